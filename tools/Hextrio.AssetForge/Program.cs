@@ -1,0 +1,6 @@
+namespace Hextrio.AssetForge;
+
+internal static class Program
+{
+    private static int Main(string[] args) => 0;
+}
