@@ -1,0 +1,54 @@
+namespace Hextrio.Engine.Core;
+
+/// <summary>Names the system language from the locale settings, the way the game asks for it.</summary>
+public static class SystemLanguage
+{
+    /// <summary>The language name from LC_ALL, LC_MESSAGES, LANG (the first set and not empty), else the culture name.</summary>
+    public static string Detect(Func<string, string?> environment, string? cultureName)
+    {
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = environment(variable);
+            if (!string.IsNullOrWhiteSpace(value)) return FromLocale(value);
+        }
+        return FromLocale(cultureName);
+    }
+
+    /// <summary>Maps a locale such as "zh_CN.UTF-8", "zh-Hant" or "en_US" to a language name.</summary>
+    public static string FromLocale(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale)) return "Unknown";
+        string l = locale.Trim();
+        int cut = l.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0) l = l[..cut];
+        string[] parts = l.Replace('-', '_').Split('_', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return "Unknown";
+        string lang = parts[0].ToLowerInvariant();
+        if (lang == "zh")
+        {
+            foreach (var p in parts.Skip(1))
+            {
+                switch (p.ToUpperInvariant())
+                {
+                    case "TW" or "HK" or "MO" or "HANT": return "ChineseTraditional";
+                    case "CN" or "SG" or "HANS": return "ChineseSimplified";
+                }
+            }
+            return "Chinese";
+        }
+        return lang switch
+        {
+            "c" or "posix" or "en" => "English",
+            "de" => "German",
+            "fr" => "French",
+            "es" => "Spanish",
+            "it" => "Italian",
+            "ja" => "Japanese",
+            "ko" => "Korean",
+            "pt" => "Portuguese",
+            "ru" => "Russian",
+            "nl" => "Dutch",
+            _ => "Unknown",
+        };
+    }
+}

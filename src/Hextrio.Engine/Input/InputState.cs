@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace Hextrio.Engine.Input;
+
+/// <summary>One pointer and the keys, as polled at the start of each frame.</summary>
+public sealed class InputState
+{
+    private readonly ConcurrentQueue<(PointerAction Action, Vector2 Position)> pointerEvents = new();
+    private readonly ConcurrentQueue<(Key Key, bool Down)> keyEvents = new();
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> wentDown = new();
+
+    /// <summary>The pointer is held down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool PointerWentDown { get; private set; }
+
+    /// <summary>The pointer was released in this frame.</summary>
+    public bool PointerWentUp { get; private set; }
+
+    /// <summary>Pointer position in screen pixels from the top-left corner.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Where the pointer went down last.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    /// <summary>Several touches at once; the game switches it off.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Touches present (a mouse is not a touch).</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>A touch began in this frame.</summary>
+    public bool AnyTouchBegan { get; private set; }
+
+    /// <summary>Queues a pointer event for the next frame; safe from any thread.</summary>
+    public void QueuePointer(PointerAction action, Vector2 position) => pointerEvents.Enqueue((action, position));
+
+    /// <summary>Queues a key change for the next frame; safe from any thread.</summary>
+    public void QueueKey(Key key, bool down) => keyEvents.Enqueue((key, down));
+
+    /// <summary>The key went down in this frame.</summary>
+    public bool KeyWentDown(Key key) => wentDown.Contains(key);
+
+    /// <summary>The key is held.</summary>
+    public bool KeyHeld(Key key) => held.Contains(key);
+
+    internal void Poll()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+        AnyTouchBegan = false;
+        wentDown.Clear();
+        while (pointerEvents.TryDequeue(out var e))
+        {
+            PointerPosition = e.Position;
+            switch (e.Action)
+            {
+                case PointerAction.Down:
+                    if (!PointerHeld) PointerWentDown = true;
+                    PointerHeld = true;
+                    PressPosition = e.Position;
+                    break;
+                case PointerAction.Up:
+                    if (PointerHeld) PointerWentUp = true;
+                    PointerHeld = false;
+                    break;
+                case PointerAction.Tap:
+                    PointerWentDown = true;
+                    PointerWentUp = true;
+                    PointerHeld = false;
+                    PressPosition = e.Position;
+                    break;
+            }
+        }
+        while (keyEvents.TryDequeue(out var k))
+        {
+            if (k.Down)
+            {
+                if (held.Add(k.Key)) wentDown.Add(k.Key);
+            }
+            else
+            {
+                held.Remove(k.Key);
+            }
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Hextrio.Engine.Resources;
+
+/// <summary>A picture resource: its path without extension, its file and its size in pixels.</summary>
+public sealed record Picture(string Path, string FilePath, int Width, int Height);

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Hextrio.Engine.Core;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Engine.Scene;
+
+/// <summary>An object of a scene: a name, a transform, a place in the hierarchy and its parts.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private SceneObject? parent;
+    private Quaternion localRotation = Quaternion.Identity;
+
+    internal SceneObject(GameApp app, string name)
+    {
+        App = app;
+        Name = name;
+    }
+
+    /// <summary>The application that owns the object.</summary>
+    public GameApp App { get; }
+
+    /// <summary>The object's name; tile names carry their cell.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Creation order, unique within the application.</summary>
+    public long Id { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>Active itself and all its parents.</summary>
+    public bool ActiveInHierarchy => ActiveSelf && (parent is null || parent.ActiveInHierarchy);
+
+    /// <summary>Kept across scene loads (root objects only).</summary>
+    public bool Persistent { get; set; }
+
+    /// <summary>True once the object has been taken out of the scene at the end of a frame.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>True while the object's destruction is pending.</summary>
+    public bool IsDestroyRequested { get; internal set; }
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public SceneObject? Parent => parent;
+
+    /// <summary>Direct children in order.</summary>
+    public IReadOnlyList<SceneObject> Children => children;
+
+    /// <summary>All parts in the order they were attached.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Position relative to the parent (for UI: offset of the pivot from the anchor, in reference pixels).</summary>
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    /// <summary>Local rotation as Euler degrees (z, then x, then y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Core.Rotation.ToEuler(localRotation);
+        set => localRotation = Core.Rotation.FromEuler(value);
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get => parent is null || IsCanvasRoot ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        set => LocalRotation = parent is null || IsCanvasRoot ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    /// <summary>World rotation as Euler degrees.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Core.Rotation.ToEuler(Rotation);
+        set => Rotation = Core.Rotation.FromEuler(value);
+    }
+
+    /// <summary>World position (for UI: the pivot in canvas reference pixels, origin bottom-left).</summary>
+    public Vector3 Position
+    {
+        get => Vector3.Transform(Vector3.Zero, WorldMatrix);
+        set
+        {
+            if (parent is null || IsCanvasRoot)
+            {
+                LocalPosition = value - AnchorOffset();
+                return;
+            }
+            Matrix4x4.Invert(parent.WorldMatrix, out var inv);
+            LocalPosition = Vector3.Transform(value, inv) - AnchorOffset();
+        }
+    }
+
+    /// <summary>The world transform (row-vector convention: v * M).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                * Matrix4x4.CreateTranslation(LocalPosition + AnchorOffset());
+            if (IsCanvasRoot)
+            {
+                var canvas = GetComponent<Canvas>()!;
+                return Matrix4x4.CreateTranslation(new Vector3(canvas.Size / 2f, 0f));
+            }
+            return parent is null ? local : local * parent.WorldMatrix;
+        }
+    }
+
+    /// <summary>World scale, ignoring rotation skew.</summary>
+    public Vector3 LossyScale => parent is null || IsCanvasRoot ? LocalScale : LocalScale * parent.LossyScale;
+
+    private bool IsCanvasRoot => canvasCache is not null;
+
+    private Canvas? canvasCache;
+
+    /// <summary>Switches the object on or off; inactive objects are not updated, drawn or hit.</summary>
+    public void SetActive(bool value) => ActiveSelf = value;
+
+    /// <summary>Makes this object a child of another (null: a root), keeping its local values.</summary>
+    public void SetParent(SceneObject? newParent)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p is not null; p = p.parent)
+        {
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
+        }
+        if (parent is null) App.RemoveRoot(this);
+        else parent.children.Remove(this);
+        parent = newParent;
+        if (parent is null) App.AddRoot(this);
+        else parent.children.Add(this);
+    }
+
+    /// <summary>The first part of a type, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsRemoved) return t;
+        }
+        return null;
+    }
+
+    /// <summary>The first part of a type on this object or below it, or null.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Attaches a part; a behaviour is woken at once and started before its first frame step.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner is not null && component.Owner != this) throw new InvalidOperationException("A part belongs to one object.");
+        component.Owner = this;
+        components.Add(component);
+        if (component is Canvas canvas) canvasCache = canvas;
+        component.OnAttached();
+        if (component is Behaviour behaviour) App.RegisterBehaviour(behaviour);
+        return component;
+    }
+
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        if (component == canvasCache) canvasCache = null;
+    }
+
+    /// <summary>The direct or deeper child at a relative path ("Canvas/LevelText"), inactive ones included.</summary>
+    public SceneObject? Find(string relativePath)
+    {
+        var current = this;
+        foreach (var part in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.Name == part && !child.IsRemoved)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The hierarchy path from the root, joined by "/".</summary>
+    public string Path => parent is null ? Name : parent.Path + "/" + Name;
+
+    /// <summary>Asks for the object and its children to be removed, after a delay in seconds (0: at the end of this frame).</summary>
+    public void Destroy(float delay = 0f) => App.RequestDestroy(this, delay);
+
+    /// <summary>Turns the object about one of its own axes.</summary>
+    public void RotateAboutOwnAxis(Vector3 axis, float degrees) =>
+        LocalRotation = localRotation * Core.Rotation.AxisAngle(axis, degrees);
+
+    /// <summary>Converts a point of this object's space to the world.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    /// <summary>Calls a method by name with one argument on every behaviour of the object; a missing method is no error.</summary>
+    public bool SendMessage(string method, object? argument) => MessageDispatch.Send(this, method, argument);
+
+    /// <summary>Direct and deeper children, depth first.</summary>
+    public IEnumerable<SceneObject> Descendants()
+    {
+        foreach (var child in children)
+        {
+            yield return child;
+            foreach (var d in child.Descendants()) yield return d;
+        }
+    }
+
+    internal void RemoveChildLink(SceneObject child) => children.Remove(child);
+
+    private Vector3 AnchorOffset()
+    {
+        if (canvasCache is not null) return Vector3.Zero;
+        var rect = GetComponent<UiRect>();
+        if (rect is null || parent is null) return Vector3.Zero;
+        var parentSize = parent.UiSize();
+        if (parentSize is null) return Vector3.Zero;
+        var s = parentSize.Value;
+        return new Vector3((rect.Anchor.X - 0.5f) * s.X, (rect.Anchor.Y - 0.5f) * s.Y, 0f);
+    }
+
+    internal Vector2? UiSize()
+    {
+        if (canvasCache is not null) return canvasCache.Size;
+        var rect = GetComponent<UiRect>();
+        if (rect is not null) return rect.Size;
+        return null;
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Path;
+}

@@ -1,0 +1,44 @@
+namespace Hextrio.Engine.Ui;
+
+/// <summary>The glyph mesh of a text: four vertices per character; modifiers see it as six triangle-stream entries per character.</summary>
+public sealed class TextMesh
+{
+    private readonly List<TextVertex> vertices = new();
+
+    /// <summary>Vertices in the mesh (four per character).</summary>
+    public int VertexCount => vertices.Count;
+
+    /// <summary>The characters the mesh was built for, one quad each.</summary>
+    public string Text { get; internal set; } = "";
+
+    /// <summary>A vertex by index.</summary>
+    public TextVertex GetVertex(int index) => vertices[index];
+
+    /// <summary>Replaces a vertex.</summary>
+    public void SetVertex(TextVertex vertex, int index) => vertices[index] = vertex;
+
+    /// <summary>Fills the list with the triangle stream: quad vertices 0, 1, 2, 2, 3, 0 per character.</summary>
+    public void GetTriangleStream(List<TextVertex> stream)
+    {
+        stream.Clear();
+        for (int q = 0; q + 3 < vertices.Count; q += 4)
+        {
+            stream.Add(vertices[q]);
+            stream.Add(vertices[q + 1]);
+            stream.Add(vertices[q + 2]);
+            stream.Add(vertices[q + 2]);
+            stream.Add(vertices[q + 3]);
+            stream.Add(vertices[q]);
+        }
+    }
+
+    internal void Clear() => vertices.Clear();
+
+    internal void AddQuad(TextVertex v0, TextVertex v1, TextVertex v2, TextVertex v3)
+    {
+        vertices.Add(v0);
+        vertices.Add(v1);
+        vertices.Add(v2);
+        vertices.Add(v3);
+    }
+}

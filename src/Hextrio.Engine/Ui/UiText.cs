@@ -1,0 +1,124 @@
+using System.Numerics;
+using Hextrio.Engine.Core;
+using Hextrio.Engine.Scene;
+
+namespace Hextrio.Engine.Ui;
+
+/// <summary>A UI text, drawn from a glyph mesh that mesh modifiers may change.</summary>
+public sealed class UiText : Component
+{
+    private string text = "";
+    private float fontSize = 48f;
+    private TextAlignment alignment = TextAlignment.Center;
+    private readonly TextMesh mesh = new();
+    private bool dirty = true;
+    private Vector2 builtFor;
+
+    /// <summary>The text; line breaks start new lines.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            dirty = true;
+        }
+    }
+
+    /// <summary>Font size in reference pixels.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value == fontSize) return;
+            fontSize = value;
+            dirty = true;
+        }
+    }
+
+    /// <summary>Horizontal placement of the lines.</summary>
+    public TextAlignment Alignment
+    {
+        get => alignment;
+        set
+        {
+            if (value == alignment) return;
+            alignment = value;
+            dirty = true;
+        }
+    }
+
+    /// <summary>Text colour and opacity.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Bold weight of the typeface.</summary>
+    public bool Bold { get; set; } = true;
+
+    /// <summary>Opacity of a soft dark shadow under the glyphs (0: none).</summary>
+    public float Shadow { get; set; }
+
+    /// <summary>Marks the mesh for rebuilding, for modifiers whose settings changed.</summary>
+    public void SetMeshDirty() => dirty = true;
+
+    /// <summary>The glyph mesh, rebuilt (and passed through the modifiers) when the text changed.</summary>
+    public TextMesh Mesh
+    {
+        get
+        {
+            var size = Owner.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
+            if (dirty || size != builtFor) Rebuild(size);
+            return mesh;
+        }
+    }
+
+    private void Rebuild(Vector2 rectSize)
+    {
+        dirty = false;
+        builtFor = rectSize;
+        mesh.Clear();
+        mesh.Text = text;
+        var metrics = App.FontMetrics;
+        var pivot = Owner.GetComponent<UiRect>()?.Pivot ?? new Vector2(0.5f, 0.5f);
+        string[] lines = text.Split('\n');
+        float lineHeight = metrics.LineHeight(fontSize);
+        float blockHeight = lineHeight * lines.Length;
+        // Text is centred vertically in its rectangle; coordinates are relative to the pivot.
+        float rectLeft = -pivot.X * rectSize.X;
+        float rectBottom = -pivot.Y * rectSize.Y;
+        float top = rectBottom + rectSize.Y / 2f + blockHeight / 2f;
+        float ascent = fontSize * 0.8f, descent = fontSize * 0.2f;
+        for (int li = 0; li < lines.Length; li++)
+        {
+            string line = lines[li];
+            float width = 0f;
+            foreach (char c in line) width += metrics.Advance(c, fontSize);
+            float x = alignment switch
+            {
+                TextAlignment.Left => rectLeft,
+                TextAlignment.Right => rectLeft + rectSize.X - width,
+                _ => rectLeft + (rectSize.X - width) / 2f,
+            };
+            float baseline = top - lineHeight * li - (lineHeight - fontSize) / 2f - ascent;
+            int count = line.Length + (li < lines.Length - 1 ? 1 : 0);
+            for (int i = 0; i < count; i++)
+            {
+                char c = i < line.Length ? line[i] : '\n';
+                float adv = metrics.Advance(c, fontSize);
+                var col = Color;
+                mesh.AddQuad(
+                    new TextVertex(new Vector3(x, baseline - descent, 0f), new Vector2(0f, 1f), col),
+                    new TextVertex(new Vector3(x, baseline + ascent, 0f), new Vector2(0f, 0f), col),
+                    new TextVertex(new Vector3(x + adv, baseline + ascent, 0f), new Vector2(1f, 0f), col),
+                    new TextVertex(new Vector3(x + adv, baseline - descent, 0f), new Vector2(1f, 1f), col));
+                x += adv;
+            }
+        }
+        foreach (var component in Owner.Components)
+        {
+            if (component is IMeshModifier modifier && !component.IsRemoved) modifier.ModifyMesh(mesh);
+        }
+    }
+}

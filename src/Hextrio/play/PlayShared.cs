@@ -1,0 +1,20 @@
+namespace Hextrio.Play;
+
+/// <summary>The class-wide play state, one copy per running application.</summary>
+internal sealed class PlayShared
+{
+    public int GameOverType;
+    public bool FinalFlag;
+    public bool ReadyRunFlag;
+    public int HintCount;
+    public int ReshuffleCount;
+    public int CurrentScore;
+    public int PlaySoundIdx;
+    public int BonusIdx;
+    public float DefMaxRunTime;
+    public int[] DefMaxAmount = { 60, 120, 180 };
+#pragma warning disable IDE1006 // the field keeps the board's own spelling
+    public int enPairAmounmt;
+#pragma warning restore IDE1006
+    public string? MessTextString;
+}
