@@ -265,6 +265,20 @@ public sealed class GameApp
         Audio.PlayOnce(clip, volume);
     }
 
+    /// <summary>Work that runs once per host iteration even while the game is paused (the advertising layer's pump).</summary>
+    public event Action<float>? HostTick;
+
+    /// <summary>One host iteration: the host-level work, then a frame unless paused; true when a frame ran.</summary>
+    public bool Tick(float dt)
+    {
+        if (HostTick is not null)
+        {
+            using var _ = Enter();
+            HostTick(dt);
+        }
+        return RunFrame(dt);
+    }
+
     /// <summary>Runs one frame of the given length; false when the application is paused and nothing ran.</summary>
     public bool RunFrame(float dt)
     {

@@ -1,6 +1,73 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Numerics;
+using Hextrio.Hosting;
+
 namespace Hextrio;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or audio, on a fixed frame time and a virtual clock" };
+        var driver = new Option<bool>("--driver") { Description = "Read JSON commands on standard input and answer on standard output (see docs/driver.md)" };
+        var dt = new Option<double>("--dt") { Description = "Frame time in seconds for headless and driven frames", DefaultValueFactory = _ => 1.0 / 60.0 };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random generator (default: from the time)" };
+        var size = new Option<string>("--size") { Description = "Window size, or the virtual screen when headless, as WxH", DefaultValueFactory = _ => "540x960" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the settings store and the log (created if missing)" };
+        var scene = new Option<string>("--scene") { Description = "Start in this scene instead of Start (for tests)", DefaultValueFactory = _ => "Start" };
+        var level = new Option<int>("--level") { Description = "Difficulty index (0 Easy, 1 Medium, 2 Hard) chosen before the first scene" };
+        var language = new Option<string?>("--language") { Description = "System language override, e.g. English, ChineseSimplified" };
+        var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
+        var frames = new Option<long>("--frames") { Description = "Headless without a driver: stop after this many frames" };
+        var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
+        {
+            headless, driver, dt, seed, size, dataDir, scene, level, language, noAds, verbose, frames,
+        };
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0 || parsed.Action is not null && parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
+        {
+            return parsed.Invoke();
+        }
+        if (!TryParseSize(parsed.GetValue(size) ?? "540x960", out var screen))
+        {
+            Console.Error.WriteLine("--size takes WxH with whole pixels, e.g. 540x960");
+            return 2;
+        }
+        double frameTime = parsed.GetValue(dt);
+        if (!double.IsFinite(frameTime) || frameTime <= 0 || frameTime > 1)
+        {
+            Console.Error.WriteLine("--dt takes a frame time in seconds, above 0 and at most 1");
+            return 2;
+        }
+        var options = new LaunchOptions
+        {
+            Headless = parsed.GetValue(headless),
+            Driver = parsed.GetValue(driver),
+            FrameTime = (float)frameTime,
+            Seed = parsed.GetValue(seed),
+            Size = screen,
+            DataDir = parsed.GetValue(dataDir),
+            Scene = parsed.GetValue(scene) ?? "Start",
+            Level = parsed.GetValue(level),
+            Language = parsed.GetValue(language),
+            NoAds = parsed.GetValue(noAds),
+            Verbose = parsed.GetValue(verbose),
+            Frames = parsed.GetValue(frames),
+        };
+        return GameLauncher.Run(options);
+    }
+
+    private static bool TryParseSize(string text, out Vector2 size)
+    {
+        size = default;
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < 64 || h < 64 || w > 16384 || h > 16384) return false;
+        size = new Vector2(w, h);
+        return true;
+    }
 }

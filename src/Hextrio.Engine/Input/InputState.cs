@@ -10,6 +10,8 @@ public sealed class InputState
     private readonly ConcurrentQueue<(Key Key, bool Down)> keyEvents = new();
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> wentDown = new();
+    private readonly ConcurrentQueue<Key> delayedReleases = new();
+    private readonly List<Key> releaseNextFrame = new();
 
     /// <summary>The pointer is held down.</summary>
     public bool PointerHeld { get; private set; }
@@ -41,6 +43,9 @@ public sealed class InputState
     /// <summary>Queues a key change for the next frame; safe from any thread.</summary>
     public void QueueKey(Key key, bool down) => keyEvents.Enqueue((key, down));
 
+    /// <summary>Releases a key one frame after the frame in which it was pressed; safe from any thread.</summary>
+    public void QueueKeyRelease(Key key) => delayedReleases.Enqueue(key);
+
     /// <summary>The key went down in this frame.</summary>
     public bool KeyWentDown(Key key) => wentDown.Contains(key);
 
@@ -53,6 +58,8 @@ public sealed class InputState
         PointerWentUp = false;
         AnyTouchBegan = false;
         wentDown.Clear();
+        foreach (var k in releaseNextFrame) held.Remove(k);
+        releaseNextFrame.Clear();
         while (pointerEvents.TryDequeue(out var e))
         {
             PointerPosition = e.Position;
@@ -86,5 +93,6 @@ public sealed class InputState
                 held.Remove(k.Key);
             }
         }
+        while (delayedReleases.TryDequeue(out var r)) releaseNextFrame.Add(r);
     }
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Hextrio.Engine;
+using Hextrio.Engine.Rendering;
+
+namespace Hextrio.Scenes;
+
+/// <summary>Builds the play scene.</summary>
+public static class MainGameScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "MainGame";
+
+    /// <summary>Builds the scene's objects.</summary>
+    public static void Build(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var cam = app.CreateObject("Main Camera");
+        cam.Position = new Vector3(0f, 0f, -10.8f);
+        cam.AddComponent(new Camera());
+    }
+}
