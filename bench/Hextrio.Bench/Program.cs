@@ -1,6 +1,14 @@
+using BenchmarkDotNet.Running;
+
 namespace Hextrio.Bench;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    // "desktop ..." runs the window frame-time harness; anything else goes to BenchmarkDotNet.
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "desktop") return DesktopHarness.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -9,5 +9,7 @@ public static class GameTemplates
     public static void RegisterAll(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        Board.BoardTemplates.Register(app);
+        Play.PlayTemplates.Register(app);
     }
 }

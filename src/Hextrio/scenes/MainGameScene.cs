@@ -1,10 +1,12 @@
 using System.Numerics;
+using Hextrio.Board;
 using Hextrio.Engine;
 using Hextrio.Engine.Rendering;
+using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
-/// <summary>Builds the play scene.</summary>
+/// <summary>Builds the play scene: the camera, the board's objects and the controller's display.</summary>
 public static class MainGameScene
 {
     /// <summary>The scene's name.</summary>
@@ -16,6 +18,8 @@ public static class MainGameScene
         ArgumentNullException.ThrowIfNull(app);
         var cam = app.CreateObject("Main Camera");
         cam.Position = new Vector3(0f, 0f, -10.8f);
-        cam.AddComponent(new Camera());
+        cam.AddComponent(new Camera { FieldOfView = 35f, OrthographicSize = 2.8f, BackgroundPicture = app.Resources.FindPicture("Backgrounds/play") });
+        BoardSceneParts.Build(app);
+        PlaySceneParts.Build(app, cam);
     }
 }
