@@ -142,11 +142,6 @@ internal sealed class ArcLengthTable
             }
         }
 
-        if (lo >= _distances.Length - 1)
-        {
-            lo = _distances.Length - 2;
-        }
-
         segment = lo / SamplesPerSegment;
         int step = lo % SamplesPerSegment;
         float ta = (float)step / SamplesPerSegment;
@@ -165,6 +160,11 @@ internal sealed class ArcLengthTable
         for (int i = 0; i < NewtonSteps; i++)
         {
             double error = da + ArcLength(segment, ta, t) - d;
+            if (Math.Abs(error) <= span * 1e-6)
+            {
+                break;
+            }
+
             float speed = Speed(segment, t);
             if (speed <= 1e-6f)
             {

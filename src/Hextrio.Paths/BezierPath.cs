@@ -175,7 +175,7 @@ public sealed class BezierPath
 
     /// <summary>
     /// Orientation at an arc length whose forward (+z) is the tangent and whose up is as near +y as the
-    /// tangent allows; a vertical tangent keeps its up in the z direction it turned from.
+    /// tangent allows; a tangent straight up takes -z as up, one straight down +z.
     /// </summary>
     public Quaternion GetRotationAtDistance(float distance, EndOfPathMode mode = EndOfPathMode.Stop)
     {

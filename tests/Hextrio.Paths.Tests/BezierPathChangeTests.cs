@@ -133,4 +133,16 @@ public class BezierPathChangeTests
         Assert.Equal(before, path.Points.ToArray());
         Assert.Equal(10f, path.Length, 1e-4f);
     }
+
+    [Fact]
+    public void OnlySegmentOfAClosedPathCannotEndElsewhere()
+    {
+        var loop = new BezierPath([Vector3.Zero, new(3f, 0f, 0f), new(3f, 3f, 0f)], closed: true);
+
+        Assert.Throws<ArgumentException>(() => loop.SetSegment(0, Vector3.Zero, Vector3.One, Vector3.One, new Vector3(1f, 0f, 0f)));
+        loop.SetSegment(0, Vector3.One, new(3f, 0f, 0f), new(3f, 3f, 0f), Vector3.One);
+
+        Assert.Equal(Vector3.One, loop.Points[0]);
+        Fixtures.Near(Vector3.One, loop.GetPointAtDistance(loop.Length), 1e-5f);
+    }
 }
