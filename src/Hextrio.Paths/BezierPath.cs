@@ -36,8 +36,9 @@ public sealed class BezierPath
     /// <summary>Total arc length.</summary>
     public float Length => _table.Length;
 
-    /// <summary>Number of points a path of the given number of segments has.</summary>
-    public static int PointCountFor(int segmentCount, bool closed) => closed ? segmentCount * 3 : (segmentCount * 3) + 1;
+    /// <summary>Whether a path can be made of that many points: 3n+1 when open, 3n when closed, n at least 1.</summary>
+    public static bool IsValidPointCount(int count, bool closed) =>
+        closed ? count >= 3 && count % 3 == 0 : count >= 4 && count % 3 == 1;
 
     /// <summary>Returns an independent path with the same points.</summary>
     public BezierPath Clone() => new(_points, IsClosed);
@@ -224,10 +225,7 @@ public sealed class BezierPath
 
     private static void Validate(ReadOnlySpan<Vector3> points, bool closed)
     {
-        bool countOk = closed
-            ? points.Length >= 3 && points.Length % 3 == 0
-            : points.Length >= 4 && points.Length % 3 == 1;
-        if (!countOk)
+        if (!IsValidPointCount(points.Length, closed))
         {
             string expected = closed ? "a multiple of 3 (at least 3)" : "3n+1 (at least 4)";
             throw new ArgumentException(

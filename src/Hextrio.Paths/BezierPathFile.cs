@@ -121,10 +121,7 @@ public static class BezierPathFile
             index++;
         }
 
-        bool countOk = isClosed
-            ? read.Length >= 3 && read.Length % 3 == 0
-            : read.Length >= 4 && read.Length % 3 == 1;
-        if (!countOk)
+        if (!BezierPath.IsValidPointCount(read.Length, isClosed))
         {
             string expected = isClosed
                 ? "a multiple of 3 points (at least 3): anchor, control, control per segment"
