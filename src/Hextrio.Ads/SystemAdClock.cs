@@ -11,5 +11,5 @@ public sealed class SystemAdClock : IAdClock
     }
 
     /// <inheritdoc />
-    public DateTime Now => TimeProvider.System.GetLocalNow().DateTime;
+    public DateTime Now => TimeProvider.System.GetLocalNow().LocalDateTime;
 }
