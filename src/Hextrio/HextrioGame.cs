@@ -1,4 +1,6 @@
+using Hextrio.Ads;
 using Hextrio.Engine;
+using Hextrio.Hosting;
 using Hextrio.Scenes;
 
 namespace Hextrio;
@@ -9,18 +11,53 @@ public static class HextrioGame
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>Creates an application with the game's scenes and templates registered; no scene is started yet.</summary>
+    /// <summary>Creates an application with the game's scenes, templates and ad network registered; no scene is started yet.</summary>
     public static GameApp Create(GameOptions options, string? resourceRoot = null, bool adsOff = false, bool headless = true)
     {
         ArgumentNullException.ThrowIfNull(options);
-        _ = adsOff;
-        _ = headless;
         var app = new GameApp(options);
+        AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
         app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);
         app.RegisterScene(StartScene.Name, StartScene.Build);
         app.RegisterScene(MenuScene.Name, MenuScene.Build);
         app.RegisterScene(MainGameScene.Name, MainGameScene.Build);
         return app;
+    }
+
+    /// <summary>
+    /// Makes the ad network of one run: one that never fills when ads are off; loads counted in frame time and
+    /// the application's virtual device time when headless, so a run repeats exactly; real threads and the
+    /// machine's clock in the window.
+    /// </summary>
+    public static AdNetwork CreateAdNetwork(GameApp app, bool adsOff, bool headless, int seed = 0)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var options = new AdNetworkOptions
+        {
+            Seed = seed,
+            Scheduler = headless ? new FrameAdScheduler() : new ThreadedAdScheduler(),
+            Clock = headless ? new GameAdClock(app) : SystemAdClock.Instance,
+        };
+        return adsOff ? AdNetwork.NeverFill(options) : new AdNetwork(options);
+    }
+
+    /// <summary>
+    /// Registers the network as the application's and lets the host drive it: pumped once per host iteration,
+    /// even while the game is paused, holding the game still while an advertisement covers it, and told when
+    /// the window goes to the background or comes back.
+    /// </summary>
+    public static AdNetwork AttachAds(GameApp app, AdNetwork network)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(network);
+        app.SetService(network);
+        app.HostTick += dt =>
+        {
+            network.Pump(dt);
+            app.ExternallyPaused = network.ShouldPauseGame;
+        };
+        app.ForegroundChanged += foreground => network.NotifyAppState(foreground ? AppState.Foreground : AppState.Background);
+        return network;
     }
 }

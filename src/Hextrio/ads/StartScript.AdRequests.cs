@@ -1,0 +1,21 @@
+using System.Globalization;
+using Hextrio.Ads;
+
+namespace Hextrio.Scenes;
+
+public partial class StartScript
+{
+    /// <summary>The advertising network finished starting; nothing waits for it.</summary>
+    public void HandleInitCompleteAction(InitStatus initstatus)
+    {
+    }
+
+    /// <summary>A new ad request without options, for every load.</summary>
+    public AdRequest CreateAdRequest() => new AdRequestBuilder().Build();
+
+    /// <summary>Writes a diagnostic line of the advertising part.</summary>
+    public void PrintStatus(string message) => App.Log.Write(message);
+
+    private void PrintPaid(string sentence, AdValue adValue) =>
+        PrintStatus(string.Format(CultureInfo.InvariantCulture, "{0} (currency: {1}, value: {2}", sentence, adValue.CurrencyCode, adValue.Value));
+}
