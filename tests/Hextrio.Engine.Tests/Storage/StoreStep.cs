@@ -1,7 +1,7 @@
 namespace Hextrio.Engine.Tests.Storage;
 
 /// <summary>The file operations a test can make fail.</summary>
-internal enum StoreStep
+public enum StoreStep
 {
     CreateDirectory,
     Lock,
