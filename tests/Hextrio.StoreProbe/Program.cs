@@ -4,7 +4,9 @@ using Hextrio.Engine.Storage;
 // Usage:
 //   count FOLDER                 raise "Counter" (and its text and real twins) by one per commit, forever,
 //                                printing "ready N" first and then each value once its commit returned
-//   hammer FOLDER PREFIX COUNT   set PREFIX1..PREFIXCOUNT one key per commit, then print "done"
+//   hammer FOLDER PREFIX COUNT   print "ready", wait for a line on standard input (so that two of
+//                                these start together), set PREFIX1..PREFIXCOUNT one key per commit,
+//                                then print "done"
 // Exit code 2: a commit failed; 1: bad arguments. Store log lines go to standard error.
 if (args.Length < 2)
 {
@@ -38,6 +40,8 @@ switch (args[0])
     {
         string prefix = args[2];
         int count = int.Parse(args[3], CultureInfo.InvariantCulture);
+        Console.Out.WriteLine("ready");
+        _ = Console.In.ReadLine();
         for (int i = 1; i <= count; i++)
         {
             store.SetInt(prefix + i.ToString(CultureInfo.InvariantCulture), i);

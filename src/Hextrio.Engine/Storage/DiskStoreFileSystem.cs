@@ -39,8 +39,23 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
     }
 
     /// <inheritdoc />
-    public void ReplaceFile(string source, string destination, string backup) =>
-        File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+    public void ReplaceFile(string source, string destination, string backup)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+            return;
+        }
+
+        // File.Replace on Unix deletes the old backup before linking the new one, so a crash between
+        // the two leaves no backup at all. Linking under a fresh name and renaming that over the backup
+        // keeps a backup at every instant. The fresh name extends the temporary file's, so a crash
+        // before the rename leaves it where the store's sweep of dead temporary files finds it.
+        string staged = source + ".bak";
+        PosixFiles.LinkOrCopy(destination, staged);
+        File.Move(staged, backup, overwrite: true);
+        File.Move(source, destination, overwrite: true);
+    }
 
     /// <inheritdoc />
     public void MoveFile(string source, string destination) => File.Move(source, destination, overwrite: false);
@@ -53,7 +68,7 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
         Directory.Exists(folder) ? Directory.GetFiles(folder, searchPattern) : [];
 
     /// <inheritdoc />
-    public void SyncDirectory(string path) => DirectorySync.Flush(path);
+    public void SyncDirectory(string path) => PosixFiles.SyncDirectory(path);
 
     /// <inheritdoc />
     public IDisposable? TryLock(string path)

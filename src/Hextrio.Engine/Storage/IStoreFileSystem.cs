@@ -19,7 +19,7 @@ public interface IStoreFileSystem
     /// <summary>Creates a file that must not exist yet, writes the content and flushes it to the disk.</summary>
     void WriteNewFileDurably(string path, ReadOnlySpan<byte> content);
 
-    /// <summary>Atomically puts <paramref name="source"/> in place of the existing <paramref name="destination"/>, keeping the previous destination as <paramref name="backup"/>.</summary>
+    /// <summary>Atomically puts <paramref name="source"/> in place of the existing <paramref name="destination"/>, keeping the previous destination as <paramref name="backup"/>; neither name may be missing at any instant.</summary>
     void ReplaceFile(string source, string destination, string backup);
 
     /// <summary>Renames a file; fails when the destination already exists.</summary>

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Hextrio.Engine.Storage;
 
-/// <summary>The three C library calls needed to sync a folder on Unix.</summary>
+/// <summary>The C library calls behind <see cref="PosixFiles"/>; paths are NUL-terminated UTF-8.</summary>
 internal static class PosixNativeMethods
 {
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
@@ -13,4 +13,7 @@ internal static class PosixNativeMethods
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     public static extern int Close(int fd);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    public static extern int Link(byte[] existing, byte[] newPath);
 }

@@ -3,14 +3,14 @@ using System.Text;
 
 namespace Hextrio.Engine.Storage;
 
-/// <summary>Flushes a folder's entries to the disk, which .NET offers no managed call for.</summary>
-internal static class DirectorySync
+/// <summary>The two Unix file operations .NET has no managed call for: syncing a folder and making a hard link.</summary>
+internal static class PosixFiles
 {
     private const int ReadOnlyFlag = 0;
     private const int InvalidArgument = 22;
 
-    /// <summary>Makes a rename inside the folder survive a power cut (a no-op where the file system journals names itself).</summary>
-    public static void Flush(string folder)
+    /// <summary>Makes renames inside the folder survive a power cut (a no-op on Windows, whose file system journals names itself).</summary>
+    public static void SyncDirectory(string folder)
     {
         // NTFS journals directory entries itself and refuses plain handles to folders.
         if (OperatingSystem.IsWindows())
@@ -18,8 +18,7 @@ internal static class DirectorySync
             return;
         }
 
-        byte[] path = Encoding.UTF8.GetBytes(folder + "\0");
-        int fd = PosixNativeMethods.Open(path, ReadOnlyFlag);
+        int fd = PosixNativeMethods.Open(NullTerminated(folder), ReadOnlyFlag);
         if (fd < 0)
         {
             throw new IOException($"Cannot open the folder \"{folder}\" to sync it (errno {Marshal.GetLastPInvokeError()}).");
@@ -38,4 +37,15 @@ internal static class DirectorySync
             _ = PosixNativeMethods.Close(fd);
         }
     }
+
+    /// <summary>Gives an existing file a second name, or copies it where the file system has no hard links.</summary>
+    public static void LinkOrCopy(string existing, string newPath)
+    {
+        if (PosixNativeMethods.Link(NullTerminated(existing), NullTerminated(newPath)) != 0)
+        {
+            File.Copy(existing, newPath, overwrite: false);
+        }
+    }
+
+    private static byte[] NullTerminated(string path) => Encoding.UTF8.GetBytes(path + "\0");
 }
