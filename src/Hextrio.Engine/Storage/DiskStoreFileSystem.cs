@@ -21,7 +21,12 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
     {
         try
         {
-            return File.ReadAllBytes(path);
+            // Sharing write and delete lets another game swap the file in while we read it (Windows
+            // would otherwise refuse the swap); we still read the whole old file, never a mix.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            using var content = new MemoryStream();
+            stream.CopyTo(content);
+            return content.ToArray();
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -16,8 +16,8 @@ public sealed partial class KeyValueStore
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {
-            // Nothing to read then; the game runs on defaults and every commit reports the failure once.
-            _log($"Store: cannot create the folder \"{_folder}\" ({ex.Message}); using the defaults.");
+            // Reading below still tries, in case the folder exists after all; a commit will say if saving fails.
+            _log($"Store: cannot create the folder \"{_folder}\" ({ex.Message}).");
         }
 
         // The lock only keeps two games from setting aside the same damaged file at once; reading
