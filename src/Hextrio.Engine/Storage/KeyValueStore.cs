@@ -9,7 +9,7 @@ namespace Hextrio.Engine.Storage;
 /// the previous one stays as ".bak". Reading falls back from the file to the ".bak" to the defaults,
 /// and nothing the player could have edited or the disk could have damaged is ever deleted.
 /// </remarks>
-public sealed partial class KeyValueStore
+public sealed partial class KeyValueStore : Core.IKeyValueStore
 {
     /// <summary>The name of the live file inside the store's folder.</summary>
     public const string FileName = "store.json";
