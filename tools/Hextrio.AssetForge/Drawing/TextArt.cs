@@ -22,6 +22,18 @@ internal static class TextArt
         return path;
     }
 
+    /// <summary>
+    /// The outline of a line of text centred on a point by its capital height, so labels with and
+    /// without descenders sit at the same height on their buttons.
+    /// </summary>
+    public static SKPath CentredByCaps(string text, SKTypeface face, float size, SKPoint centre)
+    {
+        using var font = MakeFont(face, size);
+        font.GetFontMetrics(out var metrics);
+        var cap = metrics.CapHeight > 0 ? metrics.CapHeight : size * 0.72f;
+        return Centred(text, face, size, centre.X, centre.Y + (cap / 2f));
+    }
+
     /// <summary>The outline of a line of text starting at (x, y) on its baseline.</summary>
     public static SKPath Left(string text, SKTypeface face, float size, float x, float y)
     {

@@ -47,7 +47,7 @@ internal static class AdForge
 
         var cta = new SKRect(880, 40, 1052, 112);
         UiPainter.PillButton(canvas, cta, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F"));
-        using (var label = TextArt.CentredOn("Play", Fonts.Latin, 34, new SKPoint(cta.MidX, cta.MidY)))
+        using (var label = TextArt.CentredByCaps("Play", Fonts.Latin, 34, new SKPoint(cta.MidX, cta.MidY)))
         {
             using var ink = Paints.Fill(Theme.DeepInk);
             canvas.DrawPath(label, ink);
@@ -102,7 +102,7 @@ internal static class AdForge
 
         var cta = new SKRect(230, 1060, 670, 1176);
         UiPainter.PillButton(canvas, cta, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F"));
-        using (var label = TextArt.CentredOn("Coming soon", Fonts.Latin, 50, new SKPoint(cta.MidX, cta.MidY)))
+        using (var label = TextArt.CentredByCaps("Coming soon", Fonts.Latin, 50, new SKPoint(cta.MidX, cta.MidY)))
         {
             using var ink = Paints.Fill(Theme.DeepInk);
             canvas.DrawPath(label, ink);

@@ -82,7 +82,7 @@ internal static class HelpForge
         {
             var rect = new SKRect(left + (k * (pillW + gap)), pillTop, left + (k * (pillW + gap)) + pillW, pillTop + pillH);
             UiPainter.PillButton(canvas, rect, pills[k][0], pills[k][1]);
-            using var label = TextArt.CentredOn(text.Limits[k], text.Face, labelSize, new SKPoint(rect.MidX, rect.MidY));
+            using var label = TextArt.CentredByCaps(text.Limits[k], text.Face, labelSize, new SKPoint(rect.MidX, rect.MidY));
             TextArt.Display(canvas, label, SKColors.White, Theme.Cream, Theme.DeepInk.WithAlpha(200), 6);
         }
 

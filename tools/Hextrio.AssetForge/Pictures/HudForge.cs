@@ -58,7 +58,7 @@ internal static class HudForge
         }
 
         // Thin gold hexagon studs at the two ends, for a touch of the game's motif.
-        foreach (var x in new[] { rect.Left + 34, rect.Right - 34 })
+        foreach (var x in new[] { rect.Left + 24, rect.Right - 24 })
         {
             using var stud = Hex.Path(new SKPoint(x, rect.MidY), 18, 3);
             using var studFill = Paints.Fill(Theme.Gold.WithAlpha(170));

@@ -64,8 +64,8 @@ internal static class IconPainter
     /// <summary>Two arrows chasing each other round a circle: the reshuffle.</summary>
     public static void Reshuffle(SKCanvas canvas, SKPoint c, float s)
     {
-        var r = s * 0.3f;
-        var w = s * 0.1f;
+        var r = s * 0.31f;
+        var w = s * 0.12f;
         var parts = new List<SKPath>();
         foreach (var start in new[] { 200f, 20f })
         {
@@ -76,7 +76,7 @@ internal static class IconPainter
             var end = new SKPoint(c.X + (r * MathF.Cos(endAngle)), c.Y + (r * MathF.Sin(endAngle)));
             var tangent = new SKPoint(-MathF.Sin(endAngle), MathF.Cos(endAngle));
             var normal = new SKPoint(MathF.Cos(endAngle), MathF.Sin(endAngle));
-            var head = s * 0.13f;
+            var head = s * 0.145f;
             parts.Add(Shapes.RoundedPolygon(
             [
                 new(end.X + (tangent.X * head * 1.1f), end.Y + (tangent.Y * head * 1.1f)),
