@@ -240,7 +240,9 @@ public sealed class SceneObject
         var parentSize = parent.UiSize();
         if (parentSize is null) return Vector3.Zero;
         var s = parentSize.Value;
-        return new Vector3((rect.Anchor.X - 0.5f) * s.X, (rect.Anchor.Y - 0.5f) * s.Y, 0f);
+        // The parent's origin is its pivot (a canvas's is its centre), so anchors are measured from there.
+        var origin = parent.canvasCache is not null ? new Vector2(0.5f, 0.5f) : parent.GetComponent<UiRect>()!.Pivot;
+        return new Vector3((rect.Anchor.X - origin.X) * s.X, (rect.Anchor.Y - origin.Y) * s.Y, 0f);
     }
 
     internal Vector2? UiSize()
