@@ -172,6 +172,8 @@ public sealed class SceneObject
         component.Owner = this;
         components.Add(component);
         if (component is Canvas canvas) canvasCache = canvas;
+        // A text's mesh already built has not been through a modifier that arrives later.
+        if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
         component.OnAttached();
         if (component is Behaviour behaviour) App.RegisterBehaviour(behaviour);
         return component;
@@ -181,6 +183,7 @@ public sealed class SceneObject
     {
         components.Remove(component);
         if (component == canvasCache) canvasCache = null;
+        if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
     }
 
     /// <summary>The direct or deeper child at a relative path ("Canvas/LevelText"), inactive ones included.</summary>
