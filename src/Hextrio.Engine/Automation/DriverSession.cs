@@ -45,7 +45,8 @@ public sealed class DriverSession
         JsonObject answer;
         try
         {
-            var node = JsonNode.Parse(line);
+            // A repeated field would otherwise only fail later, when the command is looked at.
+            var node = JsonNode.Parse(line, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false });
             if (node is not JsonObject command) throw new DriverException("a command is a JSON object");
             var result = Dispatch(command);
             answer = new JsonObject { ["ok"] = true, ["scene"] = App.SceneName, ["frame"] = App.Time.FrameCount, ["time"] = Math.Round(App.Time.Clock, 7) };
@@ -70,6 +71,11 @@ public sealed class DriverSession
         catch (FormatException e)
         {
             answer = Error(e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A bot must see a failure inside the game as an answer, not lose the process.
+            answer = Error($"the game failed: {e.GetType().Name}: {e.Message}");
         }
         return answer.ToJsonString(JsonOptions);
     }
@@ -196,7 +202,9 @@ public sealed class DriverSession
 
     private JsonObject PressKey(string name)
     {
-        if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key)) throw new DriverException($"unknown key '{name}'");
+        // Only names: Enum.TryParse would also take numbers and comma-joined lists of names.
+        if (Array.IndexOf(Enum.GetNames<Key>(), name) < 0) throw new DriverException($"unknown key '{name}'");
+        var key = Enum.Parse<Key>(name);
         App.Input.QueueKey(key, true);
         App.Input.QueueKeyRelease(key);
         return new JsonObject();
