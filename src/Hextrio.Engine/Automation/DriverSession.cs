@@ -149,7 +149,7 @@ public sealed class DriverSession
     private JsonObject Pointer(JsonObject c)
     {
         string action = GetString(c, "action");
-        var p = new Vector2((float)GetReal(c, "x", null), (float)GetReal(c, "y", null));
+        var p = new Vector2(GetCoordinate(c, "x"), GetCoordinate(c, "y"));
         var kind = action switch
         {
             "down" => PointerAction.Down,
@@ -302,6 +302,14 @@ public sealed class DriverSession
         double d = n.GetValue<double>();
         if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new DriverException($"'{name}' must be a whole number");
         return (int)d;
+    }
+
+    // An infinite or float-overflowing coordinate would reach the game's picks as NaN.
+    private static float GetCoordinate(JsonObject c, string name)
+    {
+        float v = (float)GetReal(c, name, null);
+        if (!float.IsFinite(v)) throw new DriverException($"'{name}' must be a finite number");
+        return v;
     }
 
     private static double GetReal(JsonObject c, string name, double? fallback)
