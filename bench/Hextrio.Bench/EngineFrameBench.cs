@@ -7,6 +7,7 @@ namespace Hextrio.Bench;
 
 /// <summary>One headless frame of an application with 1,000 objects, each carrying a behaviour.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBench
 {
     private GameApp app = null!;

@@ -7,6 +7,7 @@ namespace Hextrio.Bench;
 
 /// <summary>One tap pick through the play camera over 200 tile colliders.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineRaycastBench
 {
     private GameApp app = null!;
