@@ -27,11 +27,13 @@ public sealed class DriverSession
     /// <summary>Adds a command of the game's own; its handler fills the answer or throws <see cref="DriverException"/>.</summary>
     public void AddCommand(string name, Func<JsonObject, JsonObject> handler) => extraCommands[name] = handler;
 
-    /// <summary>Reads commands until quit or the end of the input, writing one answer line per command.</summary>
+    /// <summary>Reads commands until quit (the command's or the game's own) or the end of the input, writing one answer line per command.</summary>
     public void Run(TextReader input, TextWriter output)
     {
         string? line;
-        while (!QuitRequested && (line = input.ReadLine()) is not null)
+        // A game that quits by itself (a quit button, the back key in the menu) ends the session as a
+        // closed window would; otherwise the process would stay, answering frames that no longer run.
+        while (!QuitRequested && !App.QuitRequested && (line = input.ReadLine()) is not null)
         {
             if (string.IsNullOrWhiteSpace(line)) continue;
             output.WriteLine(Execute(line));

@@ -300,4 +300,18 @@ public class DriverSessionTests
         Assert.True((bool)f.Run("""{"cmd":"step"}""")["ok"]!);
         Assert.False(GameApp.HasCurrent);
     }
+
+    [Fact]
+    public void A_game_that_quits_by_itself_ends_the_session_after_answering()
+    {
+        var f = new Fixture();
+        f.App.MainThread.Enqueue(f.App.Quit);
+        var input = new StringReader("{\"cmd\":\"step\",\"frames\":5}\n{\"cmd\":\"step\"}\n");
+        var output = new StringWriter();
+
+        f.Session.Run(input, output);
+
+        Assert.Equal("""{"ok":true,"scene":"Board","frame":1,"time":0.25}""", output.ToString().Trim());
+        Assert.False(f.Session.QuitRequested);
+    }
 }
