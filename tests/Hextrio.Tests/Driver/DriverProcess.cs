@@ -80,6 +80,20 @@ internal sealed class DriverProcess : IDisposable
         process.StandardInput.Flush();
     }
 
+    /// <summary>Sends a line to a game that may already have left; false when its input was closed.</summary>
+    public bool TryWrite(string line)
+    {
+        try
+        {
+            Write(line);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Closes standard input, reads what is left of the output and waits for the exit code.</summary>
     public int Finish()
     {

@@ -182,7 +182,8 @@ public class DriverSessionTests
         Answers.AssertOk(game.Send("""{"cmd":"step","frames":2}"""));
         var quit = Answers.AssertOk(game.Send("""{"cmd":"quit"}"""));
         Assert.Equal(2, quit.Frame());
-        game.Write("""{"cmd":"step"}""");
+        // The game may be gone already; either way this line must get no answer.
+        game.TryWrite("""{"cmd":"step"}""");
 
         Assert.Equal(0, game.Finish());
         Assert.Equal(2, game.OutputLines.Count);

@@ -12,7 +12,7 @@ public class DriverStartupTests
     public void A_game_that_cannot_start_exits_non_zero_and_writes_nothing_to_standard_output(string options)
     {
         using var game = new DriverProcess(options.Split(' '));
-        game.Write("""{"cmd":"step"}""");
+        game.TryWrite("""{"cmd":"step"}""");
 
         int code = game.Finish();
 
