@@ -27,8 +27,8 @@ public static class HextrioGame
 
     /// <summary>
     /// Makes the ad network of one run: one that never fills when ads are off; loads counted in frame time and
-    /// the application's virtual device time when headless, so a run repeats exactly; real threads and the
-    /// machine's clock in the window.
+    /// the application's virtual device time when headless, so a run repeats exactly; real threads (until a
+    /// driver takes the frames over) and the machine's clock in the window.
     /// </summary>
     public static AdNetwork CreateAdNetwork(GameApp app, bool adsOff, bool headless, int seed = 0)
     {
@@ -36,7 +36,7 @@ public static class HextrioGame
         var options = new AdNetworkOptions
         {
             Seed = seed,
-            Scheduler = headless ? new FrameAdScheduler() : new ThreadedAdScheduler(),
+            Scheduler = headless ? new FrameAdScheduler() : new WindowAdScheduler(),
             Clock = headless ? new GameAdClock(app) : SystemAdClock.Instance,
         };
         return adsOff ? AdNetwork.NeverFill(options) : new AdNetwork(options);

@@ -18,6 +18,8 @@ public static class GameDriverCommands
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(app);
+        // Driven frames come only on command, so ad loads must wait for frame time, not for the clock on the wall.
+        if (app.GetService<AdNetwork>()?.Scheduler is WindowAdScheduler window) window.CountFrames();
         session.AddCommand("ads", _ => AdsState(app));
         session.AddCommand("adClose", _ => AdClose(app));
         session.AddCommand("adClick", c => AdClick(app, c));

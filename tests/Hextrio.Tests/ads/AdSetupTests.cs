@@ -100,8 +100,8 @@ public class AdSetupTests
     // ads off   headless   never fills   scheduler                    clock
     [InlineData(false, true, false, typeof(FrameAdScheduler), typeof(GameAdClock))]
     [InlineData(true, true, true, typeof(FrameAdScheduler), typeof(GameAdClock))]
-    [InlineData(false, false, false, typeof(ThreadedAdScheduler), typeof(SystemAdClock))]
-    [InlineData(true, false, true, typeof(ThreadedAdScheduler), typeof(SystemAdClock))]
+    [InlineData(false, false, false, typeof(WindowAdScheduler), typeof(SystemAdClock))]
+    [InlineData(true, false, true, typeof(WindowAdScheduler), typeof(SystemAdClock))]
     public void The_game_registers_one_network_of_the_runs_kind(bool adsOff, bool headless, bool neverFill, Type scheduler, Type clock)
     {
         var app = HextrioGame.Create(new GameOptions(), adsOff: adsOff, headless: headless);
@@ -111,6 +111,24 @@ public class AdSetupTests
         Assert.Equal(neverFill, network.IsNeverFill);
         Assert.IsType(scheduler, network.Scheduler);
         Assert.IsType(clock, network.Clock);
+    }
+
+    [Fact]
+    public void A_driven_window_counts_load_latency_in_frames()
+    {
+        var app = HextrioGame.Create(new GameOptions(), headless: false);
+        var scheduler = Assert.IsType<WindowAdScheduler>(app.GetService<AdNetwork>()!.Scheduler);
+        Assert.False(scheduler.CountsFrames);
+
+        GameDriverCommands.Add(new Engine.Automation.DriverSession(new Engine.Automation.HeadlessHost(app, 0.05f)), app);
+        Assert.True(scheduler.CountsFrames);
+
+        bool delivered = false;
+        scheduler.Schedule(TimeSpan.FromSeconds(0.1), () => delivered = true);
+        scheduler.Advance(0.05);
+        Assert.False(delivered);
+        scheduler.Advance(0.05);
+        Assert.True(delivered);
     }
 
     [Fact]
