@@ -1,0 +1,170 @@
+using System.Numerics;
+using Hextrio.Board;
+using Hextrio.Engine;
+using Hextrio.Engine.Resources;
+using Hextrio.Engine.Scene;
+using Hextrio.Paths;
+using Hextrio.Play;
+using Hextrio.Scenes;
+
+namespace Hextrio.Tests.Board;
+
+/// <summary>A board on its own application, built from a few text rows or from the shipped tables.</summary>
+internal sealed class BoardFixture
+{
+    /// <summary>A frame time that sums without rounding, so countdowns end on a known frame.</summary>
+    public const float Dt = 1f / 64f;
+
+    private BoardFixture(GameApp app, MakeCube board, List<string> log)
+    {
+        App = app;
+        Board = board;
+        Log = log;
+    }
+
+    public GameApp App { get; }
+
+    public MakeCube Board { get; }
+
+    /// <summary>A layout string from rows listed from row 0 upwards.</summary>
+    public static string Layout(params string[] rowsUpwards) => string.Join("-", rowsUpwards) + "-z";
+
+    /// <summary>
+    /// Builds a board: the layout (null: a table entry), the difficulty, the number of tiles (null: the
+    /// difficulty's own), the seed, whether the opening runs, and the paths of the two flights
+    /// (null: a straight drop for the opening and a straight rise for the leaving copies).
+    /// </summary>
+    public static BoardFixture Create(
+        string? layout = null,
+        int level = 0,
+        int? tiles = null,
+        int seed = 1,
+        bool opening = false,
+        BezierPath? startPath = null,
+        BezierPath? leavingPath = null,
+        int style = 0)
+    {
+        var app = new GameApp(new GameOptions { Seed = seed });
+        var log = new List<string>();
+        app.Log.LineWritten += log.Add;
+        AddPictures(app);
+        WritePaths(app, startPath ?? Line(new Vector3(0f, -4f, 0f)), leavingPath ?? Line(new Vector3(0f, 4f, -2f)));
+        BoardTemplates.Register(app);
+        MakeCube board;
+        using (app.Enter())
+        {
+            MenuScript.SelLevel = level;
+            MenuScript.SelStyle = style;
+            if (tiles is int n) PlayScript.DefMaxAmount[Math.Clamp(level, 0, 2)] = n;
+            board = BoardSceneParts.Build(app);
+            board.LayoutOverride = layout;
+            board.RunOpening = opening;
+        }
+        // The first frame runs the board's scene start and one frame step.
+        app.RunFrame(Dt);
+        return new BoardFixture(app, board, log);
+    }
+
+    /// <summary>A straight cubic from the origin to a point.</summary>
+    public static BezierPath Line(Vector3 end) => new([Vector3.Zero, end / 3f, end * 2f / 3f, end]);
+
+    public cCells Cell(int x, int y) => Board.Cells[x, y];
+
+    public SceneObject? Tile(int x, int y)
+    {
+        int idx = Board.Cells[x, y].Idx;
+        return idx > 0 ? Board.CellObjects[idx] : null;
+    }
+
+    public string NameAt(int x, int y) => Tile(x, y)?.Name ?? throw new InvalidOperationException($"no tile at ({x}, {y})");
+
+    /// <summary>Gives a cell another face (tests that need a particular board).</summary>
+    public void SetFace(int x, int y, int face) => Board.Cells[x, y].Type = face;
+
+    /// <summary>Runs code as the application, the way the engine runs a frame.</summary>
+    public T Do<T>(Func<T> action)
+    {
+        using (App.Enter()) return action();
+    }
+
+    public void Do(Action action)
+    {
+        using (App.Enter()) action();
+    }
+
+    /// <summary>A pick the way the play controller sends it: by name on "Scripts".</summary>
+    public void Pick(string name) => Do(() => App.Find("Scripts")!.SendMessage("SeledObject", name));
+
+    public void Pick(int x, int y) => Pick(NameAt(x, y));
+
+    public void Frames(int count, float dt = Dt)
+    {
+        for (int i = 0; i < count; i++) App.RunFrame(dt);
+    }
+
+    /// <summary>Runs frames until a condition holds; fails after a budget.</summary>
+    public int FramesUntil(Func<bool> condition, int budget = 2000, float dt = Dt)
+    {
+        for (int i = 1; i <= budget; i++)
+        {
+            App.RunFrame(dt);
+            if (Do(condition)) return i;
+        }
+        throw new InvalidOperationException($"condition not met within {budget} frames");
+    }
+
+    public int CardDefAmount => Do(() => MakeCube.CardDefAmount);
+
+    public int SeledCount => Do(() => MakeCube.SeledCount);
+
+    /// <summary>Every diagnostic line since the application was made.</summary>
+    public List<string> Log { get; }
+
+    /// <summary>The lines written from now on while an action runs.</summary>
+    public List<string> LinesDuring(Action action)
+    {
+        int from = Log.Count;
+        action();
+        return Log.Skip(from).ToList();
+    }
+
+    /// <summary>Every live tile object under "MastObjects".</summary>
+    public List<SceneObject> LiveTiles() => Do(() => App.Find("MastObjects")!.Children.Where(t => !t.IsRemoved && !t.IsDestroyRequested).ToList());
+
+    /// <summary>Cells (column, row) of every tile in rows [from, to], scan order.</summary>
+    public List<(int X, int Y)> TileCells(int from = 0, int to = 62)
+    {
+        var cells = new List<(int, int)>();
+        for (int y = from; y <= to; y++)
+        {
+            for (int x = 0; x < 16; x++)
+            {
+                if (Do(() => Board.IsOccupied(x, y))) cells.Add((x, y));
+            }
+        }
+        return cells;
+    }
+
+    private static void AddPictures(GameApp app)
+    {
+        void Add(string path) => app.Resources.AddPicture(new Picture(path, path + ".png", 224, 259));
+        for (int k = 0; k < 5; k++)
+        {
+            Add($"Tiles/Style{k}/body");
+            Add($"Tiles/Style{k}/back");
+        }
+        foreach (int n in new[] { 1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 }) Add($"CellsSprite/MainPng/cube_{n}");
+        Add("CellsSprite/cube_back");
+        Add("Genal/MjGemMask");
+        Add("CellsSprite/cube_hint");
+    }
+
+    private static void WritePaths(GameApp app, BezierPath start, BezierPath leaving)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "hextrio-board-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "Paths"));
+        File.WriteAllText(Path.Combine(dir, "Paths", "PathStart.json"), BezierPathFile.Save(start));
+        File.WriteAllText(Path.Combine(dir, "Paths", "PathEliminating.json"), BezierPathFile.Save(leaving));
+        app.Resources.Scan(dir);
+    }
+}
