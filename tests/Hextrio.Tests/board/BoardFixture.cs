@@ -65,6 +65,18 @@ internal sealed class BoardFixture
         return new BoardFixture(app, board, log);
     }
 
+    /// <summary>A layout of 14 rows of 17 cells with tile places exactly at the given cells.</summary>
+    public static string LayoutOf(params (int X, int Y)[] places)
+    {
+        var rows = new char[14][];
+        for (int y = 0; y < 14; y++) rows[y] = Enumerable.Repeat('.', 17).ToArray();
+        foreach (var (x, y) in places) rows[y][x] = 'x';
+        return Layout(rows.Select(r => new string(r)).ToArray());
+    }
+
+    /// <summary>Places in one column at the given rows.</summary>
+    public static (int X, int Y)[] Column(int x, params int[] rows) => rows.Select(y => (x, y)).ToArray();
+
     /// <summary>A straight cubic from the origin to a point.</summary>
     public static BezierPath Line(Vector3 end) => new([Vector3.Zero, end / 3f, end * 2f / 3f, end]);
 
@@ -77,6 +89,19 @@ internal sealed class BoardFixture
     }
 
     public string NameAt(int x, int y) => Tile(x, y)?.Name ?? throw new InvalidOperationException($"no tile at ({x}, {y})");
+
+    /// <summary>Sets the three picks and removes them the way a completed triple does.</summary>
+    public void Remove((int X, int Y) p0, (int X, int Y) p1, (int X, int Y) p2) => Do(() =>
+    {
+        var b = Board;
+        (b.TouchLocX0, b.TouchLocY0) = p0;
+        (b.TouchLocX1, b.TouchLocY1) = p1;
+        (b.TouchLocX2, b.TouchLocY2) = p2;
+        b.ShiftDown3Startup();
+    });
+
+    /// <summary>Tile numbers of a column's rows.</summary>
+    public int[] Idx(int x, params int[] rows) => rows.Select(y => Board.Cells[x, y].Idx).ToArray();
 
     /// <summary>Gives a cell another face (tests that need a particular board).</summary>
     public void SetFace(int x, int y, int face) => Board.Cells[x, y].Type = face;
