@@ -42,7 +42,8 @@ internal sealed class BoardFixture
         bool opening = false,
         BezierPath? startPath = null,
         BezierPath? leavingPath = null,
-        int style = 0)
+        int style = 0,
+        Action? prepare = null)
     {
         var app = new GameApp(new GameOptions { Seed = seed });
         var log = new List<string>();
@@ -56,6 +57,7 @@ internal sealed class BoardFixture
             MenuScript.SelLevel = level;
             MenuScript.SelStyle = style;
             if (tiles is int n) PlayScript.DefMaxAmount[Math.Clamp(level, 0, 2)] = n;
+            prepare?.Invoke();
             board = BoardSceneParts.Build(app);
             board.LayoutOverride = layout;
             board.RunOpening = opening;
@@ -102,6 +104,21 @@ internal sealed class BoardFixture
 
     /// <summary>Tile numbers of a column's rows.</summary>
     public int[] Idx(int x, params int[] rows) => rows.Select(y => Board.Cells[x, y].Idx).ToArray();
+
+    /// <summary>Empties the visible rows and puts tiles of the given faces on the given cells (counting ignores objects).</summary>
+    public void Paint(params (int X, int Y, int Face)[] tiles)
+    {
+        for (int y = 0; y < 14; y++)
+        {
+            for (int x = 0; x < 16; x++) Board.Cells[x, y].Idx = 0;
+        }
+        int n = 1;
+        foreach (var (x, y, face) in tiles)
+        {
+            Board.Cells[x, y].Idx = n++;
+            Board.Cells[x, y].Type = face;
+        }
+    }
 
     /// <summary>Gives a cell another face (tests that need a particular board).</summary>
     public void SetFace(int x, int y, int face) => Board.Cells[x, y].Type = face;
