@@ -1,1 +1,3 @@
-namespace Hextrio.Ads;
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("Hextrio.Ads.Tests")]

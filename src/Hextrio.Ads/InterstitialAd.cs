@@ -1,0 +1,160 @@
+namespace Hextrio.Ads;
+
+/// <summary>A one-shot full-window card: created by <see cref="AdNetwork.CreateInterstitial"/>, loaded, shown once, closed by the player.</summary>
+public sealed class InterstitialAd
+{
+    private readonly AdNetwork network;
+    private HouseAd? content;
+    private int generation;
+    private bool used;
+
+    internal InterstitialAd(AdNetwork network, string unitId)
+    {
+        this.network = network;
+        UnitId = unitId;
+    }
+
+    /// <summary>Raised in a pump when a load filled.</summary>
+    public event Action? Loaded;
+
+    /// <summary>Raised in a pump when a load failed.</summary>
+    public event Action<AdError>? FailedToLoad;
+
+    /// <summary>Raised in the pump after <see cref="Show"/> put the card up; first of opening, impression, paid.</summary>
+    public event Action? Opening;
+
+    /// <summary>Raised in a pump after the player closed the card.</summary>
+    public event Action? Closed;
+
+    /// <summary>Raised right after <see cref="Opening"/>.</summary>
+    public event Action? Impression;
+
+    /// <summary>Raised in a pump when <see cref="Show"/> could not put the card up; nothing else is raised then.</summary>
+    public event Action<AdError>? FailedToShow;
+
+    /// <summary>Raised right after <see cref="Impression"/>, with what the impression earned.</summary>
+    public event Action<AdValue>? Paid;
+
+    /// <summary>The ad unit this interstitial serves.</summary>
+    public string UnitId { get; }
+
+    /// <summary>Whether a load has filled and the card has not been shown yet; showing uses it up.</summary>
+    public bool IsLoaded => content is not null && !IsDestroyed;
+
+    /// <summary>Whether a load is under way.</summary>
+    public bool IsLoading { get; private set; }
+
+    /// <summary>Whether its card is covering the window.</summary>
+    public bool IsShowing { get; private set; }
+
+    /// <summary>Whether <see cref="Destroy"/> was called; a destroyed interstitial does nothing and raises nothing.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Starts a load; it finishes in a later pump with <see cref="Loaded"/> or <see cref="FailedToLoad"/>; a newer load supersedes one under way.</summary>
+    public void Load(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        int mine = ++generation;
+        content = null;
+        used = false;
+        IsLoading = true;
+        network.BeginLoad(AdFormat.Interstitial, UnitId, (ad, error) => Finish(mine, ad, error));
+    }
+
+    /// <summary>
+    /// Puts the card over the window and queues opening, impression and paid for the next pump. When it is
+    /// not loaded (still loading, failed, or already shown), another card is up, or show failures are forced,
+    /// it queues <see cref="FailedToShow"/> instead. On a destroyed interstitial it does nothing.
+    /// </summary>
+    public void Show()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        HouseAd? shown = content;
+        AdError? refusal = shown is null
+            ? (used && !IsLoading ? AdNetwork.AlreadyShownError : AdNetwork.NotReadyError)
+            : network.ShowRefusal();
+        if (refusal is not null || shown is null)
+        {
+            AdError error = refusal ?? AdNetwork.NotReadyError;
+            network.Post(() =>
+            {
+                if (!IsDestroyed)
+                {
+                    FailedToShow?.Invoke(error);
+                }
+            });
+            return;
+        }
+
+        var card = new FullScreenDisplay(FullScreenKind.Interstitial, shown.Title, shown.Label, HasCloseButton: true, shown.IsTest);
+        network.Surface.TryShowFullScreen(this, card, OnClosedByPlayer);
+        content = null;
+        used = true;
+        IsShowing = true;
+        network.Post(() =>
+        {
+            Raise(Opening);
+            Raise(Impression);
+            if (!IsDestroyed)
+            {
+                Paid?.Invoke(shown.Earnings);
+            }
+        });
+    }
+
+    /// <summary>Releases it and takes its card down without a closed event; calling it again, or anything else afterwards, is harmless.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        IsLoading = false;
+        IsShowing = false;
+        content = null;
+        network.Surface.RemoveFullScreen(this);
+    }
+
+    private void OnClosedByPlayer()
+    {
+        IsShowing = false;
+        network.Post(() => Raise(Closed));
+    }
+
+    private void Finish(int loadGeneration, HouseAd? ad, AdError? error)
+    {
+        if (IsDestroyed || loadGeneration != generation)
+        {
+            return;
+        }
+
+        IsLoading = false;
+        if (ad is null)
+        {
+            FailedToLoad?.Invoke(error ?? AdNetwork.UnknownFailure);
+            return;
+        }
+
+        content = ad;
+        Loaded?.Invoke();
+    }
+
+    private void Raise(Action? handler)
+    {
+        if (!IsDestroyed)
+        {
+            handler?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,120 @@
+namespace Hextrio.Ads.Tests;
+
+public sealed class SurfaceTests
+{
+    private static (AdNetwork Network, InterstitialAd Ad, EventLog Log) ShownInterstitial()
+    {
+        AdNetwork network = TestNetwork.Create();
+        InterstitialAd ad = network.CreateInterstitial("inter");
+        var log = new EventLog();
+        log.Attach(ad);
+        ad.Load(TestNetwork.Request());
+        network.Settle();
+        ad.Show();
+        network.Pump(0f);
+        log.Take();
+        return (network, ad, log);
+    }
+
+    [Theory]
+    [InlineData(AdPosition.Bottom, 540, 960, 0f, 879f)]
+    [InlineData(AdPosition.Top, 540, 960, 0f, 0f)]
+    [InlineData(AdPosition.Bottom, 740, 960, 100f, 879f)]
+    public void The_strip_lies_along_its_edge_centred_across_the_window(AdPosition position, int windowWidth, int windowHeight, float x, float y)
+    {
+        AdNetwork network = TestNetwork.Create();
+        BannerAd banner = network.CreateBanner("b", AdSize.AnchoredAdaptive(ScreenOrientation.Portrait, 540), position);
+        Assert.Null(network.Surface.BannerRect(windowWidth, windowHeight));
+        banner.Load(TestNetwork.Request());
+        network.Settle();
+
+        Assert.Equal(new AdRect(x, y, 540, 81), network.Surface.BannerRect(windowWidth, windowHeight));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(200, 150)]
+    public void The_close_button_is_a_square_inside_the_top_right_corner(int width, int height)
+    {
+        AdNetwork network = TestNetwork.Create();
+        AdRect close = network.Surface.CloseButtonRect(width, height);
+
+        Assert.Equal(close.Width, close.Height);
+        Assert.True(close.Width >= 32);
+        Assert.True(close.X > width / 2f);
+        Assert.True(close.Y >= 0 && close.Y < height / 2f);
+        Assert.True(close.X + close.Width <= width);
+    }
+
+    [Fact]
+    public void Clicks_beside_the_close_button_of_an_interstitial_are_swallowed_but_do_not_close_it()
+    {
+        (AdNetwork network, InterstitialAd ad, EventLog log) = ShownInterstitial();
+        AdRect close = network.Surface.CloseButtonRect(540, 960);
+
+        Assert.False(network.Surface.IsOnCloseButton(270, 480, 540, 960));
+        Assert.True(network.Surface.HandleClick(270, 480, 540, 960));
+        Assert.True(network.Surface.IsFullScreenShowing);
+
+        float cx = close.X + (close.Width / 2);
+        float cy = close.Y + (close.Height / 2);
+        Assert.True(network.Surface.IsOnCloseButton(cx, cy, 540, 960));
+        Assert.True(network.Surface.HandleClick(cx, cy, 540, 960));
+        Assert.False(network.Surface.IsFullScreenShowing);
+        Assert.False(ad.IsShowing);
+        network.Pump(0f);
+        Assert.Equal(["Closed"], log.Lines);
+    }
+
+    [Fact]
+    public void Clicks_reach_the_game_when_no_ad_is_under_them()
+    {
+        AdNetwork network = TestNetwork.Create();
+        Assert.False(network.Surface.HandleClick(270, 950, 540, 960));
+        Assert.False(network.Surface.IsOnCloseButton(530, 10, 540, 960));
+
+        BannerAd banner = network.CreateBanner("b", AdSize.AnchoredAdaptive(ScreenOrientation.Portrait, 540), AdPosition.Bottom);
+        banner.Load(TestNetwork.Request());
+        network.Settle();
+        Assert.False(network.Surface.HandleClick(270, 100, 540, 960));
+        Assert.False(network.Surface.IsFullScreenShowing);
+    }
+
+    [Fact]
+    public void Closing_with_nothing_up_does_nothing()
+    {
+        AdNetwork network = TestNetwork.Create();
+        network.Surface.CloseFullScreen();
+        Assert.False(network.Surface.OpenBanner());
+        Assert.Equal(0, network.QueuedActionCount);
+    }
+
+    [Fact]
+    public void A_second_close_raises_closed_only_once()
+    {
+        (AdNetwork network, _, EventLog log) = ShownInterstitial();
+        network.Surface.CloseFullScreen();
+        network.Surface.CloseFullScreen();
+        network.Pump(0f);
+        network.Pump(0f);
+
+        Assert.Equal(["Closed"], log.Lines);
+    }
+
+    [Fact]
+    public void The_banner_does_not_open_while_a_card_covers_the_window()
+    {
+        (AdNetwork network, _, _) = ShownInterstitial();
+        BannerAd banner = network.CreateBanner("b", AdSize.AnchoredAdaptive(ScreenOrientation.Portrait, 540), AdPosition.Bottom);
+        bool opened = false;
+        banner.Opening += () => opened = true;
+        banner.Load(TestNetwork.Request());
+        network.Settle();
+
+        Assert.False(network.Surface.OpenBanner());
+        network.Pump(0f);
+        Assert.False(opened);
+        Assert.Equal(FullScreenKind.Interstitial, network.Surface.FullScreen?.Kind);
+    }
+}
