@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hextrio.Board;
 using Hextrio.Engine;
-using Hextrio.Engine.Resources;
 using Hextrio.Engine.Scene;
 using Hextrio.Paths;
 using Hextrio.Play;
@@ -30,9 +29,10 @@ internal sealed class BoardFixture
     public static string Layout(params string[] rowsUpwards) => string.Join("-", rowsUpwards) + "-z";
 
     /// <summary>
-    /// Builds a board: the layout (null: a table entry), the difficulty, the number of tiles (null: the
-    /// difficulty's own), the seed, whether the opening runs, and the paths of the two flights
-    /// (null: a straight drop for the opening and a straight rise for the leaving copies).
+    /// Builds a board on the game's real pictures: the layout (null: a table entry), the difficulty, the
+    /// number of tiles (null: the difficulty's own), the seed, whether the opening runs, and the paths of
+    /// the two flights (null: a straight drop of 4 for the opening and a straight rise for the leaving
+    /// copies, so that flight arithmetic stays simple; realPaths: the shipped path files).
     /// </summary>
     public static BoardFixture Create(
         string? layout = null,
@@ -43,13 +43,14 @@ internal sealed class BoardFixture
         BezierPath? startPath = null,
         BezierPath? leavingPath = null,
         int style = 0,
-        Action? prepare = null)
+        Action? prepare = null,
+        bool realPaths = false)
     {
         var app = new GameApp(new GameOptions { Seed = seed });
         var log = new List<string>();
         app.Log.LineWritten += log.Add;
-        AddPictures(app);
-        WritePaths(app, startPath ?? Line(new Vector3(0f, -4f, 0f)), leavingPath ?? Line(new Vector3(0f, 4f, -2f)));
+        app.Resources.Scan(HextrioGame.DefaultResourceRoot);
+        if (!realPaths) WritePaths(app, startPath ?? Line(new Vector3(0f, -4f, 0f)), leavingPath ?? Line(new Vector3(0f, 4f, -2f)));
         BoardTemplates.Register(app);
         MakeCube board;
         using (app.Enter())
@@ -185,20 +186,6 @@ internal sealed class BoardFixture
             }
         }
         return cells;
-    }
-
-    private static void AddPictures(GameApp app)
-    {
-        void Add(string path) => app.Resources.AddPicture(new Picture(path, path + ".png", 224, 259));
-        for (int k = 0; k < 5; k++)
-        {
-            Add($"Tiles/Style{k}/body");
-            Add($"Tiles/Style{k}/back");
-        }
-        foreach (int n in new[] { 1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 }) Add($"CellsSprite/MainPng/cube_{n}");
-        Add("CellsSprite/cube_back");
-        Add("Genal/MjGemMask");
-        Add("CellsSprite/cube_hint");
     }
 
     private static void WritePaths(GameApp app, BezierPath start, BezierPath leaving)
