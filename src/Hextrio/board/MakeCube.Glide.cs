@@ -9,6 +9,20 @@ public partial class MakeCube
     private static readonly Vector3 FaceUp = new(0f, 180f, 0f);
     private static readonly Vector3 FaceDown = new(180f, 180f, 0f);
     private (int Idx, int Type)[] dealBuffer = Array.Empty<(int, int)>();
+    private cCells[] scanOrder = Array.Empty<cCells>();
+    private int scanWidth = 1;
+
+    // The records of rows 0 to ExtDefMaxY - 1 and columns 0 to DefMaxX - 1 in scan order (rows upwards, then
+    // columns), for the walks of every frame; records are never replaced, so the index stays true.
+    private void IndexScanOrder()
+    {
+        scanWidth = Math.Max(DefMaxX, 1);
+        scanOrder = new cCells[scanWidth * ExtDefMaxY];
+        for (int y = 0; y < ExtDefMaxY; y++)
+        {
+            for (int x = 0; x < scanWidth; x++) scanOrder[y * scanWidth + x] = Cells[x, y];
+        }
+    }
 
     /// <summary>Deals every tile anew over the occupied cells: true for the opening (no glide), false for a reshuffle (with a glide).</summary>
     public void RandomStartup(bool flag)
@@ -78,32 +92,29 @@ public partial class MakeCube
         }
         if (MoveTime <= 0f) return;
         MoveTime -= dtime;
-        int maxX = DefMaxX;
-        for (int y = 0; y < ExtDefMaxY; y++)
+        var cells = scanOrder;
+        float speed = MoveSpeed;
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int x = 0; x < maxX; x++)
-            {
-                var cell = Cells[x, y];
-                var tile = LiveTile(cell);
-                if (tile is null) continue;
-                float step = cell.Dist * MoveSpeed * dtime;
-                tile.LocalPosition = MoveTowards(tile.LocalPosition, cell.NewPos, step);
-            }
+            var cell = cells[i];
+            // A zero step leaves a tile where it is, even when it is not yet on its target.
+            if (cell.Dist == 0f) continue;
+            var tile = LiveTile(cell);
+            if (tile is null) continue;
+            tile.LocalPosition = MoveTowards(tile.LocalPosition, cell.NewPos, cell.Dist * speed * dtime);
         }
         if (MoveTime > 0f) return;
         int maxY = DefMaxY;
-        for (int y = 0; y < ExtDefMaxY; y++)
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int x = 0; x < maxX; x++)
-            {
-                var cell = Cells[x, y];
-                var tile = LiveTile(cell);
-                if (tile is null) continue;
-                cell.OrgPos = cell.NewPos;
-                tile.LocalPosition = cell.NewPos;
-                tile.Name = "MI:" + I(cell.Idx) + ":" + I(x) + ":" + I(y);
-                if (y < maxY) cell.RotTime = 0.55f;
-            }
+            var cell = cells[i];
+            var tile = LiveTile(cell);
+            if (tile is null) continue;
+            int x = i % scanWidth, y = i / scanWidth;
+            cell.OrgPos = cell.NewPos;
+            tile.LocalPosition = cell.NewPos;
+            tile.Name = "MI:" + I(cell.Idx) + ":" + I(x) + ":" + I(y);
+            if (y < maxY) cell.RotTime = 0.55f;
         }
         PlayScript.enPairAmounmt = CheckEnPairAmount();
     }
@@ -128,28 +139,25 @@ public partial class MakeCube
     /// <summary>The flip step: a tile arriving face down in the visible rows turns over about its own x axis.</summary>
     public void UpdateRotateCube(float dtime)
     {
-        int maxX = DefMaxX;
-        for (int y = 0; y < ExtDefMaxY; y++)
+        var cells = scanOrder;
+        for (int i = 0; i < cells.Length; i++)
         {
-            for (int x = 0; x < maxX; x++)
+            var cell = cells[i];
+            if (cell.RotTime <= 0f) continue;
+            cell.RotTime -= dtime;
+            var tile = LiveTile(cell);
+            if (tile is null) continue;
+            if (cell.RotTime <= 0f)
             {
-                var cell = Cells[x, y];
-                if (cell.RotTime <= 0f) continue;
-                cell.RotTime -= dtime;
-                var tile = LiveTile(cell);
-                if (tile is null) continue;
-                if (cell.RotTime <= 0f)
-                {
-                    tile.LocalEulerAngles = new Vector3(180f, 0f, -180f);
-                }
-                else if (tile.LocalEulerAngles.Z > 0.2f)
-                {
-                    tile.RotateAboutOwnAxis(-Vector3.UnitX, 300.5f * dtime);
-                }
-                else
-                {
-                    tile.LocalEulerAngles = FaceUp;
-                }
+                tile.LocalEulerAngles = new Vector3(180f, 0f, -180f);
+            }
+            else if (tile.LocalEulerAngles.Z > 0.2f)
+            {
+                tile.RotateAboutOwnAxis(-Vector3.UnitX, 300.5f * dtime);
+            }
+            else
+            {
+                tile.LocalEulerAngles = FaceUp;
             }
         }
     }

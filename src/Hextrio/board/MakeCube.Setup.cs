@@ -22,11 +22,7 @@ public partial class MakeCube
         MastObjects = App.Find("MastObjects");
         FrameObjects = App.Find("FrameObjects");
         PathMastObj = App.Find("PathMastObj");
-        Cells = new cCells[100, 100];
-        for (int x = 0; x < 100; x++)
-        {
-            for (int y = 0; y < 100; y++) Cells[x, y] = new cCells();
-        }
+        Cells = CreateGrid();
         SelLevel = ValidLevel(MenuScript.SelLevel);
         SelStyle = MenuScript.SelStyle;
         SelChallDiff = MenuScript.SelChallDiff;
@@ -37,11 +33,28 @@ public partial class MakeCube
         ExtDefMaxY = 63;
         DefMaxX = 16;
         DefMaxY = 14;
+        IndexScanOrder();
         SetLevelChallengeVal();
         CopyLevelBuffer0(SelChallDiff, SelLevel);
         RandomInitval();
         CreateCube();
         CreateMaskCube();
+    }
+
+    private static cCells[,] CreateGrid()
+    {
+        var grid = new cCells[100, 100];
+        // Only rows 0 to 62 of columns 0 to 16 are ever walked; making those records first, in walking order,
+        // keeps the scans of every frame on neighbouring memory.
+        for (int y = 0; y < 63; y++)
+        {
+            for (int x = 0; x < 17; x++) grid[x, y] = new cCells();
+        }
+        for (int x = 0; x < 100; x++)
+        {
+            for (int y = 0; y < 100; y++) grid[x, y] ??= new cCells();
+        }
+        return grid;
     }
 
     // The launcher's --level or a stale setting can hand any number; every table here has three entries.
