@@ -38,7 +38,8 @@ public static class DesktopDriverCommands
         };
     }
 
-    // Places (or moves) a plain sprite facing the camera at a world point and answers where the engine projects it.
+    // Places (or moves) a sprite at a world point and answers where the engine projects its centre and its quad.
+    // Plain by default, facing the camera; with "back" it is two-sided, and "euler" turns it.
     private static JsonObject Marker(DesktopHost host, JsonObject c)
     {
         var app = host.App;
@@ -46,6 +47,13 @@ public static class DesktopDriverCommands
         var picture = app.Resources.FindPicture(path) ?? throw new DriverException($"no picture at '{path}'");
         var position = new Vector3(Real(c, "x", null), Real(c, "y", null), Real(c, "z", 0f));
         float scale = Real(c, "scale", 1f);
+        var back = c["back"] is null ? null : app.Resources.FindPicture(Text(c, "back")) ?? throw new DriverException($"no picture at '{Text(c, "back")}'");
+        var euler = Vector3.Zero;
+        if (c["euler"] is JsonArray e)
+        {
+            if (e.Count != 3 || e.Any(v => v?.GetValueKind() != JsonValueKind.Number)) throw new DriverException("'euler' must be three numbers");
+            euler = new Vector3(e[0]!.GetValue<float>(), e[1]!.GetValue<float>(), e[2]!.GetValue<float>());
+        }
         var camera = app.MainCamera ?? throw new DriverException("no camera draws the scene");
         using (app.Enter())
         {
@@ -57,11 +65,21 @@ public static class DesktopDriverCommands
             }
             var sprite = marker.GetComponent<Sprite>()!;
             sprite.Picture = picture;
+            sprite.BackPicture = back;
             marker.Position = position;
             marker.LocalScale = new Vector3(scale, scale, scale);
-            marker.EulerAngles = Vector3.Zero;
+            marker.EulerAngles = euler;
             var s = camera.WorldToScreenPoint(position);
-            return new JsonObject { ["x"] = Math.Round(s.X, 2), ["y"] = Math.Round(s.Y, 2) };
+            var q = sprite.ImageCorners(camera.Owner.Position);
+            var corners = new[] { q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft }.Select(p => camera.WorldToScreenPoint(p)).ToArray();
+            return new JsonObject
+            {
+                ["x"] = Math.Round(s.X, 2),
+                ["y"] = Math.Round(s.Y, 2),
+                ["rect"] = new JsonArray(Math.Round(corners.Min(p => p.X), 2), Math.Round(corners.Min(p => p.Y), 2),
+                    Math.Round(corners.Max(p => p.X), 2), Math.Round(corners.Max(p => p.Y), 2)),
+                ["faceSide"] = q.FaceSide,
+            };
         }
     }
 
