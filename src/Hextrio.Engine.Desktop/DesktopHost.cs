@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public static DesktopHost Open(DesktopHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -55,9 +56,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         {
             string reason = RaylibMessages.HeldSummary();
             RaylibMessages.Discard();
-            throw new WindowOpenException(
-                "Hextrio could not open its window" + (reason.Length > 0 ? $" ({reason})" : "") +
-                ": run it in a desktop session, under `xvfb-run -a`, or with `--headless`.");
+            throw new WindowOpenException(NoWindow(reason.Length > 0 ? reason : "the window library gave no reason"));
         }
         RaylibMessages.Release();
         Raylib.SetWindowMinSize(Math.Min(w, (int)options.MinimumSize.X), Math.Min(h, (int)options.MinimumSize.Y));
@@ -252,6 +251,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
         return written;
     }
+
+    private static string NoWindow(string reason) =>
+        $"Hextrio could not open its window ({reason}): run it in a desktop session, under `xvfb-run -a dotnet run --project src/Hextrio`, or without a window with `--headless`.";
 
     private static int DefaultFrameCap()
     {
