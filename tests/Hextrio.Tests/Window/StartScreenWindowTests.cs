@@ -127,12 +127,12 @@ public sealed class StartScreenWindowTests
         using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960);
         string before = game.FilePath("before.png"), after = game.FilePath("after.png");
         game.Send(Commands.Screenshot(before));
-        // The title picture is lettering: mirrored, its opaque parts fall elsewhere.
-        var placed = game.Send(new JsonObject { ["cmd"] = "marker", ["x"] = 0.0, ["y"] = -1.9, ["picture"] = "Menu/title", ["scale"] = 0.3 });
+        // Lettering: mirrored, its opaque parts fall elsewhere.
+        var placed = game.Send(new JsonObject { ["cmd"] = "marker", ["x"] = 0.0, ["y"] = -1.9, ["picture"] = "BonusScore/BonusAdd50", ["scale"] = 0.6 });
         game.Send(Commands.Screenshot(after));
         var a = ScreenImage.Load(before);
         var b = ScreenImage.Load(after);
-        var picture = ScreenImage.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Menu", "title.png"));
+        var picture = ScreenImage.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "BonusScore", "BonusAdd50.png"));
         var rect = placed["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
         var drawn = new List<double>();
         var straight = new List<double>();
