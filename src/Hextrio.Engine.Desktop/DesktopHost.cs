@@ -65,6 +65,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
         var atlas = GlyphAtlas.Load(options.FontFile ?? FontLocator.Find());
+        if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open(options.Audio, m => options.Messages?.WriteLine(m));
         return new DesktopHost(options, atlas, audio);
     }
@@ -101,6 +102,19 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app.ScreenSize = WindowSize;
         app.SetService(this);
         painter = new OverlayPainter(textures, text, app);
+    }
+
+    /// <summary>Shows a picture as the window's icon; false when its file cannot be read.</summary>
+    public bool SetIcon(Resources.Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (!File.Exists(picture.FilePath)) return false;
+        var image = Raylib.LoadImage(picture.FilePath);
+        if (!Raylib.IsImageValid(image)) return false;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+        return true;
     }
 
     /// <summary>Adds an overlay, drawn over the game and offered pointer presses first (the last added first).</summary>
