@@ -5,47 +5,58 @@ using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
 
-/// <summary>The typeface rendered once at a large size into a mipmapped texture; it also measures texts, so layout matches drawing.</summary>
+/// <summary>The typeface rendered once at a few pixel sizes into mipmapped textures; it also measures texts, so layout matches drawing.</summary>
+/// <remarks>
+/// A text is drawn from the rendering nearest above its size on screen, so small interface texts are
+/// not squeezed out of a large one (which leaves them soft) and large ones are not blown up.
+/// Layout always uses the largest rendering's advances, so it does not change with the window size.
+/// </remarks>
 public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 {
-    /// <summary>Pixel size the glyphs are rendered at; smaller texts use the mipmaps.</summary>
+    /// <summary>Pixel size of the largest rendering, the one layout is measured with.</summary>
     public const int DefaultBaseSize = 96;
 
     /// <summary>The characters the atlas holds besides printable ASCII.</summary>
     public const string ExtraCharacters = "×—–·•…’‘“”€£°±÷«»¡¿ÀÁÂÄÇÈÉÊËÌÍÎÏÑÒÓÔÖÙÚÛÜßàáâäçèéêëìíîïñòóôöùúûüÿ";
 
     private const int Padding = 8;
-    private readonly Dictionary<int, Glyph> glyphs;
-    private readonly Glyph fallback;
-    private Texture2D texture;
+    private readonly Face[] faces;
 
-    private GlyphAtlas(Texture2D texture, int baseSize, Dictionary<int, Glyph> glyphs, string? fontFile)
+    private GlyphAtlas(Face[] faces, string? fontFile)
     {
-        this.texture = texture;
-        BaseSize = baseSize;
-        this.glyphs = glyphs;
+        this.faces = faces;
         FontFile = fontFile;
-        fallback = glyphs.TryGetValue('?', out var q) ? q : new Glyph(default, 0f, 0f, baseSize * 0.5f);
     }
 
     /// <summary>The file the typeface came from; null for the library's built-in font.</summary>
     public string? FontFile { get; }
 
-    /// <summary>Pixel size of the rendered glyphs.</summary>
-    public int BaseSize { get; }
+    /// <summary>Pixel size of the rendering layout is measured with.</summary>
+    public int BaseSize => Largest.BaseSize;
 
-    /// <summary>The atlas texture.</summary>
-    internal Texture2D Texture => texture;
+    /// <summary>The pixel sizes rendered, smallest first.</summary>
+    public IReadOnlyList<int> Sizes => faces.Select(f => f.BaseSize).ToArray();
 
-    /// <summary>Loads a typeface file at a pixel size; without a usable file, the library's built-in font.</summary>
-    public static GlyphAtlas Load(string? fontFile, int baseSize = DefaultBaseSize)
+    internal Face Largest => faces[^1];
+
+    /// <summary>Loads a typeface file rendered at the given pixel sizes (default 24, 48 and 96); without a usable file, the library's built-in font.</summary>
+    public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null)
     {
+        sizes ??= new[] { DefaultBaseSize / 4, DefaultBaseSize / 2, DefaultBaseSize };
         if (fontFile is not null && File.Exists(fontFile))
         {
-            var atlas = TryLoadFile(fontFile, baseSize);
-            if (atlas is not null) return atlas;
+            byte[] data = File.ReadAllBytes(fontFile);
+            var loaded = new List<Face>();
+            foreach (int size in sizes.Where(s => s > 0).Distinct().Order())
+            {
+                var face = TryLoadFace(data, size);
+                if (face is null) break;
+                loaded.Add(face);
+            }
+            if (loaded.Count == sizes.Count) return new GlyphAtlas(loaded.ToArray(), fontFile);
+            foreach (var f in loaded) f.Dispose();
         }
-        return LoadBuiltIn();
+        return new GlyphAtlas(new[] { LoadBuiltIn() }, null);
     }
 
     /// <summary>The codepoints the atlas covers.</summary>
@@ -61,7 +72,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public float Advance(char c, float size)
     {
         if (c is '\n' or '\r') return 0f;
-        return Find(c).Advance * size / BaseSize;
+        return Largest.Find(c).Advance * size / Largest.BaseSize;
     }
 
     /// <inheritdoc />
@@ -77,20 +88,28 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     }
 
     /// <summary>True when the character has a glyph of its own.</summary>
-    public bool Covers(char c) => glyphs.ContainsKey(c);
+    public bool Covers(char c) => Largest.Covers(c);
 
-    internal Glyph Find(char c) => glyphs.TryGetValue(c, out var g) ? g : fallback;
+    /// <summary>The pixel size of the rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
+    public int SizeFor(float pixelSize) => FaceFor(pixelSize).BaseSize;
+
+    internal Face FaceFor(float pixelSize)
+    {
+        foreach (var f in faces)
+        {
+            if (f.BaseSize >= pixelSize * 0.9f) return f;
+        }
+        return Largest;
+    }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        if (texture.Id != 0) Raylib.UnloadTexture(texture);
-        texture = default;
+        foreach (var f in faces) f.Dispose();
     }
 
-    private static GlyphAtlas? TryLoadFile(string fontFile, int baseSize)
+    private static Face? TryLoadFace(byte[] data, int baseSize)
     {
-        byte[] data = File.ReadAllBytes(fontFile);
         int[] codepoints = Codepoints();
         GlyphInfo* infos;
         fixed (byte* d = data)
@@ -100,7 +119,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         }
         if (infos is null) return null;
         Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, baseSize, Padding, 0);
+        // Mipmaps of small glyphs need room around them, or neighbours bleed in.
+        int padding = Math.Max(4, Padding * baseSize / DefaultBaseSize + 2);
+        var image = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, baseSize, padding, 0);
         var map = new Dictionary<int, Glyph>();
         for (int i = 0; i < codepoints.Length; i++)
         {
@@ -114,11 +135,10 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         Raylib.UnloadFontData(infos, codepoints.Length);
         Raylib.MemFree(recs);
         if (!Raylib.IsImageValid(image)) return null;
-        var tex = TextureCache.FromImage(ref image);
-        return new GlyphAtlas(tex, baseSize, map, fontFile);
+        return new Face(TextureCache.FromImage(ref image), baseSize, map);
     }
 
-    private static GlyphAtlas LoadBuiltIn()
+    private static Face LoadBuiltIn()
     {
         var font = Raylib.GetFontDefault();
         var map = new Dictionary<int, Glyph>();
@@ -131,11 +151,40 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             map[info.Value] = new Glyph(rec, info.OffsetX, info.OffsetY, advance);
         }
         var image = Raylib.LoadImageFromTexture(font.Texture);
-        var tex = TextureCache.FromImage(ref image);
-        return new GlyphAtlas(tex, font.BaseSize, map, null);
+        return new Face(TextureCache.FromImage(ref image), font.BaseSize, map);
     }
 
-    /// <summary>One glyph: its rectangle in the atlas, its offset from the top-left of its cell, and its advance, in atlas pixels.</summary>
+    /// <summary>One rendering of the typeface: its texture and glyphs.</summary>
+    internal sealed class Face : IDisposable
+    {
+        private readonly Dictionary<int, Glyph> glyphs;
+        private readonly Glyph fallback;
+        private Texture2D texture;
+
+        public Face(Texture2D texture, int baseSize, Dictionary<int, Glyph> glyphs)
+        {
+            this.texture = texture;
+            BaseSize = baseSize;
+            this.glyphs = glyphs;
+            fallback = glyphs.TryGetValue('?', out var q) ? q : new Glyph(default, 0f, 0f, baseSize * 0.5f);
+        }
+
+        public int BaseSize { get; }
+
+        public Texture2D Texture => texture;
+
+        public bool Covers(char c) => glyphs.ContainsKey(c);
+
+        public Glyph Find(char c) => glyphs.TryGetValue(c, out var g) ? g : fallback;
+
+        public void Dispose()
+        {
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
+            texture = default;
+        }
+    }
+
+    /// <summary>One glyph: its rectangle in the texture, its offset from the top-left of its cell, and its advance, in that rendering's pixels.</summary>
     [StructLayout(LayoutKind.Auto)]
     internal readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
 }

@@ -32,6 +32,7 @@ internal sealed class TextPainter
         ArgumentNullException.ThrowIfNull(toScreen);
         string text = mesh.Text;
         int quads = mesh.VertexCount / 4;
+        var layout = atlas.Largest;
         for (int pass = shadow is null ? 1 : 0; pass < 2; pass++)
         {
             var c = pass == 0 ? shadow!.Value : color;
@@ -40,27 +41,37 @@ internal sealed class TextPainter
             {
                 char ch = q < text.Length ? text[q] : ' ';
                 if (ch is ' ' or '\n' or '\r' or '\t') continue;
-                var glyph = atlas.Find(ch);
-                if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
                 var bottomLeft = mesh.GetVertex(q * 4).Position;
                 var topLeft = mesh.GetVertex(q * 4 + 1).Position;
                 var topRight = mesh.GetVertex(q * 4 + 2).Position;
-                float cellHeight = Vector3.Distance(topLeft, bottomLeft);
-                if (cellHeight <= 1e-6f) continue;
-                // Font pixels to mesh units along the cell's edges.
-                float perFontPixel = cellHeight / atlas.BaseSize;
-                var down = (bottomLeft - topLeft) / atlas.BaseSize;
+                if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
+                float onScreen = Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft));
+                var face = atlas.FaceFor(onScreen);
+                var glyph = face.Find(ch);
+                if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
+                // Mesh units per pixel of the chosen rendering, down and across the cell.
+                var down = (bottomLeft - topLeft) / face.BaseSize;
                 var across = topRight - topLeft;
-                var right = across.LengthSquared() > 1e-12f && glyph.Advance > 0f
-                    ? across / glyph.Advance
-                    : new Vector3(perFontPixel, 0f, 0f);
+                float cellAdvance = layout.Find(ch).Advance * face.BaseSize / layout.BaseSize;
+                var right = across.LengthSquared() > 1e-12f && cellAdvance > 0f
+                    ? across / cellAdvance
+                    : new Vector3(down.Length(), 0f, 0f);
                 var s = glyph.Source;
                 Vector3 P(float gx, float gy) => topLeft + right * gx + down * gy;
                 var tl = toScreen(P(glyph.OffsetX, glyph.OffsetY)) + offset;
                 var tr = toScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY)) + offset;
                 var br = toScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY + s.Height)) + offset;
                 var bl = toScreen(P(glyph.OffsetX, glyph.OffsetY + s.Height)) + offset;
-                QuadPainter.Draw2D(atlas.Texture.Id, tl, tr, br, bl, Uv(s), c);
+                if (MathF.Abs(tl.Y - tr.Y) < 0.01f && MathF.Abs(tl.X - bl.X) < 0.01f)
+                {
+                    // An upright glyph sits on whole pixels, which keeps small texts sharp.
+                    var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
+                    tl += snap;
+                    tr += snap;
+                    br += snap;
+                    bl += snap;
+                }
+                QuadPainter.Draw2D(face.Texture.Id, tl, tr, br, bl, Uv(face, s), c);
                 Glyphs++;
             }
         }
@@ -70,25 +81,26 @@ internal sealed class TextPainter
     public void DrawString(string text, Vector2 topLeft, float pixelSize, (byte R, byte G, byte B, byte A) color)
     {
         ArgumentNullException.ThrowIfNull(text);
-        float scale = pixelSize / atlas.BaseSize;
+        var face = atlas.FaceFor(pixelSize);
+        float scale = pixelSize / face.BaseSize;
         float x = topLeft.X;
         foreach (char ch in text)
         {
-            var glyph = atlas.Find(ch);
+            var glyph = face.Find(ch);
             var s = glyph.Source;
             if (ch != ' ' && s.Width > 0 && s.Height > 0)
             {
                 var rect = new ScreenRect(x + glyph.OffsetX * scale, topLeft.Y + glyph.OffsetY * scale, s.Width * scale, s.Height * scale);
-                QuadPainter.DrawRect(atlas.Texture.Id, rect, Uv(s), color);
+                QuadPainter.DrawRect(face.Texture.Id, rect, Uv(face, s), color);
                 Glyphs++;
             }
-            x += glyph.Advance * scale;
+            x += atlas.Advance(ch, pixelSize);
         }
     }
 
-    private Vector4 Uv(Raylib_cs.Rectangle s)
+    private static Vector4 Uv(GlyphAtlas.Face face, Raylib_cs.Rectangle s)
     {
-        float w = atlas.Texture.Width, h = atlas.Texture.Height;
+        float w = face.Texture.Width, h = face.Texture.Height;
         return new Vector4(s.X / w, s.Y / h, (s.X + s.Width) / w, (s.Y + s.Height) / h);
     }
 }
