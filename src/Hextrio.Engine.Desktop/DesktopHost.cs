@@ -47,6 +47,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
+        // The glyphs need no window: render them while the window opens.
+        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -64,7 +66,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
-        var atlas = GlyphAtlas.Load(options.FontFile ?? FontLocator.Find());
+        var atlas = glyphs.GetAwaiter().GetResult().Finish();
         if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open(options.Audio, m => options.Messages?.WriteLine(m));
         return new DesktopHost(options, atlas, audio);

@@ -40,23 +40,49 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     internal Face Largest => faces[^1];
 
     /// <summary>Loads a typeface file rendered at the given pixel sizes (default 24, 48 and 96); without a usable file, the library's built-in font.</summary>
-    public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null)
+    /// <remarks>Needs the window (the textures live on its graphics context).</remarks>
+    public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null) => Prepare(fontFile, sizes).Finish();
+
+    /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>
+    public static Prepared Prepare(string? fontFile, IReadOnlyList<int>? sizes = null)
     {
         sizes ??= new[] { DefaultBaseSize / 4, DefaultBaseSize / 2, DefaultBaseSize };
-        if (fontFile is not null && File.Exists(fontFile))
+        if (fontFile is null || !File.Exists(fontFile)) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
+        byte[] data = File.ReadAllBytes(fontFile);
+        var wanted = sizes.Where(s => s > 0).Distinct().Order().ToArray();
+        var rendered = new (Image Image, int Size, Dictionary<int, Glyph> Glyphs)?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => rendered[i] = Render(data, wanted[i]));
+        if (rendered.Any(r => r is null))
         {
-            byte[] data = File.ReadAllBytes(fontFile);
-            var loaded = new List<Face>();
-            foreach (int size in sizes.Where(s => s > 0).Distinct().Order())
-            {
-                var face = TryLoadFace(data, size);
-                if (face is null) break;
-                loaded.Add(face);
-            }
-            if (loaded.Count == sizes.Count) return new GlyphAtlas(loaded.ToArray(), fontFile);
-            foreach (var f in loaded) f.Dispose();
+            foreach (var r in rendered) if (r is { } ok) Raylib.UnloadImage(ok.Image);
+            return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
         }
-        return new GlyphAtlas(new[] { LoadBuiltIn() }, null);
+        return new Prepared(fontFile, rendered.Select(r => r!.Value).ToArray());
+    }
+
+    /// <summary>Glyph images rendered from a typeface, waiting for their textures.</summary>
+    public sealed class Prepared
+    {
+        private readonly string? fontFile;
+        private readonly (Image Image, int Size, Dictionary<int, Glyph> Glyphs)[] faces;
+
+        internal Prepared(string? fontFile, (Image Image, int Size, Dictionary<int, Glyph> Glyphs)[] faces)
+        {
+            this.fontFile = fontFile;
+            this.faces = faces;
+        }
+
+        /// <summary>Makes the textures (on the window's thread, after it opened); the built-in font when the typeface could not be rendered.</summary>
+        public GlyphAtlas Finish()
+        {
+            if (faces.Length == 0) return new GlyphAtlas(new[] { LoadBuiltIn() }, null);
+            var made = new Face[faces.Length];
+            for (int i = 0; i < faces.Length; i++)
+            {
+                made[i] = new Face(TextureCache.Upload(faces[i].Image), faces[i].Size, faces[i].Glyphs);
+            }
+            return new GlyphAtlas(made, fontFile);
+        }
     }
 
     /// <summary>The codepoints the atlas covers.</summary>
@@ -108,7 +134,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         foreach (var f in faces) f.Dispose();
     }
 
-    private static Face? TryLoadFace(byte[] data, int baseSize)
+    private static (Image Image, int Size, Dictionary<int, Glyph> Glyphs)? Render(byte[] data, int baseSize)
     {
         int[] codepoints = Codepoints();
         GlyphInfo* infos;
@@ -135,7 +161,8 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         Raylib.UnloadFontData(infos, codepoints.Length);
         Raylib.MemFree(recs);
         if (!Raylib.IsImageValid(image)) return null;
-        return new Face(TextureCache.FromImage(ref image), baseSize, map);
+        TextureCache.Prepare(ref image);
+        return (image, baseSize, map);
     }
 
     private static Face LoadBuiltIn()

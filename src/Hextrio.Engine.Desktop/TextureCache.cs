@@ -41,12 +41,25 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Makes a premultiplied, mipmapped texture from an image, which is unloaded.</summary>
     public static Texture2D FromImage(ref Image image)
     {
+        Prepare(ref image);
+        return Upload(image);
+    }
+
+    /// <summary>Turns an image into premultiplied RGBA with its whole mipmap chain; needs no window, so it can run on any thread.</summary>
+    /// <remarks>Mipmaps made here are far cheaper than the graphics driver's on a software renderer, where they cost a tenth of a second for a background.</remarks>
+    public static void Prepare(ref Image image)
+    {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
+        Raylib.ImageMipmaps(ref image);
+    }
+
+    /// <summary>Uploads a prepared image as a texture with trilinear filtering and clamped edges, and unloads the image; on the window's thread.</summary>
+    public static Texture2D Upload(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
