@@ -18,35 +18,13 @@ internal sealed class WindowInput
         (KeyboardKey.F12, Key.F12),
     };
 
-    private Vector2 lastPosition = new(float.NaN, float.NaN);
-    private bool pressSwallowed;
-    private bool pressedInGame;
+    private readonly PointerRouter pointer = new();
 
     /// <summary>Reads this frame's mouse and keys and queues them on the application.</summary>
     public void Pump(GameApp app, IReadOnlyList<IWindowOverlay> overlays, Vector2 windowSize)
     {
-        var position = Raylib.GetMousePosition();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            pressSwallowed = false;
-            for (int i = overlays.Count - 1; i >= 0 && !pressSwallowed; i--) pressSwallowed = overlays[i].HandlePress(position, windowSize);
-            if (!pressSwallowed)
-            {
-                app.Input.QueuePointer(PointerAction.Down, position);
-                pressedInGame = true;
-            }
-        }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            if (!pressSwallowed && pressedInGame) app.Input.QueuePointer(PointerAction.Up, position);
-            pressSwallowed = false;
-            pressedInGame = false;
-        }
-        else if (position != lastPosition)
-        {
-            app.Input.QueuePointer(PointerAction.Move, position);
-        }
-        lastPosition = position;
+        pointer.Route(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMousePosition(),
+            overlays, windowSize, app.Input);
         foreach (var (from, to) in Keys)
         {
             if (Raylib.IsKeyPressed(from)) app.Input.QueueKey(to, true);
