@@ -176,7 +176,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
                 if (string.IsNullOrWhiteSpace(line)) continue;
                 answers.WriteLine(session.Execute(line));
                 answers.Flush();
-                if (session.QuitRequested) return;
+                // A game that quits by itself ends the session too, as a closed window would.
+                if (session.QuitRequested || application.QuitRequested) return;
             }
             if (lines.Finished) return;
             Present();
