@@ -1,5 +1,6 @@
 using Hextrio.Ads;
 using Hextrio.Engine;
+using Hextrio.Engine.Desktop;
 using Hextrio.Hosting;
 using Hextrio.Scenes;
 
@@ -44,16 +45,23 @@ public static class HextrioGame
 
     /// <summary>
     /// Registers the network as the application's and lets the host drive it: pumped once per host iteration,
-    /// even while the game is paused, holding the game still while an advertisement covers it, and told when
-    /// the window goes to the background or comes back.
+    /// even while the game is paused, holding the game still while an advertisement covers it, told when the
+    /// window goes to the background or comes back, and drawn over the game once a window shows it.
     /// </summary>
     public static AdNetwork AttachAds(GameApp app, AdNetwork network)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(network);
         app.SetService(network);
+        bool drawnInWindow = false;
         app.HostTick += dt =>
         {
+            // The window makes itself known as a service once it shows the game; from then on it draws the house ads.
+            if (!drawnInWindow && app.GetService<DesktopHost>() is { } window)
+            {
+                window.AddOverlay(new WindowAdOverlay(network));
+                drawnInWindow = true;
+            }
             network.Pump(dt);
             app.ExternallyPaused = network.ShouldPauseGame;
         };
