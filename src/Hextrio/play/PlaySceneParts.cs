@@ -136,7 +136,7 @@ public static class PlaySceneParts
         var glow = Image(app, "Glow", final, "Hud/glow", new Vector2(1150f, 1150f), Center, new Vector2(0f, 300f), new Color(1f, 1f, 1f, 0.85f));
         glow.AddComponent(new SelfRotate());
         Image(app, "Card", final, "Hud/panel", new Vector2(860f, 980f), Center, Vector2.Zero);
-        Heading(app, final, "LEVEL CLEARED", new Vector2(0f, 405f));
+        Heading(app, final, "LEVEL CLEARED", new Vector2(0f, 397f), Dark);
         Text(app, "ScoreLabel", final, "FINAL SCORE", 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
         Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, 150f), Center, new Vector2(0f, 160f), Gold);
         Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
@@ -147,7 +147,7 @@ public static class PlaySceneParts
         var over = Element(app, "OverPanel", canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
         Shade(app, over);
         Image(app, "Card", over, "Hud/panel_over", new Vector2(860f, 760f), Center, Vector2.Zero);
-        Heading(app, over, "TIME'S UP", new Vector2(0f, 295f));
+        Heading(app, over, "TIME'S UP", new Vector2(0f, 298f), Ink);
         Text(app, "Message", over, "The clock ran out.", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
         WideButton(app, "PbPlay", over, "Play again", new Vector2(0f, -95f));
@@ -161,12 +161,12 @@ public static class PlaySceneParts
         shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.45f) });
     }
 
-    private static void Heading(GameApp app, SceneObject panel, string text, Vector2 offset)
+    private static void Heading(GameApp app, SceneObject panel, string text, Vector2 offset, Color color)
     {
         const float spacing = 8f;
         // The spread pushes a centred line right by half its added width; start that much to the left.
         var shifted = offset - new Vector2((text.Length - 1) * spacing / 2f, 0f);
-        var heading = Text(app, "Heading", panel, text, 64f, new Vector2(800f, 90f), Center, shifted, Ink);
+        var heading = Text(app, "Heading", panel, text, 64f, new Vector2(800f, 90f), Center, shifted, color);
         heading.Owner.AddComponent(new TextSpacing { _textSpacing = spacing });
     }
 }
