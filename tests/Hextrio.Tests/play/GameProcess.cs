@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Hextrio.Tests.Play;
+
+/// <summary>The real game process, headless, driven through its automation protocol on standard input and output.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> stderr = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (stderr) stderr.Add(e.Data);
+        };
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Every diagnostic line read so far through the "log" command.</summary>
+    public List<string> Log { get; } = new();
+
+    /// <summary>Starts the game built beside the tests with the given options after --headless --driver.</summary>
+    public static GameProcess Start(params string[] options)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Hextrio.dll");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--headless");
+        info.ArgumentList.Add("--driver");
+        foreach (var o in options) info.ArgumentList.Add(o);
+        return new GameProcess(Process.Start(info) ?? throw new InvalidOperationException("the game did not start"));
+    }
+
+    /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
+    public JsonObject Send(JsonObject command)
+    {
+        process.StandardInput.WriteLine(command.ToJsonString());
+        process.StandardInput.Flush();
+        string? line = process.StandardOutput.ReadLine();
+        if (line is null)
+        {
+            string err;
+            lock (stderr) err = string.Join("\n", stderr);
+            throw new InvalidOperationException($"the game ended without answering {command.ToJsonString()}:\n{err}");
+        }
+        var answer = JsonNode.Parse(line)!.AsObject();
+        if (answer["ok"]?.GetValue<bool>() != true) throw new InvalidOperationException($"{command.ToJsonString()} failed: {line}");
+        return answer;
+    }
+
+    /// <summary>Sends a command given as a name and arguments.</summary>
+    public JsonObject Send(string cmd, params (string Key, JsonNode? Value)[] args)
+    {
+        var c = new JsonObject { ["cmd"] = cmd };
+        foreach (var (k, v) in args) c[k] = v;
+        return Send(c);
+    }
+
+    /// <summary>Runs frames.</summary>
+    public JsonObject Step(int frames = 1) => Send("step", ("frames", frames));
+
+    /// <summary>Runs frames for at least that many seconds of game time.</summary>
+    public JsonObject Advance(double seconds) => Send("advance", ("seconds", seconds));
+
+    /// <summary>Reads the new diagnostic lines into <see cref="Log"/> and returns them.</summary>
+    public List<string> ReadLog()
+    {
+        var lines = Send("log")["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
+        Log.AddRange(lines);
+        return lines;
+    }
+
+    /// <summary>The scene dump, optionally below a path.</summary>
+    public List<JsonObject> Scene(string? under = null)
+    {
+        var answer = under is null ? Send("scene") : Send("scene", ("under", under));
+        return answer["objects"]!.AsArray().Select(o => o!.AsObject()).ToList();
+    }
+
+    /// <summary>One object of the scene dump by path.</summary>
+    public JsonObject? Object(string path) => Scene(path).FirstOrDefault(o => o["path"]!.GetValue<string>() == path);
+
+    /// <summary>The store's contents as key and value text.</summary>
+    public Dictionary<string, string> Store()
+    {
+        var values = Send("store")["values"]!.AsObject();
+        return values.ToDictionary(kv => kv.Key, kv => kv.Value!["value"]!.ToJsonString());
+    }
+
+    /// <summary>The store's value at a key as a number.</summary>
+    public static double Number(Dictionary<string, string> store, string key) =>
+        double.Parse(store[key], CultureInfo.InvariantCulture);
+
+    /// <summary>Frames run so far.</summary>
+    public long Frame => Send("step", ("frames", 0))["frame"]!.GetValue<long>();
+
+    /// <summary>The loaded scene's name.</summary>
+    public string SceneName => Send("step", ("frames", 0))["scene"]!.GetValue<string>();
+
+    /// <summary>Runs frames until a diagnostic line appears, reading the log every <paramref name="chunk"/> frames; returns the frame count then.</summary>
+    public long StepUntilLine(string line, int chunk, int maxFrames)
+    {
+        for (int done = 0; done < maxFrames; done += chunk)
+        {
+            if (ReadLog().Contains(line)) return Frame;
+            Step(chunk);
+        }
+        if (ReadLog().Contains(line)) return Frame;
+        throw new InvalidOperationException($"'{line}' did not appear within {maxFrames} frames");
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.StandardInput.WriteLine("{\"cmd\":\"quit\"}");
+                process.StandardInput.Flush();
+                if (!process.WaitForExit(10_000)) process.Kill(entireProcessTree: true);
+            }
+        }
+        catch (IOException)
+        {
+            // The game has already gone; nothing to tidy up.
+        }
+        process.Dispose();
+    }
+}
