@@ -7,6 +7,7 @@ namespace Hextrio.Bench;
 
 /// <summary>One headless frame of the whole play scene at Hard in the middle of a level: board, controller, display and GUI pass.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PlayFrameBench
 {
     private const float Dt = 1f / 60f;
