@@ -158,7 +158,7 @@ public static class PlaySceneParts
     private static void Shade(GameApp app, SceneObject panel)
     {
         var shade = Element(app, "Shade", panel, new Vector2(8000f, 8000f), Center, Vector2.Zero);
-        shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.45f) });
+        shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.3f) });
     }
 
     private static void Heading(GameApp app, SceneObject panel, string text, Vector2 offset, Color color)

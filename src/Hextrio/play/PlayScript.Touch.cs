@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hextrio.Board;
 using Hextrio.Engine.Rendering;
 
 namespace Hextrio.Play;
@@ -26,15 +27,58 @@ public partial class PlayScript
         return selLevel == 2 ? 32f : 30f;
     }
 
+    /// <summary>The table's field of view, widened where the widest board of the difficulty would not fit the screen's width.</summary>
+    public static float FittedFieldOfView(float rateWH, int selLevel)
+    {
+        float table = FieldOfViewFor(rateWH, selLevel);
+        if (rateWH <= 0f) return table;
+        // Narrow windows cut the outer columns at the table's values; the view opens just enough to show them.
+        float halfWidth = BoardHalfWidth(selLevel) + SideMargin;
+        float needed = 2f * MathF.Atan(halfWidth / (CameraDistance * rateWH)) * 180f / MathF.PI;
+        return MathF.Max(table, needed);
+    }
+
+    /// <summary>Half the width in world units of the widest board of a difficulty: its outermost tile places plus half a tile.</summary>
+    public static float BoardHalfWidth(int selLevel) => HalfWidths.Value[Math.Clamp(selLevel, 0, LastDifficulty)];
+
     /// <summary>Places the main camera in front of the board and fits its view to the screen and the difficulty.</summary>
     public void FrameCamera()
     {
         var cam = App.MainCamera;
         if (cam is null) return;
         var p = cam.Owner.Position;
-        cam.Owner.Position = new Vector3(p.X, 0f, -10.8f);
-        cam.FieldOfView = FieldOfViewFor(RateWH, SelLevel);
+        cam.Owner.Position = new Vector3(p.X, 0f, -CameraDistance);
+        cam.FieldOfView = FittedFieldOfView(RateWH, SelLevel);
         cam.OrthographicSize = 2.8f;
+    }
+
+    private const float CameraDistance = 10.8f;
+    private const float SideMargin = 0.08f;
+    private const float ColumnStep = 0.224f;
+    private const int MiddleColumn = 8;
+
+    private static readonly Lazy<float[]> HalfWidths = new(() => new[]
+    {
+        WidestHalf(LevelTableA0.TabDefE0),
+        WidestHalf(LevelTableA0.TabDefM0),
+        WidestHalf(LevelTableA0.TabDefH0),
+    });
+
+    private static float WidestHalf(string[] layouts)
+    {
+        int reach = 0;
+        foreach (string layout in layouts)
+        {
+            foreach (string row in layout.TrimEnd('z').Split('-'))
+            {
+                for (int c = 0; c < row.Length; c++)
+                {
+                    if (row[c] == 'x') reach = Math.Max(reach, Math.Abs(c - MiddleColumn));
+                }
+            }
+        }
+        // A tile is as wide as two column steps, so half a tile lies beyond the outermost place.
+        return ColumnStep * reach + ColumnStep;
     }
 
     /// <summary>Turns a released tap into the picked tile's name and hands it to the board, at most once in 0.05 seconds.</summary>
