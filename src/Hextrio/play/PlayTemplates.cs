@@ -57,7 +57,7 @@ public static class PlayTemplates
             float fx = Fraction(i * 0.618034f + 0.13f);
             float fy = Fraction(i * 0.381966f + 0.41f);
             var bubble = Bubble(app, root, "Bubble" + i.ToString(CultureInfo.InvariantCulture), picture,
-                new Vector3(-2.2f + 4.4f * fx, 0.6f + 5.4f * fy, -1.6f - 0.01f * i), 0.32f + 0.45f * Fraction(i * 0.7548777f), 1f);
+                new Vector3(-1.8f + 3.6f * fx, 0.6f + 5.4f * fy, -1.6f - 0.01f * i), 0.25f + 0.35f * Fraction(i * 0.7548777f), 1f);
             bubble.AddComponent(new MoveUpScript { DelayTime = 0.05f * (i % 13), MoveTime = 1.5f });
         }
         for (int i = 0; i < LingeringBubbles; i++)
@@ -65,7 +65,7 @@ public static class PlayTemplates
             float fx = Fraction(i * 0.618034f + 0.5f);
             float fy = Fraction(i * 0.381966f + 0.05f);
             var bubble = Bubble(app, root, "Glint" + i.ToString(CultureInfo.InvariantCulture), picture,
-                new Vector3(-2f + 4f * fx, 1.2f + 4.6f * fy, -1.5f - 0.01f * i), 0.7f + 0.5f * Fraction(i * 0.5698403f), 0.85f);
+                new Vector3(-1.7f + 3.4f * fx, 1.2f + 4.6f * fy, -1.5f - 0.01f * i), 0.45f + 0.35f * Fraction(i * 0.5698403f), 0.85f);
             bubble.AddComponent(new ObjFadeoutScript { DelayTime = 0.5f + 0.15f * i, LifeTime = 3f, Speed = 0.008f });
         }
         return root;

@@ -1,62 +1,27 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Hextrio.Tests.Driver;
 
 namespace Hextrio.Tests.Play;
 
-/// <summary>The real game process, headless, driven through its automation protocol on standard input and output.</summary>
-public sealed class GameProcess : IDisposable
+/// <summary>The real game process, headless, with the commands a play test needs on top of the driver's process.</summary>
+internal sealed class GameProcess : IDisposable
 {
-    private readonly Process process;
-    private readonly List<string> stderr = new();
+    private readonly DriverProcess driver;
 
-    private GameProcess(Process process)
-    {
-        this.process = process;
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            lock (stderr) stderr.Add(e.Data);
-        };
-        process.BeginErrorReadLine();
-    }
+    private GameProcess(DriverProcess driver) => this.driver = driver;
 
     /// <summary>Every diagnostic line read so far through the "log" command.</summary>
     public List<string> Log { get; } = new();
 
-    /// <summary>Starts the game built beside the tests with the given options after --headless --driver.</summary>
-    public static GameProcess Start(params string[] options)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Hextrio.dll");
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--headless");
-        info.ArgumentList.Add("--driver");
-        foreach (var o in options) info.ArgumentList.Add(o);
-        return new GameProcess(Process.Start(info) ?? throw new InvalidOperationException("the game did not start"));
-    }
+    /// <summary>Starts the game built beside the tests, headless in driver mode, in a fresh data folder, with further options.</summary>
+    public static GameProcess Start(params string[] options) => new(new DriverProcess(options));
 
     /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
     public JsonObject Send(JsonObject command)
     {
-        process.StandardInput.WriteLine(command.ToJsonString());
-        process.StandardInput.Flush();
-        string? line = process.StandardOutput.ReadLine();
-        if (line is null)
-        {
-            string err;
-            lock (stderr) err = string.Join("\n", stderr);
-            throw new InvalidOperationException($"the game ended without answering {command.ToJsonString()}:\n{err}");
-        }
-        var answer = JsonNode.Parse(line)!.AsObject();
-        if (answer["ok"]?.GetValue<bool>() != true) throw new InvalidOperationException($"{command.ToJsonString()} failed: {line}");
+        var answer = driver.Send(command.ToJsonString());
+        if (answer["ok"]?.GetValue<bool>() != true) throw new InvalidOperationException($"{command.ToJsonString()} failed: {answer.ToJsonString()}");
         return answer;
     }
 
@@ -124,19 +89,8 @@ public sealed class GameProcess : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.StandardInput.WriteLine("{\"cmd\":\"quit\"}");
-                process.StandardInput.Flush();
-                if (!process.WaitForExit(10_000)) process.Kill(entireProcessTree: true);
-            }
-        }
-        catch (IOException)
-        {
-            // The game has already gone; nothing to tidy up.
-        }
-        process.Dispose();
+        driver.TryWrite("{\"cmd\":\"quit\"}");
+        driver.Finish();
+        driver.Dispose();
     }
 }

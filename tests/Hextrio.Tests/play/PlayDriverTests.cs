@@ -5,17 +5,15 @@ public class PlayDriverTests
 {
     private const double Dt = 1.0 / 60.0;
 
-    private static GameProcess Level(TempFolder dir, int level, int seed) =>
-        GameProcess.Start("--scene", "MainGame", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir.Path, "--no-ads");
+    private static GameProcess Level(int level) =>
+        GameProcess.Start("--scene", "MainGame", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-ads");
 
     private static bool Active(GameProcess game, string path) => game.Object(path)?["active"]?.GetValue<bool>() == true;
 
     [Fact]
     public void A_level_left_alone_is_lost_after_exactly_sixty_seconds_of_play_and_writes_nothing()
     {
-        using var dir = new TempFolder();
-        using var game = Level(dir, 0, 5);
+        using var game = Level(0);
         var before = game.Store();
         long start = game.StepUntilLine("Start", 1, 60 * 45);
         game.Advance(59.5);
@@ -42,8 +40,7 @@ public class PlayDriverTests
     [Fact]
     public void The_home_button_leaves_a_running_level_without_writing()
     {
-        using var dir = new TempFolder();
-        using var game = Level(dir, 1, 9);
+        using var game = Level(1);
         var before = game.Store();
         game.StepUntilLine("Start", 1, 60 * 45);
         game.Advance(5);
