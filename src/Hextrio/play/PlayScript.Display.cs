@@ -7,8 +7,6 @@ namespace Hextrio.Play;
 
 public partial class PlayScript
 {
-    private static readonly int[] BonusTab = { 50, 50, 100, 100, 200, 200, 300, 300, 500, 500 };
-
     /// <summary>The difficulty's name.</summary>
     public UiText? LevelText;
 
@@ -107,95 +105,6 @@ public partial class PlayScript
             BonusOrgSca = new Vector3(s.Y, s.Y, s.Z);
         }
         BonusIdx = 0;
-    }
-
-    /// <summary>Lets the displayed score climb by at most 10 a frame, and shows a pending bonus.</summary>
-    public void UpdateAddBonus(float dtime)
-    {
-        _ = dtime;
-        if (CurrentScore > CurrentScoreo + 10) CurrentScoreo += 10;
-        else if (CurrentScore > CurrentScoreo) CurrentScoreo = CurrentScore;
-        if (BonusIdx != 0)
-        {
-            AddBonus(BonusIdx);
-            BonusIdx = 0;
-        }
-    }
-
-    /// <summary>Shows the bonus picture of a streak index, adds its points and plays the bonus sound.</summary>
-    public void AddBonus(int idx)
-    {
-        // Indices above 9 pay what 9 pays; a negative one would have no row at all.
-        int v = BonusTab[Math.Clamp(idx, 0, 9)];
-        var picture = App.Spawn("BonusScore/BonusAdd" + v.ToString(CultureInfo.InvariantCulture), Vector3.Zero, Vector3.Zero);
-        if (picture is not null)
-        {
-            picture.SetParent(App.Find(PlaySceneParts.CanvasPath));
-            picture.LocalScale = BonusOrgSca;
-            int u = App.Random.Range(0, 1);
-            var pos = BonusOrgPos + new Vector3((u - 1) * 300f, 0f, 0f);
-            picture.LocalPosition = pos;
-            App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"pos {pos}"));
-        }
-        CurrentScore += v;
-        picture?.Destroy(1.5f);
-        PlaySound(SD_Good);
-    }
-
-    /// <summary>Sets the time bar to the share of the time limit that is left.</summary>
-    public void UpdateShowBar(float dtime)
-    {
-        _ = dtime;
-        var bar = ProgressShowBarObj;
-        if (bar is null) return;
-        float t = CurrentRunTime;
-        if (t >= DefMaxRunTime)
-        {
-            bar.LocalScale = bar.LocalScale with { X = 0f };
-            t = DefMaxRunTime;
-        }
-        float share = DefMaxRunTime > 0f ? (DefMaxRunTime - t) / DefMaxRunTime : 0f;
-        bar.LocalScale = bar.LocalScale with { X = MathF.Max(share, 0f) };
-    }
-
-    /// <summary>Arms the time bar's own drain with the level's time limit.</summary>
-    public void ChallengeShowBarInit()
-    {
-        ShowBarObj = App.Find(PlaySceneParts.BarPath)?.GetComponent<ProgressShowBar>();
-        if (ShowBarObj is null) return;
-        ShowBarObj.DefMaxTime = DefMaxRunTime;
-        ShowBarObj.StatsFlag = 1;
-    }
-
-    /// <summary>Starts the closing burst of bubbles of a won level.</summary>
-    public void CreateExpFinal()
-    {
-        SeledExpFinal = App.Spawn("MyParticles/MyFinalBubleEffectD1S", Vector3.Zero, Vector3.Zero);
-        if (SeledExpFinal is null) return;
-        SeledExpFinal.LocalPosition = new Vector3(0f, -3.5f, 1f);
-        SeledExpFinal.LocalRotation = Quaternion.Identity;
-        SeledExpFinal.Destroy(5f);
-    }
-
-    /// <summary>Shows the final panel with the final score.</summary>
-    public void ShowFinalPanel()
-    {
-        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
-        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
-        FinalPanelObject?.SetActive(true);
-        if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
-        SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
-        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
-    }
-
-    /// <summary>Shows the game-over panel.</summary>
-    public void ShowGameOverPanel()
-    {
-        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
-        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
-        OverPanelObject = App.Find(PlaySceneParts.OverPanelPath);
-        OverPanelObject?.SetActive(true);
-        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Refreshes every heads-up text and the two counting buttons.</summary>
