@@ -1,7 +1,10 @@
+using System.Globalization;
+using Hextrio.Board;
+
 namespace Hextrio.Play;
 
 public partial class PlayScript
 {
-    // The board's tile count is read here once the board is part of the game.
-    private static string TilesLeftText() => "";
+    // The board's count of tiles still in play is the one piece of its state the display reads.
+    private static string TilesLeftText() => MakeCube.CardDefAmount.ToString(CultureInfo.InvariantCulture);
 }

@@ -142,8 +142,13 @@ public class DisplayTests
         var store = new RecordingStore().With("RecordScoreC0_2", 1234);
         var f = PlayFixture.Create(level: 2, store: store);
         f.StartPlay();
-        f.With(() => PlayScript.MessTextString = "Shuffling");
+        f.With(() =>
+        {
+            PlayScript.MessTextString = "Shuffling";
+            Hextrio.Board.MakeCube.CardDefAmount = 171;
+        });
         f.Frame();
+        Assert.Equal("171", f.TextAt("MenuPanel/Canvas/TileText"));
         Assert.Equal("Hard", f.TextAt("MenuPanel/Canvas/LevelText"));
         Assert.Equal("1234", f.TextAt("MenuPanel/Canvas/BestText"));
         Assert.Equal("Shuffling", f.TextAt("MenuPanel/Canvas/MessText"));
