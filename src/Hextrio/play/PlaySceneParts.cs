@@ -94,7 +94,7 @@ public static class PlaySceneParts
         for (int i = 0; i < 4; i++)
         {
             float x = -405f + 195f * i;
-            Text(app, labels[i] + "Label", bar, labels[i], 30f, new Vector2(190f, 40f), Top, new Vector2(x, -118f), Muted);
+            Text(app, labels[i] + "Label", bar, labels[i], 34f, new Vector2(190f, 44f), Top, new Vector2(x, -118f), Muted);
             Text(app, values[i], canvas, "", 58f, new Vector2(195f, 70f), Top, new Vector2(x, -210f), i == 1 ? Gold : Ink);
         }
         var level = Text(app, "LevelText", canvas, "", 50f, new Vector2(780f, 64f), Top, new Vector2(-110f, -70f), Gold);
