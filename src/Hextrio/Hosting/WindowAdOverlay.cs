@@ -18,7 +18,11 @@ public sealed class WindowAdOverlay : IWindowOverlay
     // The card keeps the proportions of a phone's full-screen advertisement.
     private const float CardAspect = 0.69f;
 
-    private static readonly int[] Faces = [1, 4, 7, 9, 12, 15, 18];
+    private static readonly string[] Faces =
+    [
+        "CellsSprite/MainPng/cube_1", "CellsSprite/MainPng/cube_4", "CellsSprite/MainPng/cube_7", "CellsSprite/MainPng/cube_9",
+        "CellsSprite/MainPng/cube_12", "CellsSprite/MainPng/cube_15", "CellsSprite/MainPng/cube_18",
+    ];
 
     private readonly AdNetwork network;
 
@@ -108,7 +112,7 @@ public sealed class WindowAdOverlay : IWindowOverlay
         {
             var rect = new ScreenRect(place.X, place.Y, tileWidth, tileHeight);
             if (!painter.DrawPicture("Tiles/Style0/body", rect, Color.White)) return;
-            painter.DrawPicture("CellsSprite/MainPng/cube_" + Faces[first], rect, Color.White);
+            painter.DrawPicture(Faces[first], rect, Color.White);
         }
     }
 
