@@ -1,14 +1,33 @@
 using System.Numerics;
 using Hextrio.Engine;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
 
 namespace Hextrio.Scenes;
 
-/// <summary>Builds the menu scene.</summary>
+/// <summary>Builds the menu scene: title, play buttons with their records, the sound, style and help buttons, and the help picture.</summary>
 public static class MenuScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "Menu";
+
+    /// <summary>Difficulty names on the play buttons, by difficulty index.</summary>
+    public static readonly string[] LevelNames = { "Easy", "Medium", "Hard" };
+
+    // The layout is one portrait column of the reference canvas, centred, so wide windows show the
+    // background beside it and tall ones above and below it.
+    private const float TitleY = 600f;
+    private const float FirstPlayY = 190f;
+    private const float PlayStep = 220f;
+    private const float IconRowY = -520f;
+    private const float IconStep = 250f;
+    private const float IconLabelY = -625f;
+
+    private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);
+    private static readonly Color RecordColor = Color.FromBytes(255, 226, 160);
+    private static readonly Color CaptionColor = Color.FromBytes(214, 228, 236);
 
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(GameApp app)
@@ -16,6 +35,75 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(app);
         var cam = app.CreateObject("Main Camera");
         cam.Position = new Vector3(0f, 0f, -10.8f);
-        cam.AddComponent(new Camera());
+        cam.AddComponent(new Camera { BackgroundPicture = app.Resources.FindPicture("Backgrounds/menu") });
+
+        var panel = app.CreateObject("MenuPanel");
+        var menu = panel.AddComponent(new MenuScript());
+        var canvas = app.CreateObject("Canvas", panel);
+        canvas.AddComponent(new Canvas());
+
+        Image(app, "Title", canvas, new Vector2(980f, 420f), new Vector2(0f, TitleY), "Menu/title");
+
+        var main = app.CreateObject("MainMenu", canvas);
+        main.AddComponent(new UiRect { Size = Canvas.ReferenceSize });
+
+        for (int n = 0; n < LevelNames.Length; n++)
+        {
+            var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(0f, FirstPlayY - n * PlayStep), "Menu/button_play", n,
+                arg => menu.OnButtonPlay((int)arg!));
+            Text(app, "Label", play, LevelNames[n], 64f, new Vector2(600f, 80f), new Vector2(0f, 24f), LabelColor, 0.6f);
+            Text(app, "Record", play, "", 32f, new Vector2(600f, 44f), new Vector2(0f, -44f), RecordColor, 0.5f);
+        }
+
+        // The sound button shows the current state and switches to the other one.
+        var soundOn = Button(app, "PbSoundOn", main, IconSize, new Vector2(-IconStep, IconRowY), "Menu/sound_on", false, arg => menu.OnButtonSound((bool)arg!));
+        var soundOff = Button(app, "PbSoundOff", main, IconSize, new Vector2(-IconStep, IconRowY), "Menu/sound_off", true, arg => menu.OnButtonSound((bool)arg!));
+        soundOn.SetActive(true);
+        soundOff.SetActive(false);
+
+        // The style button shows the current look and steps to the next one; style 0 is the look a
+        // stored style outside the five falls back to, so it is the one shown until the menu decides.
+        for (int k = 0; k < 5; k++)
+        {
+            var style = Button(app, "PbStyle" + k, main, IconSize, new Vector2(0f, IconRowY), "Menu/style" + k, (k + 1) % 5, arg => menu.OnButtonFruitStyle((int)arg!));
+            style.SetActive(k == 0);
+        }
+
+        Button(app, "PbHelp", main, IconSize, new Vector2(IconStep, IconRowY), "Menu/button_help", null, _ => menu.OnButtonHelp());
+
+        Text(app, "SoundCaption", main, "Sound", 36f, new Vector2(240f, 50f), new Vector2(-IconStep, IconLabelY), CaptionColor, 0.5f);
+        Text(app, "StyleCaption", main, "Style", 36f, new Vector2(240f, 50f), new Vector2(0f, IconLabelY), CaptionColor, 0.5f);
+        Text(app, "HelpCaption", main, "Help", 36f, new Vector2(240f, 50f), new Vector2(IconStep, IconLabelY), CaptionColor, 0.5f);
+
+        // Built hidden so the first drawn frame, before the menu has started, never flashes it.
+        var help = Image(app, "HelpObject", canvas, new Vector2(960f, 1400f), Vector2.Zero, "Menu/help");
+        help.SetActive(false);
+    }
+
+    private static Vector2 IconSize => new(150f, 150f);
+
+    private static SceneObject Image(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, string picture)
+    {
+        var obj = app.CreateObject(name, parent);
+        obj.AddComponent(new UiRect { Size = size });
+        obj.AddComponent(new UiImage { Picture = app.Resources.FindPicture(picture) });
+        obj.LocalPosition = new Vector3(offset, 0f);
+        return obj;
+    }
+
+    private static SceneObject Button(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, string picture, object? argument, Action<object?> onClick)
+    {
+        var obj = Image(app, name, parent, size, offset, picture);
+        obj.AddComponent(new UiButton { Argument = argument, OnClick = onClick });
+        return obj;
+    }
+
+    private static SceneObject Text(GameApp app, string name, SceneObject parent, string text, float fontSize, Vector2 size, Vector2 offset, Color color, float shadow)
+    {
+        var obj = app.CreateObject(name, parent);
+        obj.AddComponent(new UiRect { Size = size });
+        obj.AddComponent(new UiText { Text = text, FontSize = fontSize, Color = color, Shadow = shadow });
+        obj.LocalPosition = new Vector3(offset, 0f);
+        return obj;
     }
 }
