@@ -1,0 +1,106 @@
+namespace Hextrio.Engine.Storage;
+
+/// <summary>The store's file operations on the real disk.</summary>
+public sealed class DiskStoreFileSystem : IStoreFileSystem
+{
+    /// <summary>The one instance; it holds no state.</summary>
+    public static DiskStoreFileSystem Instance { get; } = new();
+
+    private DiskStoreFileSystem()
+    {
+    }
+
+    /// <inheritdoc />
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    /// <inheritdoc />
+    public bool FileExists(string path) => File.Exists(path);
+
+    /// <inheritdoc />
+    public byte[]? ReadFile(string path)
+    {
+        try
+        {
+            // Sharing write and delete lets another game swap the file in while we read it (Windows
+            // would otherwise refuse the swap); we still read the whole old file, never a mix.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            using var content = new MemoryStream();
+            stream.CopyTo(content);
+            return content.ToArray();
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <inheritdoc />
+    public void WriteNewFileDurably(string path, ReadOnlySpan<byte> content)
+    {
+        // CreateNew: a temporary name that already exists is someone else's file, never ours to reuse.
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <inheritdoc />
+    public void ReplaceFile(string source, string destination, string backup)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+            return;
+        }
+
+        // File.Replace on Unix deletes the old backup before linking the new one, so a crash between
+        // the two leaves no backup at all. Linking under a fresh name and renaming that over the backup
+        // keeps a backup at every instant. The fresh name extends the temporary file's, so a crash
+        // before the rename leaves it where the store's sweep of dead temporary files finds it.
+        string staged = source + ".bak";
+        PosixFiles.LinkOrCopy(destination, staged);
+        File.Move(staged, backup, overwrite: true);
+        File.Move(source, destination, overwrite: true);
+    }
+
+    /// <inheritdoc />
+    public void MoveFile(string source, string destination) => File.Move(source, destination, overwrite: false);
+
+    /// <inheritdoc />
+    public void DeleteFile(string path) => File.Delete(path);
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> ListFiles(string folder, string searchPattern) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, searchPattern) : [];
+
+    /// <inheritdoc />
+    public void SyncDirectory(string path) => PosixFiles.SyncDirectory(path);
+
+    /// <inheritdoc />
+    public IDisposable? TryLock(string path)
+    {
+        try
+        {
+            // On Unix .NET maps FileShare.None to flock(LOCK_EX), which the kernel drops when the
+            // holder dies, so a killed game never leaves the store locked.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+        }
+        catch (IOException ex) when (IsHeldElsewhere(ex))
+        {
+            return null;
+        }
+    }
+
+    private static bool IsHeldElsewhere(IOException ex)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION.
+            int code = ex.HResult & 0xFFFF;
+            return code is 32 or 33;
+        }
+
+        // On Unix the HResult carries the errno: EWOULDBLOCK is 11 on Linux and 35 on the BSDs and macOS.
+        int ewouldblock = OperatingSystem.IsLinux() || OperatingSystem.IsAndroid() ? 11 : 35;
+        return ex.HResult == ewouldblock;
+    }
+}

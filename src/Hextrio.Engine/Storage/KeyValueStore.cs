@@ -1,0 +1,134 @@
+using System.Text;
+
+namespace Hextrio.Engine.Storage;
+
+/// <summary>The persistent key-value store: integers, reals and texts under text keys, saved crash-safely to one JSON file.</summary>
+/// <remarks>
+/// Values change in memory at once and reach the disk at <see cref="Commit"/>. Saving writes a new
+/// file beside the live one and swaps it in, so at every instant the folder holds a complete file;
+/// the previous one stays as ".bak". Reading falls back from the file to the ".bak" to the defaults,
+/// and nothing the player could have edited or the disk could have damaged is ever deleted.
+/// </remarks>
+public sealed partial class KeyValueStore : Core.IKeyValueStore
+{
+    /// <summary>The name of the live file inside the store's folder.</summary>
+    public const string FileName = "store.json";
+
+    private const string LockFileName = "store.lock";
+    private const string TemporaryInfix = ".tmp-";
+
+    private readonly string _folder;
+    private readonly Action<string> _log;
+    private readonly IStoreFileSystem _files;
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private bool _failureLogged;
+
+    private KeyValueStore(string folder, Action<string> log, IStoreFileSystem files)
+    {
+        _folder = folder;
+        _log = log;
+        _files = files;
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = FilePath + ".bak";
+        LockPath = Path.Combine(folder, LockFileName);
+    }
+
+    /// <summary>The full path of the live store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Whether values were set since the last successful commit.</summary>
+    public bool HasPendingChanges
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _pending.Count > 0;
+            }
+        }
+    }
+
+    internal string BackupPath { get; }
+
+    internal string LockPath { get; }
+
+    /// <summary>How long a commit waits for another process to release the lock file before it gives up for now.</summary>
+    internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Opens the store file "store.json" in the folder (creating the folder if missing) and reads it, falling back to the ".bak" and then to the defaults.</summary>
+    public static KeyValueStore Open(string folder, Action<string> log, IStoreFileSystem? fileSystem = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        var store = new KeyValueStore(Path.GetFullPath(folder), log, fileSystem ?? DiskStoreFileSystem.Instance);
+        store.LoadAtOpen();
+        return store;
+    }
+
+    /// <summary>The folder the store uses unless the command line names one: HEXTRIO_DATA_DIR, else the platform's per-user configuration folder.</summary>
+    public static string DefaultFolder(IReadOnlyDictionary<string, string?> environment) =>
+        StoreLocation.DefaultFolder(environment, StoreLocation.CurrentPlatform);
+
+    /// <summary>Reads an integer; a missing key or a value of another kind reads as 0.</summary>
+    public int GetInt(string key) => TryGet(key, out var value) && value.Kind == StoredKind.Int ? value.Int : 0;
+
+    /// <summary>Reads a real; a missing key, a value of another kind or a non-finite value reads as 0.</summary>
+    public float GetFloat(string key) =>
+        TryGet(key, out var value) && value.Kind == StoredKind.Real && float.IsFinite(value.Real) ? value.Real : 0f;
+
+    /// <summary>Reads a text; a missing key or a value of another kind reads as the empty text.</summary>
+    public string GetString(string key) =>
+        TryGet(key, out var value) && value.Kind == StoredKind.Text ? value.Text ?? "" : "";
+
+    /// <summary>Whether the store holds a value under the key, of any kind.</summary>
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    /// <summary>Sets an integer; it is saved at the next commit.</summary>
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
+
+    /// <summary>Sets a real; a non-finite value is stored as 0, which is what it would read back as anyway.</summary>
+    public void SetFloat(string key, float value) => Set(key, StoredValue.OfReal(float.IsFinite(value) ? value : 0f));
+
+    /// <summary>Sets a text; it is saved at the next commit.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.OfText(CleanText(value)));
+    }
+
+    /// <summary>All values, in ordinal key order, as a copy.</summary>
+    public IReadOnlyDictionary<string, StoredValue> Snapshot()
+    {
+        lock (_gate)
+        {
+            return new SortedDictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+        }
+    }
+
+    private bool TryGet(string key, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _values.TryGetValue(CleanText(key), out value);
+        }
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        key = CleanText(key);
+        lock (_gate)
+        {
+            _values[key] = value;
+            _pending[key] = value;
+        }
+    }
+
+    // A lone surrogate cannot be written as UTF-8; the file would hold U+FFFD, so memory holds the same
+    // and a value reads back identically before and after a restart.
+    private static string CleanText(string text) =>
+        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+}

@@ -1,0 +1,162 @@
+using Hextrio.AssetForge.Drawing;
+using SkiaSharp;
+
+namespace Hextrio.AssetForge.Pictures;
+
+/// <summary>Writes the play scene's interface pictures: bar, buttons, badge, time bar, cards and glow.</summary>
+internal static class HudForge
+{
+    /// <summary>Writes every HUD picture.</summary>
+    public static void Write(ForgeOutput output)
+    {
+        output.Png("Hud/topbar", 1080, 250, canvas => TopBar(canvas, 1080, 250));
+        output.Png("Hud/button_hint", 170, 170, canvas => IconButton(canvas, 170, IconPainter.Bulb));
+        output.Png("Hud/button_reshuffle", 170, 170, canvas => IconButton(canvas, 170, IconPainter.Reshuffle));
+        output.Png("Hud/button_home", 170, 170, canvas => IconButton(canvas, 170, IconPainter.House));
+        output.Png("Hud/badge", 70, 70, Badge);
+        output.Png("Hud/bar_back", 880, 36, canvas => BarBack(canvas, 880, 36));
+        output.Png("Hud/bar_fill", 880, 36, canvas => BarFill(canvas, 880, 36));
+        output.Png("Hud/panel", 860, 980, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 860, 980), 56, 170, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F")));
+        output.Png("Hud/panel_over", 860, 760, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 860, 760), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
+        output.Png("Hud/button_wide", 520, 130, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(8, 6, 512, 118), Theme.TealTop, Theme.TealBottom));
+        output.Png("Hud/glow", 1000, 1000, canvas => Glow(canvas, 1000));
+    }
+
+    /// <summary>A round night-blue button with an icon drawn by the given painter.</summary>
+    public static void IconButton(SKCanvas canvas, float size, Action<SKCanvas, SKPoint, float> icon)
+    {
+        var dome = UiPainter.RoundButton(canvas, size);
+        icon(canvas, new SKPoint(size / 2f, size / 2f), dome * 1.45f);
+    }
+
+    private static void TopBar(SKCanvas canvas, int w, int h)
+    {
+        var rect = new SKRect(18, 14, w - 18, h - 22);
+        const float r = 44;
+        using (var shadow = Paints.Blurred(new SKColor(0, 0, 10, 120), 10))
+        {
+            canvas.DrawRoundRect(UiPainter.Shift(rect, 0, 8), r, r, shadow);
+        }
+
+        using (var fill = Paints.Fill(Paints.Vertical(rect.Top, rect.Bottom, new SKColor(30, 44, 86, 215), new SKColor(14, 20, 48, 225))))
+        {
+            canvas.DrawRoundRect(rect, r, r, fill);
+        }
+
+        using (var sheen = Paints.Fill(Paints.Vertical(rect.Top, rect.MidY, SKColors.White.WithAlpha(26), SKColors.White.WithAlpha(0))))
+        {
+            canvas.DrawRoundRect(new SKRect(rect.Left + 6, rect.Top + 4, rect.Right - 6, rect.MidY), r - 6, r - 6, sheen);
+        }
+
+        using (var border = Paints.Stroke(SKColors.White, 2.5f))
+        {
+            border.Shader = Paints.Vertical(rect.Top, rect.Bottom, Theme.Gold.WithAlpha(220), Theme.GoldDark.WithAlpha(90));
+            canvas.DrawRoundRect(UiPainter.Inset(rect, 1.5f), r - 1.5f, r - 1.5f, border);
+        }
+
+        // Thin gold hexagon studs at the two ends, for a touch of the game's motif.
+        foreach (var x in new[] { rect.Left + 24, rect.Right - 24 })
+        {
+            using var stud = Hex.Path(new SKPoint(x, rect.MidY), 18, 3);
+            using var studFill = Paints.Fill(Theme.Gold.WithAlpha(170));
+            canvas.DrawPath(stud, studFill);
+        }
+    }
+
+    private static void Badge(SKCanvas canvas)
+    {
+        var c = new SKPoint(35, 35);
+        using (var shadow = Paints.Blurred(new SKColor(0, 0, 10, 140), 2.5f))
+        {
+            canvas.DrawCircle(c.X, c.Y + 2, 31, shadow);
+        }
+
+        using (var rim = Paints.Fill(Paints.Vertical(4, 66, Theme.GoldLight, Theme.GoldDark)))
+        {
+            canvas.DrawCircle(c, 31, rim);
+        }
+
+        using (var fill = Paints.Fill(Paints.Vertical(8, 62, Theme.Coral, Theme.CoralDark)))
+        {
+            canvas.DrawCircle(c, 26.5f, fill);
+        }
+
+        using (var gloss = Paints.Fill(Paints.Vertical(9, 35, SKColors.White.WithAlpha(100), SKColors.White.WithAlpha(0))))
+        {
+            canvas.DrawOval(new SKRect(16, 10, 54, 35), gloss);
+        }
+    }
+
+    private static void BarBack(SKCanvas canvas, int w, int h)
+    {
+        var rect = new SKRect(1, 1, w - 1, h - 1);
+        var r = rect.Height / 2f;
+        using (var fill = Paints.Fill(Paints.Vertical(rect.Top, rect.Bottom, new SKColor(4, 8, 24, 200), new SKColor(22, 30, 64, 200))))
+        {
+            canvas.DrawRoundRect(rect, r, r, fill);
+        }
+
+        canvas.Save();
+        using var clip = Shapes.RoundRect(rect, r);
+        canvas.ClipPath(clip, SKClipOperation.Intersect, true);
+        using (var inner = Paints.BlurredStroke(new SKColor(0, 0, 0, 160), 6, 3))
+        {
+            canvas.DrawRoundRect(UiPainter.Shift(rect, 0, 2), r, r, inner);
+        }
+
+        canvas.Restore();
+        using var border = Paints.Stroke(new SKColor(255, 232, 168, 90), 2f);
+        canvas.DrawRoundRect(rect, r, r, border);
+    }
+
+    private static void BarFill(SKCanvas canvas, int w, int h)
+    {
+        var rect = new SKRect(3, 3, w - 3, h - 3);
+        var r = rect.Height / 2f;
+        using (var fill = Paints.Fill(SKShader.CreateLinearGradient(new SKPoint(rect.Left, 0), new SKPoint(rect.Right, 0),
+                   [Ink.Hex("#FFE17A"), Ink.Hex("#FFB845"), Ink.Hex("#FF8A5B"), Ink.Hex("#FF6670")], [0f, 0.4f, 0.75f, 1f], SKShaderTileMode.Clamp)))
+        {
+            canvas.DrawRoundRect(rect, r, r, fill);
+        }
+
+        using (var gloss = Paints.Fill(Paints.Vertical(rect.Top, rect.MidY, SKColors.White.WithAlpha(140), SKColors.White.WithAlpha(20))))
+        {
+            canvas.DrawRoundRect(new SKRect(rect.Left + r * 0.6f, rect.Top + 2, rect.Right - r * 0.6f, rect.MidY), r * 0.4f, r * 0.4f, gloss);
+        }
+
+        using var edge = Paints.Stroke(new SKColor(150, 60, 20, 110), 1.5f);
+        canvas.DrawRoundRect(rect, r, r, edge);
+    }
+
+    private static void Glow(SKCanvas canvas, int size)
+    {
+        var c = new SKPoint(size / 2f, size / 2f);
+        var outer = size / 2f;
+        using var rays = new SKPath();
+        const int count = 16;
+        for (var i = 0; i < count; i++)
+        {
+            var a = i * 2f * MathF.PI / count;
+            var spread = (i % 2 == 0 ? 0.036f : 0.022f) * MathF.PI;
+            rays.MoveTo(c);
+            rays.LineTo(c.X + (outer * MathF.Cos(a - spread)), c.Y + (outer * MathF.Sin(a - spread)));
+            rays.LineTo(c.X + (outer * MathF.Cos(a + spread)), c.Y + (outer * MathF.Sin(a + spread)));
+            rays.Close();
+        }
+
+        using (var paint = Paints.Fill(Paints.Radial(c, outer,
+                   [new SKColor(255, 244, 200, 230), new SKColor(255, 210, 110, 140), new SKColor(255, 190, 80, 0)],
+                   [0f, 0.45f, 1f])))
+        {
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12);
+            canvas.DrawPath(rays, paint);
+        }
+
+        using var core = Paints.Fill(Paints.Radial(c, outer * 0.55f,
+            [new SKColor(255, 246, 214, 190), new SKColor(255, 214, 120, 70), new SKColor(255, 200, 90, 0)], [0f, 0.5f, 1f]));
+        canvas.DrawCircle(c, outer * 0.55f, core);
+    }
+}
