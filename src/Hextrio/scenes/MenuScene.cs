@@ -23,7 +23,7 @@ public static class MenuScene
     private const float PlayStep = 220f;
     private const float IconRowY = -520f;
     private const float IconStep = 250f;
-    private const float IconLabelY = -625f;
+    private const float IconCaptionY = -105f;
 
     private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);
     private static readonly Color RecordColor = Color.FromBytes(255, 226, 160);
@@ -56,31 +56,36 @@ public static class MenuScene
         }
 
         // The sound button shows the current state and switches to the other one.
-        var soundOn = Button(app, "PbSoundOn", main, IconSize, new Vector2(-IconStep, IconRowY), "Menu/sound_on", false, arg => menu.OnButtonSound((bool)arg!));
-        var soundOff = Button(app, "PbSoundOff", main, IconSize, new Vector2(-IconStep, IconRowY), "Menu/sound_off", true, arg => menu.OnButtonSound((bool)arg!));
+        var soundOn = Icon(app, "PbSoundOn", main, -IconStep, "Menu/sound_on", "Sound on", false, arg => menu.OnButtonSound((bool)arg!));
+        var soundOff = Icon(app, "PbSoundOff", main, -IconStep, "Menu/sound_off", "Sound off", true, arg => menu.OnButtonSound((bool)arg!));
         soundOn.SetActive(true);
         soundOff.SetActive(false);
 
         // The style button shows the current look and steps to the next one; style 0 is the look a
         // stored style outside the five falls back to, so it is the one shown until the menu decides.
-        for (int k = 0; k < 5; k++)
+        for (int k = 0; k < StyleNames.Length; k++)
         {
-            var style = Button(app, "PbStyle" + k, main, IconSize, new Vector2(0f, IconRowY), "Menu/style" + k, (k + 1) % 5, arg => menu.OnButtonFruitStyle((int)arg!));
+            var style = Icon(app, "PbStyle" + k, main, 0f, "Menu/style" + k, StyleNames[k], (k + 1) % StyleNames.Length, arg => menu.OnButtonFruitStyle((int)arg!));
             style.SetActive(k == 0);
         }
 
-        Button(app, "PbHelp", main, IconSize, new Vector2(IconStep, IconRowY), "Menu/button_help", null, _ => menu.OnButtonHelp());
-
-        Text(app, "SoundCaption", main, "Sound", 36f, new Vector2(240f, 50f), new Vector2(-IconStep, IconLabelY), CaptionColor, 0.5f);
-        Text(app, "StyleCaption", main, "Style", 36f, new Vector2(240f, 50f), new Vector2(0f, IconLabelY), CaptionColor, 0.5f);
-        Text(app, "HelpCaption", main, "Help", 36f, new Vector2(240f, 50f), new Vector2(IconStep, IconLabelY), CaptionColor, 0.5f);
+        Icon(app, "PbHelp", main, IconStep, "Menu/button_help", "Help", null, _ => menu.OnButtonHelp());
 
         // Built hidden so the first drawn frame, before the menu has started, never flashes it.
         var help = Image(app, "HelpObject", canvas, new Vector2(960f, 1400f), Vector2.Zero, "Menu/help");
         help.SetActive(false);
     }
 
-    private static Vector2 IconSize => new(150f, 150f);
+    /// <summary>Names of the five tile looks, by style number, as the style button's caption shows them.</summary>
+    public static readonly string[] StyleNames = { "Porcelain", "Jade", "Slate", "Candy", "Walnut" };
+
+    // A round icon button with its caption under it; the caption is a child, so it shows and hides with the button.
+    private static SceneObject Icon(GameApp app, string name, SceneObject parent, float x, string picture, string caption, object? argument, Action<object?> onClick)
+    {
+        var button = Button(app, name, parent, new Vector2(150f, 150f), new Vector2(x, IconRowY), picture, argument, onClick);
+        Text(app, "Caption", button, caption, 36f, new Vector2(240f, 50f), new Vector2(0f, IconCaptionY), CaptionColor, 0.5f);
+        return button;
+    }
 
     private static SceneObject Image(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, string picture)
     {

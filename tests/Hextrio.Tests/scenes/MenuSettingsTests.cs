@@ -65,11 +65,16 @@ public class MenuSettingsTests
         Assert.Equal(StyleButtons.Select((_, k) => k == shown), StyleButtons.Select(b => f.Active(MenuFixture.Main + b)));
     }
 
+    private static string ShownCaption(MenuFixture f, IEnumerable<string> buttons) =>
+        f.Object(MenuFixture.Main + buttons.Single(b => f.Active(MenuFixture.Main + b)) + "/Caption").GetComponent<Hextrio.Engine.Ui.UiText>()!.Text;
+
     [Fact]
     public void EachSoundButtonSwitchesToTheOtherState()
     {
         var f = new MenuFixture();
+        Assert.Equal("Sound on", ShownCaption(f, new[] { "PbSoundOn", "PbSoundOff" }));
         f.Click(MenuFixture.Main + "PbSoundOn");
+        Assert.Equal("Sound off", ShownCaption(f, new[] { "PbSoundOn", "PbSoundOff" }));
         Assert.False(f.Read(() => MenuScript.SelSound));
         Assert.False(f.Active(MenuFixture.Main + "PbSoundOn"));
         Assert.True(f.Active(MenuFixture.Main + "PbSoundOff"));
@@ -94,6 +99,7 @@ public class MenuSettingsTests
             f.Click(MenuFixture.Main + shown);
             Assert.Equal(expected, f.Read(() => MenuScript.SelStyle));
             Assert.Equal(StyleButtons.Select((_, k) => k == expected), StyleButtons.Select(b => f.Active(MenuFixture.Main + b)));
+            Assert.Equal(MenuScene.StyleNames[expected], ShownCaption(f, StyleButtons));
             f.Advance(0.35);
         }
     }
