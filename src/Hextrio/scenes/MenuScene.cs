@@ -52,7 +52,7 @@ public static class MenuScene
             var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(0f, FirstPlayY - n * PlayStep), "Menu/button_play", n,
                 arg => menu.OnButtonPlay((int)arg!));
             Text(app, "Label", play, LevelNames[n], 64f, new Vector2(600f, 80f), new Vector2(0f, 24f), LabelColor, 0.6f);
-            Text(app, "Record", play, "", 32f, new Vector2(600f, 44f), new Vector2(0f, -44f), RecordColor, 0.5f);
+            Text(app, "Record", play, "", 36f, new Vector2(600f, 46f), new Vector2(0f, -44f), RecordColor, 0.5f);
         }
 
         // The sound button shows the current state and switches to the other one.
@@ -71,8 +71,9 @@ public static class MenuScene
 
         Icon(app, "PbHelp", main, IconStep, "Menu/button_help", "Help", null, _ => menu.OnButtonHelp());
 
-        // Built hidden so the first drawn frame, before the menu has started, never flashes it.
-        var help = Image(app, "HelpObject", canvas, new Vector2(960f, 1400f), Vector2.Zero, "Menu/help");
+        // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
+        // larger than the picture and raised, so the card covers the title and every button of the page.
+        var help = Image(app, "HelpObject", canvas, new Vector2(1020f, 1487.5f), new Vector2(0f, 75f), "Menu/help");
         help.SetActive(false);
     }
 
