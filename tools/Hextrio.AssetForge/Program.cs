@@ -85,10 +85,7 @@ internal static class Program
         SoundForge.Write(output);
         TileChecks.Run(output.Root);
 
-        if (!PathForgeCall.TryWrite(output.Root))
-        {
-            Console.WriteLine("path files skipped: this build has no PathForge.cs");
-        }
+        PathForge.Write(output.Root);
     }
 
     private static string FindRepoRoot()
