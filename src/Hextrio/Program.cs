@@ -26,7 +26,14 @@ internal static class Program
             headless, driver, dt, seed, size, dataDir, scene, level, language, noAds, verbose, frames,
         };
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0 || parsed.Action is not null && parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
+        if (parsed.Errors.Count > 0)
+        {
+            // Standard output belongs to the driver's answers, so complaints go to standard error.
+            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (parsed.Action is not null && parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
         {
             return parsed.Invoke();
         }

@@ -27,11 +27,13 @@ public sealed class DriverSession
     /// <summary>Adds a command of the game's own; its handler fills the answer or throws <see cref="DriverException"/>.</summary>
     public void AddCommand(string name, Func<JsonObject, JsonObject> handler) => extraCommands[name] = handler;
 
-    /// <summary>Reads commands until quit or the end of the input, writing one answer line per command.</summary>
+    /// <summary>Reads commands until quit (the command's or the game's own) or the end of the input, writing one answer line per command.</summary>
     public void Run(TextReader input, TextWriter output)
     {
         string? line;
-        while (!QuitRequested && (line = input.ReadLine()) is not null)
+        // A game that quits by itself (a quit button, the back key in the menu) ends the session as a
+        // closed window would; otherwise the process would stay, answering frames that no longer run.
+        while (!QuitRequested && !App.QuitRequested && (line = input.ReadLine()) is not null)
         {
             if (string.IsNullOrWhiteSpace(line)) continue;
             output.WriteLine(Execute(line));
@@ -45,7 +47,8 @@ public sealed class DriverSession
         JsonObject answer;
         try
         {
-            var node = JsonNode.Parse(line);
+            // A repeated field would otherwise only fail later, when the command is looked at.
+            var node = JsonNode.Parse(line, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false });
             if (node is not JsonObject command) throw new DriverException("a command is a JSON object");
             var result = Dispatch(command);
             answer = new JsonObject { ["ok"] = true, ["scene"] = App.SceneName, ["frame"] = App.Time.FrameCount, ["time"] = Math.Round(App.Time.Clock, 7) };
@@ -70,6 +73,11 @@ public sealed class DriverSession
         catch (FormatException e)
         {
             answer = Error(e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A bot must see a failure inside the game as an answer, not lose the process.
+            answer = Error($"the game failed: {e.GetType().Name}: {e.Message}");
         }
         return answer.ToJsonString(JsonOptions);
     }
@@ -143,7 +151,7 @@ public sealed class DriverSession
     private JsonObject Pointer(JsonObject c)
     {
         string action = GetString(c, "action");
-        var p = new Vector2((float)GetReal(c, "x", null), (float)GetReal(c, "y", null));
+        var p = new Vector2(GetCoordinate(c, "x"), GetCoordinate(c, "y"));
         var kind = action switch
         {
             "down" => PointerAction.Down,
@@ -196,7 +204,9 @@ public sealed class DriverSession
 
     private JsonObject PressKey(string name)
     {
-        if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key)) throw new DriverException($"unknown key '{name}'");
+        // Only names: Enum.TryParse would also take numbers and comma-joined lists of names.
+        if (Array.IndexOf(Enum.GetNames<Key>(), name) < 0) throw new DriverException($"unknown key '{name}'");
+        var key = Enum.Parse<Key>(name);
         App.Input.QueueKey(key, true);
         App.Input.QueueKeyRelease(key);
         return new JsonObject();
@@ -294,6 +304,14 @@ public sealed class DriverSession
         double d = n.GetValue<double>();
         if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new DriverException($"'{name}' must be a whole number");
         return (int)d;
+    }
+
+    // An infinite or float-overflowing coordinate would reach the game's picks as NaN.
+    private static float GetCoordinate(JsonObject c, string name)
+    {
+        float v = (float)GetReal(c, name, null);
+        if (!float.IsFinite(v)) throw new DriverException($"'{name}' must be a finite number");
+        return v;
     }
 
     private static double GetReal(JsonObject c, string name, double? fallback)

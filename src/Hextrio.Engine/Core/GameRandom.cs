@@ -21,6 +21,9 @@ public sealed class GameRandom
     public int Range(int min, int max)
     {
         if (max < min) (min, max) = (max, min);
+        // max + 1 overflows at the top of the range; only there take the wide draw, so every
+        // other range keeps the exact sequence a seed has always given.
+        if (max == int.MaxValue) return (int)random.NextInt64(min, (long)max + 1);
         return random.Next(min, max + 1);
     }
 }

@@ -6,7 +6,11 @@ namespace Hextrio.Engine.Core;
 public static class Rotation
 {
     private const float DegToRad = MathF.PI / 180f;
-    private const float RadToDeg = 180f / MathF.PI;
+    private const double RadToDeg = 180.0 / Math.PI;
+
+    // Below this cosine of x (x within about a thousandth of a degree of a quarter turn) y and z are
+    // no longer told apart by float rounding; the turn is read as y alone so the reading is stable.
+    private const double GimbalCosine = 1e-5;
 
     /// <summary>Builds R = Ry(y) · Rx(x) · Rz(z) (column vectors) from degrees.</summary>
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
@@ -24,31 +28,34 @@ public static class Rotation
     /// <summary>Reads a rotation back as Euler degrees, each in [0, 360), x within a quarter turn of 0.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        float w = q.W, x = q.X, y = q.Y, z = q.Z;
-        float r02 = 2f * (x * z + w * y);
-        float r10 = 2f * (x * y + w * z);
-        float r11 = 1f - 2f * (x * x + z * z);
-        float r12 = 2f * (y * z - w * x);
-        float r22 = 1f - 2f * (x * x + y * y);
-        float r00 = 1f - 2f * (y * y + z * z);
-        float r20 = 2f * (x * z - w * y);
+        // Worked in doubles: near a quarter turn of x the y and z terms are small differences of floats.
+        double n = Math.Sqrt((double)q.W * q.W + (double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z);
+        if (n == 0) return Vector3.Zero;
+        double w = q.W / n, x = q.X / n, y = q.Y / n, z = q.Z / n;
+        double r00 = 1 - 2 * (y * y + z * z);
+        double r02 = 2 * (x * z + w * y);
+        double r10 = 2 * (x * y + w * z);
+        double r11 = 1 - 2 * (x * x + z * z);
+        double r12 = 2 * (y * z - w * x);
+        double r20 = 2 * (x * z - w * y);
+        double r22 = 1 - 2 * (x * x + y * y);
 
-        float sinX = Math.Clamp(-r12, -1f, 1f);
-        float ex = MathF.Asin(sinX);
-        float ey, ez;
-        if (MathF.Abs(sinX) < 0.99999f)
+        // atan2 of the sine over the cosine keeps x exact where asin would flatten out near a quarter turn.
+        double cosX = Math.Sqrt(r02 * r02 + r22 * r22);
+        double ex = Math.Atan2(-r12, cosX);
+        double ey, ez;
+        if (cosX > GimbalCosine)
         {
-            ey = MathF.Atan2(r02, r22);
-            ez = MathF.Atan2(r10, r11);
+            ey = Math.Atan2(r02, r22);
+            ez = Math.Atan2(r10, r11);
         }
         else
         {
             // Looking straight up or down: only y + z or y - z is defined; put it all into y.
-            ey = MathF.Atan2(-r20, r00);
-            ez = 0f;
+            ey = Math.Atan2(-r20, r00);
+            ez = 0;
         }
-        return new Vector3(Wrap(ex * RadToDeg), Wrap(ey * RadToDeg), Wrap(ez * RadToDeg));
+        return new Vector3(Wrap((float)(ex * RadToDeg)), Wrap((float)(ey * RadToDeg)), Wrap((float)(ez * RadToDeg)));
     }
 
     /// <summary>Takes an angle in degrees into [0, 360).</summary>
@@ -58,7 +65,8 @@ public static class Rotation
         if (r < 0f) r += 360f;
         // Rounding can land exactly on 360 for tiny negative inputs.
         if (r >= 360f) r -= 360f;
-        return r;
+        // Adding zero turns -0 into 0, so a dump never shows "-0".
+        return r + 0f;
     }
 
     /// <summary>A rotation of the given degrees about an axis.</summary>

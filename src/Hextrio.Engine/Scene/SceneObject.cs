@@ -172,6 +172,8 @@ public sealed class SceneObject
         component.Owner = this;
         components.Add(component);
         if (component is Canvas canvas) canvasCache = canvas;
+        // A text's mesh already built has not been through a modifier that arrives later.
+        if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
         component.OnAttached();
         if (component is Behaviour behaviour) App.RegisterBehaviour(behaviour);
         return component;
@@ -181,6 +183,7 @@ public sealed class SceneObject
     {
         components.Remove(component);
         if (component == canvasCache) canvasCache = null;
+        if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
     }
 
     /// <summary>The direct or deeper child at a relative path ("Canvas/LevelText"), inactive ones included.</summary>
@@ -240,7 +243,9 @@ public sealed class SceneObject
         var parentSize = parent.UiSize();
         if (parentSize is null) return Vector3.Zero;
         var s = parentSize.Value;
-        return new Vector3((rect.Anchor.X - 0.5f) * s.X, (rect.Anchor.Y - 0.5f) * s.Y, 0f);
+        // The parent's origin is its pivot (a canvas's is its centre), so anchors are measured from there.
+        var origin = parent.canvasCache is not null ? new Vector2(0.5f, 0.5f) : parent.GetComponent<UiRect>()!.Pivot;
+        return new Vector3((rect.Anchor.X - origin.X) * s.X, (rect.Anchor.Y - origin.Y) * s.Y, 0f);
     }
 
     internal Vector2? UiSize()

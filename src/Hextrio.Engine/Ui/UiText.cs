@@ -13,6 +13,8 @@ public sealed class UiText : Component
     private readonly TextMesh mesh = new();
     private bool dirty = true;
     private Vector2 builtFor;
+    private Vector2 builtPivot;
+    private Color color = Color.White;
 
     /// <summary>The text; line breaks start new lines.</summary>
     public string Text
@@ -52,7 +54,17 @@ public sealed class UiText : Component
     }
 
     /// <summary>Text colour and opacity.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (value == color) return;
+            color = value;
+            // The colour is baked into the vertices, so a fade must rebuild them.
+            dirty = true;
+        }
+    }
 
     /// <summary>Bold weight of the typeface.</summary>
     public bool Bold { get; set; } = true;
@@ -68,20 +80,22 @@ public sealed class UiText : Component
     {
         get
         {
-            var size = Owner.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
-            if (dirty || size != builtFor) Rebuild(size);
+            var rect = Owner.GetComponent<UiRect>();
+            var size = rect?.Size ?? Vector2.Zero;
+            var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
+            if (dirty || size != builtFor || pivot != builtPivot) Rebuild(size, pivot);
             return mesh;
         }
     }
 
-    private void Rebuild(Vector2 rectSize)
+    private void Rebuild(Vector2 rectSize, Vector2 pivot)
     {
         dirty = false;
         builtFor = rectSize;
+        builtPivot = pivot;
         mesh.Clear();
         mesh.Text = text;
         var metrics = App.FontMetrics;
-        var pivot = Owner.GetComponent<UiRect>()?.Pivot ?? new Vector2(0.5f, 0.5f);
         string[] lines = text.Split('\n');
         float lineHeight = metrics.LineHeight(fontSize);
         float blockHeight = lineHeight * lines.Length;

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Hextrio.Engine.Core;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Engine.Tests.Ui;
+
+public class TextMeshTests
+{
+    private sealed class Lift : Component, IMeshModifier
+    {
+        public int Runs { get; private set; }
+
+        public string SeenText { get; private set; } = "";
+
+        public int SeenVertices { get; private set; }
+
+        public void ModifyMesh(TextMesh mesh)
+        {
+            Runs++;
+            SeenText = mesh.Text;
+            SeenVertices = mesh.VertexCount;
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                var v = mesh.GetVertex(i);
+                mesh.SetVertex(v with { Position = v.Position + new Vector3(0f, 10f, 0f) }, i);
+            }
+        }
+    }
+
+    private static UiText Text(UiFixture f, string text, TextAlignment alignment = TextAlignment.Center)
+    {
+        var e = f.Element("T", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 200f));
+        return e.AddComponent(new UiText { Text = text, FontSize = 50f, Alignment = alignment });
+    }
+
+    // text        vertices
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("A", 4)]
+    [InlineData("AB\nCD", 20)]
+    [InlineData("\n", 4)]
+    [InlineData("a\n\nb", 16)]
+    [InlineData("Score: 120", 40)]
+    [InlineData("时间到", 12)]
+    [InlineData("line\n", 20)]
+    public void Every_character_gets_four_vertices_line_breaks_included(string text, int vertices)
+    {
+        var f = new UiFixture();
+        var mesh = Text(f, text).Mesh;
+
+        Assert.Equal(vertices, mesh.VertexCount);
+        Assert.Equal(text, mesh.Text);
+        var stream = new List<TextVertex>();
+        mesh.GetTriangleStream(stream);
+        Assert.Equal(vertices / 4 * 6, stream.Count);
+    }
+
+    [Fact]
+    public void A_modifier_sees_the_fresh_mesh_each_time_it_is_rebuilt_and_its_change_is_kept()
+    {
+        var f = new UiFixture();
+        var text = Text(f, "AB");
+        var lift = text.Owner.AddComponent(new Lift());
+        var plain = Text(new UiFixture(), "AB").Mesh;
+
+        var mesh = text.Mesh;
+        _ = text.Mesh;
+        Assert.Equal(1, lift.Runs);
+        Assert.Equal("AB", lift.SeenText);
+        Assert.Equal(8, lift.SeenVertices);
+        for (int i = 0; i < 8; i++) Assert.Equal(plain.GetVertex(i).Position.Y + 10f, mesh.GetVertex(i).Position.Y, 3);
+
+        text.Text = "ABC";
+        mesh = text.Mesh;
+        Assert.Equal(2, lift.Runs);
+        Assert.Equal(12, lift.SeenVertices);
+        // Lifted once from a fresh layout, not once more on top of the last one.
+        Assert.Equal(plain.GetVertex(0).Position.Y + 10f, mesh.GetVertex(0).Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_modifier_attached_after_the_mesh_was_built_still_changes_it()
+    {
+        var f = new UiFixture();
+        var text = Text(f, "AB");
+        float before = text.Mesh.GetVertex(0).Position.Y;
+
+        var lift = text.Owner.AddComponent(new Lift());
+
+        Assert.Equal(before + 10f, text.Mesh.GetVertex(0).Position.Y, 3);
+        Assert.Equal(1, lift.Runs);
+    }
+
+    [Fact]
+    public void A_modifier_that_is_removed_no_longer_changes_the_mesh()
+    {
+        var f = new UiFixture();
+        var text = Text(f, "AB");
+        var lift = text.Owner.AddComponent(new Lift());
+        float lifted = text.Mesh.GetVertex(0).Position.Y;
+
+        lift.Destroy();
+        f.App.Frames(1);
+
+        Assert.Equal(lifted - 10f, text.Mesh.GetVertex(0).Position.Y, 3);
+    }
+
+    [Fact]
+    public void The_vertices_carry_the_texts_current_colour()
+    {
+        var f = new UiFixture();
+        var text = Text(f, "AB");
+        _ = text.Mesh;
+
+        text.Color = new Color(1f, 0.5f, 0f, 0.25f);
+
+        var mesh = text.Mesh;
+        for (int i = 0; i < mesh.VertexCount; i++) Assert.Equal(text.Color, mesh.GetVertex(i).Color);
+    }
+
+    // alignment                x of the first glyph's left edge (rect 400 wide around its pivot, "AB" is 60 wide at size 50)
+    [Theory]
+    [InlineData(TextAlignment.Left, -200f)]
+    [InlineData(TextAlignment.Center, -30f)]
+    [InlineData(TextAlignment.Right, 140f)]
+    public void Lines_are_placed_by_their_alignment(TextAlignment alignment, float left)
+    {
+        var f = new UiFixture();
+        var mesh = Text(f, "AB", alignment).Mesh;
+        Assert.Equal(left, mesh.GetVertex(0).Position.X, 3);
+        Assert.Equal(left + 60f, mesh.GetVertex(7).Position.X, 3);
+    }
+
+    [Fact]
+    public void Later_lines_lie_below_earlier_ones_and_the_block_is_centred_vertically()
+    {
+        var f = new UiFixture();
+        var mesh = Text(f, "A\nB").Mesh;
+        // Quads: "A", the line break, "B". Vertex 0 is a glyph's bottom-left, vertex 1 its top-left.
+        float firstTop = mesh.GetVertex(1).Position.Y, firstBottom = mesh.GetVertex(0).Position.Y;
+        float secondTop = mesh.GetVertex(9).Position.Y, secondBottom = mesh.GetVertex(8).Position.Y;
+        Assert.True(secondTop < firstTop);
+        Assert.Equal(60f, firstTop - secondTop, 3); // one line height at size 50
+        Assert.Equal(0f, (firstTop + secondBottom) / 2f, 3);
+        Assert.Equal(50f, firstTop - firstBottom, 3);
+    }
+
+    [Fact]
+    public void Moving_the_pivot_after_the_mesh_was_built_moves_the_glyphs_with_it()
+    {
+        var f = new UiFixture();
+        var text = Text(f, "AB", TextAlignment.Left);
+        Assert.Equal(-200f, text.Mesh.GetVertex(0).Position.X, 3);
+
+        text.Owner.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
+
+        Assert.Equal(0f, text.Mesh.GetVertex(0).Position.X, 3);
+    }
+}
