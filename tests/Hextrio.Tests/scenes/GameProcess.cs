@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Hextrio.Tests.Scenes;
 
-/// <summary>The real game process, headless, driven through its automation driver on standard input and output.</summary>
+/// <summary>The real game process, headless, driven through its automation driver, with the environment (the language) the test chooses.</summary>
 internal sealed class GameProcess : IDisposable
 {
     // Only a guard against a hung process; no answer is expected to take anywhere near this long.
@@ -12,7 +12,7 @@ internal sealed class GameProcess : IDisposable
 
     public GameProcess(string dataDir, IEnumerable<string> extraArgs, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
