@@ -1,1 +1,4 @@
-namespace Hextrio.Engine.Desktop;
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("Hextrio.Tests")]
+[assembly: InternalsVisibleTo("Hextrio.Bench")]

@@ -1,4 +1,7 @@
+using Hextrio.Engine;
+using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
+using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
 
 namespace Hextrio.Hosting;
@@ -6,6 +9,9 @@ namespace Hextrio.Hosting;
 /// <summary>Runs the game in a desktop window.</summary>
 public static class WindowHost
 {
+    /// <summary>Exit code when the window cannot be opened.</summary>
+    public const int NoWindowExitCode = 4;
+
     /// <summary>True when a window can be opened: a desktop session on Linux, always elsewhere.</summary>
     public static bool DisplayAvailable(Func<string, string?> env)
     {
@@ -14,11 +20,93 @@ public static class WindowHost
         return !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>True unless the environment switches sound off (HEXTRIO_AUDIO=off), so the game can be run silent on purpose.</summary>
+    public static bool AudioWanted(Func<string, string?> env)
+    {
+        ArgumentNullException.ThrowIfNull(env);
+        string? value = env("HEXTRIO_AUDIO");
+        return !(string.Equals(value, "off", StringComparison.OrdinalIgnoreCase) || value == "0"
+            || string.Equals(value, "none", StringComparison.OrdinalIgnoreCase));
+    }
+
     /// <summary>Opens the window and runs the game until it quits; returns the exit code.</summary>
     public static int Run(LaunchOptions options, DiagnosticLog log, IKeyValueStore store, string language, int seed)
     {
-        ArgumentNullException.ThrowIfNull(log);
-        log.Write("the window backend is not linked in this build");
-        return 1;
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(store);
+        DesktopHost host;
+        GameApp app;
+        try
+        {
+            (host, app) = Open(options, log, store, language, seed, null);
+        }
+        catch (WindowOpenException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return NoWindowExitCode;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        using (host)
+        {
+            if (options.Driver)
+            {
+                var session = new DriverSession(host);
+                GameDriverCommands.Add(session, app);
+                DesktopDriverCommands.Add(session, host);
+                host.RunDriven(session, Console.In, Console.Out);
+            }
+            else
+            {
+                host.Run();
+            }
+            if (store.HasPendingChanges) store.Commit();
+        }
+        return 0;
+    }
+
+    /// <summary>Opens the window, then makes the game with the window's sound and font and starts its first scene.</summary>
+    /// <remarks>A wrong scene name closes the window again and throws <see cref="ArgumentException"/>.</remarks>
+    internal static (DesktopHost Host, GameApp App) Open(LaunchOptions options, DiagnosticLog log, IKeyValueStore store, string language, int seed,
+        Func<DesktopHostOptions, DesktopHostOptions>? adjust)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        string? Env(string name) => Environment.GetEnvironmentVariable(name);
+        var hostOptions = new DesktopHostOptions
+        {
+            Size = options.Size,
+            Title = "Hextrio",
+            Audio = AudioWanted(Env),
+            DriverFrameTime = options.FrameTime,
+            Messages = Console.Error,
+            Verbose = options.Verbose,
+        };
+        if (adjust is not null) hostOptions = adjust(hostOptions);
+        var host = DesktopHost.Open(hostOptions);
+        try
+        {
+            var gameOptions = new GameOptions
+            {
+                Seed = seed,
+                ScreenSize = host.WindowSize,
+                Log = log,
+                Store = store,
+                Language = language,
+                Audio = host.Audio,
+                FontMetrics = host.FontMetrics,
+            };
+            var app = GameLauncher.Boot(options, gameOptions);
+            host.Attach(app);
+            if (app.Resources.FindPicture("Menu/style0") is { } icon) host.SetIcon(icon);
+            return (host, app);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 }

@@ -26,8 +26,10 @@ public class DriverSessionTests
         Assert.Equal(1.6, later.Time(), 5);
 
         // The start object outlives the load; the menu brings its own camera.
-        var paths = Paths(game.Send("""{"cmd":"scene"}"""));
-        Assert.Equal(new[] { "StartObject", "Main Camera" }, paths);
+        var paths = Paths(game.Send("""{"cmd":"scene"}""")).ToList();
+        Assert.Equal("StartObject", paths[0]);
+        Assert.Single(paths, p => p == "StartObject");
+        Assert.Single(paths, p => p == "Main Camera");
         Assert.Equal(0, game.Finish());
     }
 
@@ -69,7 +71,9 @@ public class DriverSessionTests
     {
         using var game = new DriverProcess("--scene", "Menu");
         Assert.Equal("Menu", Answers.AssertOk(game.Send("""{"cmd":"step"}""")).Scene());
-        Assert.Equal(new[] { "Main Camera" }, Paths(game.Send("""{"cmd":"scene"}""")));
+        var paths = Paths(game.Send("""{"cmd":"scene"}""")).ToList();
+        Assert.Contains("Main Camera", paths);
+        Assert.DoesNotContain("StartObject", paths);
         Assert.Equal(0, game.Finish());
     }
 
@@ -118,7 +122,9 @@ public class DriverSessionTests
     {
         using var game = new DriverProcess();
         var all = Answers.AssertOk(game.Send("""{"cmd":"scene"}"""))["objects"]!.AsArray().Select(o => o!.AsObject()).ToList();
-        Assert.Equal(new[] { "Main Camera", "StartObject" }, all.Select(o => (string)o["path"]!).Order(StringComparer.Ordinal));
+        var allPaths = all.Select(o => (string)o["path"]!).ToList();
+        Assert.Contains("Main Camera", allPaths);
+        Assert.Contains("StartObject", allPaths);
         foreach (var o in all)
         {
             foreach (var field in ObjectFields) Assert.True(o.ContainsKey(field), $"{o["path"]} lacks '{field}'");

@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Hextrio.Engine.Automation;
+using Hextrio.Engine.Rendering;
+using Raylib_cs;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Driver commands that only a window has: its state, a marker sprite for checking orientation, a sound, and resizing.</summary>
+public static class DesktopDriverCommands
+{
+    /// <summary>Name of the object the marker command places.</summary>
+    public const string MarkerName = "DriverMarker";
+
+    /// <summary>Adds "window", "marker", "playSound" and "resize" to a session on a desktop host.</summary>
+    public static void Add(DriverSession session, DesktopHost host)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        ArgumentNullException.ThrowIfNull(host);
+        session.AddCommand("window", _ => Window(host));
+        session.AddCommand("marker", c => Marker(host, c));
+        session.AddCommand("playSound", c => PlaySound(host, c));
+        session.AddCommand("resize", c => Resize(host, c));
+    }
+
+    private static JsonObject Window(DesktopHost host)
+    {
+        var size = host.WindowSize;
+        return new JsonObject
+        {
+            ["width"] = (int)size.X,
+            ["height"] = (int)size.Y,
+            ["audio"] = host.Audio.Available,
+            ["font"] = host.FontFile,
+            ["foreground"] = host.App.IsInForeground,
+            ["framesDrawn"] = host.FramesDrawn,
+        };
+    }
+
+    // Places (or moves) a sprite at a world point and answers where the engine projects its centre and its quad.
+    // Plain by default, facing the camera; with "back" it is two-sided, and "euler" turns it.
+    private static JsonObject Marker(DesktopHost host, JsonObject c)
+    {
+        var app = host.App;
+        string path = Text(c, "picture");
+        var picture = app.Resources.FindPicture(path) ?? throw new DriverException($"no picture at '{path}'");
+        var position = new Vector3(Real(c, "x", null), Real(c, "y", null), Real(c, "z", 0f));
+        float scale = Real(c, "scale", 1f);
+        var back = c["back"] is null ? null : app.Resources.FindPicture(Text(c, "back")) ?? throw new DriverException($"no picture at '{Text(c, "back")}'");
+        var euler = Vector3.Zero;
+        if (c["euler"] is JsonArray e)
+        {
+            if (e.Count != 3 || e.Any(v => v?.GetValueKind() != JsonValueKind.Number)) throw new DriverException("'euler' must be three numbers");
+            euler = new Vector3(e[0]!.GetValue<float>(), e[1]!.GetValue<float>(), e[2]!.GetValue<float>());
+        }
+        var camera = app.MainCamera ?? throw new DriverException("no camera draws the scene");
+        using (app.Enter())
+        {
+            var marker = app.Find(MarkerName);
+            if (marker is null || marker.IsRemoved)
+            {
+                marker = app.CreateObject(MarkerName);
+                marker.AddComponent(new Sprite { DrawOrder = 1_000_000 });
+            }
+            var sprite = marker.GetComponent<Sprite>()!;
+            sprite.Picture = picture;
+            sprite.BackPicture = back;
+            marker.Position = position;
+            marker.LocalScale = new Vector3(scale, scale, scale);
+            marker.EulerAngles = euler;
+            var s = camera.WorldToScreenPoint(position);
+            var q = sprite.ImageCorners(camera.Owner.Position);
+            var corners = new[] { q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft }.Select(p => camera.WorldToScreenPoint(p)).ToArray();
+            return new JsonObject
+            {
+                ["x"] = Math.Round(s.X, 2),
+                ["y"] = Math.Round(s.Y, 2),
+                ["rect"] = new JsonArray(Math.Round(corners.Min(p => p.X), 2), Math.Round(corners.Min(p => p.Y), 2),
+                    Math.Round(corners.Max(p => p.X), 2), Math.Round(corners.Max(p => p.Y), 2)),
+                ["faceSide"] = q.FaceSide,
+            };
+        }
+    }
+
+    private static JsonObject PlaySound(DesktopHost host, JsonObject c)
+    {
+        var app = host.App;
+        string path = Text(c, "clip");
+        var clip = app.Resources.FindSound(path) ?? throw new DriverException($"no sound at '{path}'");
+        using (app.Enter()) app.PlaySound(clip, Real(c, "volume", 1f));
+        return new JsonObject { ["audio"] = host.Audio.Available };
+    }
+
+    private static JsonObject Resize(DesktopHost host, JsonObject c)
+    {
+        int w = (int)Real(c, "width", null), h = (int)Real(c, "height", null);
+        if (w < 64 || h < 64 || w > 16384 || h > 16384) throw new DriverException("'width' and 'height' must be between 64 and 16384");
+        Raylib.SetWindowSize(w, h);
+        // The new size reaches the library with the next processed events.
+        Raylib.PollInputEvents();
+        host.App.ScreenSize = host.WindowSize;
+        var size = host.WindowSize;
+        return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y };
+    }
+
+    private static string Text(JsonObject c, string name)
+    {
+        var n = c[name];
+        if (n is null || n.GetValueKind() != JsonValueKind.String) throw new DriverException($"'{name}' must be a text");
+        return n.GetValue<string>();
+    }
+
+    private static float Real(JsonObject c, string name, float? fallback)
+    {
+        var n = c[name];
+        if (n is null) return fallback ?? throw new DriverException($"missing '{name}'");
+        if (n.GetValueKind() != JsonValueKind.Number) throw new DriverException($"'{name}' must be a number");
+        double d = n.GetValue<double>();
+        if (!double.IsFinite(d)) throw new DriverException($"'{name}' must be a finite number");
+        return (float)d;
+    }
+}

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Hextrio.Engine.Audio;
+using Hextrio.Engine.Automation;
+using Hextrio.Engine.Ui;
+using Raylib_cs;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>The desktop window: opens it, draws the application into it, feeds it the mouse, the keys and the focus, and runs the loop.</summary>
+/// <remarks>
+/// The window is opened before the application exists, because the application is made with the
+/// window's sound output and font metrics. One window per process: the library behind it is global.
+/// </remarks>
+public sealed class DesktopHost : IDriverHost, IDisposable
+{
+    private const float MaxFrameTime = 0.1f;
+    private readonly DesktopHostOptions options;
+    private readonly TextureCache textures;
+    private readonly GlyphAtlas atlas;
+    private readonly TextPainter text;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly WindowInput input = new();
+    private readonly FocusTracker focus = new();
+    private readonly List<IWindowOverlay> overlays = new();
+    private readonly IAudioOutput audio;
+    private GameApp? app;
+    private OverlayPainter? painter;
+    private int stepsSincePoll;
+    private bool disposed;
+
+    private DesktopHost(DesktopHostOptions options, GlyphAtlas atlas, IAudioOutput audio)
+    {
+        this.options = options;
+        this.atlas = atlas;
+        this.audio = audio;
+        textures = new TextureCache(Report);
+        text = new TextPainter(atlas);
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(textures, text);
+        FrameTime = options.DriverFrameTime;
+    }
+
+    /// <summary>Opens the window, its font and its sound device; throws <see cref="WindowOpenException"/> with a one-line reason when no window opens.</summary>
+    public static DesktopHost Open(DesktopHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
+        RaylibMessages.Install(options.Messages, options.Verbose);
+        // The glyphs need no window: render them while the window opens.
+        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        int w = Math.Max(1, (int)options.Size.X), h = Math.Max(1, (int)options.Size.Y);
+        Raylib.InitWindow(w, h, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            string reason = RaylibMessages.HeldSummary();
+            RaylibMessages.Discard();
+            throw new WindowOpenException(NoWindow(reason.Length > 0 ? reason : "the window library gave no reason"));
+        }
+        RaylibMessages.Release();
+        Raylib.SetWindowMinSize(Math.Min(w, (int)options.MinimumSize.X), Math.Min(h, (int)options.MinimumSize.Y));
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int cap = options.FrameCap ?? DefaultFrameCap();
+        Raylib.SetTargetFPS(cap);
+        var atlas = glyphs.GetAwaiter().GetResult().Finish();
+        if (!options.Verbose) AlsaQuiet.Install();
+        var audio = RaylibAudio.Open(options.Audio, m => options.Messages?.WriteLine(m));
+        return new DesktopHost(options, atlas, audio);
+    }
+
+    /// <inheritdoc />
+    public GameApp App => app ?? throw new InvalidOperationException("No application is attached to the window yet.");
+
+    /// <inheritdoc />
+    public float FrameTime { get; }
+
+    /// <summary>The sound output to make the application with: the device, or silence when none opened.</summary>
+    public IAudioOutput Audio => audio;
+
+    /// <summary>The typeface's metrics to make the application with, so its text layout matches the drawing.</summary>
+    public IFontMetrics FontMetrics => atlas;
+
+    /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
+    public string? FontFile => atlas.FontFile;
+
+    /// <summary>The window's drawing area in pixels.</summary>
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>What the last drawn frame held: sprites, textured quads and glyphs.</summary>
+    public (int Sprites, int Quads, int Glyphs) LastFrameCounts { get; private set; }
+
+    /// <summary>Attaches the application that the window shows; it can find the window as a service afterwards.</summary>
+    public void Attach(GameApp application)
+    {
+        ArgumentNullException.ThrowIfNull(application);
+        app = application;
+        app.ScreenSize = WindowSize;
+        app.SetService(this);
+        painter = new OverlayPainter(textures, text, app);
+    }
+
+    /// <summary>Shows a picture as the window's icon; false when its file cannot be read.</summary>
+    public bool SetIcon(Resources.Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (!File.Exists(picture.FilePath)) return false;
+        var image = Raylib.LoadImage(picture.FilePath);
+        if (!Raylib.IsImageValid(image)) return false;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+        return true;
+    }
+
+    /// <summary>Adds an overlay, drawn over the game and offered pointer presses first (the last added first).</summary>
+    public void AddOverlay(IWindowOverlay overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+    }
+
+    /// <summary>Removes an overlay.</summary>
+    public void RemoveOverlay(IWindowOverlay overlay) => overlays.Remove(overlay);
+
+    /// <summary>Runs the game on the real frame time until it quits or the window is closed.</summary>
+    public void Run()
+    {
+        var application = App;
+        while (!application.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                application.Quit();
+                break;
+            }
+            bool foreground = focus.IsForeground(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            if (foreground != application.IsInForeground) application.SetForeground(foreground);
+            application.ScreenSize = WindowSize;
+            input.Pump(application, overlays, application.ScreenSize);
+            float dt = Raylib.GetFrameTime();
+            if (!(dt > 0f)) dt = 1f / 60f;
+            application.Tick(MathF.Min(dt, MaxFrameTime));
+            Present();
+            // A hidden, paused game needs no busy loop.
+            if (application.IsPaused && Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
+        }
+    }
+
+    /// <summary>Runs a driver session: commands are read on a thread of their own and carried out here between frames; frames only advance through them, while the window keeps drawing.</summary>
+    /// <remarks>The window's own focus and mouse are not passed on in this mode: the commands alone decide, so a run does not depend on where the player's mouse is.</remarks>
+    public void RunDriven(DriverSession session, TextReader commands, TextWriter answers)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        ArgumentNullException.ThrowIfNull(commands);
+        ArgumentNullException.ThrowIfNull(answers);
+        var application = App;
+        using var lines = new CommandLines(commands);
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                application.Quit();
+                return;
+            }
+            application.ScreenSize = WindowSize;
+            // Take what has arrived; wait a little only when nothing has, so the window keeps redrawing.
+            while (lines.TryTake(out var line, 0))
+            {
+                if (string.IsNullOrWhiteSpace(line)) continue;
+                answers.WriteLine(session.Execute(line));
+                answers.Flush();
+                // A game that quits by itself ends the session too, as a closed window would.
+                if (session.QuitRequested || application.QuitRequested) return;
+            }
+            if (lines.Finished) return;
+            Present();
+        }
+    }
+
+    /// <inheritdoc />
+    public bool Step()
+    {
+        // Long runs of steps still let the window answer its system's events now and then.
+        if (++stepsSincePoll >= 64)
+        {
+            stepsSincePoll = 0;
+            Raylib.PollInputEvents();
+        }
+        return App.Tick(FrameTime);
+    }
+
+    /// <inheritdoc />
+    public string? Screenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "screenshot needs a file path";
+        string full = Path.GetFullPath(path);
+        try
+        {
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (IOException e)
+        {
+            return $"cannot write {full}: {e.Message}";
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return $"cannot write {full}: {e.Message}";
+        }
+        return Present(full) ? null : $"cannot write {full}";
+    }
+
+    /// <summary>Draws the application's current state into the window.</summary>
+    public void Present() => Present(null);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        textures.Dispose();
+        atlas.Dispose();
+        (audio as IDisposable)?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    private bool Present(string? capturePath)
+    {
+        var application = App;
+        var size = WindowSize;
+        application.ScreenSize = size;
+        QuadPainter.ResetCount();
+        text.ResetCount();
+        bool written = true;
+        Raylib.BeginDrawing();
+        using (application.Enter())
+        {
+            SceneRenderer.Clear(application);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            scene.DrawBackground(application, size);
+            Rlgl.DisableBackfaceCulling();
+            scene.DrawSprites(application);
+            ui.Draw(application);
+            if (overlays.Count > 0 && painter is not null)
+            {
+                painter.WindowSize = size;
+                foreach (var overlay in overlays) overlay.Draw(painter);
+            }
+            Raylib.EndBlendMode();
+        }
+        if (capturePath is not null)
+        {
+            // The frame must be read back before the buffers swap.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            written = Raylib.ExportImage(image, capturePath);
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+        FramesDrawn++;
+        LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
+        return written;
+    }
+
+    private static string NoWindow(string reason) =>
+        $"Hextrio could not open its window ({reason}): run it in a desktop session, under `xvfb-run -a dotnet run --project src/Hextrio`, or without a window with `--headless`.";
+
+    private static int DefaultFrameCap()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is > 0 and <= 500 ? rate : 60;
+    }
+
+    private void Report(string message) => options.Messages?.WriteLine(message);
+}

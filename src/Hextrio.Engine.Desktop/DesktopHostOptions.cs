@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>How the desktop window is opened.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>Window size in pixels.</summary>
+    public Vector2 Size { get; init; } = new(540f, 960f);
+
+    /// <summary>The smallest size the player can drag the window to.</summary>
+    public Vector2 MinimumSize { get; init; } = new(360f, 480f);
+
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Hextrio";
+
+    /// <summary>Try to open a sound device; false runs silent from the start.</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Wait for the display's vertical blank between frames.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second the loop is held to (0: as fast as it goes); null: the monitor's rate, or 60.</summary>
+    public int? FrameCap { get; init; }
+
+    /// <summary>Frame time of driven frames, in seconds.</summary>
+    public float DriverFrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Where the window library's own messages go (warnings always, details when verbose); null: nowhere.</summary>
+    public TextWriter? Messages { get; init; }
+
+    /// <summary>Also pass the window library's informational messages on.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The typeface file for texts; null: looked up on the system.</summary>
+    public string? FontFile { get; init; }
+}

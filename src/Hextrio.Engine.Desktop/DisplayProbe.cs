@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Checks that the X display can be reached before the window library tries it.</summary>
+/// <remarks>The library crashes the whole process when its X connection fails, instead of reporting it, so the connection is tried here first.</remarks>
+internal static partial class DisplayProbe
+{
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>Why no window can open here, or null when the display answers (always null off Linux and BSD).</summary>
+    public static string? Problem(Func<string, string?> env)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? display = env("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return "no X display is set (DISPLAY)";
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero) return $"the X display {display} does not answer";
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not installed";
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not usable";
+        }
+    }
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+}

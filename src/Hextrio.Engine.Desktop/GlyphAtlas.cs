@@ -1,0 +1,217 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hextrio.Engine.Ui;
+using Raylib_cs;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>The typeface rendered once at a few pixel sizes into mipmapped textures; it also measures texts, so layout matches drawing.</summary>
+/// <remarks>
+/// A text is drawn from the rendering nearest above its size on screen, so small interface texts are
+/// not squeezed out of a large one (which leaves them soft) and large ones are not blown up.
+/// Layout always uses the largest rendering's advances, so it does not change with the window size.
+/// </remarks>
+public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
+{
+    /// <summary>Pixel size of the largest rendering, the one layout is measured with.</summary>
+    public const int DefaultBaseSize = 96;
+
+    /// <summary>The characters the atlas holds besides printable ASCII.</summary>
+    public const string ExtraCharacters = "×—–·•…’‘“”€£°±÷«»¡¿ÀÁÂÄÇÈÉÊËÌÍÎÏÑÒÓÔÖÙÚÛÜßàáâäçèéêëìíîïñòóôöùúûüÿ";
+
+    private const int Padding = 8;
+    private readonly Face[] faces;
+
+    private GlyphAtlas(Face[] faces, string? fontFile)
+    {
+        this.faces = faces;
+        FontFile = fontFile;
+    }
+
+    /// <summary>The file the typeface came from; null for the library's built-in font.</summary>
+    public string? FontFile { get; }
+
+    /// <summary>Pixel size of the rendering layout is measured with.</summary>
+    public int BaseSize => Largest.BaseSize;
+
+    /// <summary>The pixel sizes rendered, smallest first.</summary>
+    public IReadOnlyList<int> Sizes => faces.Select(f => f.BaseSize).ToArray();
+
+    internal Face Largest => faces[^1];
+
+    /// <summary>Loads a typeface file rendered at the given pixel sizes (default 24, 48 and 96); without a usable file, the library's built-in font.</summary>
+    /// <remarks>Needs the window (the textures live on its graphics context).</remarks>
+    public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null) => Prepare(fontFile, sizes).Finish();
+
+    /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>
+    public static Prepared Prepare(string? fontFile, IReadOnlyList<int>? sizes = null)
+    {
+        sizes ??= new[] { DefaultBaseSize / 4, DefaultBaseSize / 2, DefaultBaseSize };
+        if (fontFile is null || !File.Exists(fontFile)) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
+        byte[] data = File.ReadAllBytes(fontFile);
+        var wanted = sizes.Where(s => s > 0).Distinct().Order().ToArray();
+        var rendered = new (Image Image, int Size, Dictionary<int, Glyph> Glyphs)?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => rendered[i] = Render(data, wanted[i]));
+        if (rendered.Any(r => r is null))
+        {
+            foreach (var r in rendered) if (r is { } ok) Raylib.UnloadImage(ok.Image);
+            return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
+        }
+        return new Prepared(fontFile, rendered.Select(r => r!.Value).ToArray());
+    }
+
+    /// <summary>Glyph images rendered from a typeface, waiting for their textures.</summary>
+    public sealed class Prepared
+    {
+        private readonly string? fontFile;
+        private readonly (Image Image, int Size, Dictionary<int, Glyph> Glyphs)[] faces;
+
+        internal Prepared(string? fontFile, (Image Image, int Size, Dictionary<int, Glyph> Glyphs)[] faces)
+        {
+            this.fontFile = fontFile;
+            this.faces = faces;
+        }
+
+        /// <summary>Makes the textures (on the window's thread, after it opened); the built-in font when the typeface could not be rendered.</summary>
+        public GlyphAtlas Finish()
+        {
+            if (faces.Length == 0) return new GlyphAtlas(new[] { LoadBuiltIn() }, null);
+            var made = new Face[faces.Length];
+            for (int i = 0; i < faces.Length; i++)
+            {
+                made[i] = new Face(TextureCache.Upload(faces[i].Image), faces[i].Size, faces[i].Glyphs);
+            }
+            return new GlyphAtlas(made, fontFile);
+        }
+    }
+
+    /// <summary>The codepoints the atlas covers.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        foreach (char c in ExtraCharacters) list.Add(c);
+        return list.ToArray();
+    }
+
+    /// <inheritdoc />
+    public float Advance(char c, float size)
+    {
+        if (c is '\n' or '\r') return 0f;
+        return Largest.Find(c).Advance * size / Largest.BaseSize;
+    }
+
+    /// <inheritdoc />
+    public float LineHeight(float size) => 1.2f * size;
+
+    /// <summary>Width and height of a single-line text at a pixel size.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        float w = 0f;
+        foreach (char c in text) w += Advance(c, size);
+        return new Vector2(w, size);
+    }
+
+    /// <summary>True when the character has a glyph of its own.</summary>
+    public bool Covers(char c) => Largest.Covers(c);
+
+    /// <summary>The pixel size of the rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
+    public int SizeFor(float pixelSize) => FaceFor(pixelSize).BaseSize;
+
+    internal Face FaceFor(float pixelSize)
+    {
+        foreach (var f in faces)
+        {
+            if (f.BaseSize >= pixelSize * 0.9f) return f;
+        }
+        return Largest;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var f in faces) f.Dispose();
+    }
+
+    private static (Image Image, int Size, Dictionary<int, Glyph> Glyphs)? Render(byte[] data, int baseSize)
+    {
+        int[] codepoints = Codepoints();
+        GlyphInfo* infos;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+        {
+            infos = Raylib.LoadFontData(d, data.Length, baseSize, cp, codepoints.Length, FontType.Default);
+        }
+        if (infos is null) return null;
+        Rectangle* recs = null;
+        // Mipmaps of small glyphs need room around them, or neighbours bleed in.
+        int padding = Math.Max(4, Padding * baseSize / DefaultBaseSize + 2);
+        var image = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, baseSize, padding, 0);
+        var map = new Dictionary<int, Glyph>();
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            var info = infos[i];
+            var rec = recs[i];
+            float advance = info.AdvanceX > 0 ? info.AdvanceX : rec.Width;
+            // A glyph the typeface lacks comes back empty; leave it to the fallback.
+            if (info.Value != ' ' && rec.Width <= 0 && info.AdvanceX <= 0) continue;
+            map[info.Value] = new Glyph(rec, info.OffsetX, info.OffsetY, advance);
+        }
+        Raylib.UnloadFontData(infos, codepoints.Length);
+        Raylib.MemFree(recs);
+        if (!Raylib.IsImageValid(image)) return null;
+        TextureCache.Prepare(ref image);
+        return (image, baseSize, map);
+    }
+
+    private static Face LoadBuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var map = new Dictionary<int, Glyph>();
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            // The built-in font has no advances; its own drawing adds one pixel of spacing.
+            float advance = info.AdvanceX > 0 ? info.AdvanceX : rec.Width + 1f;
+            map[info.Value] = new Glyph(rec, info.OffsetX, info.OffsetY, advance);
+        }
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        return new Face(TextureCache.FromImage(ref image), font.BaseSize, map);
+    }
+
+    /// <summary>One rendering of the typeface: its texture and glyphs.</summary>
+    internal sealed class Face : IDisposable
+    {
+        private readonly Dictionary<int, Glyph> glyphs;
+        private readonly Glyph fallback;
+        private Texture2D texture;
+
+        public Face(Texture2D texture, int baseSize, Dictionary<int, Glyph> glyphs)
+        {
+            this.texture = texture;
+            BaseSize = baseSize;
+            this.glyphs = glyphs;
+            fallback = glyphs.TryGetValue('?', out var q) ? q : new Glyph(default, 0f, 0f, baseSize * 0.5f);
+        }
+
+        public int BaseSize { get; }
+
+        public Texture2D Texture => texture;
+
+        public bool Covers(char c) => glyphs.ContainsKey(c);
+
+        public Glyph Find(char c) => glyphs.TryGetValue(c, out var g) ? g : fallback;
+
+        public void Dispose()
+        {
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
+            texture = default;
+        }
+    }
+
+    /// <summary>One glyph: its rectangle in the texture, its offset from the top-left of its cell, and its advance, in that rendering's pixels.</summary>
+    [StructLayout(LayoutKind.Auto)]
+    internal readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
+}

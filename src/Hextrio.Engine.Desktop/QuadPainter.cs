@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Hextrio.Engine.Core.Color;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Textured quads through the library's immediate mode, in premultiplied colours; counts what it draws.</summary>
+internal static class QuadPainter
+{
+    /// <summary>Quads drawn since the counter was reset.</summary>
+    public static int Quads { get; private set; }
+
+    /// <summary>Starts a new count.</summary>
+    public static void ResetCount() => Quads = 0;
+
+    /// <summary>A premultiplied byte colour from an engine colour, optionally faded further.</summary>
+    public static (byte R, byte G, byte B, byte A) Premultiply(EngineColor c, float extraAlpha = 1f)
+    {
+        float a = Math.Clamp(c.A * extraAlpha, 0f, 1f);
+        return (ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
+
+    /// <summary>Draws a texture region on four corners given in the order the image reads: top-left, top-right, bottom-right, bottom-left.</summary>
+    public static void Draw(uint textureId, Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color)
+    {
+        if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
+        Rlgl.TexCoord2f(uv.X, uv.W);
+        Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
+        Rlgl.Vertex3f(br.X, br.Y, br.Z);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
+        Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Quads++;
+    }
+
+    /// <summary>Draws a whole texture on four screen corners (pixels, y down).</summary>
+    public static void Draw2D(uint textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color) =>
+        Draw(textureId, new Vector3(tl, 0f), new Vector3(tr, 0f), new Vector3(br, 0f), new Vector3(bl, 0f), uv, color);
+
+    /// <summary>Draws a texture region into an upright screen rectangle.</summary>
+    public static void DrawRect(uint textureId, ScreenRect r, Vector4 uv, (byte R, byte G, byte B, byte A) color) =>
+        Draw2D(textureId, new Vector2(r.X, r.Y), new Vector2(r.Right, r.Y), new Vector2(r.Right, r.Bottom), new Vector2(r.X, r.Bottom), uv, color);
+
+    /// <summary>The whole texture.</summary>
+    public static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

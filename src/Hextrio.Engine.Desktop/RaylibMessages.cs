@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Keeps the window library's messages off standard output, which belongs to the driver's answers.</summary>
+/// <remarks>
+/// The library prints to standard output by default. Its messages are caught here instead: warnings and
+/// errors go to the chosen writer (informational ones only when verbose), and while the window is
+/// opening they are held back so that a failed start ends with one clear line of our own.
+/// </remarks>
+internal static unsafe class RaylibMessages
+{
+    private static readonly object Gate = new();
+    private static readonly List<string> Held = new();
+    private static TextWriter? writer;
+    private static bool verbose;
+    private static bool holding;
+    private static bool installed;
+
+    /// <summary>Routes the library's messages; call before the window opens.</summary>
+    public static void Install(TextWriter? messages, bool passInfo)
+    {
+        lock (Gate)
+        {
+            writer = messages;
+            verbose = passInfo;
+            holding = true;
+            Held.Clear();
+        }
+        if (installed) return;
+        installed = true;
+        Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    /// <summary>The held messages, joined for a one-line failure reason.</summary>
+    public static string HeldSummary()
+    {
+        lock (Gate) return string.Join("; ", Held.Where(m => m.StartsWith("WARNING", StringComparison.Ordinal) || m.StartsWith("ERROR", StringComparison.Ordinal)).Take(3));
+    }
+
+    /// <summary>The window is open: pass held messages on and stop holding.</summary>
+    public static void Release()
+    {
+        lock (Gate)
+        {
+            holding = false;
+            foreach (var m in Held)
+            {
+                if (verbose || !m.StartsWith("INFO", StringComparison.Ordinal) && !m.StartsWith("DEBUG", StringComparison.Ordinal)) writer?.WriteLine(m);
+            }
+            Held.Clear();
+        }
+    }
+
+    /// <summary>The window failed to open: drop what was held, the caller says it in one line.</summary>
+    public static void Discard()
+    {
+        lock (Gate)
+        {
+            holding = false;
+            Held.Clear();
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void OnMessage(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            var kind = (TraceLogLevel)level;
+            string prefix = kind switch
+            {
+                TraceLogLevel.Warning => "WARNING",
+                TraceLogLevel.Error => "ERROR",
+                TraceLogLevel.Fatal => "FATAL",
+                TraceLogLevel.Info => "INFO",
+                _ => "DEBUG",
+            };
+            string line = $"{prefix}: {message}";
+            lock (Gate)
+            {
+                bool wanted = kind >= TraceLogLevel.Warning || verbose;
+                if (holding)
+                {
+                    Held.Add(line);
+                    return;
+                }
+                if (wanted) writer?.WriteLine(line);
+            }
+        }
+#pragma warning disable CA1031 // An exception must not cross back into native code.
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
+}

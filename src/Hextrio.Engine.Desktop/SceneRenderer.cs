@@ -1,0 +1,100 @@
+using System.Numerics;
+using Hextrio.Engine.Rendering;
+using Hextrio.Engine.Resources;
+using Raylib_cs;
+using EngineColor = Hextrio.Engine.Core.Color;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Draws the world: the main camera's background, then every visible sprite as a textured quad in 3D.</summary>
+internal sealed class SceneRenderer
+{
+    private static readonly EngineColor NoCameraColor = EngineColor.FromBytes(12, 20, 32);
+    private readonly TextureCache textures;
+    private readonly List<(SpriteOrder Key, Sprite Sprite)> visible = new();
+
+    /// <summary>Creates a renderer over a texture cache.</summary>
+    public SceneRenderer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Sprites drawn in the last frame.</summary>
+    public int LastSpriteCount { get; private set; }
+
+    /// <summary>Clears the window to the main camera's colour.</summary>
+    public static void Clear(GameApp app)
+    {
+        var c = app.MainCamera?.BackgroundColor ?? NoCameraColor;
+        Raylib.ClearBackground(new Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), (byte)255));
+    }
+
+    /// <summary>Draws the main camera's background picture covering the window, keeping its aspect.</summary>
+    public void DrawBackground(GameApp app, Vector2 screen)
+    {
+        var camera = app.MainCamera;
+        if (camera?.BackgroundPicture is not { } picture) return;
+        if (textures.Get(picture) is not { } texture) return;
+        var rect = ScreenRect.Cover(new Vector2(texture.Width, texture.Height), screen);
+        QuadPainter.DrawRect(texture.Id, rect, QuadPainter.FullUv, (255, 255, 255, 255));
+    }
+
+    /// <summary>Draws the sprites through the main camera.</summary>
+    public void DrawSprites(GameApp app)
+    {
+        LastSpriteCount = 0;
+        var camera = app.MainCamera;
+        if (camera is null) return;
+        var camPos = camera.Owner.Position;
+        var camRot = camera.Owner.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, camRot);
+        visible.Clear();
+        foreach (var obj in app.Objects)
+        {
+            if (obj.IsRemoved) continue;
+            var sprite = obj.GetComponent<Sprite>();
+            if (sprite is null || !sprite.Enabled || !obj.ActiveInHierarchy) continue;
+            if (sprite.Picture is null && sprite.BasePicture is null && sprite.BackPicture is null) continue;
+            var key = SpriteOrder.For(sprite.DrawOrder, obj.Position, camPos, forward, camera.Orthographic, obj.Id);
+            visible.Add((key, sprite));
+        }
+        if (visible.Count == 0) return;
+        visible.Sort((a, b) => a.Key.CompareTo(b.Key));
+
+        var (eye, target, up) = SpaceConversion.CameraFrame(camPos, camRot);
+        var view = new Camera3D(eye, target, up, camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 1e-3f, camera.FarClip));
+        Raylib.BeginMode3D(view);
+        // Sprites are painted back to front by the sort above, as flat cards that never write depth.
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (_, sprite) in visible) DrawSprite(sprite, camPos);
+        Raylib.EndMode3D();
+        LastSpriteCount = visible.Count;
+    }
+
+    private void DrawSprite(Sprite sprite, Vector3 viewer)
+    {
+        var corners = sprite.ImageCorners(viewer);
+        var reference = sprite.LocalSize;
+        var tint = QuadPainter.Premultiply(sprite.Color);
+        bool twoSided = sprite.BackPicture is not null;
+        if (twoSided && !corners.FaceSide)
+        {
+            DrawPicture(sprite.BackPicture!, corners, reference, sprite.PixelsPerUnit, tint);
+            return;
+        }
+        if (sprite.BasePicture is not null) DrawPicture(sprite.BasePicture, corners, reference, sprite.PixelsPerUnit, tint);
+        if (sprite.Picture is not null) DrawPicture(sprite.Picture, corners, reference, sprite.PixelsPerUnit, tint);
+    }
+
+    private void DrawPicture(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
+        Vector2 reference, float pixelsPerUnit, (byte R, byte G, byte B, byte A) tint)
+    {
+        if (textures.Get(picture) is not { } texture) return;
+        var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
+            new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
+        QuadPainter.Draw(texture.Id, SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br),
+            SpaceConversion.ToDrawing(bl), QuadPainter.FullUv, tint);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Draws glyphs of the atlas: from a text's glyph mesh, or a plain string in window pixels.</summary>
+internal sealed class TextPainter
+{
+    private readonly GlyphAtlas atlas;
+
+    /// <summary>Creates a painter for an atlas.</summary>
+    public TextPainter(GlyphAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>Glyphs drawn since the counter was reset.</summary>
+    public int Glyphs { get; private set; }
+
+    /// <summary>Starts a new count.</summary>
+    public void ResetCount() => Glyphs = 0;
+
+    /// <summary>The atlas.</summary>
+    public GlyphAtlas Atlas => atlas;
+
+    /// <summary>Draws every character quad of a mesh; <paramref name="toScreen"/> takes a mesh point to window pixels.</summary>
+    /// <remarks>
+    /// Each character quad is the glyph's cell (advance wide, font size tall, top edge at the ascender).
+    /// The glyph is placed inside the cell through the cell's own corners, so a modifier that moved,
+    /// spaced or stretched the quads moves the drawn glyphs with them.
+    /// </remarks>
+    public void DrawMesh(TextMesh mesh, Func<Vector3, Vector2> toScreen, (byte R, byte G, byte B, byte A) color, Vector2 shadowOffset, (byte R, byte G, byte B, byte A)? shadow)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(toScreen);
+        string text = mesh.Text;
+        int quads = mesh.VertexCount / 4;
+        var layout = atlas.Largest;
+        for (int pass = shadow is null ? 1 : 0; pass < 2; pass++)
+        {
+            var c = pass == 0 ? shadow!.Value : color;
+            var offset = pass == 0 ? shadowOffset : Vector2.Zero;
+            for (int q = 0; q < quads; q++)
+            {
+                char ch = q < text.Length ? text[q] : ' ';
+                if (ch is ' ' or '\n' or '\r' or '\t') continue;
+                var bottomLeft = mesh.GetVertex(q * 4).Position;
+                var topLeft = mesh.GetVertex(q * 4 + 1).Position;
+                var topRight = mesh.GetVertex(q * 4 + 2).Position;
+                if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
+                float onScreen = Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft));
+                var face = atlas.FaceFor(onScreen);
+                var glyph = face.Find(ch);
+                if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
+                // Mesh units per pixel of the chosen rendering, down and across the cell.
+                var down = (bottomLeft - topLeft) / face.BaseSize;
+                var across = topRight - topLeft;
+                float cellAdvance = layout.Find(ch).Advance * face.BaseSize / layout.BaseSize;
+                var right = across.LengthSquared() > 1e-12f && cellAdvance > 0f
+                    ? across / cellAdvance
+                    : new Vector3(down.Length(), 0f, 0f);
+                var s = glyph.Source;
+                Vector3 P(float gx, float gy) => topLeft + right * gx + down * gy;
+                var tl = toScreen(P(glyph.OffsetX, glyph.OffsetY)) + offset;
+                var tr = toScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY)) + offset;
+                var br = toScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY + s.Height)) + offset;
+                var bl = toScreen(P(glyph.OffsetX, glyph.OffsetY + s.Height)) + offset;
+                if (MathF.Abs(tl.Y - tr.Y) < 0.01f && MathF.Abs(tl.X - bl.X) < 0.01f)
+                {
+                    // An upright glyph sits on whole pixels, which keeps small texts sharp.
+                    var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
+                    tl += snap;
+                    tr += snap;
+                    br += snap;
+                    bl += snap;
+                }
+                QuadPainter.Draw2D(face.Texture.Id, tl, tr, br, bl, Uv(face, s), c);
+                Glyphs++;
+            }
+        }
+    }
+
+    /// <summary>Draws one line of text with its cell's top-left corner at a window point, at a pixel size.</summary>
+    public void DrawString(string text, Vector2 topLeft, float pixelSize, (byte R, byte G, byte B, byte A) color)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var face = atlas.FaceFor(pixelSize);
+        float scale = pixelSize / face.BaseSize;
+        float x = topLeft.X;
+        foreach (char ch in text)
+        {
+            var glyph = face.Find(ch);
+            var s = glyph.Source;
+            if (ch != ' ' && s.Width > 0 && s.Height > 0)
+            {
+                var rect = new ScreenRect(x + glyph.OffsetX * scale, topLeft.Y + glyph.OffsetY * scale, s.Width * scale, s.Height * scale);
+                QuadPainter.DrawRect(face.Texture.Id, rect, Uv(face, s), color);
+                Glyphs++;
+            }
+            x += atlas.Advance(ch, pixelSize);
+        }
+    }
+
+    private static Vector4 Uv(GlyphAtlas.Face face, Raylib_cs.Rectangle s)
+    {
+        float w = face.Texture.Width, h = face.Texture.Height;
+        return new Vector4(s.X / w, s.Y / h, (s.X + s.Width) / w, (s.Y + s.Height) / h);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+using EngineColor = Hextrio.Engine.Core.Color;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Draws every active canvas over the world: its images and texts in hierarchy order, canvases by ascending sort order.</summary>
+internal sealed class UiRenderer
+{
+    /// <summary>Colour and opacity factor of an element under a button that cannot be pressed.</summary>
+    public const float DimLight = 0.6f;
+
+    /// <summary>Opacity factor of an element under a button that cannot be pressed.</summary>
+    public const float DimOpacity = 0.75f;
+
+    private readonly TextureCache textures;
+    private readonly TextPainter text;
+    private readonly List<(int Order, int Index, SceneObject Root, Canvas Canvas)> canvases = new();
+
+    /// <summary>Creates a renderer over a texture cache and a text painter.</summary>
+    public UiRenderer(TextureCache textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Draws the canvases of the application.</summary>
+    public void Draw(GameApp app)
+    {
+        canvases.Clear();
+        int index = 0;
+        foreach (var root in app.Roots)
+        {
+            if (root.IsRemoved || !root.ActiveSelf) continue;
+            Collect(root, ref index);
+        }
+        canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        foreach (var (_, _, root, canvas) in canvases) DrawTree(root, canvas, dimmed: false);
+    }
+
+    /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>
+    public static EngineColor Shade(EngineColor color, bool dimmed) =>
+        dimmed ? new EngineColor(color.R * DimLight, color.G * DimLight, color.B * DimLight, color.A * DimOpacity) : color;
+
+    private void Collect(SceneObject obj, ref int index)
+    {
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas is not null) canvases.Add((canvas.SortOrder, index++, obj, canvas));
+        foreach (var child in obj.Children)
+        {
+            if (!child.IsRemoved && child.ActiveSelf) Collect(child, ref index);
+        }
+    }
+
+    private void DrawTree(SceneObject parent, Canvas canvas, bool dimmed)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.IsRemoved || !child.ActiveSelf) continue;
+            // A nested canvas draws itself, in its own sort order.
+            if (child.GetComponent<Canvas>() is not null) continue;
+            bool dim = dimmed || child.GetComponent<UiButton>() is { Interactable: false };
+            DrawElement(child, canvas, dim);
+            DrawTree(child, canvas, dim);
+        }
+    }
+
+    private void DrawElement(SceneObject element, Canvas canvas, bool dimmed)
+    {
+        var rect = element.GetComponent<UiRect>();
+        if (rect is null) return;
+        var world = element.WorldMatrix;
+        Vector2 ToScreen(Vector3 local) => canvas.ToScreen(Vector3.Transform(local, world));
+        var image = element.GetComponent<UiImage>();
+        if (image is { Enabled: true })
+        {
+            var color = QuadPainter.Premultiply(Shade(image.Color, dimmed));
+            float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
+            float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
+            // Canvas y grows upwards, so the picture's top edge is the rectangle's upper one.
+            var tl = ToScreen(new Vector3(x0, y1, 0f));
+            var tr = ToScreen(new Vector3(x1, y1, 0f));
+            var br = ToScreen(new Vector3(x1, y0, 0f));
+            var bl = ToScreen(new Vector3(x0, y0, 0f));
+            if (image.Picture is null)
+            {
+                QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
+            }
+            else if (textures.Get(image.Picture) is { } texture)
+            {
+                QuadPainter.Draw2D(texture.Id, tl, tr, br, bl, QuadPainter.FullUv, color);
+            }
+        }
+        var label = element.GetComponent<UiText>();
+        if (label is not null && label.Text.Length > 0)
+        {
+            var shaded = Shade(label.Color, dimmed);
+            var color = QuadPainter.Premultiply(shaded);
+            (byte, byte, byte, byte)? shadow = null;
+            var offset = Vector2.Zero;
+            if (label.Shadow > 0f)
+            {
+                shadow = QuadPainter.Premultiply(new EngineColor(0.02f, 0.03f, 0.06f, Math.Clamp(label.Shadow, 0f, 1f) * shaded.A));
+                float px = MathF.Max(1f, label.FontSize * 0.06f * canvas.ScaleFactor * element.LossyScale.Y);
+                offset = new Vector2(px * 0.7f, px);
+            }
+            text.DrawMesh(label.Mesh, ToScreen, color, offset, shadow);
+        }
+    }
+}

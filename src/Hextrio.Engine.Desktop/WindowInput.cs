@@ -1,0 +1,34 @@
+using System.Numerics;
+using Hextrio.Engine.Input;
+using Raylib_cs;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Passes the mouse and the keys of the window to the application, offering presses to the overlays first.</summary>
+internal sealed class WindowInput
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys =
+    {
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.H, Key.H),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.F12, Key.F12),
+    };
+
+    private readonly PointerRouter pointer = new();
+
+    /// <summary>Reads this frame's mouse and keys and queues them on the application.</summary>
+    public void Pump(GameApp app, IReadOnlyList<IWindowOverlay> overlays, Vector2 windowSize)
+    {
+        pointer.Route(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMousePosition(),
+            overlays, windowSize, app.Input);
+        foreach (var (from, to) in Keys)
+        {
+            if (Raylib.IsKeyPressed(from)) app.Input.QueueKey(to, true);
+            if (Raylib.IsKeyReleased(from)) app.Input.QueueKey(to, false);
+        }
+    }
+}

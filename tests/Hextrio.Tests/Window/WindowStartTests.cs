@@ -1,0 +1,63 @@
+using System.Text.Json.Nodes;
+
+namespace Hextrio.Tests.Window;
+
+/// <summary>How the game starts, or refuses to, as a window process: no display, an unreachable display, no sound device.</summary>
+public sealed class WindowStartTests
+{
+    [Fact]
+    public void Without_a_display_it_says_how_to_run_it_in_one_line_and_fails()
+    {
+        using var game = GameProcess.Start(new[] { "--no-ads" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.NotEqual(0, code);
+        Assert.Equal("", output);
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void When_the_window_cannot_open_it_ends_with_one_clear_line_and_fails()
+    {
+        // A display name that no server answers to.
+        int unused = Enumerable.Range(3000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        using var game = GameProcess.Start(new[] { "--no-ads", "--driver" }, new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}", ["WAYLAND_DISPLAY"] = null });
+        game.CloseInput();
+        var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.NotEqual(0, code);
+        Assert.Equal("", output);
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Hextrio could not open its window", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, Dictionary<string, string?>> SilentCases => new()
+    {
+        // how the device is kept away, environment
+        { "the sound systems cannot be reached", new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = "/dev/null", ["PULSE_SERVER"] = "unix:/nonexistent/pulse", ["PIPEWIRE_REMOTE"] = "/nonexistent/pipewire", ["HEXTRIO_AUDIO"] = null } },
+        { "sound is switched off for the run", new Dictionary<string, string?> { ["HEXTRIO_AUDIO"] = "off" } },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(SilentCases))]
+    public void Without_a_sound_device_it_runs_silent_and_says_so_once(string why, Dictionary<string, string?> environment)
+    {
+        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960, environment);
+        Assert.False(game.Send(Commands.Plain("window"))["audio"]!.GetValue<bool>(), $"a device opened although {why}");
+        var sound = new JsonObject { ["cmd"] = "playSound", ["clip"] = "Sounds/start" };
+        game.Send(sound);
+        game.Send(Commands.Step(2));
+        game.Send(new JsonObject { ["cmd"] = "playSound", ["clip"] = "Sounds/start" });
+        var ran = game.Send(Commands.Advance(1.6));
+        Assert.Equal("Menu", ran["scene"]!.GetValue<string>());
+        var lines = game.Send(Commands.Plain("log"))["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
+        Assert.Single(lines, l => l == "no audio device: running silent");
+        game.Send(Commands.Plain("quit"));
+        game.WaitForExit(TimeSpan.FromSeconds(30));
+        var file = File.ReadAllLines(game.FilePath("hextrio.log"));
+        Assert.Single(file, l => l == "no audio device: running silent");
+    }
+}
