@@ -1,15 +1,172 @@
+using System.Numerics;
+using Hextrio.Effects;
 using Hextrio.Engine;
+using Hextrio.Engine.Audio;
+using Hextrio.Engine.Core;
+using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+using static Hextrio.Play.HudParts;
 
 namespace Hextrio.Play;
 
-/// <summary>The controller's objects of the play scene: the HUD, the panels and the controller itself.</summary>
+/// <summary>The controller's objects of the play scene: the heads-up display, the two end panels and the controller itself.</summary>
+/// <remarks>
+/// Everything lies on a 1080 x 1920 reference canvas. The top group (bar, time bar, reshuffle) hangs
+/// from the top edge and the home and hint buttons stand on the bottom edge, so on tall and wide
+/// windows they keep to the edges while the board stays in the middle; the tall-screen shift of the
+/// controller moves the two groups apart from there.
+/// </remarks>
 public static class PlaySceneParts
 {
+    /// <summary>The heads-up canvas.</summary>
+    public const string CanvasPath = "MenuPanel/Canvas";
+
+    /// <summary>The time bar that drains.</summary>
+    public const string BarPath = CanvasPath + "/Progress/BarImage";
+
+    /// <summary>The hint button.</summary>
+    public const string HintPath = CanvasPath + "/PbHint";
+
+    /// <summary>The reshuffle button.</summary>
+    public const string ReshufflePath = CanvasPath + "/PbReshuffle";
+
+    /// <summary>The home button.</summary>
+    public const string HomePath = CanvasPath + "/PbHome";
+
+    /// <summary>The final panel of a win.</summary>
+    public const string FinalPanelPath = "FinalPanel/Canvas/FinalPanel";
+
+    /// <summary>The game-over panel of a time-out.</summary>
+    public const string OverPanelPath = "FinalPanel/Canvas/OverPanel";
+
+    /// <summary>Name of the line under a panel's main figure.</summary>
+    public const string InfoName = "InfoText";
+
+    /// <summary>Name of the disc behind a button's count.</summary>
+    public const string BadgeName = "Badge";
+
+    /// <summary>Name of the controller's object.</summary>
+    public const string ControllerName = "PlayScript";
+
     /// <summary>Creates the controller's objects; the camera is the one taps are cast through.</summary>
     public static void Build(GameApp app, SceneObject camera)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(camera);
+        // The bar's own drain is created before the controller, so the controller's time-based width is
+        // the one that shows last in a frame and the time bonus visibly empties the bar.
+        BuildHud(app);
+        BuildPanels(app);
+        var obj = app.CreateObject(ControllerName);
+        obj.AddComponent(new SoundSource());
+        var script = obj.AddComponent(new PlayScript
+        {
+            _camPlayer = camera.GetComponent<Camera>(),
+            audio_Start = app.Resources.FindSound("Sounds/start"),
+            audio_Final = app.Resources.FindSound("Sounds/final"),
+            audio_Hint = app.Resources.FindSound("Sounds/hint"),
+            audio_Reshuffle = app.Resources.FindSound("Sounds/reshuffle"),
+            audio_OhOh = app.Resources.FindSound("Sounds/ohoh"),
+            audio_Good = app.Resources.FindSound("Sounds/good"),
+        });
+        Bind(app, HintPath, script.OnButtonHint);
+        Bind(app, ReshufflePath, script.OnButtonReshuffle);
+        Bind(app, HomePath, script.OnButtonExit);
+        Bind(app, FinalPanelPath + "/PbPlay", script.OnButtonPlay);
+        Bind(app, FinalPanelPath + "/PbNext", script.OnButtonNext);
+        Bind(app, FinalPanelPath + "/PbMenu", script.OnButtonExit);
+        Bind(app, OverPanelPath + "/PbPlay", script.OnButtonPlay);
+        Bind(app, OverPanelPath + "/PbMenu", script.OnButtonExit);
+    }
+
+    private static void BuildHud(GameApp app)
+    {
+        var root = app.CreateObject("MenuPanel");
+        var canvas = app.CreateObject("Canvas", root);
+        canvas.AddComponent(new Canvas { SortOrder = 0 });
+
+        // Top bar: the level's name above four figures, the reshuffle button at its right end.
+        var bar = Element(app, "TopBar", canvas, new Vector2(1040f, 250f), Top, new Vector2(0f, -145f));
+        bar.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/topbar") });
+        string[] labels = { "TILES", "SCORE", "BEST", "TIME" };
+        string[] values = { "TileText", "ScoreText", "BestText", "TimeText" };
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -405f + 195f * i;
+            Text(app, labels[i] + "Label", bar, labels[i], 34f, new Vector2(190f, 44f), Top, new Vector2(x, -118f), Muted);
+            Text(app, values[i], canvas, "", 58f, new Vector2(195f, 70f), Top, new Vector2(x, -210f), i == 1 ? Gold : Ink);
+        }
+        var level = Text(app, "LevelText", canvas, "", 50f, new Vector2(780f, 64f), Top, new Vector2(-110f, -70f), Gold);
+        level.Owner.AddComponent(new TextSpacing { _textSpacing = 6f });
+        var reshuffle = Button(app, "PbReshuffle", canvas, "Hud/button_reshuffle", new Vector2(170f, 170f), Top, new Vector2(395f, -145f));
+        CountBadge(app, reshuffle);
+
+        var progress = Image(app, "Progress", canvas, "Hud/bar_back", new Vector2(1000f, 34f), Top, new Vector2(0f, -334f));
+        var fill = Element(app, "BarImage", progress, new Vector2(1000f, 34f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero);
+        fill.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/bar_fill") });
+        fill.AddComponent(new ProgressShowBar());
+
+        Text(app, "MessText", canvas, "", 40f, new Vector2(1000f, 56f), Top, new Vector2(0f, -375f), Ink);
+
+        // Bonus pictures appear where this hidden stand-in is, or 300 to its left, low over the board.
+        var bonus = Element(app, "BonusImageOrg", canvas, new Vector2(440f, 180f), Center, new Vector2(150f, -640f));
+        bonus.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+
+        var home = Button(app, "PbHome", canvas, "Hud/button_home", new Vector2(170f, 170f), Bottom, new Vector2(-400f, 145f));
+        _ = home;
+        var hint = Button(app, "PbHint", canvas, "Hud/button_hint", new Vector2(170f, 170f), Bottom, new Vector2(400f, 145f));
+        CountBadge(app, hint);
+    }
+
+    private static void CountBadge(GameApp app, SceneObject button)
+    {
+        Image(app, BadgeName, button, "Hud/badge", new Vector2(70f, 70f), Center, new Vector2(62f, 62f));
+        Text(app, "Text", button, "", 40f, new Vector2(70f, 70f), Center, new Vector2(62f, 62f), Ink);
+    }
+
+    private static void BuildPanels(GameApp app)
+    {
+        var root = app.CreateObject("FinalPanel");
+        var canvas = app.CreateObject("Canvas", root);
+        canvas.AddComponent(new Canvas { SortOrder = 10 });
+
+        var final = Element(app, "FinalPanel", canvas, new Vector2(860f, 980f), Center, Vector2.Zero);
+        Shade(app, final);
+        var glow = Image(app, "Glow", final, "Hud/glow", new Vector2(1150f, 1150f), Center, new Vector2(0f, 300f), new Color(1f, 1f, 1f, 0.85f));
+        glow.AddComponent(new SelfRotate());
+        Image(app, "Card", final, "Hud/panel", new Vector2(860f, 980f), Center, Vector2.Zero);
+        Heading(app, final, "LEVEL CLEARED", new Vector2(0f, 397f), Dark);
+        Text(app, "ScoreLabel", final, "FINAL SCORE", 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
+        Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, 150f), Center, new Vector2(0f, 160f), Gold);
+        Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
+        WideButton(app, "PbPlay", final, "Play again", new Vector2(0f, -95f));
+        WideButton(app, "PbNext", final, "Next", new Vector2(0f, -240f));
+        WideButton(app, "PbMenu", final, "Menu", new Vector2(0f, -385f));
+
+        var over = Element(app, "OverPanel", canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
+        Shade(app, over);
+        Image(app, "Card", over, "Hud/panel_over", new Vector2(860f, 760f), Center, Vector2.Zero);
+        Heading(app, over, "TIME'S UP", new Vector2(0f, 298f), Ink);
+        Text(app, "Message", over, "The clock ran out.", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
+        Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
+        WideButton(app, "PbPlay", over, "Play again", new Vector2(0f, -95f));
+        WideButton(app, "PbMenu", over, "Menu", new Vector2(0f, -240f));
+    }
+
+    // A soft veil over the board so the panel reads as the one thing to look at.
+    private static void Shade(GameApp app, SceneObject panel)
+    {
+        var shade = Element(app, "Shade", panel, new Vector2(8000f, 8000f), Center, Vector2.Zero);
+        shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.3f) });
+    }
+
+    private static void Heading(GameApp app, SceneObject panel, string text, Vector2 offset, Color color)
+    {
+        const float spacing = 8f;
+        // The spread pushes a centred line right by half its added width; start that much to the left.
+        var shifted = offset - new Vector2((text.Length - 1) * spacing / 2f, 0f);
+        var heading = Text(app, "Heading", panel, text, 64f, new Vector2(800f, 90f), Center, shifted, color);
+        heading.Owner.AddComponent(new TextSpacing { _textSpacing = spacing });
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
+
+namespace Hextrio.Effects;
+
+/// <summary>Glides its object to a scene point once <see cref="Status"/> is set to 2.</summary>
+public sealed class FreeMoveScript : Behaviour
+{
+    /// <summary>Target point in the scene.</summary>
+    public Vector3 NewPosition;
+
+    /// <summary>Seconds to wait before moving.</summary>
+    public float DelayTime = 0.5f;
+
+    /// <summary>Speed in units per second.</summary>
+    public float Speed = 10f;
+
+    /// <summary>Time limit of the move in seconds; negative: none.</summary>
+    public float MoveTime = -1f;
+
+    /// <summary>2 moving, 9 arrived, anything else idle.</summary>
+    public int Status;
+
+    /// <summary>One step of the glide.</summary>
+    protected override void Update()
+    {
+        if (Status != 2) return;
+        float dt = DeltaTime;
+        // The wait runs while it is 0 or more, so even a zero delay holds the object for one frame.
+        if (DelayTime >= 0f)
+        {
+            DelayTime -= dt;
+            return;
+        }
+        if (MoveTime >= 0f)
+        {
+            MoveTime -= dt;
+            if (MoveTime < 0f)
+            {
+                Owner.Position = NewPosition;
+                Status = 9;
+            }
+        }
+        Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, Speed * dt);
+        if (Vector3.DistanceSquared(Owner.Position, NewPosition) < 1e-10f) Status = 9;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Effects;
+
+/// <summary>A UI image that rises and fades once started, then removes itself.</summary>
+public sealed class GuiMoveUpScript : Behaviour
+{
+    /// <summary>Target point (canvas reference pixels).</summary>
+    public Vector3 NewPosition;
+
+    /// <summary>Rising speed in reference pixels per second.</summary>
+    public float Speed = 150.5f;
+
+    /// <summary>Duration of the rise in seconds.</summary>
+    public float MoveTime;
+
+    /// <summary>Seconds to wait before rising.</summary>
+    public float DelayTime = 0.5f;
+
+    /// <summary>0 idle, 1 start requested, 2 running.</summary>
+    public int StartFlag;
+
+    /// <summary>The default target lies 350 above where the object starts.</summary>
+    protected override void Start() => NewPosition = Owner.Position + new Vector3(0f, 350f, 0f);
+
+    /// <summary>One step of the rise.</summary>
+    protected override void Update()
+    {
+        if (StartFlag == 0) return;
+        float dt = DeltaTime;
+        if (StartFlag == 1)
+        {
+            Owner.Destroy(DelayTime + MoveTime);
+            NewPosition = Owner.Position + new Vector3(0f, 300f, 0f);
+            StartFlag = 2;
+        }
+        if (DelayTime > 0f)
+        {
+            DelayTime -= dt;
+            return;
+        }
+        if (MoveTime <= 0f) return;
+        MoveTime -= dt;
+        if (MoveTime <= 0f)
+        {
+            StartFlag = 0;
+            Owner.Destroy();
+        }
+        var image = Owner.GetComponent<UiImage>();
+        // The fade is per frame, not per second: it is part of the look at the game's frame rate.
+        if (image is not null) image.Color = image.Color.WithAlpha(image.Color.A * 0.975f);
+        Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, Speed * dt);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Hextrio.Scenes;
+
+namespace Hextrio.Play;
+
+public partial class PlayScript
+{
+    /// <summary>Asks the board for a hint while play runs and hints are left.</summary>
+    public void OnButtonHint()
+    {
+        App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonHint {KeyBusyTime} {GameOverType}"));
+        if (GameOverType != 0 || KeyBusyTime > 0f || !StartRunFlag) return;
+        KeyBusyTime = 0.5f;
+        // The board lowers the count itself when it carries the hint out, and may decline while tiles move.
+        if (HintCount != 0) CubeManager?.SendMessage("SetHint", 0);
+    }
+
+    /// <summary>Asks the board for a reshuffle while play runs and reshuffles are left.</summary>
+    public void OnButtonReshuffle()
+    {
+        if (GameOverType != 0 || KeyBusyTime > 0f || !StartRunFlag) return;
+        KeyBusyTime = 0.5f;
+        if (ReshuffleCount != 0) CubeManager?.SendMessage("SetReshuffle", 0);
+    }
+
+    /// <summary>Plays the same difficulty again.</summary>
+    public void OnButtonPlay()
+    {
+        if (KeyBusyTime > 0f) return;
+        KeyBusyTime = 0.5f;
+        App.Log.Write("GUI Run to menu");
+        StartScript.InterstitialShowFlag = true;
+        App.LoadScene("MainGame");
+    }
+
+    /// <summary>Plays the next difficulty; after the last one it goes back to the menu.</summary>
+    public void OnButtonNext()
+    {
+        if (KeyBusyTime > 0f) return;
+        KeyBusyTime = 0.5f;
+        App.Log.Write("OnButtonNext");
+        // The menu's level count is far above the three difficulties that have tables, so the last
+        // difficulty is a bound of its own: counting past it would start a level with no time limit.
+        if (SelLevel >= LastDifficulty || SelLevel >= LevelBound() - 1)
+        {
+            App.LoadScene("Menu");
+            return;
+        }
+        SelLevel += 1;
+        MenuScript.SelLevel = SelLevel;
+        StartScript.InterstitialShowFlag = true;
+        App.LoadScene("MainGame");
+    }
+
+    /// <summary>Leaves the level for the menu without writing any record.</summary>
+    public void OnButtonExit()
+    {
+        App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonExit {KeyBusyTime}"));
+        if (KeyBusyTime > 0f) return;
+        KeyBusyTime = 0.5f;
+        App.LoadScene("Menu");
+    }
+
+    private int LevelBound()
+    {
+        var levels = MenuScript.MaxLevels;
+        return SelChallDiff >= 0 && SelChallDiff < levels.Length ? levels[SelChallDiff] : int.MaxValue;
+    }
+}

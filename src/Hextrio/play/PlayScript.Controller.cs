@@ -1,0 +1,209 @@
+using System.Globalization;
+using Hextrio.Scenes;
+
+namespace Hextrio.Play;
+
+public partial class PlayScript
+{
+    /// <summary>The last difficulty index that the tables cover.</summary>
+    public const int LastDifficulty = 2;
+
+    /// <summary>Takes over the menu's choices, frames the camera, prepares the display and resets the play state.</summary>
+    protected override void Start()
+    {
+        App.Input.MultiTouchEnabled = false;
+        RateWH = App.ScreenSize.X / App.ScreenSize.Y;
+        StartScript.BannerViewCloseFlag = true;
+        StartScript.InterstitialShowFlag = true;
+        CubeManager = App.Find("Scripts");
+        SelSound = MenuScript.SelSound;
+        SelLevel = ValidDifficulty(MenuScript.SelLevel);
+        SelChallDiff = MenuScript.SelChallDiff;
+        DefMaxRunTime = DefMaxRunTimeTab[SelLevel];
+        FrameCamera();
+        LevelName = "";
+        if (SelLevel == 0) LevelName = "Easy";
+        else if (SelLevel == 1) LevelName = "Medium";
+        else if (SelLevel == 2) LevelName = "Hard";
+        InitMenuPanel();
+        InitFinalPanel();
+        InitGameOverPanel();
+        InitBonus();
+        ReadRecord(SelLevel);
+        HintCount = 5;
+        ReshuffleCount = 3;
+        CurrentScore = 0;
+        GameOverType = 0;
+        CurrentRunTime = 0f;
+        FinalFlag = false;
+        ReadyRunFlag = false;
+        RunStep = 1000;
+    }
+
+    /// <summary>The per-frame step: score display, win check, time bar, timers, sounds, the level step and the tap pick.</summary>
+    protected override void Update()
+    {
+        float dt = DeltaTime;
+        UpdateAddBonus(dt);
+        if (GameOverType == 0 && StartRunFlag && FinalFlag)
+        {
+            // The records want the moment of the clear, not the limit the time bonus runs the clock up to.
+            ClearRunTime = CurrentRunTime;
+            GameOverType = 2;
+            RunStep = 10000;
+            return;
+        }
+        UpdateShowBar(dt);
+        if (GameOverType == 99)
+        {
+            GameOverType = 1;
+            RunStep = 20000;
+        }
+        if (CheckRayTime >= 0f) CheckRayTime -= dt;
+        if (KeyBusyTime >= 0f) KeyBusyTime -= dt;
+        if (PlaySoundIdx >= 1)
+        {
+            PlaySound(PlaySoundIdx);
+            PlaySoundIdx = 0;
+        }
+        if (StepCount > 0f) StepCount -= dt;
+        RunLevelStep();
+        if (StartRunFlag && GameOverType == 0) CheckTouch();
+    }
+
+    /// <summary>The clock and the time limit, then the texts; runs after every behaviour's frame step.</summary>
+    protected override void OnGui()
+    {
+        double clock = Time.Clock;
+        if (!StartRunFlag) StartRunTime = clock;
+        if (GameOverType == 0)
+        {
+            double e = clock - StartRunTime;
+            if (e < 6000) CurrentRunTime = (float)e;
+            if (CurrentRunTime >= DefMaxRunTime)
+            {
+                App.Log.Write("GameOverType 99 ");
+                GameOverType = 99;
+            }
+        }
+        ShowUI();
+    }
+
+    private bool Waiting => StepCount > 0f;
+
+    private void RunLevelStep()
+    {
+        switch (RunStep)
+        {
+            case 1000:
+                GameOverType = 0;
+                StepCount = 0.75f;
+                RunStep = 1001;
+                break;
+            case 1001:
+                if (Waiting) break;
+                StepCount = 0.1f;
+                RunStep = 1002;
+                break;
+            case 1002:
+                if (Waiting) break;
+                PlaySound(SD_Start);
+                GameOverType = 0;
+                StepCount = 37.4f;
+                RunStep = 1006;
+                break;
+            case 1006:
+                if (!ReadyRunFlag && Waiting) break;
+                StepCount = 0.3f;
+                RunStep = 1007;
+                break;
+            case 1007:
+                if (Waiting) break;
+                App.Log.Write("Start");
+                GameOverType = 0;
+                StartRunFlag = true;
+                StepCount = -1f;
+                CurrentScore = 0;
+                ChallengeShowBarInit();
+                RunStep = 1008;
+                break;
+            case 10000:
+                StepCount = 1f;
+                RunStep = 10100;
+                break;
+            case 10100:
+                if (Waiting) break;
+                RunStep = 10101;
+                App.Find("FrameObjects")?.SetActive(false);
+                CreateExpFinal();
+                break;
+            case 10101:
+                if (Waiting) break;
+                TimeBonus();
+                break;
+            case 10200:
+                if (Waiting) break;
+                RunStep = 10201;
+                CurrentScoreo = CurrentScore;
+                GameOverType = 2;
+                StartScript.InterstitialReloadFlag = true;
+                StartScript.BannerViewReloadFlag = true;
+                WriteRecord(SelLevel, ClearRunTime);
+                ShowFinalPanel();
+                PlaySound(SD_Final);
+                StartRunFlag = true;
+                StepCount = -1f;
+                break;
+            case 20000:
+                StepCount = 1f;
+                RunStep = 20001;
+                break;
+            case 20001:
+                if (Waiting) break;
+                CubeManager?.SendMessage("SetGameOver", 0);
+                RunStep = 20002;
+                GameOverType = 2;
+                StartScript.InterstitialReloadFlag = true;
+                StartScript.BannerViewReloadFlag = true;
+                ShowGameOverPanel();
+                PlaySound(SD_OhOh);
+                StartRunFlag = true;
+                StepCount = -1f;
+                break;
+        }
+    }
+
+    /// <summary>One step of the time bonus: ten seconds left give 100 points, the last part 10 per whole second.</summary>
+    public void TimeBonus()
+    {
+        if (CurrentRunTime + 10f < DefMaxRunTime)
+        {
+            CurrentRunTime += 10f;
+            CurrentScore += 100;
+            StepCount = 0.05f;
+            return;
+        }
+        float rest = DefMaxRunTime - CurrentRunTime;
+        CurrentRunTime = DefMaxRunTime;
+        if (rest > 0f)
+        {
+            CurrentScore += 10 * (int)rest;
+            StepCount = 0.05f;
+        }
+        else
+        {
+            RunStep = 10200;
+        }
+    }
+
+    /// <summary>A difficulty index the tables cover: one outside 0 to 2 becomes the nearest of them, and the log says so.</summary>
+    private int ValidDifficulty(int level)
+    {
+        int valid = Math.Clamp(level, 0, LastDifficulty);
+        if (valid != level)
+        {
+            App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"difficulty {level} has no tables; playing {valid}"));
+        }
+        return valid;
+    }
+}

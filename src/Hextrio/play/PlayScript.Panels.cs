@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Hextrio.Play;
+
+public partial class PlayScript
+{
+    /// <summary>Starts the closing burst of bubbles of a won level.</summary>
+    public void CreateExpFinal()
+    {
+        SeledExpFinal = App.Spawn("MyParticles/MyFinalBubleEffectD1S", Vector3.Zero, Vector3.Zero);
+        if (SeledExpFinal is null) return;
+        SeledExpFinal.LocalPosition = new Vector3(0f, -3.5f, 1f);
+        SeledExpFinal.LocalRotation = Quaternion.Identity;
+        SeledExpFinal.Destroy(5f);
+    }
+
+    /// <summary>Shows the final panel with the final score.</summary>
+    public void ShowFinalPanel()
+    {
+        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
+        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
+        FinalPanelObject?.SetActive(true);
+        if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
+        SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
+        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
+    }
+
+    /// <summary>Shows the game-over panel.</summary>
+    public void ShowGameOverPanel()
+    {
+        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
+        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
+        OverPanelObject = App.Find(PlaySceneParts.OverPanelPath);
+        OverPanelObject?.SetActive(true);
+        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
+    }
+}

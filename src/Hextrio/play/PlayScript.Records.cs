@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Hextrio.Play;
+
+public partial class PlayScript
+{
+    /// <summary>Best score of the difficulty.</summary>
+    public int RecordScore;
+
+    /// <summary>Recorded time of the difficulty in seconds, 0 when none.</summary>
+    public float RecordTime;
+
+    /// <summary>Wins of the difficulty.</summary>
+    public int RecordCount;
+
+    private string KeyPart => "C" + SelChallDiff.ToString(CultureInfo.InvariantCulture);
+
+    private string KeyOf(string name) => name + KeyPart + "_" + SelLevel.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads the records of the difficulty in play; the argument is not used for the keys.</summary>
+    public void ReadRecord(int rel)
+    {
+        _ = rel;
+        var store = App.Store;
+        RecordScore = store.GetInt(KeyOf("RecordScore"));
+        RecordTime = store.GetFloat(KeyOf("RecordTime"));
+        if (RecordTime < 5f) RecordTime = 0f;
+        RecordCount = store.GetInt(KeyOf("RecordCount"));
+        BestFormatted = RecordScore >= 5 ? RecordScore.ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>Writes the records of a won level, <paramref name="val"/> being its elapsed time in seconds.</summary>
+    public void WriteRecord(int rel, float val)
+    {
+        _ = rel;
+        if (val < 5f) return;
+        var store = App.Store;
+        string maxKey = "RunMaxLevel" + KeyPart;
+        if (SelLevel >= store.GetInt(maxKey)) store.SetInt(maxKey, SelLevel + 1);
+        if (CurrentScore >= RecordScore) store.SetInt(KeyOf("RecordScore"), CurrentScore);
+        if (RecordTime < 5f || RecordTime > val) store.SetFloat(KeyOf("RecordTime"), val);
+        RecordCount += 1;
+        store.SetInt(KeyOf("RecordCount"), RecordCount);
+        store.SetInt("RecordAllCount", store.GetInt("RecordAllCount") + 1);
+        App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"RecordScore {CurrentScore} {RecordScore} {SelLevel} {SelChallDiff}"));
+        ReadRecord(SelLevel);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Hextrio.Board;
+using Hextrio.Engine.Rendering;
+
+namespace Hextrio.Play;
+
+#pragma warning disable IDE1006 // the pick fields keep the scene's own spelling
+public partial class PlayScript
+{
+    /// <summary>The camera through which taps are cast.</summary>
+    public Camera? _camPlayer;
+
+    /// <summary>The last pick ray.</summary>
+    public Ray _ray;
+
+    /// <summary>The last hit of the pick ray, if it hit anything.</summary>
+    public RayHit? _rayhit;
+
+    /// <summary>Length of the pick ray in world units.</summary>
+    public float _fDistance = 500f;
+
+    /// <summary>Vertical field of view in degrees for a screen shape (width / height) and a difficulty.</summary>
+    public static float FieldOfViewFor(float rateWH, int selLevel)
+    {
+        if (rateWH < 0.51f) return selLevel switch { 0 => 33f, 1 => 35f, _ => 38f };
+        if (rateWH <= 0.73f) return 35f;
+        return selLevel == 2 ? 32f : 30f;
+    }
+
+    /// <summary>The table's field of view, widened where the widest board of the difficulty would not fit the screen's width.</summary>
+    public static float FittedFieldOfView(float rateWH, int selLevel)
+    {
+        float table = FieldOfViewFor(rateWH, selLevel);
+        if (rateWH <= 0f) return table;
+        // Narrow windows cut the outer columns at the table's values; the view opens just enough to show them.
+        float halfWidth = BoardHalfWidth(selLevel) + SideMargin;
+        float needed = 2f * MathF.Atan(halfWidth / (CameraDistance * rateWH)) * 180f / MathF.PI;
+        return MathF.Max(table, needed);
+    }
+
+    /// <summary>Half the width in world units of the widest board of a difficulty: its outermost tile places plus half a tile.</summary>
+    public static float BoardHalfWidth(int selLevel) => HalfWidths.Value[Math.Clamp(selLevel, 0, LastDifficulty)];
+
+    /// <summary>Places the main camera in front of the board and fits its view to the screen and the difficulty.</summary>
+    public void FrameCamera()
+    {
+        var cam = App.MainCamera;
+        if (cam is null) return;
+        var p = cam.Owner.Position;
+        cam.Owner.Position = new Vector3(p.X, 0f, -CameraDistance);
+        cam.FieldOfView = FittedFieldOfView(RateWH, SelLevel);
+        cam.OrthographicSize = 2.8f;
+    }
+
+    private const float CameraDistance = 10.8f;
+    private const float SideMargin = 0.08f;
+    private const float ColumnStep = 0.224f;
+    private const int MiddleColumn = 8;
+
+    private static readonly Lazy<float[]> HalfWidths = new(() => new[]
+    {
+        WidestHalf(LevelTableA0.TabDefE0),
+        WidestHalf(LevelTableA0.TabDefM0),
+        WidestHalf(LevelTableA0.TabDefH0),
+    });
+
+    private static float WidestHalf(string[] layouts)
+    {
+        int reach = 0;
+        foreach (string layout in layouts)
+        {
+            foreach (string row in layout.TrimEnd('z').Split('-'))
+            {
+                for (int c = 0; c < row.Length; c++)
+                {
+                    if (row[c] == 'x') reach = Math.Max(reach, Math.Abs(c - MiddleColumn));
+                }
+            }
+        }
+        // A tile is as wide as two column steps, so half a tile lies beyond the outermost place.
+        return ColumnStep * reach + ColumnStep;
+    }
+
+    /// <summary>Turns a released tap into the picked tile's name and hands it to the board, at most once in 0.05 seconds.</summary>
+    public void CheckTouch()
+    {
+        var input = App.Input;
+        if (!input.PointerWentUp) return;
+        if (CheckRayTime >= 0f) return;
+        var cam = _camPlayer ?? App.MainCamera;
+        if (cam is not null)
+        {
+            _ray = cam.ScreenPointToRay(input.PointerPosition);
+            _rayhit = App.Raycast(_ray, _fDistance);
+            if (_rayhit is { } hit)
+            {
+                string name = hit.Object.Name;
+                App.Log.Write("CheckTouch " + name);
+                if (name.Length > 0 && name[0] == 'M') CubeManager?.SendMessage("SeledObject", name);
+            }
+        }
+        CheckRayTime = 0.05f;
+    }
+}
+#pragma warning restore IDE1006

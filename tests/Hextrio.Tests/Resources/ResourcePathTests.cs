@@ -1,0 +1,69 @@
+using System.Text.RegularExpressions;
+using Hextrio.Board;
+using Hextrio.Engine;
+
+namespace Hextrio.Tests.Resources;
+
+/// <summary>Every resource path the game's code names must exist, as a picture, a sound, a data file or a template.</summary>
+public sealed partial class ResourcePathTests
+{
+    // Folders of the content tree; object paths such as "MenuPanel/Canvas/..." start elsewhere.
+    [GeneratedRegex("\"((?:CellsSprite|Genal|Tiles|Hud|Menu|BonusScore|MyParticles|Backgrounds|Sounds|Paths|Ads|Start)/[A-Za-z0-9_/]*)\"")]
+    private static partial Regex ResourceLiteral();
+
+    private static readonly GameApp App = HextrioGame.Create(new GameOptions());
+
+    public static TheoryData<string, string> LiteralPaths()
+    {
+        var data = new TheoryData<string, string>();
+        string src = Path.Combine(RepoRoot(), "src", "Hextrio");
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            string text = File.ReadAllText(file);
+            foreach (Match m in ResourceLiteral().Matches(text))
+            {
+                string path = m.Groups[1].Value;
+                // A literal that ends in "/" or a known prefix is completed in code; those are listed below.
+                if (path.EndsWith('/') || path is "BonusScore/BonusAdd") continue;
+                data.Add(Path.GetRelativePath(src, file), path);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LiteralPaths))]
+    public void A_path_written_in_the_code_exists(string file, string path) =>
+        Assert.True(Exists(path), $"{file} names \"{path}\", which is no picture, sound, data file or template");
+
+    public static TheoryData<string> ComposedPaths()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in new MakeCube().TabGemSprite) data.Add("CellsSprite/MainPng/" + name);
+        foreach (var points in new[] { 50, 100, 200, 300, 500 }) data.Add("BonusScore/BonusAdd" + points);
+        for (int style = 0; style < 5; style++)
+        {
+            data.Add($"Tiles/Style{style}/body");
+            data.Add($"Tiles/Style{style}/back");
+            data.Add($"Menu/style{style}");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ComposedPaths))]
+    public void A_path_composed_in_the_code_exists(string path) => Assert.True(Exists(path), $"\"{path}\" does not exist");
+
+    private static bool Exists(string path) =>
+        App.Resources.FindPicture(path) is not null || App.Resources.FindSound(path) is not null
+        || App.Resources.ReadData(path) is not null || App.Resources.HasTemplate(path);
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Hextrio.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository root (Hextrio.slnx) was not found");
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Hextrio.Tests.Driver;
+
+namespace Hextrio.Tests.Play;
+
+/// <summary>The real game process, headless, with the commands a play test needs on top of the driver's process.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly DriverProcess driver;
+
+    private GameProcess(DriverProcess driver) => this.driver = driver;
+
+    /// <summary>Every diagnostic line read so far through the "log" command.</summary>
+    public List<string> Log { get; } = new();
+
+    /// <summary>Starts the game built beside the tests, headless in driver mode, in a fresh data folder, with further options.</summary>
+    public static GameProcess Start(params string[] options) => new(new DriverProcess(options));
+
+    /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
+    public JsonObject Send(JsonObject command)
+    {
+        var answer = driver.Send(command.ToJsonString());
+        if (answer["ok"]?.GetValue<bool>() != true) throw new InvalidOperationException($"{command.ToJsonString()} failed: {answer.ToJsonString()}");
+        return answer;
+    }
+
+    /// <summary>Sends a command given as a name and arguments.</summary>
+    public JsonObject Send(string cmd, params (string Key, JsonNode? Value)[] args)
+    {
+        var c = new JsonObject { ["cmd"] = cmd };
+        foreach (var (k, v) in args) c[k] = v;
+        return Send(c);
+    }
+
+    /// <summary>Runs frames.</summary>
+    public JsonObject Step(int frames = 1) => Send("step", ("frames", frames));
+
+    /// <summary>Runs frames for at least that many seconds of game time.</summary>
+    public JsonObject Advance(double seconds) => Send("advance", ("seconds", seconds));
+
+    /// <summary>Reads the new diagnostic lines into <see cref="Log"/> and returns them.</summary>
+    public List<string> ReadLog()
+    {
+        var lines = Send("log")["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
+        Log.AddRange(lines);
+        return lines;
+    }
+
+    /// <summary>The scene dump, optionally below a path.</summary>
+    public List<JsonObject> Scene(string? under = null)
+    {
+        var answer = under is null ? Send("scene") : Send("scene", ("under", under));
+        return answer["objects"]!.AsArray().Select(o => o!.AsObject()).ToList();
+    }
+
+    /// <summary>One object of the scene dump by path.</summary>
+    public JsonObject? Object(string path) => Scene(path).FirstOrDefault(o => o["path"]!.GetValue<string>() == path);
+
+    /// <summary>The store's contents as key and value text.</summary>
+    public Dictionary<string, string> Store()
+    {
+        var values = Send("store")["values"]!.AsObject();
+        return values.ToDictionary(kv => kv.Key, kv => kv.Value!["value"]!.ToJsonString());
+    }
+
+    /// <summary>The store's value at a key as a number.</summary>
+    public static double Number(Dictionary<string, string> store, string key) =>
+        double.Parse(store[key], CultureInfo.InvariantCulture);
+
+    /// <summary>Frames run so far.</summary>
+    public long Frame => Send("step", ("frames", 0))["frame"]!.GetValue<long>();
+
+    /// <summary>The loaded scene's name.</summary>
+    public string SceneName => Send("step", ("frames", 0))["scene"]!.GetValue<string>();
+
+    /// <summary>Runs frames until a diagnostic line appears, reading the log every <paramref name="chunk"/> frames; returns the frame count then.</summary>
+    public long StepUntilLine(string line, int chunk, int maxFrames)
+    {
+        for (int done = 0; done < maxFrames; done += chunk)
+        {
+            if (ReadLog().Contains(line)) return Frame;
+            Step(chunk);
+        }
+        if (ReadLog().Contains(line)) return Frame;
+        throw new InvalidOperationException($"'{line}' did not appear within {maxFrames} frames");
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        driver.TryWrite("{\"cmd\":\"quit\"}");
+        driver.Finish();
+        driver.Dispose();
+    }
+}
