@@ -65,7 +65,7 @@ public static class MenuScene
         // stored style outside the five falls back to, so it is the one shown until the menu decides.
         for (int k = 0; k < StyleNames.Length; k++)
         {
-            var style = Icon(app, "PbStyle" + k, main, 0f, "Menu/style" + k, StyleNames[k], (k + 1) % StyleNames.Length, arg => menu.OnButtonFruitStyle((int)arg!));
+            var style = Icon(app, "PbStyle" + k, main, 0f, StylePictures[k], StyleNames[k], (k + 1) % StyleNames.Length, arg => menu.OnButtonFruitStyle((int)arg!));
             style.SetActive(k == 0);
         }
 
@@ -79,6 +79,9 @@ public static class MenuScene
 
     /// <summary>Names of the five tile looks, by style number, as the style button's caption shows them.</summary>
     public static readonly string[] StyleNames = { "Porcelain", "Jade", "Slate", "Candy", "Walnut" };
+
+    // Each style button shows a preview of its own look.
+    private static readonly string[] StylePictures = { "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4" };
 
     // A round icon button with its caption under it; the caption is a child, so it shows and hides with the button.
     private static SceneObject Icon(GameApp app, string name, SceneObject parent, float x, string picture, string caption, object? argument, Action<object?> onClick)
