@@ -39,14 +39,16 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     internal Face Largest => faces[^1];
 
-    /// <summary>Loads a typeface file rendered at the given pixel sizes (default 24, 48 and 96); without a usable file, the library's built-in font.</summary>
+    /// <summary>Loads a typeface file rendered at the given pixel sizes (default 12 to 96 in close steps); without a usable file, the library's built-in font.</summary>
     /// <remarks>Needs the window (the textures live on its graphics context).</remarks>
     public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null) => Prepare(fontFile, sizes).Finish();
 
     /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>
     public static Prepared Prepare(string? fontFile, IReadOnlyList<int>? sizes = null)
     {
-        sizes ??= new[] { DefaultBaseSize / 4, DefaultBaseSize / 2, DefaultBaseSize };
+        // Close steps keep every text within a small scale of a rendering made for it: small captions
+        // squeezed out of a much larger rendering come out speckled.
+        sizes ??= new[] { 12, 16, 20, 24, 32, 40, 48, 64, 80, DefaultBaseSize };
         if (fontFile is null || !File.Exists(fontFile)) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
         byte[] data = File.ReadAllBytes(fontFile);
         var wanted = sizes.Where(s => s > 0).Distinct().Order().ToArray();

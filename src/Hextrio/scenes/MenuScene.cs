@@ -1,14 +1,33 @@
 using System.Numerics;
 using Hextrio.Engine;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
 
 namespace Hextrio.Scenes;
 
-/// <summary>Builds the menu scene.</summary>
+/// <summary>Builds the menu scene: title, play buttons with their records, the sound, style and help buttons, and the help picture.</summary>
 public static class MenuScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "Menu";
+
+    /// <summary>Difficulty names on the play buttons, by difficulty index.</summary>
+    public static readonly string[] LevelNames = { "Easy", "Medium", "Hard" };
+
+    // The layout is one portrait column of the reference canvas, centred, so wide windows show the
+    // background beside it and tall ones above and below it.
+    private const float TitleY = 600f;
+    private const float FirstPlayY = 190f;
+    private const float PlayStep = 220f;
+    private const float IconRowY = -520f;
+    private const float IconStep = 250f;
+    private const float IconCaptionY = -105f;
+
+    private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);
+    private static readonly Color RecordColor = Color.FromBytes(255, 226, 160);
+    private static readonly Color CaptionColor = Color.FromBytes(214, 228, 236);
 
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(GameApp app)
@@ -16,6 +35,84 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(app);
         var cam = app.CreateObject("Main Camera");
         cam.Position = new Vector3(0f, 0f, -10.8f);
-        cam.AddComponent(new Camera());
+        cam.AddComponent(new Camera { BackgroundPicture = app.Resources.FindPicture("Backgrounds/menu") });
+
+        var panel = app.CreateObject("MenuPanel");
+        var menu = panel.AddComponent(new MenuScript());
+        var canvas = app.CreateObject("Canvas", panel);
+        canvas.AddComponent(new Canvas());
+
+        Image(app, "Title", canvas, new Vector2(980f, 420f), new Vector2(0f, TitleY), "Menu/title");
+
+        var main = app.CreateObject("MainMenu", canvas);
+        main.AddComponent(new UiRect { Size = Canvas.ReferenceSize });
+
+        for (int n = 0; n < LevelNames.Length; n++)
+        {
+            var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(0f, FirstPlayY - n * PlayStep), "Menu/button_play", n,
+                arg => menu.OnButtonPlay((int)arg!));
+            Text(app, "Label", play, LevelNames[n], 64f, new Vector2(600f, 80f), new Vector2(0f, 24f), LabelColor, 0.6f);
+            Text(app, "Record", play, "", 36f, new Vector2(600f, 46f), new Vector2(0f, -44f), RecordColor, 0.5f);
+        }
+
+        // The sound button shows the current state and switches to the other one.
+        var soundOn = Icon(app, "PbSoundOn", main, -IconStep, "Menu/sound_on", "Sound on", false, arg => menu.OnButtonSound((bool)arg!));
+        var soundOff = Icon(app, "PbSoundOff", main, -IconStep, "Menu/sound_off", "Sound off", true, arg => menu.OnButtonSound((bool)arg!));
+        soundOn.SetActive(true);
+        soundOff.SetActive(false);
+
+        // The style button shows the current look and steps to the next one; style 0 is the look a
+        // stored style outside the five falls back to, so it is the one shown until the menu decides.
+        for (int k = 0; k < StyleNames.Length; k++)
+        {
+            var style = Icon(app, "PbStyle" + k, main, 0f, StylePictures[k], StyleNames[k], (k + 1) % StyleNames.Length, arg => menu.OnButtonFruitStyle((int)arg!));
+            style.SetActive(k == 0);
+        }
+
+        Icon(app, "PbHelp", main, IconStep, "Menu/button_help", "Help", null, _ => menu.OnButtonHelp());
+
+        // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
+        // larger than the picture and raised, so the card covers the title and every button of the page.
+        var help = Image(app, "HelpObject", canvas, new Vector2(1020f, 1487.5f), new Vector2(0f, 75f), "Menu/help");
+        help.SetActive(false);
+    }
+
+    /// <summary>Names of the five tile looks, by style number, as the style button's caption shows them.</summary>
+    public static readonly string[] StyleNames = { "Porcelain", "Jade", "Slate", "Candy", "Walnut" };
+
+    // Each style button shows a preview of its own look.
+    private static readonly string[] StylePictures = { "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4" };
+
+    // A round icon button with its caption under it; the caption is a child, so it shows and hides with the button.
+    private static SceneObject Icon(GameApp app, string name, SceneObject parent, float x, string picture, string caption, object? argument, Action<object?> onClick)
+    {
+        var button = Button(app, name, parent, new Vector2(150f, 150f), new Vector2(x, IconRowY), picture, argument, onClick);
+        Text(app, "Caption", button, caption, 36f, new Vector2(240f, 50f), new Vector2(0f, IconCaptionY), CaptionColor, 0.5f);
+        return button;
+    }
+
+    private static SceneObject Image(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, string picture)
+    {
+        var obj = app.CreateObject(name, parent);
+        obj.AddComponent(new UiRect { Size = size });
+        obj.AddComponent(new UiImage { Picture = app.Resources.FindPicture(picture) });
+        obj.LocalPosition = new Vector3(offset, 0f);
+        return obj;
+    }
+
+    private static SceneObject Button(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, string picture, object? argument, Action<object?> onClick)
+    {
+        var obj = Image(app, name, parent, size, offset, picture);
+        obj.AddComponent(new UiButton { Argument = argument, OnClick = onClick });
+        return obj;
+    }
+
+    private static SceneObject Text(GameApp app, string name, SceneObject parent, string text, float fontSize, Vector2 size, Vector2 offset, Color color, float shadow)
+    {
+        var obj = app.CreateObject(name, parent);
+        obj.AddComponent(new UiRect { Size = size });
+        obj.AddComponent(new UiText { Text = text, FontSize = fontSize, Color = color, Shadow = shadow });
+        obj.LocalPosition = new Vector3(offset, 0f);
+        return obj;
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class ResourcePathTests
     public static TheoryData<string, string> LiteralPaths()
     {
         var data = new TheoryData<string, string>();
+        var seen = new HashSet<(string, string)>();
         string src = Path.Combine(RepoRoot(), "src", "Hextrio");
         foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -25,7 +26,8 @@ public sealed partial class ResourcePathTests
                 string path = m.Groups[1].Value;
                 // A literal that ends in "/" or a known prefix is completed in code; those are listed below.
                 if (path.EndsWith('/') || path is "BonusScore/BonusAdd") continue;
-                data.Add(Path.GetRelativePath(src, file), path);
+                string where = Path.GetRelativePath(src, file);
+                if (seen.Add((where, path))) data.Add(where, path);
             }
         }
         return data;

@@ -1,0 +1,45 @@
+namespace Hextrio.Scenes;
+
+public partial class MenuScript
+{
+    /// <summary>Starts playing a difficulty (0, 1 or 2); the help page does not refuse it.</summary>
+    public void OnButtonPlay(int rei)
+    {
+        if (KeyBusyTime > 0f) return;
+        App.Log.Write("Start");
+        KeyBusyTime = 5.5f;
+        SelLevel = rei;
+        WriteSetting();
+        StartScript.InterstitialShowFlag = true;
+        App.LoadScene(MainGameScene.Name);
+    }
+
+    /// <summary>Switches sound on (true) or off (false).</summary>
+    public void OnButtonSound(bool flag)
+    {
+        if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
+        KeyBusyTime = 0.5f;
+        SelSound = flag;
+        SetFlag = true;
+        SetSoundStatus();
+    }
+
+    /// <summary>Switches to a tile style.</summary>
+    public void OnButtonFruitStyle(int rei)
+    {
+        if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
+        KeyBusyTime = 0.3f;
+        SelStyle = rei;
+        SetFlag = true;
+        SetStyleStatus();
+    }
+
+    /// <summary>Opens the help page.</summary>
+    public void OnButtonHelp()
+    {
+        if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
+        KeyBusyTime = 0.3f;
+        MainPage = DefHelpPage;
+        HelpDialogObject?.SetActive(true);
+    }
+}

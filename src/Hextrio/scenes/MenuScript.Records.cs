@@ -1,0 +1,43 @@
+using System.Globalization;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Scenes;
+
+public partial class MenuScript
+{
+    /// <summary>The play buttons by difficulty index, as the scene names them.</summary>
+    public static readonly string[] PlayButtonNames = { "PbEasy", "PbMedium", "PbHard" };
+
+    /// <summary>Writes each difficulty's best score, best time and wins on its play button; the menu only reads records.</summary>
+    public void ShowRecords()
+    {
+        var store = App.Store;
+        string p = "C" + SelChallDiff.ToString(CultureInfo.InvariantCulture);
+        for (int n = 0; n < PlayButtonNames.Length; n++)
+        {
+            var text = App.Find(MainMenuPath + PlayButtonNames[n] + "/Record")?.GetComponent<UiText>();
+            if (text is null) continue;
+            string suffix = p + "_" + n.ToString(CultureInfo.InvariantCulture);
+            text.Text = RecordSummary(store.GetInt("RecordScore" + suffix), store.GetFloat("RecordTime" + suffix), store.GetInt("RecordCount" + suffix));
+        }
+    }
+
+    /// <summary>One line for a play button: best score and best time when there are any, and the number of wins.</summary>
+    public static string RecordSummary(int score, float time, int count)
+    {
+        // The play scene counts a best score below 5 and a time below 5 s as none; the menu agrees.
+        var parts = new List<string>(3);
+        if (score >= 5) parts.Add("Best " + score.ToString(CultureInfo.InvariantCulture));
+        if (time >= 5f) parts.Add(FormatTime(time));
+        if (count > 0) parts.Add(count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " win" : " wins"));
+        return parts.Count == 0 ? "No wins yet" : string.Join(" \u00b7 ", parts);
+    }
+
+    /// <summary>A time in seconds as minutes and seconds, "01:15", rounded to the millisecond first.</summary>
+    public static string FormatTime(float seconds)
+    {
+        long ms = (long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero);
+        long whole = ms / 1000;
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60:D2}:{whole % 60:D2}");
+    }
+}

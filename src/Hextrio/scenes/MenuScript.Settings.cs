@@ -1,0 +1,21 @@
+namespace Hextrio.Scenes;
+
+public partial class MenuScript
+{
+    /// <summary>Reads sound and style from the store: sound is off only for a stored 1.</summary>
+    public void ReadSetting()
+    {
+        var store = App.Store;
+        SelSound = store.GetInt("SelSound") != 1;
+        SelStyle = store.GetInt("SelStyle");
+    }
+
+    /// <summary>Stores sound (2 on, 1 off) and style, but only after a change during this visit.</summary>
+    public void WriteSetting()
+    {
+        if (!SetFlag) return;
+        var store = App.Store;
+        store.SetInt("SelSound", SelSound ? 2 : 1);
+        store.SetInt("SelStyle", SelStyle);
+    }
+}

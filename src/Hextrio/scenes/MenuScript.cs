@@ -1,0 +1,85 @@
+using Hextrio.Engine.Input;
+using Hextrio.Engine.Scene;
+
+namespace Hextrio.Scenes;
+
+public partial class MenuScript
+{
+    /// <summary>The main menu page.</summary>
+    public const int DefMainPage = 0;
+
+    /// <summary>The help picture over the menu.</summary>
+    public const int DefHelpPage = 40;
+
+    /// <summary>True when the device speaks Chinese; picks the Chinese title and help pictures.</summary>
+    public bool LangZhFlag;
+
+    /// <summary>The sound button shown while sound is on.</summary>
+    public SceneObject? PbSoundOnObject;
+
+    /// <summary>The sound button shown while sound is off.</summary>
+    public SceneObject? PbSoundOffObject;
+
+    /// <summary>The style button shown while style 0 is chosen.</summary>
+    public SceneObject? PbStyle0Object;
+
+    /// <summary>The style button shown while style 1 is chosen.</summary>
+    public SceneObject? PbStyle1Object;
+
+    /// <summary>The style button shown while style 2 is chosen.</summary>
+    public SceneObject? PbStyle2Object;
+
+    /// <summary>The style button shown while style 3 is chosen.</summary>
+    public SceneObject? PbStyle3Object;
+
+    /// <summary>The style button shown while style 4 is chosen.</summary>
+    public SceneObject? PbStyle4Object;
+
+    /// <summary>The help picture, active only on the help page.</summary>
+    public SceneObject? HelpDialogObject;
+
+    /// <summary>The page shown: <see cref="DefMainPage"/> or <see cref="DefHelpPage"/>.</summary>
+    public int MainPage;
+
+    /// <summary>Input lock in seconds: buttons are refused while it is above 0.</summary>
+    public float KeyBusyTime;
+
+    /// <summary>Sound or style was changed during this visit, so the settings are due to be stored.</summary>
+    public bool SetFlag;
+
+    /// <summary>Start step: language, fresh advertising, the stored settings, the panel, then the records.</summary>
+    protected override void Start()
+    {
+        LangZhFlag = StartScript.LangZhFlag;
+        StartScript.BannerViewReloadFlag = true;
+        StartScript.InterstitialReloadFlag = true;
+        ReadSetting();
+        InitMenuPanel();
+        SetFlag = false;
+        MainPage = DefMainPage;
+        ShowRecords();
+    }
+
+    /// <summary>Frame step: the input lock, closing the help page, and Escape on the main page.</summary>
+    protected override void Update()
+    {
+        if (KeyBusyTime >= 0f) KeyBusyTime -= DeltaTime;
+        var input = App.Input;
+        bool escape = input.KeyWentDown(Key.Escape);
+        if (MainPage == DefHelpPage && KeyBusyTime <= 0f && (input.PointerWentDown || CheckTapScreenMenu() || escape))
+        {
+            MainPage = DefMainPage;
+            HelpDialogObject?.SetActive(false);
+            KeyBusyTime = 0.7f;
+            return;
+        }
+        if (MainPage == DefMainPage && KeyBusyTime <= 0f && escape) App.Quit();
+    }
+
+    /// <summary>True when a touch began in this frame.</summary>
+    public bool CheckTapScreenMenu()
+    {
+        var input = App.Input;
+        return input.TouchCount > 0 && input.AnyTouchBegan;
+    }
+}
