@@ -3,7 +3,7 @@ using Hextrio.Tests.Window;
 
 namespace Hextrio.Tests.Ads;
 
-/// <summary>The house ads drawn in a real window over the real game, and nothing at all without ads.</summary>
+/// <summary>The house ads drawn in a real window over the real game: the banner strip, the cards with and without a close button, and nothing at all without ads.</summary>
 public sealed class AdWindowTests
 {
     private const int Width = 540;
@@ -38,6 +38,54 @@ public sealed class AdWindowTests
         Assert.True(after.MeanBrightness(0, 0, 20, Height) > before.MeanBrightness(0, 0, 20, Height) * 0.8);
     }
 
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_banner_and_the_card_are_drawn_and_the_close_button_closes_the_card(bool noAds)
+    {
+        using var game = Start(noAds);
+        game.Send(Commands.Advance(2.2));
+        var menu = Shot(game, "menu.png");
+        var ads = game.Send(Commands.Plain("ads"));
+        if (noAds)
+        {
+            Assert.Null(ads["banner"]);
+        }
+        else
+        {
+            // The strip's gold edge along its top, where the menu has none.
+            var strip = Rect(ads["banner"]!["rect"]!);
+            Assert.Equal(Height, strip.Y + strip.H, 1);
+            AssertGold(menu.At(Width / 2, (int)strip.Y + 1));
+        }
+        Assert.Equal(noAds, CountGold(menu, 0, Height - 90, Width, Height) == 0);
+
+        game.Send(new JsonObject { ["cmd"] = "click", ["path"] = "MenuPanel/Canvas/MainMenu/PbEasy" });
+        game.Send(Commands.Step(2));
+        var covered = Shot(game, "card.png");
+        var card = game.Send(Commands.Plain("ads"))["fullScreen"];
+        Assert.Equal(noAds, card is null);
+        if (card is not null)
+        {
+            // The game is shaded under the card, and the close button stands in its corner.
+            Assert.True(covered.MeanBrightness(0, 100, 20, 800) < menu.MeanBrightness(0, 100, 20, 800) * 0.5);
+            var close = Rect(card["closeButton"]!);
+            var (r, g, b) = covered.At((int)(close.X + close.W / 2), (int)(close.Y + close.H * 0.12));
+            Assert.True(r > 200 && g > 200 && b > 180, $"the close button's face is ({r},{g},{b})");
+
+            var click = game.Send(new JsonObject { ["cmd"] = "adClick", ["x"] = close.X + close.W / 2, ["y"] = close.Y + close.H / 2 });
+            Assert.True(click["handled"]!.GetValue<bool>());
+        }
+
+        game.Send(Commands.Step(4));
+        var playing = Shot(game, "play.png");
+        var after = game.Send(Commands.Plain("ads"));
+        Assert.Equal("MainGame", after["scene"]!.GetValue<string>());
+        Assert.Null(after["fullScreen"]);
+        Assert.Null(after["banner"]);
+        Assert.Equal(0, CountGold(playing, 0, Height - 90, Width, Height, strict: true));
+    }
+
     private static GameProcess Start(bool noAds)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null, ["HEXTRIO_AUDIO"] = "off" };
@@ -51,5 +99,27 @@ public sealed class AdWindowTests
         string path = game.FilePath(name);
         game.Send(Commands.Screenshot(path));
         return ScreenImage.Load(path);
+    }
+
+    private static (double X, double Y, double W, double H) Rect(JsonNode node)
+    {
+        var v = node.AsArray().Select(n => n!.GetValue<double>()).ToArray();
+        return (v[0], v[1], v[2], v[3]);
+    }
+    private static bool IsGold((byte R, byte G, byte B) c) => c.R > 220 && c.G is > 160 and < 210 && c.B < 110;
+
+    private static void AssertGold((byte R, byte G, byte B) c) => Assert.True(IsGold(c), $"expected the strip's gold, found ({c.R},{c.G},{c.B})");
+
+    // Rows that are gold across most of the window's width: the strip's top edge and nothing the scenes draw.
+    private static int CountGold(ScreenImage image, int x0, int y0, int x1, int y1, bool strict = false)
+    {
+        int rows = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            int gold = 0;
+            for (int x = x0; x < x1; x++) if (IsGold(image.At(x, y))) gold++;
+            if (gold > (x1 - x0) * (strict ? 0.5 : 0.8)) rows++;
+        }
+        return rows;
     }
 }
