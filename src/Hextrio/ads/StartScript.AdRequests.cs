@@ -13,7 +13,7 @@ public partial class StartScript
     /// <summary>A new ad request without options, for every load.</summary>
     public AdRequest CreateAdRequest() => new AdRequestBuilder().Build();
 
-    /// <summary>Writes a diagnostic line of the advertising part.</summary>
+    /// <summary>Writes a diagnostic line of the advertising placements.</summary>
     public void PrintStatus(string message) => App.Log.Write(message);
 
     private void PrintPaid(string sentence, AdValue adValue) =>
