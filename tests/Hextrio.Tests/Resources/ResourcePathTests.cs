@@ -17,7 +17,7 @@ public sealed partial class ResourcePathTests
     {
         var data = new TheoryData<string, string>();
         var seen = new HashSet<(string, string)>();
-        string src = Path.Combine(RepoRoot(), "src", "Hextrio");
+        string src = Path.Combine(RepoPaths.Root, "src", "Hextrio");
         foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             string text = File.ReadAllText(file);
@@ -59,13 +59,4 @@ public sealed partial class ResourcePathTests
     private static bool Exists(string path) =>
         App.Resources.FindPicture(path) is not null || App.Resources.FindSound(path) is not null
         || App.Resources.ReadData(path) is not null || App.Resources.HasTemplate(path);
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Hextrio.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (Hextrio.slnx) was not found");
-    }
 }

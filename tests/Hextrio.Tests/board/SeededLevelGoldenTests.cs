@@ -9,7 +9,7 @@ namespace Hextrio.Tests.Board;
 /// </summary>
 public sealed class SeededLevelGoldenTests
 {
-    private static readonly string GoldenDir = Path.Combine(FindRepoRoot(), "tests", "Hextrio.Tests", "board", "golden");
+    private static readonly string GoldenDir = Path.Combine(RepoPaths.Root, "tests", "Hextrio.Tests", "board", "golden");
 
     //           seed  difficulty
     [Theory]
@@ -72,14 +72,5 @@ public sealed class SeededLevelGoldenTests
             if (el != al) sb.Append($"line {i + 1}:\n  expected {el}\n  actual   {al}\n");
         }
         return sb.ToString();
-    }
-
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Hextrio.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (Hextrio.slnx) was not found");
     }
 }
