@@ -4,24 +4,31 @@ using System.Text.Json.Nodes;
 
 namespace Hextrio.Tests.Driver;
 
-/// <summary>The real game process in driver mode, fed one command line at a time.</summary>
+/// <summary>The real game process, fed one driver command line at a time; every test that starts the game goes through this.</summary>
 internal sealed class DriverProcess : IDisposable
 {
-    // Only a guard against a hung process, so that a fault fails the test instead of stalling the run.
-    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(60);
+    // Only a guard against a hung process, so that a fault fails the test instead of stalling the run;
+    // a window under a virtual display can take a while to come up on a loaded machine.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(90);
+
+    // Long enough for a polite quit to save and close the window, short enough not to hold up the run.
+    private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(10);
 
     private readonly Process process;
+    private readonly bool ownsDataDir;
     private readonly StringBuilder errors = new();
     private readonly List<string> outputLines = new();
     private bool finished;
 
+    /// <summary>Starts the game headless in driver mode with seed 1 in a fresh data folder, with further options.</summary>
     public DriverProcess(params string[] options)
-        : this(null, options)
+        : this(Headless(options), null, null)
     {
     }
 
-    private DriverProcess(string? dataDir, string[] options)
+    private DriverProcess(IEnumerable<string> arguments, string? dataDir, IReadOnlyDictionary<string, string?>? environment)
     {
+        ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hextrio-driver-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(DotnetHost)
         {
@@ -31,9 +38,22 @@ internal sealed class DriverProcess : IDisposable
             UseShellExecute = false,
             StandardOutputEncoding = Encoding.UTF8,
         };
+        if (ownsDataDir)
+        {
+            // Anything the game writes beside itself by a relative path lands in the folder that is thrown away.
+            Directory.CreateDirectory(DataDir);
+            start.WorkingDirectory = DataDir;
+        }
+        start.ArgumentList.Add("exec");
         start.ArgumentList.Add(GameDll);
-        foreach (var a in new[] { "--headless", "--driver", "--seed", "1", "--data-dir", DataDir }.Concat(options)) start.ArgumentList.Add(a);
+        foreach (var a in arguments.Concat(["--data-dir", DataDir])) start.ArgumentList.Add(a);
+        // The folder on the command line is the only one the test means.
         start.Environment.Remove("HEXTRIO_DATA_DIR");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
         process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         process.ErrorDataReceived += (_, e) =>
         {
@@ -43,20 +63,41 @@ internal sealed class DriverProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>A game whose store and log live in the given folder.</summary>
-    public static DriverProcess InFolder(string dataDir, params string[] options) => new(dataDir, options);
+    /// <summary>A headless driven game with seed 1 whose store and log live in the given folder, which the caller keeps.</summary>
+    public static DriverProcess InFolder(string dataDir, params string[] options) => new(Headless(options), dataDir, null);
+
+    /// <summary>Starts the game with exactly these arguments (plus its data folder) and environment changes, a null value removing a variable; without a folder it gets a fresh one that goes with the process.</summary>
+    public static DriverProcess Launch(IEnumerable<string> arguments, string? dataDir = null, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(arguments, dataDir, environment);
+
+    /// <summary>Starts the game driven in a window on a display, with a fixed seed, no ads and the given size; environment changes as for <see cref="Launch"/>.</summary>
+    public static DriverProcess InWindow(string display, int width, int height, IReadOnlyDictionary<string, string?>? environment = null, params string[] extra)
+    {
+        var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        return Launch(new[] { "--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}" }.Concat(extra), environment: env);
+    }
 
     /// <summary>The game program built beside the tests (the test project references the game).</summary>
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Hextrio.dll");
 
     /// <summary>The dotnet host that runs the tests, or the one on the path.</summary>
-    public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    public static string DotnetHost
+    {
+        get
+        {
+            if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)) return host;
+            if (Environment.ProcessPath is { } current && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
+            return "dotnet";
+        }
+    }
 
+    /// <summary>The game's data folder (store and log).</summary>
     public string DataDir { get; }
 
     /// <summary>Every line the game wrote to standard output so far.</summary>
     public IReadOnlyList<string> OutputLines => outputLines;
 
+    /// <summary>What the game wrote on standard error so far.</summary>
     public string Errors
     {
         get
@@ -65,13 +106,27 @@ internal sealed class DriverProcess : IDisposable
         }
     }
 
-    /// <summary>Sends one command and reads its answer.</summary>
+    /// <summary>A path in the data folder.</summary>
+    public string FilePath(string name) => Path.Combine(DataDir, name);
+
+    /// <summary>Sends one command and reads its answer, whatever it says.</summary>
     public JsonObject Send(string line)
     {
         Write(line);
         var answer = ReadLine() ?? throw new InvalidOperationException($"the game ended instead of answering {line}; stderr: {Errors}");
         return ParseAnswer(answer);
     }
+
+    /// <summary>Sends one command and returns its answer; an answer that is not ok fails the test with the game's error output.</summary>
+    public JsonObject SendOk(string line)
+    {
+        var answer = Send(line);
+        if (answer["ok"]!.GetValue<bool>() != true) throw new Xunit.Sdk.XunitException($"{line} failed: {answer.ToJsonString()}; stderr: {Errors}");
+        return answer;
+    }
+
+    /// <summary>Sends one command object and returns its answer; an answer that is not ok fails the test.</summary>
+    public JsonObject SendOk(JsonObject command) => SendOk(command.ToJsonString());
 
     /// <summary>Sends a line that gets no answer of its own.</summary>
     public void Write(string line)
@@ -94,39 +149,75 @@ internal sealed class DriverProcess : IDisposable
         }
     }
 
-    /// <summary>Closes standard input, reads what is left of the output and waits for the exit code.</summary>
+    /// <summary>Closes standard input: the end of the session.</summary>
+    public void CloseInput()
+    {
+        try
+        {
+            process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // The game may already have left after a quit.
+        }
+    }
+
+    /// <summary>Closes standard input, reads what is left of the output as answers and waits for the exit code.</summary>
     public int Finish()
     {
         if (!finished)
         {
             finished = true;
-            try
-            {
-                process.StandardInput.Close();
-            }
-            catch (IOException)
-            {
-                // The game may already have left after a quit.
-            }
+            CloseInput();
             while (ReadLine() is { } rest) ParseAnswer(rest);
-            if (!process.WaitForExit(HangGuard))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException("the game did not exit after its input ended");
-            }
-            process.WaitForExit();
+            WaitForEnd(HangGuard);
         }
         return process.ExitCode;
     }
 
+    /// <summary>Waits for the game to end on its own; returns its exit code and whatever is left on standard output, unread as answers.</summary>
+    public (int ExitCode, string Output) WaitForExit(TimeSpan timeout)
+    {
+        var rest = process.StandardOutput.ReadToEndAsync();
+        WaitForEnd(timeout);
+        return (process.ExitCode, rest.Wait(TimeSpan.FromSeconds(10)) ? rest.Result : "");
+    }
+
+    /// <inheritdoc />
     public void Dispose()
     {
-        if (!process.HasExited)
+        try
+        {
+            if (!process.HasExited)
+            {
+                // A polite quit first, so a window is closed by the game itself rather than torn down.
+                TryWrite("{\"cmd\":\"quit\"}");
+                CloseInput();
+                if (!process.WaitForExit(QuitGrace)) process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+        }
+        finally
+        {
+            process.Dispose();
+            if (ownsDataDir) DeleteDataDir();
+        }
+    }
+
+    private static IEnumerable<string> Headless(string[] options) => new[] { "--headless", "--driver", "--seed", "1" }.Concat(options);
+
+    private void WaitForEnd(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s; stderr: {Errors}");
         }
-        process.Dispose();
+        process.WaitForExit();
+    }
+
+    private void DeleteDataDir()
+    {
         try
         {
             if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
@@ -134,6 +225,10 @@ internal sealed class DriverProcess : IDisposable
         catch (IOException)
         {
             // A leftover temporary folder is not worth failing a test over.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Same.
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hextrio.Tests.Driver;
 
 namespace Hextrio.Tests.Window;
 
@@ -23,14 +24,14 @@ public sealed class StartScreenWindowTests
     [MemberData(nameof(MarkerCases))]
     public void A_marker_at_positive_x_is_drawn_right_and_at_positive_y_up(int width, int height, double x, double y)
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), width, height);
-        var window = game.Send(Commands.Plain("window"));
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), width, height);
+        var window = game.SendOk(Commands.Plain("window"));
         Assert.Equal(width, window["width"]!.GetValue<int>());
         Assert.Equal(height, window["height"]!.GetValue<int>());
         string before = game.FilePath("before.png"), after = game.FilePath("after.png");
-        game.Send(Commands.Screenshot(before));
-        var placed = game.Send(Commands.Marker(x, y, MarkerPicture));
-        game.Send(Commands.Screenshot(after));
+        game.SendOk(Commands.Screenshot(before));
+        var placed = game.SendOk(Commands.Marker(x, y, MarkerPicture));
+        game.SendOk(Commands.Screenshot(after));
 
         var a = ScreenImage.Load(before);
         var b = ScreenImage.Load(after);
@@ -55,23 +56,23 @@ public sealed class StartScreenWindowTests
     [InlineData(1280, 800)]
     public void The_start_screen_is_drawn_and_the_menu_follows_after_one_and_a_half_seconds(int width, int height)
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), width, height);
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), width, height);
         string start = game.FilePath("start.png"), menu = game.FilePath("menu.png");
-        var first = game.Send(Commands.Advance(0.5));
+        var first = game.SendOk(Commands.Advance(0.5));
         Assert.Equal("Start", first["scene"]!.GetValue<string>());
-        game.Send(Commands.Screenshot(start));
+        game.SendOk(Commands.Screenshot(start));
         var startShot = ScreenImage.Load(start);
         Assert.Equal((width, height), (startShot.Width, startShot.Height));
         // A picture, not a cleared window: a background, a title and tiles make many colours.
         Assert.True(startShot.DistinctColours() > 60, $"only {startShot.DistinctColours()} colours on the start screen");
 
-        Assert.Equal("Start", game.Send(Commands.Advance(0.95))["scene"]!.GetValue<string>());
-        var loaded = game.Send(Commands.Advance(0.1));
+        Assert.Equal("Start", game.SendOk(Commands.Advance(0.95))["scene"]!.GetValue<string>());
+        var loaded = game.SendOk(Commands.Advance(0.1));
         Assert.Equal("Menu", loaded["scene"]!.GetValue<string>());
-        var objects = game.Send(new JsonObject { ["cmd"] = "scene" })["objects"]!.AsArray().Select(o => o!["path"]!.GetValue<string>()).ToList();
+        var objects = game.SendOk(new JsonObject { ["cmd"] = "scene" })["objects"]!.AsArray().Select(o => o!["path"]!.GetValue<string>()).ToList();
         Assert.Contains("StartObject", objects);
         Assert.DoesNotContain("StartCanvas", objects);
-        game.Send(Commands.Screenshot(menu));
+        game.SendOk(Commands.Screenshot(menu));
         var menuShot = ScreenImage.Load(menu);
         var changed = menuShot.DifferenceFrom(startShot);
         Assert.True(changed.Count > width * height / 20, "the window still shows the start screen after the menu was loaded");
@@ -80,36 +81,36 @@ public sealed class StartScreenWindowTests
     [WindowFact]
     public void In_the_background_no_frame_runs_but_the_window_still_draws_the_last_state()
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960);
-        game.Send(Commands.Advance(0.5));
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960);
+        game.SendOk(Commands.Advance(0.5));
         string running = game.FilePath("running.png"), paused = game.FilePath("paused.png");
-        game.Send(Commands.Screenshot(running));
-        game.Send(Commands.Focus("background"));
-        var held = game.Send(Commands.Step(30));
+        game.SendOk(Commands.Screenshot(running));
+        game.SendOk(Commands.Focus("background"));
+        var held = game.SendOk(Commands.Step(30));
         Assert.Equal(30, held["frame"]!.GetValue<int>());
         Assert.Equal(0.5, held["time"]!.GetValue<double>(), 4);
-        Assert.False(game.Send(Commands.Plain("window"))["foreground"]!.GetValue<bool>());
-        game.Send(Commands.Screenshot(paused));
+        Assert.False(game.SendOk(Commands.Plain("window"))["foreground"]!.GetValue<bool>());
+        game.SendOk(Commands.Screenshot(paused));
         Assert.Equal(0, ScreenImage.Load(paused).DifferenceFrom(ScreenImage.Load(running), threshold: 2).Count);
-        game.Send(Commands.Focus("foreground"));
-        Assert.Equal(31, game.Send(Commands.Step(1))["frame"]!.GetValue<int>());
+        game.SendOk(Commands.Focus("foreground"));
+        Assert.Equal(31, game.SendOk(Commands.Step(1))["frame"]!.GetValue<int>());
     }
 
     [WindowFact]
     public void A_two_sided_sprite_shows_its_back_when_turned_face_down()
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960);
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960);
         string before = game.FilePath("before.png"), face = game.FilePath("face.png"), back = game.FilePath("back.png");
-        game.Send(Commands.Screenshot(before));
+        game.SendOk(Commands.Screenshot(before));
         JsonObject Tile(double ex) => new()
         {
             ["cmd"] = "marker", ["x"] = 1.0, ["y"] = -2.4, ["picture"] = "Tiles/Style1/body", ["back"] = "Tiles/Style2/back",
             ["euler"] = new JsonArray(ex, 180.0, 0.0),
         };
-        Assert.True(game.Send(Tile(0))["faceSide"]!.GetValue<bool>());
-        game.Send(Commands.Screenshot(face));
-        Assert.False(game.Send(Tile(180))["faceSide"]!.GetValue<bool>());
-        game.Send(Commands.Screenshot(back));
+        Assert.True(game.SendOk(Tile(0))["faceSide"]!.GetValue<bool>());
+        game.SendOk(Commands.Screenshot(face));
+        Assert.False(game.SendOk(Tile(180))["faceSide"]!.GetValue<bool>());
+        game.SendOk(Commands.Screenshot(back));
         var empty = ScreenImage.Load(before);
         var faceShot = ScreenImage.Load(face);
         var backShot = ScreenImage.Load(back);
@@ -124,12 +125,12 @@ public sealed class StartScreenWindowTests
     [WindowFact]
     public void A_sprite_facing_the_camera_reads_the_right_way_round()
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960);
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960);
         string before = game.FilePath("before.png"), after = game.FilePath("after.png");
-        game.Send(Commands.Screenshot(before));
+        game.SendOk(Commands.Screenshot(before));
         // Lettering: mirrored, its opaque parts fall elsewhere.
-        var placed = game.Send(new JsonObject { ["cmd"] = "marker", ["x"] = 0.0, ["y"] = -1.9, ["picture"] = "BonusScore/BonusAdd50", ["scale"] = 0.6 });
-        game.Send(Commands.Screenshot(after));
+        var placed = game.SendOk(new JsonObject { ["cmd"] = "marker", ["x"] = 0.0, ["y"] = -1.9, ["picture"] = "BonusScore/BonusAdd50", ["scale"] = 0.6 });
+        game.SendOk(Commands.Screenshot(after));
         var a = ScreenImage.Load(before);
         var b = ScreenImage.Load(after);
         var picture = ScreenImage.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "BonusScore", "BonusAdd50.png"));
@@ -154,14 +155,14 @@ public sealed class StartScreenWindowTests
     [WindowFact]
     public void The_canvas_is_drawn_with_its_origin_at_the_bottom()
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960);
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960);
         string early = game.FilePath("early.png"), later = game.FilePath("later.png");
-        game.Send(Commands.Advance(0.2));
-        game.Send(Commands.Screenshot(early));
-        game.Send(Commands.Advance(0.8));
-        game.Send(Commands.Screenshot(later));
+        game.SendOk(Commands.Advance(0.2));
+        game.SendOk(Commands.Screenshot(early));
+        game.SendOk(Commands.Advance(0.8));
+        game.SendOk(Commands.Screenshot(later));
         // The loading bar sits near the bottom of the canvas and fills from its left end.
-        var bar = game.Send(new JsonObject { ["cmd"] = "scene", ["under"] = "StartCanvas/LoadBar" })["objects"]!.AsArray()[0]!;
+        var bar = game.SendOk(new JsonObject { ["cmd"] = "scene", ["under"] = "StartCanvas/LoadBar" })["objects"]!.AsArray()[0]!;
         var p = bar["position"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
         double scale = Math.Min(540 / 1080.0, 960 / 1920.0);
         int cx = (int)(p[0] * scale), cy = (int)(960 - p[1] * scale);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hextrio.Tests.Driver;
 
 namespace Hextrio.Tests.Window;
 
@@ -8,11 +9,11 @@ public sealed class WindowStartTests
     [Fact]
     public void Without_a_display_it_says_how_to_run_it_in_one_line_and_fails()
     {
-        using var game = GameProcess.Start(new[] { "--no-ads" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        using var game = DriverProcess.Launch(new[] { "--no-ads" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.NotEqual(0, code);
         Assert.Equal("", output);
-        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var line = Assert.Single(lines);
         Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
         Assert.Contains("--headless", line, StringComparison.Ordinal);
@@ -23,12 +24,12 @@ public sealed class WindowStartTests
     {
         // A display name that no server answers to.
         int unused = Enumerable.Range(3000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        using var game = GameProcess.Start(new[] { "--no-ads", "--driver" }, new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}", ["WAYLAND_DISPLAY"] = null });
+        using var game = DriverProcess.Launch(new[] { "--no-ads", "--driver" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}", ["WAYLAND_DISPLAY"] = null });
         game.CloseInput();
         var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.NotEqual(0, code);
         Assert.Equal("", output);
-        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var line = Assert.Single(lines);
         Assert.StartsWith("Hextrio could not open its window", line, StringComparison.Ordinal);
         Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
@@ -45,17 +46,17 @@ public sealed class WindowStartTests
     [MemberData(nameof(SilentCases))]
     public void Without_a_sound_device_it_runs_silent_and_says_so_once(string why, Dictionary<string, string?> environment)
     {
-        using var game = GameProcess.StartWindow(VirtualDisplay.Require(), 540, 960, environment);
-        Assert.False(game.Send(Commands.Plain("window"))["audio"]!.GetValue<bool>(), $"a device opened although {why}");
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, environment);
+        Assert.False(game.SendOk(Commands.Plain("window"))["audio"]!.GetValue<bool>(), $"a device opened although {why}");
         var sound = new JsonObject { ["cmd"] = "playSound", ["clip"] = "Sounds/start" };
-        game.Send(sound);
-        game.Send(Commands.Step(2));
-        game.Send(new JsonObject { ["cmd"] = "playSound", ["clip"] = "Sounds/start" });
-        var ran = game.Send(Commands.Advance(1.6));
+        game.SendOk(sound);
+        game.SendOk(Commands.Step(2));
+        game.SendOk(new JsonObject { ["cmd"] = "playSound", ["clip"] = "Sounds/start" });
+        var ran = game.SendOk(Commands.Advance(1.6));
         Assert.Equal("Menu", ran["scene"]!.GetValue<string>());
-        var lines = game.Send(Commands.Plain("log"))["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
+        var lines = game.SendOk(Commands.Plain("log"))["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
         Assert.Single(lines, l => l == "no audio device: running silent");
-        game.Send(Commands.Plain("quit"));
+        game.SendOk(Commands.Plain("quit"));
         game.WaitForExit(TimeSpan.FromSeconds(30));
         var file = File.ReadAllLines(game.FilePath("hextrio.log"));
         Assert.Single(file, l => l == "no audio device: running silent");

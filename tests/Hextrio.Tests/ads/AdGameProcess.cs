@@ -17,12 +17,7 @@ internal sealed class AdGameProcess : IDisposable
     /// <summary>Every diagnostic line read through the driver so far, in order.</summary>
     public List<string> Log { get; } = [];
 
-    public JsonObject Send(string command)
-    {
-        var answer = game.Send(command);
-        if (answer["ok"]!.GetValue<bool>() != true) throw new InvalidOperationException($"{command} failed: {answer.ToJsonString()}; stderr: {game.Errors}");
-        return answer;
-    }
+    public JsonObject Send(string command) => game.SendOk(command);
 
     public JsonObject Advance(double seconds) => Send($$"""{"cmd":"advance","seconds":{{seconds.ToString(CultureInfo.InvariantCulture)}}}""");
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hextrio.Tests.Driver;
 using Hextrio.Tests.Window;
 
 namespace Hextrio.Tests.Ads;
@@ -15,14 +16,14 @@ public sealed class AdWindowTests
     public void The_app_open_card_covers_the_window_on_return_and_a_click_anywhere_takes_it_away(bool noAds)
     {
         using var game = Start(noAds);
-        game.Send(Commands.Advance(1.0));
+        game.SendOk(Commands.Advance(1.0));
         var before = Shot(game, "before.png");
-        game.Send(Commands.Focus("background"));
-        game.Send(Commands.Step(2));
-        game.Send(Commands.Focus("foreground"));
-        game.Send(Commands.Step(3));
+        game.SendOk(Commands.Focus("background"));
+        game.SendOk(Commands.Step(2));
+        game.SendOk(Commands.Focus("foreground"));
+        game.SendOk(Commands.Step(3));
         var covered = Shot(game, "covered.png");
-        var card = game.Send(Commands.Plain("ads"))["fullScreen"];
+        var card = game.SendOk(Commands.Plain("ads"))["fullScreen"];
 
         Assert.Equal(noAds ? null : "AppOpen", card?["kind"]?.GetValue<string>());
         double shade = covered.MeanBrightness(0, 0, 20, Height) / Math.Max(1.0, before.MeanBrightness(0, 0, 20, Height));
@@ -30,11 +31,11 @@ public sealed class AdWindowTests
         double changed = covered.DifferenceFrom(before).Count / (double)(Width * Height);
         Assert.True(noAds ? changed < 0.2 : changed > 0.5, $"{changed:P0} of the window changed");
 
-        var click = game.Send(new JsonObject { ["cmd"] = "adClick", ["x"] = 40, ["y"] = 60 });
+        var click = game.SendOk(new JsonObject { ["cmd"] = "adClick", ["x"] = 40, ["y"] = 60 });
         Assert.Equal(!noAds, click["handled"]!.GetValue<bool>());
-        game.Send(Commands.Step(2));
+        game.SendOk(Commands.Step(2));
         var after = Shot(game, "after.png");
-        Assert.Null(game.Send(Commands.Plain("ads"))["fullScreen"]);
+        Assert.Null(game.SendOk(Commands.Plain("ads"))["fullScreen"]);
         Assert.True(after.MeanBrightness(0, 0, 20, Height) > before.MeanBrightness(0, 0, 20, Height) * 0.8);
     }
 
@@ -44,9 +45,9 @@ public sealed class AdWindowTests
     public void The_banner_and_the_card_are_drawn_and_the_close_button_closes_the_card(bool noAds)
     {
         using var game = Start(noAds);
-        game.Send(Commands.Advance(2.2));
+        game.SendOk(Commands.Advance(2.2));
         var menu = Shot(game, "menu.png");
-        var ads = game.Send(Commands.Plain("ads"));
+        var ads = game.SendOk(Commands.Plain("ads"));
         if (noAds)
         {
             Assert.Null(ads["banner"]);
@@ -60,10 +61,10 @@ public sealed class AdWindowTests
         }
         Assert.Equal(noAds, CountGold(menu, 0, Height - 90, Width, Height) == 0);
 
-        game.Send(new JsonObject { ["cmd"] = "click", ["path"] = "MenuPanel/Canvas/MainMenu/PbEasy" });
-        game.Send(Commands.Step(2));
+        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = "MenuPanel/Canvas/MainMenu/PbEasy" });
+        game.SendOk(Commands.Step(2));
         var covered = Shot(game, "card.png");
-        var card = game.Send(Commands.Plain("ads"))["fullScreen"];
+        var card = game.SendOk(Commands.Plain("ads"))["fullScreen"];
         Assert.Equal(noAds, card is null);
         if (card is not null)
         {
@@ -73,31 +74,31 @@ public sealed class AdWindowTests
             var (r, g, b) = covered.At((int)(close.X + close.W / 2), (int)(close.Y + close.H * 0.12));
             Assert.True(r > 200 && g > 200 && b > 180, $"the close button's face is ({r},{g},{b})");
 
-            var click = game.Send(new JsonObject { ["cmd"] = "adClick", ["x"] = close.X + close.W / 2, ["y"] = close.Y + close.H / 2 });
+            var click = game.SendOk(new JsonObject { ["cmd"] = "adClick", ["x"] = close.X + close.W / 2, ["y"] = close.Y + close.H / 2 });
             Assert.True(click["handled"]!.GetValue<bool>());
         }
 
-        game.Send(Commands.Step(4));
+        game.SendOk(Commands.Step(4));
         var playing = Shot(game, "play.png");
-        var after = game.Send(Commands.Plain("ads"));
+        var after = game.SendOk(Commands.Plain("ads"));
         Assert.Equal("MainGame", after["scene"]!.GetValue<string>());
         Assert.Null(after["fullScreen"]);
         Assert.Null(after["banner"]);
         Assert.Equal(0, CountGold(playing, 0, Height - 90, Width, Height, strict: true));
     }
 
-    private static GameProcess Start(bool noAds)
+    private static DriverProcess Start(bool noAds)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null, ["HEXTRIO_AUDIO"] = "off" };
         var args = new List<string> { "--driver", "--seed", "7", "--size", $"{Width}x{Height}" };
         if (noAds) args.Add("--no-ads");
-        return GameProcess.Start(args, env);
+        return DriverProcess.Launch(args, environment: env);
     }
 
-    private static ScreenImage Shot(GameProcess game, string name)
+    private static ScreenImage Shot(DriverProcess game, string name)
     {
         string path = game.FilePath(name);
-        game.Send(Commands.Screenshot(path));
+        game.SendOk(Commands.Screenshot(path));
         return ScreenImage.Load(path);
     }
 

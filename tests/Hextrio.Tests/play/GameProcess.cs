@@ -18,12 +18,7 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] options) => new(new DriverProcess(options));
 
     /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
-    public JsonObject Send(JsonObject command)
-    {
-        var answer = driver.Send(command.ToJsonString());
-        if (answer["ok"]?.GetValue<bool>() != true) throw new InvalidOperationException($"{command.ToJsonString()} failed: {answer.ToJsonString()}");
-        return answer;
-    }
+    public JsonObject Send(JsonObject command) => driver.SendOk(command);
 
     /// <summary>Sends a command given as a name and arguments.</summary>
     public JsonObject Send(string cmd, params (string Key, JsonNode? Value)[] args)
@@ -89,6 +84,7 @@ internal sealed class GameProcess : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        // Reading the rest through the driver also checks that nothing but answers reached standard output.
         driver.TryWrite("{\"cmd\":\"quit\"}");
         driver.Finish();
         driver.Dispose();
