@@ -45,27 +45,28 @@ public static class HextrioGame
 
     /// <summary>
     /// Registers the network as the application's and lets the host drive it: pumped once per host iteration,
-    /// even while the game is paused, holding the game still while an advertisement covers it, told when the
-    /// window goes to the background or comes back, and drawn over the game once a window shows it.
+    /// even while the game is paused, holding the game still while an advertisement covers it, and told when the
+    /// window goes to the background or comes back. A window draws it with <see cref="ShowAdsIn"/>.
     /// </summary>
     public static AdNetwork AttachAds(GameApp app, AdNetwork network)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(network);
         app.SetService(network);
-        bool drawnInWindow = false;
         app.HostTick += dt =>
         {
-            // The window makes itself known as a service once it shows the game; from then on it draws the house ads.
-            if (!drawnInWindow && app.GetService<DesktopHost>() is { } window)
-            {
-                window.AddOverlay(new WindowAdOverlay(network));
-                drawnInWindow = true;
-            }
             network.Pump(dt);
             app.ExternallyPaused = network.ShouldPauseGame;
         };
         app.ForegroundChanged += foreground => network.NotifyAppState(foreground ? AppState.Foreground : AppState.Background);
         return network;
+    }
+
+    /// <summary>Draws the application's house advertisements over the game in a window and offers them the pointer first.</summary>
+    public static void ShowAdsIn(DesktopHost window, GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(app);
+        if (app.GetService<AdNetwork>() is { } network) window.AddOverlay(new WindowAdOverlay(network));
     }
 }

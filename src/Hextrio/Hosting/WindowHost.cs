@@ -100,6 +100,7 @@ public static class WindowHost
             };
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);
+            HextrioGame.ShowAdsIn(host, app);
             if (app.Resources.FindPicture("Menu/style0") is { } icon) host.SetIcon(icon);
             return (host, app);
         }
