@@ -16,10 +16,19 @@ internal static partial class DisplayProbe
         if (string.IsNullOrEmpty(display)) return "no X display is set (DISPLAY)";
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"the X display {display} does not answer";
-            _ = XCloseDisplay(connection);
-            return null;
+            // A busy server (many windows opening at once) can refuse a connection for a moment, so a
+            // display counts as dead only after it has failed to answer for a couple of seconds.
+            for (int attempt = 0; attempt < 8; attempt++)
+            {
+                var connection = XOpenDisplay(IntPtr.Zero);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(connection);
+                    return null;
+                }
+                Thread.Sleep(250);
+            }
+            return $"the X display {display} does not answer";
         }
         catch (DllNotFoundException)
         {
