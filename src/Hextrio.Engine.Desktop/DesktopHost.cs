@@ -270,7 +270,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     }
 
     private static string NoWindow(string reason) =>
-        $"Hextrio could not open its window ({reason}): run it in a desktop session, under `xvfb-run -a dotnet run --project src/Hextrio`, or without a window with `--headless`.";
+        $"Hextrio could not open its window ({reason}): run it in a desktop session, under `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.";
 
     private static int DefaultFrameCap()
     {

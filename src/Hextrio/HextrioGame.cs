@@ -1,7 +1,5 @@
 using Hextrio.Ads;
 using Hextrio.Engine;
-using Hextrio.Engine.Desktop;
-using Hextrio.Hosting;
 using Hextrio.Scenes;
 
 namespace Hextrio;
@@ -46,7 +44,7 @@ public static class HextrioGame
     /// <summary>
     /// Registers the network as the application's and lets the host drive it: pumped once per host iteration,
     /// even while the game is paused, holding the game still while an advertisement covers it, and told when the
-    /// window goes to the background or comes back. A window draws it with <see cref="ShowAdsIn"/>.
+    /// window goes to the background or comes back. A window host draws it over the game.
     /// </summary>
     public static AdNetwork AttachAds(GameApp app, AdNetwork network)
     {
@@ -60,13 +58,5 @@ public static class HextrioGame
         };
         app.ForegroundChanged += foreground => network.NotifyAppState(foreground ? AppState.Foreground : AppState.Background);
         return network;
-    }
-
-    /// <summary>Draws the application's house advertisements over the game in a window and offers them the pointer first.</summary>
-    public static void ShowAdsIn(DesktopHost window, GameApp app)
-    {
-        ArgumentNullException.ThrowIfNull(window);
-        ArgumentNullException.ThrowIfNull(app);
-        if (app.GetService<AdNetwork>() is { } network) window.AddOverlay(new WindowAdOverlay(network));
     }
 }

@@ -78,7 +78,7 @@ internal sealed class DriverProcess : IDisposable
     }
 
     /// <summary>The game program built beside the tests (the test project references the game).</summary>
-    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Hextrio.dll");
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Hextrio.Desktop.dll");
 
     /// <summary>The dotnet host that runs the tests, or the one on the path.</summary>
     public static string DotnetHost

@@ -1,7 +1,7 @@
 using Hextrio.Ads;
 using Hextrio.Engine;
 
-namespace Hextrio.Hosting;
+namespace Hextrio.Scenes;
 
 /// <summary>The ad network's clock in a headless run: the application's own device time, which is virtual there, plus a shift tests can add.</summary>
 public sealed class GameAdClock : IAdClock

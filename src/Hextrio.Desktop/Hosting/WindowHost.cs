@@ -1,3 +1,4 @@
+using Hextrio.Ads;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
@@ -100,7 +101,8 @@ public static class WindowHost
             };
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);
-            HextrioGame.ShowAdsIn(host, app);
+            // House advertisements are drawn over the game and offered the pointer first.
+            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network));
             if (app.Resources.FindPicture("Menu/style0") is { } icon) host.SetIcon(icon);
             return (host, app);
         }

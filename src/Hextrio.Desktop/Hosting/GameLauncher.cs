@@ -17,7 +17,7 @@ public static class GameLauncher
         string? Env(string name) => Environment.GetEnvironmentVariable(name);
         if (!options.Headless && !WindowHost.DisplayAvailable(Env))
         {
-            Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio`, or without a window with `--headless`.");
+            Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.");
             return 3;
         }
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);

@@ -1,6 +1,6 @@
 using Hextrio.Ads;
 
-namespace Hextrio.Hosting;
+namespace Hextrio.Scenes;
 
 /// <summary>
 /// Finishes the window's ad loads on threads after real time, as a remote network would, until a driver takes
