@@ -48,7 +48,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
         // The glyphs need no window: render them while the window opens.
-        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
+        var glyphs = Task.Run(() => options.FontFile is not null
+            ? GlyphAtlas.Prepare(options.FontFile)
+            : GlyphAtlas.Prepare(options.GlyphFolder, () => FontLocator.Find()));
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -104,6 +106,11 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app.ScreenSize = WindowSize;
         app.SetService(this);
         painter = new OverlayPainter(textures, text, app);
+        atlas.MissingGlyph = message =>
+        {
+            application.Log.Write(message);
+            Report(message);
+        };
     }
 
     /// <summary>Shows a picture as the window's icon; false when its file cannot be read.</summary>

@@ -33,6 +33,8 @@ internal sealed class TextPainter
         string text = mesh.Text;
         int quads = mesh.VertexCount / 4;
         var layout = atlas.Largest;
+        bool sheets = atlas.SingleChannel;
+        if (sheets) AlphaTextShader.Begin();
         for (int pass = shadow is null ? 1 : 0; pass < 2; pass++)
         {
             var c = pass == 0 ? shadow!.Value : color;
@@ -47,7 +49,7 @@ internal sealed class TextPainter
                 if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
                 float onScreen = Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft));
                 var face = atlas.FaceFor(onScreen);
-                var glyph = face.Find(ch);
+                var glyph = atlas.GlyphOf(face, ch);
                 if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
                 // Mesh units per pixel of the chosen rendering, down and across the cell.
                 var down = (bottomLeft - topLeft) / face.BaseSize;
@@ -75,6 +77,7 @@ internal sealed class TextPainter
                 Glyphs++;
             }
         }
+        if (sheets) AlphaTextShader.End();
     }
 
     /// <summary>Draws one line of text with its cell's top-left corner at a window point, at a pixel size.</summary>
@@ -84,9 +87,11 @@ internal sealed class TextPainter
         var face = atlas.FaceFor(pixelSize);
         float scale = pixelSize / face.BaseSize;
         float x = topLeft.X;
+        bool sheets = atlas.SingleChannel;
+        if (sheets) AlphaTextShader.Begin();
         foreach (char ch in text)
         {
-            var glyph = face.Find(ch);
+            var glyph = atlas.GlyphOf(face, ch);
             var s = glyph.Source;
             if (ch != ' ' && s.Width > 0 && s.Height > 0)
             {
@@ -96,6 +101,7 @@ internal sealed class TextPainter
             }
             x += atlas.Advance(ch, pixelSize);
         }
+        if (sheets) AlphaTextShader.End();
     }
 
     private static Vector4 Uv(GlyphAtlas.Face face, Raylib_cs.Rectangle s)

@@ -43,6 +43,7 @@ public sealed class GameApp
         Store = options.Store ?? new MemoryStore();
         Audio = options.Audio ?? new SilentAudio();
         Language = options.Language;
+        LanguageGivenOnCommandLine = options.LanguageGivenOnCommandLine;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
         var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
         wallClock = options.WallClock ?? (() => epoch.AddSeconds(Time.Clock));
@@ -80,6 +81,9 @@ public sealed class GameApp
 
     /// <summary>The system language name.</summary>
     public string Language { get; set; }
+
+    /// <summary>True when the language was asked for on the command line rather than found on the system.</summary>
+    public bool LanguageGivenOnCommandLine { get; }
 
     /// <summary>Glyph widths used for text layout.</summary>
     public IFontMetrics FontMetrics { get; set; }

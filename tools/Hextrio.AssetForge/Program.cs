@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hextrio.AssetForge.Drawing;
+using Hextrio.AssetForge.Glyphs;
 using Hextrio.AssetForge.Pictures;
 using Hextrio.AssetForge.Sounds;
 
@@ -82,6 +83,7 @@ internal static class Program
         MenuForge.Write(output);
         HelpForge.Write(output);
         AdForge.Write(output);
+        GlyphForge.Write(output);
         SoundForge.Write(output);
         TileChecks.Run(output.Root);
 

@@ -22,7 +22,7 @@ public static class GameLauncher
         }
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
-        string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentCulture.Name);
+        string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentUICulture.Name);
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Headless) return RunHeadless(options, log, store, language, seed);
         return WindowHost.Run(options, log, store, language, seed);
@@ -50,7 +50,7 @@ public static class GameLauncher
         GameApp app;
         try
         {
-            app = Boot(options, new GameOptions { Seed = seed, ScreenSize = options.Size, Log = log, Store = store, Language = language });
+            app = Boot(options, new GameOptions { Seed = seed, ScreenSize = options.Size, Log = log, Store = store, Language = language, LanguageGivenOnCommandLine = options.Language is not null });
         }
         catch (ArgumentException e)
         {

@@ -4,6 +4,7 @@ using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
+using Hextrio.Lang;
 
 namespace Hextrio.Hosting;
 
@@ -84,6 +85,7 @@ public static class WindowHost
             DriverFrameTime = options.FrameTime,
             Messages = Console.Error,
             Verbose = options.Verbose,
+            GlyphFolder = HextrioGame.GlyphFolder,
         };
         if (adjust is not null) hostOptions = adjust(hostOptions);
         var host = DesktopHost.Open(hostOptions);
@@ -96,13 +98,14 @@ public static class WindowHost
                 Log = log,
                 Store = store,
                 Language = language,
+                LanguageGivenOnCommandLine = options.Language is not null,
                 Audio = host.Audio,
                 FontMetrics = host.FontMetrics,
             };
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);
             // House advertisements are drawn over the game and offered the pointer first.
-            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network));
+            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, GameTexts.Of(app)));
             if (app.Resources.FindPicture("Menu/style0") is { } icon) host.SetIcon(icon);
             return (host, app);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hextrio.Lang;
 
 namespace Hextrio.Play;
 
@@ -22,8 +23,9 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
-        SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
-        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
+        var texts = GameTexts.Of(App);
+        SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, texts.Get("final.cleared_in", FormatElapsed(ClearRunTime)));
+        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? texts.Get("final.back_to_menu") : texts.Get("final.next_level", DifficultyName(SelLevel + 1)));
     }
 
     /// <summary>Shows the game-over panel.</summary>
@@ -33,6 +35,6 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         OverPanelObject = App.Find(PlaySceneParts.OverPanelPath);
         OverPanelObject?.SetActive(true);
-        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
+        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, GameTexts.Of(App).Get("over.score", CurrentScore));
     }
 }
