@@ -2,6 +2,7 @@ using System.Globalization;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
+using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
 using Hextrio.Scenes;
 
@@ -15,10 +16,10 @@ public static class GameLauncher
     {
         ArgumentNullException.ThrowIfNull(options);
         string? Env(string name) => Environment.GetEnvironmentVariable(name);
-        if (!options.Headless && !WindowHost.DisplayAvailable(Env))
+        if (!options.Headless && !DisplayProbe.IsNamed(Env))
         {
-            Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.");
-            return 3;
+            Console.Error.WriteLine($"{GameIdentity.Title} needs a display: {GameIdentity.HowToRun}.");
+            return ExitCodes.NoDisplay;
         }
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
@@ -57,7 +58,7 @@ public static class GameLauncher
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return ExitCodes.BadArguments;
         }
         var host = new HeadlessHost(app, options.FrameTime);
         if (options.Driver)
@@ -71,6 +72,6 @@ public static class GameLauncher
             host.RunUntilQuit(options.Frames > 0 ? options.Frames : long.MaxValue);
         }
         if (store.HasPendingChanges) store.Commit();
-        return 0;
+        return ExitCodes.Success;
     }
 }
