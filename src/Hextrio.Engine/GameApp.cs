@@ -224,6 +224,8 @@ public sealed class GameApp
         if (pathOrName.Contains('/'))
         {
             var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            // A path of slashes alone names nothing.
+            if (parts.Length == 0) return null;
             foreach (var root in roots)
             {
                 if (root.Name != parts[0] || root.IsRemoved) continue;
