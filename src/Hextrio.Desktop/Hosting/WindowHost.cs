@@ -64,7 +64,7 @@ public static class WindowHost
             {
                 host.Run();
             }
-            if (store.HasPendingChanges) store.Commit();
+            app.Shutdown();
         }
         return 0;
     }
