@@ -30,6 +30,7 @@ public sealed class GameApp
     private long nextBehaviourOrder;
     private string? requestedScene;
     private bool silentLogged;
+    private bool shutDown;
     private bool foreground = true;
     private SceneObject? pressedButton;
 
@@ -168,6 +169,22 @@ public sealed class GameApp
     /// <summary>Asks the application to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Ends the run: every live behaviour hears that the application quits, then the store saves what is left and the log is flushed.</summary>
+    /// <remarks>Hosts call it once, whether the game quit by itself, the window was closed or the driver's input ended; later calls do nothing.</remarks>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        QuitRequested = true;
+        using var _ = Enter();
+        foreach (var b in behaviours.ToArray())
+        {
+            if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
+        }
+        if (Store.HasPendingChanges) Store.Commit();
+        Log.Flush();
+    }
+
     /// <summary>The application goes to the background (false) or comes back (true), as the window reports it.</summary>
     public void SetForeground(bool value)
     {
@@ -209,6 +226,8 @@ public sealed class GameApp
         if (pathOrName.Contains('/'))
         {
             var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            // A path of slashes alone names nothing.
+            if (parts.Length == 0) return null;
             foreach (var root in roots)
             {
                 if (root.Name != parts[0] || root.IsRemoved) continue;

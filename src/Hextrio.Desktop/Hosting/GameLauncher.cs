@@ -71,7 +71,7 @@ public static class GameLauncher
         {
             host.RunUntilQuit(options.Frames > 0 ? options.Frames : long.MaxValue);
         }
-        if (store.HasPendingChanges) store.Commit();
+        app.Shutdown();
         return ExitCodes.Success;
     }
 }

@@ -53,7 +53,7 @@ public static class WindowHost
             {
                 host.Run();
             }
-            if (store.HasPendingChanges) store.Commit();
+            app.Shutdown();
         }
         return ExitCodes.Success;
     }

@@ -23,6 +23,9 @@ public partial class MakeCube
         FrameObjects = App.Find("FrameObjects");
         PathMastObj = App.Find("PathMastObj");
         Cells = CreateGrid();
+        // The selection count is class-wide and outlives the scene; picks left over from a level
+        // that was left mid-selection would otherwise pair with cells of this fresh board.
+        SeledCount = 0;
         SelLevel = ValidLevel(MenuScript.SelLevel);
         SelStyle = MenuScript.SelStyle;
         SelChallDiff = MenuScript.SelChallDiff;
