@@ -56,7 +56,9 @@ public sealed class AdNetwork
         minLatency = options.MinLatency;
         maxLatency = options.MaxLatency;
         deviceId = options.DeviceId;
+#pragma warning disable RS0030 // the network's own seeded generator: the ads library stands apart from the engine's GameRandom, and its seed is an option
         random = new Random(options.Seed);
+#pragma warning restore RS0030
         Scheduler = options.Scheduler ?? new ThreadedAdScheduler();
         Clock = options.Clock ?? SystemAdClock.Instance;
         Surface = new AdSurface();

@@ -23,7 +23,9 @@ public static class GameLauncher
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
         string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentCulture.Name);
+#pragma warning disable RS0030 // the one time-based seed: a player's run without --seed should differ from the last one
         int seed = options.Seed ?? Environment.TickCount;
+#pragma warning restore RS0030
         if (options.Headless) return RunHeadless(options, log, store, language, seed);
         return WindowHost.Run(options, log, store, language, seed);
     }

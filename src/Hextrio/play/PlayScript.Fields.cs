@@ -3,7 +3,6 @@ using Hextrio.Engine.Scene;
 
 namespace Hextrio.Play;
 
-#pragma warning disable IDE1006 // the clip fields keep the scene's own spelling
 public partial class PlayScript
 {
     /// <summary>Time limit in seconds by difficulty index.</summary>
@@ -75,4 +74,3 @@ public partial class PlayScript
     /// <summary>The best score as the display shows it.</summary>
     public string BestFormatted = "";
 }
-#pragma warning restore IDE1006

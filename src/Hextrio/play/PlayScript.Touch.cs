@@ -4,7 +4,6 @@ using Hextrio.Engine.Rendering;
 
 namespace Hextrio.Play;
 
-#pragma warning disable IDE1006 // the pick fields keep the scene's own spelling
 public partial class PlayScript
 {
     /// <summary>The camera through which taps are cast.</summary>
@@ -102,4 +101,3 @@ public partial class PlayScript
         CheckRayTime = 0.05f;
     }
 }
-#pragma warning restore IDE1006
