@@ -10,11 +10,19 @@ namespace Hextrio.Hosting;
 /// <summary>Starts the game the way the command line asked: in a window, or headless, with or without the driver.</summary>
 public static class GameLauncher
 {
+    /// <summary>Exit code when the game's Resources folder is missing or cannot be read.</summary>
+    public const int NoResourcesExitCode = 5;
+
     /// <summary>Runs the game to its end; returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         string? Env(string name) => Environment.GetEnvironmentVariable(name);
+        if (ResourceFolderProblem(HextrioGame.DefaultResourceRoot) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return NoResourcesExitCode;
+        }
         if (!options.Headless && !WindowHost.DisplayAvailable(Env))
         {
             Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.");
@@ -28,6 +36,31 @@ public static class GameLauncher
 #pragma warning restore RS0030
         if (options.Headless) return RunHeadless(options, log, store, language, seed);
         return WindowHost.Run(options, log, store, language, seed);
+    }
+
+    /// <summary>Null when the content folder can be read, else the one line that says what to do.</summary>
+    /// <remarks>Without it the board would be invisible and silent, which looks like a broken game rather than a broken install.</remarks>
+    public static string? ResourceFolderProblem(string root)
+    {
+        string why;
+        try
+        {
+            if (Directory.Exists(root))
+            {
+                using var entries = Directory.EnumerateFileSystemEntries(root).GetEnumerator();
+                if (entries.MoveNext()) return null;
+                why = "is empty";
+            }
+            else
+            {
+                why = "is missing";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot be read ({e.Message})";
+        }
+        return $"Hextrio cannot start: its Resources folder {root} {why}; reinstall the game, or build it again with `dotnet build`.";
     }
 
     /// <summary>Creates the game application and starts its first scene.</summary>
