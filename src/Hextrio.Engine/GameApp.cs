@@ -41,6 +41,7 @@ public sealed class GameApp
         Random = new GameRandom(options.Seed);
         ScreenSize = options.ScreenSize;
         Log = options.Log ?? new DiagnosticLog(null, null);
+        Resources.Report = line => Log.Write(line);
         Store = options.Store ?? new MemoryStore();
         Audio = options.Audio ?? new SilentAudio();
         Language = options.Language;
