@@ -32,7 +32,7 @@ public static class BoardDriverCommand
                     if (tile is null || tile.IsRemoved || tile.IsDestroyRequested) continue;
                     var sprite = tile.GetComponent<Sprite>();
                     bool faceUp = viewer is { } eye && sprite is not null && sprite.FacesViewer(eye);
-                    tiles.Add(new JsonObject
+                    tiles.Add((JsonNode)new JsonObject
                     {
                         ["name"] = tile.Name,
                         ["cell"] = new JsonArray(x, y),
