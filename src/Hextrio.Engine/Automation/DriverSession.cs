@@ -280,7 +280,7 @@ public sealed class DriverSession
             list = root.Descendants().Prepend(root);
         }
         var array = new JsonArray();
-        foreach (var o in list.Where(o => !o.IsRemoved).ToList()) array.Add(Describe(o));
+        foreach (var o in list.Where(o => !o.IsRemoved).ToList()) array.Add((JsonNode)Describe(o));
         return new JsonObject { ["objects"] = array };
     }
 
