@@ -38,7 +38,7 @@ internal sealed class ShippedGlyphs
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
             var root = doc.RootElement;
-            if (root.GetProperty("format").GetString() != "hextrio-glyphs" || root.GetProperty("version").GetInt32() != 1) return null;
+            if (root.GetProperty("format").GetString() != "glyph-sheets" || root.GetProperty("version").GetInt32() != 1) return null;
             int placeholder = root.GetProperty("placeholder").GetInt32();
             var faces = new List<(int, string, Dictionary<int, GlyphAtlas.Glyph>)>();
             foreach (var face in root.GetProperty("faces").EnumerateArray())

@@ -84,6 +84,7 @@ internal static class Program
         HelpForge.Write(output);
         AdForge.Write(output);
         GlyphForge.Write(output);
+        IconForge.Write(output);
         SoundForge.Write(output);
         TileChecks.Run(output.Root);
 

@@ -108,12 +108,13 @@ public static class HelpCard
     }
 
     // The card is drawn a little larger than its picture; picture pixels (y down) become canvas offsets (y up).
+    // Every text of the card may shrink: a language's words are as long as they are.
     private static void Text(GameApp app, SceneObject holder, string name, Vector2 at, Vector2 size, float fontSize, Color color, TextAlignment alignment, float shadow)
     {
         float scale = MenuScene.HelpSize.X / PictureWidth;
         var obj = app.CreateObject(name, holder);
         obj.AddComponent(new UiRect { Size = size * scale });
-        obj.AddComponent(new UiText { FontSize = fontSize * scale, Color = color, Alignment = alignment, Shadow = shadow });
+        obj.AddComponent(new UiText { FontSize = fontSize * scale, Color = color, Alignment = alignment, Shadow = shadow, ShrinkToFit = true });
         obj.LocalPosition = new Vector3((at.X - PictureWidth / 2f) * scale, (PictureHeight / 2f - at.Y) * scale, 0f);
     }
 }

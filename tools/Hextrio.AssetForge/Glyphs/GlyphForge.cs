@@ -35,7 +35,7 @@ internal static class GlyphForge
 
         var metrics = new Dictionary<string, object>
         {
-            ["format"] = "hextrio-glyphs",
+            ["format"] = "glyph-sheets",
             ["version"] = 1,
             ["placeholder"] = GlyphSet.Placeholder,
             ["faces"] = faces,
