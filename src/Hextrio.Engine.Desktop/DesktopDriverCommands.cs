@@ -33,6 +33,10 @@ public static class DesktopDriverCommands
             ["height"] = (int)size.Y,
             ["audio"] = host.Audio.Available,
             ["font"] = host.FontFile,
+            ["glyphSizes"] = new JsonArray(host.Glyphs.Sizes.Select(n => (JsonNode)n).ToArray()),
+            ["glyphSizesUploaded"] = new JsonArray(host.Glyphs.UploadedSizes.Select(n => (JsonNode)n).ToArray()),
+            ["glyphsSingleChannel"] = host.Glyphs.SingleChannel,
+            ["glyphsMissing"] = new JsonArray(host.Glyphs.Missing.Select(c => (JsonNode)c.ToString()).ToArray()),
             ["foreground"] = host.App.IsInForeground,
             ["framesDrawn"] = host.FramesDrawn,
         };

@@ -89,6 +89,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
     public string? FontFile => atlas.FontFile;
 
+    /// <summary>The glyphs texts are drawn with.</summary>
+    public GlyphAtlas Glyphs => atlas;
+
     /// <summary>The window's drawing area in pixels.</summary>
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

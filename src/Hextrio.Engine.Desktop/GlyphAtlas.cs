@@ -36,7 +36,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public Action<string>? MissingGlyph { get; set; }
 
     /// <summary>True when the glyphs come from single-channel sheets drawn through the alpha text shader.</summary>
-    internal bool SingleChannel => Largest.Shipped && AlphaTextShader.Available;
+    public bool SingleChannel => Largest.Shipped && AlphaTextShader.Available;
 
     /// <summary>The pixel sizes whose textures are on the graphics card so far.</summary>
     public IReadOnlyList<int> UploadedSizes => faces.Where(f => f.Uploaded).Select(f => f.BaseSize).ToArray();

@@ -23,7 +23,7 @@ public static class PlayTemplates
     public const int LingeringBubbles = 10;
 
     // The word's line across the top of a bonus picture, in the picture's pixels.
-    private const float BonusWordSize = 46f;
+    private const float BonusWordSize = 54f;
     private const float BonusWordHeight = 60f;
     private const float BonusWordTop = 8f;
     private const float BonusWordMargin = 40f;
@@ -53,7 +53,7 @@ public static class PlayTemplates
         obj.AddComponent(new GuiMoveUpScript { StartFlag = 1, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
         var word = app.CreateObject("Word", obj);
         word.AddComponent(new UiRect { Size = new Vector2(size.X - BonusWordMargin, BonusWordHeight) });
-        word.AddComponent(new UiText { Text = GameTexts.Of(app).Get(wordKey), FontSize = BonusWordSize, Color = Color.White, Shadow = 0.8f });
+        word.AddComponent(new UiText { Text = GameTexts.Of(app).Get(wordKey), FontSize = BonusWordSize, Color = Color.White, Shadow = 0.8f, ShrinkToFit = true });
         word.AddComponent(new FadeWithParent());
         word.LocalPosition = new Vector3(0f, size.Y / 2f - BonusWordHeight / 2f - BonusWordTop, 0f);
         return obj;

@@ -79,7 +79,7 @@ public static class MenuScene
         // The language button names the language in its own script, so a player lost in a foreign one
         // still finds theirs; the globe on it says what it is.
         var language = Button(app, "PbLanguage", main, new Vector2(460f, 104f), new Vector2(0f, LanguageY), "Menu/button_language", null, _ => menu.OnButtonLanguage());
-        Text(app, "Text", language, null, 40f, new Vector2(360f, 60f), new Vector2(34f, 0f), LabelColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
+        Text(app, "Text", language, null, 40f, new Vector2(340f, 60f), new Vector2(44f, 0f), LabelColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
 
         // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
         // larger than the picture and raised, so the card covers the title and every button of the page.

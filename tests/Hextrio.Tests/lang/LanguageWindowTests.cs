@@ -55,4 +55,83 @@ public sealed class LanguageWindowTests
         Assert.True(outside.Count == 0, string.Join("\n", outside));
         Assert.DoesNotContain(game.Log(), l => l.StartsWith("font:", StringComparison.Ordinal) || l.StartsWith("text:", StringComparison.Ordinal));
     }
+
+    [WindowFact]
+    public void With_no_font_on_the_system_Chinese_Japanese_and_Korean_are_drawn_from_the_shipped_glyphs()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hextrio-nofonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string conf = Path.Combine(folder, "fonts.conf");
+        File.WriteAllText(conf, "<?xml version=\"1.0\"?>\n<!DOCTYPE fontconfig SYSTEM \"fonts.dtd\">\n<fontconfig></fontconfig>\n");
+        var noFonts = new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = conf, ["FONTCONFIG_PATH"] = folder, ["XDG_DATA_HOME"] = folder };
+        try
+        {
+            using var game = new LanguageGame(DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, noFonts));
+            Assert.Equal("Menu", game.Advance(1.8));
+            var window = game.Send("window");
+            Assert.EndsWith("glyphs.json", window["font"]!.GetValue<string>(), StringComparison.Ordinal);
+            Assert.True(window["glyphsSingleChannel"]!.GetValue<bool>());
+
+            // The label's centre on the canvas (1080 x 1920 from the bottom left), on this window half of it; 600 x 80 of them.
+            var at = game.Object("MenuPanel/Canvas/MainMenu/PbEasy/Label")!["position"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            int cx = (int)(at[0] / 2), cy = (int)(960 - at[1] / 2);
+            var labels = new Dictionary<string, (int Ink, ScreenImage Shot)>();
+            // System (English here), English, then simplified and traditional Chinese, Japanese and Korean.
+            string[] reached = ["en", "zh-Hans", "zh-Hant", "ja", "ko"];
+            foreach (string code in reached)
+            {
+                game.Click("MenuPanel/Canvas/MainMenu/PbLanguage");
+                game.Advance(0.4);
+                string shot = game.Driver.FilePath(code + ".png");
+                game.Send("screenshot", ("path", shot));
+                game.Send("step", ("frames", 1));
+                var image = ScreenImage.Load(shot);
+                labels[code] = (LabelInk(image, cx - 150, cy - 20, cx + 150, cy + 20), image);
+            }
+
+            foreach (string code in reached.Skip(1))
+            {
+                Assert.True(labels[code].Ink > 150, $"the {code} label has {labels[code].Ink} pixels of ink");
+                foreach (string other in reached.Where(o => o != code))
+                {
+                    int differing = Differing(labels[code].Shot, labels[other].Shot, cx - 150, cy - 20, cx + 150, cy + 20);
+                    Assert.True(differing > 60, $"the {code} and {other} labels differ in only {differing} pixels");
+                }
+            }
+            Assert.Empty(game.Send("window")["glyphsMissing"]!.AsArray());
+            Assert.DoesNotContain(game.Log(), l => l.StartsWith("font:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Pixels in the play buttons' label colour: the glyphs, never the button under them.
+    private static int LabelInk(ScreenImage image, int x0, int y0, int x1, int y1)
+    {
+        int ink = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = image.At(x, y);
+                if (Math.Abs(r - 255) + Math.Abs(g - 248) + Math.Abs(b - 230) < 70) ink++;
+            }
+        }
+        return ink;
+    }
+
+    private static int Differing(ScreenImage a, ScreenImage b, int x0, int y0, int x1, int y1)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (a.DifferenceAt(b, x, y) > 40) count++;
+            }
+        }
+        return count;
+    }
 }
