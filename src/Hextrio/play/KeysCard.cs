@@ -17,10 +17,13 @@ public sealed class KeysCard
     public const string ClosePath = RootName + "/Canvas/Card/PbClose";
 
     private const int SortOrder = 40;
-    private const float LineStep = 60f;
-    private const float SectionGap = 34f;
-    private const float KeyColumnX = -420f;
-    private const float MeaningColumnX = -40f;
+    private const float LineStep = 54f;
+    private const float SectionGap = 30f;
+    private const float LineSize = 36f;
+    private const float KeyColumnX = -430f;
+    private const float KeyColumnWidth = 320f;
+    private const float MeaningColumnX = -100f;
+    private const float MeaningColumnWidth = 560f;
 
     private static readonly Color SectionColor = new(1f, 0.84f, 0.45f, 1f);
 
@@ -50,7 +53,7 @@ public sealed class KeysCard
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
         Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
 
-        float y = 590f;
+        float y = 600f;
         int n = 0;
         foreach (var (title, lines) in CardTexts.KeySections)
         {
@@ -58,14 +61,14 @@ public sealed class KeysCard
             y -= LineStep;
             foreach (var (key, meaning) in lines)
             {
-                Text(app, "Key" + n, card, key, 40f, new Vector2(360f, 56f), Center, new Vector2(KeyColumnX + 180f, y), Ink, TextAlignment.Left);
-                Text(app, "Meaning" + n, card, meaning, 40f, new Vector2(480f, 56f), Center, new Vector2(MeaningColumnX + 240f, y), Muted, TextAlignment.Left);
+                Text(app, "Key" + n, card, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left);
+                Text(app, "Meaning" + n, card, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
                 y -= LineStep;
                 n++;
             }
             y -= SectionGap;
         }
-        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -690f));
+        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
         root.SetActive(false);
         return new KeysCard(root, close.GetComponent<UiButton>()!);
     }
