@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hextrio.Engine;
 using Hextrio.Engine.Core;
-using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using static Hextrio.Play.HudParts;
 
