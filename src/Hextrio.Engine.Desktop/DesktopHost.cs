@@ -110,7 +110,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public bool SetIcon(Resources.Picture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (!File.Exists(picture.FilePath)) return false;
+        if (picture.Problem is not null || !File.Exists(picture.FilePath)) return false;
         var image = Raylib.LoadImage(picture.FilePath);
         if (!Raylib.IsImageValid(image)) return false;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

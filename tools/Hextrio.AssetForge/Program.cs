@@ -83,6 +83,7 @@ internal static class Program
         MenuForge.Write(output);
         HelpForge.Write(output);
         AdForge.Write(output);
+        IconForge.Write(output);
         SoundForge.Write(output);
         TileChecks.Run(output.Root);
 

@@ -16,6 +16,11 @@ public static class GameLauncher
     {
         ArgumentNullException.ThrowIfNull(options);
         string? Env(string name) => Environment.GetEnvironmentVariable(name);
+        if (ResourceFolderProblem(HextrioGame.DefaultResourceRoot) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoResources;
+        }
         if (!options.Headless && !DisplayProbe.IsNamed(Env))
         {
             Console.Error.WriteLine($"{GameIdentity.Title} needs a display: {GameIdentity.HowToRun}.");
@@ -29,6 +34,31 @@ public static class GameLauncher
 #pragma warning restore RS0030
         if (options.Headless) return RunHeadless(options, log, store, language, seed);
         return WindowHost.Run(options, log, store, language, seed);
+    }
+
+    /// <summary>Null when the content folder can be read, else the one line that says what to do.</summary>
+    /// <remarks>Without it the board would be invisible and silent, which looks like a broken game rather than a broken install.</remarks>
+    public static string? ResourceFolderProblem(string root)
+    {
+        string why;
+        try
+        {
+            if (Directory.Exists(root))
+            {
+                using var entries = Directory.EnumerateFileSystemEntries(root).GetEnumerator();
+                if (entries.MoveNext()) return null;
+                why = "is empty";
+            }
+            else
+            {
+                why = "is missing";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot be read ({e.Message})";
+        }
+        return $"Hextrio cannot start: its Resources folder {root} {why}; reinstall the game, or build it again with `dotnet build`.";
     }
 
     /// <summary>Creates the game application and starts its first scene.</summary>
