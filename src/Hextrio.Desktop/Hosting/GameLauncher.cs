@@ -20,7 +20,8 @@ public static class GameLauncher
             Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.");
             return 3;
         }
-        using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
+        // Only a driver reads the lines back; a player's run keeps none of them in memory.
+        using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null, keepLines: options.Driver);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
         string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentCulture.Name);
         int seed = options.Seed ?? Environment.TickCount;
