@@ -63,8 +63,9 @@ internal static class QuadPainter
     // Where the library's current transform puts a drawing point in the window.
     private static Vector2 ToWindow(Vector3 p)
     {
-        var m = Rlgl.GetMatrixModelview() * Rlgl.GetMatrixProjection();
-        var clip = Vector4.Transform(new Vector4(p, 1f), m);
+        // The library's matrices act on column vectors, so they are transposed for the row vectors here.
+        var eye = Vector4.Transform(new Vector4(p, 1f), Matrix4x4.Transpose(Rlgl.GetMatrixModelview()));
+        var clip = Vector4.Transform(eye, Matrix4x4.Transpose(Rlgl.GetMatrixProjection()));
         float w = clip.W == 0f ? 1f : clip.W;
         return new Vector2((clip.X / w + 1f) / 2f * Raylib.GetScreenWidth(), (1f - clip.Y / w) / 2f * Raylib.GetScreenHeight());
     }
