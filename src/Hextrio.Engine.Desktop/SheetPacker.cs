@@ -28,7 +28,8 @@ internal static unsafe class SheetPacker
         var loaded = new List<(Picture Picture, Image Image)>();
         foreach (var picture in pictures)
         {
-            if (!File.Exists(picture.FilePath)) continue;
+            // A damaged file is never handed to the decoder; the scan has said why.
+            if (picture.Problem is not null || !File.Exists(picture.FilePath)) continue;
             var image = Raylib.LoadImage(picture.FilePath);
             if (!Raylib.IsImageValid(image)) continue;
             decoded?.Invoke(picture);

@@ -90,7 +90,7 @@ internal sealed class TextureCache : IDisposable
         if (background?.Texture is { } old) Raylib.UnloadTexture(old);
         background = null;
         Texture2D? made = null;
-        if (File.Exists(picture.FilePath))
+        if (picture.Problem is null && File.Exists(picture.FilePath))
         {
             var image = Raylib.LoadImage(picture.FilePath);
             if (Raylib.IsImageValid(image))
@@ -102,7 +102,7 @@ internal sealed class TextureCache : IDisposable
                 made = Upload(image);
             }
         }
-        if (made is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
+        if (made is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
         background = (picture.FilePath, w, h, made);
         return made is { } m ? TextureRegion.Whole(m) : null;
     }
@@ -166,14 +166,15 @@ internal sealed class TextureCache : IDisposable
 
     private void Keep(Picture picture, Texture2D? texture)
     {
-        if (texture is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
+        // The scan has already said why a damaged file is left out.
+        if (texture is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
         textures[picture.FilePath] = texture;
     }
 
     // Decoding needs no window, so it can run on any thread.
     private Image? Decode(Picture picture)
     {
-        if (!File.Exists(picture.FilePath)) return null;
+        if (picture.Problem is not null || !File.Exists(picture.FilePath)) return null;
         var image = Raylib.LoadImage(picture.FilePath);
         if (!Raylib.IsImageValid(image)) return null;
         decoded?.Invoke(picture.Path);

@@ -30,9 +30,11 @@ public sealed class GameApp
     private long nextBehaviourOrder;
     private string? requestedScene;
     private bool silentLogged;
+    private bool shutDown;
     private bool foreground = true;
     private SceneObject? pressedButton;
     private readonly List<Picture> scenePictures = new();
+    private bool? standStillRequest;
 
     /// <summary>Creates an application; nothing runs until a scene is started.</summary>
     public GameApp(GameOptions options)
@@ -41,13 +43,16 @@ public sealed class GameApp
         Random = new GameRandom(options.Seed);
         ScreenSize = options.ScreenSize;
         Log = options.Log ?? new DiagnosticLog(null, null);
+        Resources.Report = line => Log.Write(line);
         Store = options.Store ?? new MemoryStore();
         Audio = options.Audio ?? new SilentAudio();
         Language = options.Language;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
-        var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
-        wallClock = options.WallClock ?? (() => epoch.AddSeconds(Time.Clock));
+        wallClock = options.WallClock ?? (() => VirtualEpoch.AddSeconds(Time.Clock));
     }
+
+    /// <summary>The wall-clock reading at frame clock 0 when no wall clock is given, so a headless run reads the same dates every time.</summary>
+    public static readonly DateTime VirtualEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>The application whose frame or scene build is running on this thread.</summary>
     public static GameApp Current => current ?? throw new InvalidOperationException("No application is running on this thread.");
@@ -105,6 +110,16 @@ public sealed class GameApp
 
     /// <summary>True while frames are held back: in the background or covered.</summary>
     public bool IsPaused => !foreground || ExternallyPaused;
+
+    /// <summary>
+    /// While set, frames still run (input, buttons, the behaviours that keep running then, drawing) but the clock
+    /// and the frame time stand still and every other behaviour waits: the game's own pause.
+    /// </summary>
+    public bool TimeStandsStill { get; private set; }
+
+    /// <summary>Asks for time to stand still (true) or to run again (false) from the next frame on; a scene load ends it.</summary>
+    /// <remarks>Taking effect at a frame's start keeps one frame whole: the press that pauses or resumes is not also seen as play.</remarks>
+    public void RequestTimeStandStill(bool value) => standStillRequest = value;
 
     /// <summary>The device's local date and time.</summary>
     public DateTime Now => wallClock();
@@ -183,6 +198,22 @@ public sealed class GameApp
     /// <summary>Asks the application to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Ends the run: every live behaviour hears that the application quits, then the store saves what is left and the log is flushed.</summary>
+    /// <remarks>Hosts call it once, whether the game quit by itself, the window was closed or the driver's input ended; later calls do nothing.</remarks>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        QuitRequested = true;
+        using var _ = Enter();
+        foreach (var b in behaviours.ToArray())
+        {
+            if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
+        }
+        if (Store.HasPendingChanges) Store.Commit();
+        Log.Flush();
+    }
+
     /// <summary>The application goes to the background (false) or comes back (true), as the window reports it.</summary>
     public void SetForeground(bool value)
     {
@@ -224,6 +255,8 @@ public sealed class GameApp
         if (pathOrName.Contains('/'))
         {
             var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            // A path of slashes alone names nothing.
+            if (parts.Length == 0) return null;
             foreach (var root in roots)
             {
                 if (root.Name != parts[0] || root.IsRemoved) continue;
@@ -301,7 +334,12 @@ public sealed class GameApp
     {
         if (IsPaused) return false;
         using var _ = Enter();
-        Time.Advance(dt);
+        if (standStillRequest is { } still)
+        {
+            TimeStandsStill = still;
+            standStillRequest = null;
+        }
+        Time.Advance(TimeStandsStill ? 0f : dt);
         Input.Poll();
         DispatchButtons();
         RunStarts();
@@ -366,12 +404,13 @@ public sealed class GameApp
     {
         SceneObject? hit = null;
         int bestOrder = int.MinValue;
+        int floor = ModalFloor();
         foreach (var root in roots)
         {
             foreach (var obj in root.Descendants().Prepend(root))
             {
                 var canvas = obj.GetComponent<Canvas>();
-                if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy) continue;
+                if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy || canvas.SortOrder < floor) continue;
                 var point = canvas.FromScreen(screenPoint);
                 // Later elements draw on top, so the last hit in drawing order wins.
                 foreach (var e in obj.Descendants())
@@ -391,13 +430,28 @@ public sealed class GameApp
         return hit;
     }
 
+    /// <summary>The sort order below which no button takes a click: that of the topmost showing modal canvas.</summary>
+    private int ModalFloor()
+    {
+        int floor = int.MinValue;
+        foreach (var root in roots)
+        {
+            foreach (var obj in root.Descendants().Prepend(root))
+            {
+                var canvas = obj.GetComponent<Canvas>();
+                if (canvas is { Modal: true } && !obj.IsRemoved && obj.ActiveInHierarchy && canvas.SortOrder > floor) floor = canvas.SortOrder;
+            }
+        }
+        return floor;
+    }
+
     private void RunStarts()
     {
         int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.Started || !b.ShouldRun) continue;
+            if (b.Started || !b.ShouldRun || !RunsNow(b)) continue;
             b.Started = true;
             b.Start();
         }
@@ -409,7 +463,7 @@ public sealed class GameApp
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.ShouldRun) b.Update();
+            if (b.Started && b.ShouldRun && RunsNow(b)) b.Update();
         }
     }
 
@@ -419,9 +473,11 @@ public sealed class GameApp
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.HasGui && b.Started && b.ShouldRun) b.OnGui();
+            if (b.HasGui && b.Started && b.ShouldRun && RunsNow(b)) b.OnGui();
         }
     }
+
+    private bool RunsNow(Behaviour b) => !TimeStandsStill || b.RunsWhileTimeStandsStill;
 
     private void ProcessDestroys()
     {
@@ -506,6 +562,8 @@ public sealed class GameApp
         needsCompaction = true;
         Compact();
         pressedButton = null;
+        TimeStandsStill = false;
+        standStillRequest = null;
     }
 
     private void BuildScene(string name)

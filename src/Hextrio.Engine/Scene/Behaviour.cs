@@ -23,6 +23,9 @@ public abstract class Behaviour : Component
     /// <summary>Frame time of the current frame in seconds.</summary>
     protected float DeltaTime => App.Time.DeltaTime;
 
+    /// <summary>True for a behaviour that keeps its steps while the application's time stands still (a pause card's keys).</summary>
+    protected internal virtual bool RunsWhileTimeStandsStill => false;
+
     /// <summary>Called once, when the behaviour is attached.</summary>
     protected internal virtual void Awake()
     {
@@ -40,6 +43,11 @@ public abstract class Behaviour : Component
 
     /// <summary>Called after every behaviour's frame step; only for behaviours that override it.</summary>
     protected internal virtual void OnGui()
+    {
+    }
+
+    /// <summary>Called once when the application ends, however it ends, before the store's last save.</summary>
+    protected internal virtual void Quitting()
     {
     }
 

@@ -1,3 +1,5 @@
+using Hextrio.Engine.Core;
+
 namespace Hextrio.Scenes;
 
 public partial class MenuScript
@@ -10,12 +12,22 @@ public partial class MenuScript
         SelStyle = store.GetInt("SelStyle");
     }
 
+    /// <summary>A change of sound or style made on this visit outlives a quit from the menu, however the game is left.</summary>
+    protected override void Quitting() => WriteSetting();
+
     /// <summary>Stores sound (2 on, 1 off) and style, but only after a change during this visit.</summary>
     public void WriteSetting()
     {
         if (!SetFlag) return;
         var store = App.Store;
-        store.SetInt("SelSound", SelSound ? 2 : 1);
+        StoreSound(store, SelSound);
         store.SetInt("SelStyle", SelStyle);
+    }
+
+    /// <summary>Stores the sound setting in its encoding: 2 on, 1 off.</summary>
+    public static void StoreSound(IKeyValueStore store, bool on)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetInt("SelSound", on ? 2 : 1);
     }
 }

@@ -96,7 +96,8 @@ internal sealed class TileBot
         game.Advance(0.8);
     }
 
-    private List<Tile> VisibleTiles()
+    /// <summary>The pickable face-up tiles of the visible board, as the board answer lists them.</summary>
+    public List<Tile> VisibleTiles()
     {
         var list = new List<Tile>();
         foreach (var node in game.Send("board")["tiles"]!.AsArray())
@@ -124,5 +125,6 @@ internal sealed class TileBot
         return o?["active"]?.GetValue<bool>() == true && o["interactable"]?.GetValue<bool>() == true;
     }
 
-    private sealed record Tile(string Name, string Face);
+    /// <summary>A tile by its object name and face picture.</summary>
+    public sealed record Tile(string Name, string Face);
 }
