@@ -31,7 +31,7 @@ internal static class Program
             // Standard output belongs to the driver's answers, so complaints go to standard error.
             foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
             Console.Error.WriteLine("Run with --help to see the options.");
-            return 2;
+            return ExitCodes.BadArguments;
         }
         if (parsed.Action is not null && parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
         {
@@ -40,7 +40,7 @@ internal static class Program
         if (!TryParseSize(parsed.GetValue(size) ?? "540x960", out var screen))
         {
             Console.Error.WriteLine("--size takes WxH with whole pixels, e.g. 540x960");
-            return 2;
+            return ExitCodes.BadArguments;
         }
         double frameTime = parsed.GetValue(dt);
         string? language = parsed.GetValue(languageOption);
@@ -52,7 +52,7 @@ internal static class Program
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
-            return 2;
+            return ExitCodes.BadArguments;
         }
         var options = new LaunchOptions
         {

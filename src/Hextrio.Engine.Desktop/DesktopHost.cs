@@ -45,7 +45,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public static DesktopHost Open(DesktopHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(options, problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
         // The glyphs need no window: render them while the window opens.
         var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
@@ -58,7 +58,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         {
             string reason = RaylibMessages.HeldSummary();
             RaylibMessages.Discard();
-            throw new WindowOpenException(NoWindow(reason.Length > 0 ? reason : "the window library gave no reason"));
+            throw new WindowOpenException(NoWindow(options, reason.Length > 0 ? reason : "the window library gave no reason"));
         }
         RaylibMessages.Release();
         Raylib.SetWindowMinSize(Math.Min(w, (int)options.MinimumSize.X), Math.Min(h, (int)options.MinimumSize.Y));
@@ -305,8 +305,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         }
     }
 
-    private static string NoWindow(string reason) =>
-        $"Hextrio could not open its window ({reason}): run it in a desktop session, under `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.";
+    private static string NoWindow(DesktopHostOptions options, string reason) =>
+        $"{options.Title} could not open its window ({reason}): {options.HowToRun}.";
 
     private static int DefaultFrameCap()
     {

@@ -46,9 +46,11 @@ public sealed class GameApp
         Audio = options.Audio ?? new SilentAudio();
         Language = options.Language;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
-        var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
-        wallClock = options.WallClock ?? (() => epoch.AddSeconds(Time.Clock));
+        wallClock = options.WallClock ?? (() => VirtualEpoch.AddSeconds(Time.Clock));
     }
+
+    /// <summary>The wall-clock reading at frame clock 0 when no wall clock is given, so a headless run reads the same dates every time.</summary>
+    public static readonly DateTime VirtualEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>The application whose frame or scene build is running on this thread.</summary>
     public static GameApp Current => current ?? throw new InvalidOperationException("No application is running on this thread.");

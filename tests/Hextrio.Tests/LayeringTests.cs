@@ -30,6 +30,26 @@ public class LayeringTests
         Assert.DoesNotContain(references, r => WindowLayer.Contains(r, StringComparer.OrdinalIgnoreCase));
     }
 
+    [Theory]
+    [InlineData("src/Hextrio.Engine")]
+    [InlineData("src/Hextrio.Engine.Desktop")]
+    [InlineData("src/Hextrio.Ads")]
+    public void No_text_in_the_shared_libraries_names_the_game(string folder)
+    {
+        var sources = Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, folder), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .ToList();
+
+        var naming = sources
+            .SelectMany(file => SourceText.StringLiterals(File.ReadAllText(file)).Select(text => $"{Path.GetFileName(file)}: {text}"))
+            .Where(text => text.Contains(GameIdentity.Title, StringComparison.OrdinalIgnoreCase))
+            .ToList();
+
+        Assert.NotEmpty(sources);
+        Assert.Empty(naming);
+    }
+
     [Fact]
     public void The_built_game_library_loads_nothing_of_the_window()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
+using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
 using Hextrio.Scenes;
 
@@ -10,8 +11,6 @@ namespace Hextrio.Hosting;
 /// <summary>Starts the game the way the command line asked: in a window, or headless, with or without the driver.</summary>
 public static class GameLauncher
 {
-    /// <summary>Exit code when the game's Resources folder is missing or cannot be read.</summary>
-    public const int NoResourcesExitCode = 5;
 
     /// <summary>Runs the game to its end; returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
@@ -21,12 +20,12 @@ public static class GameLauncher
         if (ResourceFolderProblem(HextrioGame.DefaultResourceRoot) is { } problem)
         {
             Console.Error.WriteLine(problem);
-            return NoResourcesExitCode;
+            return ExitCodes.NoResources;
         }
-        if (!options.Headless && !WindowHost.DisplayAvailable(Env))
+        if (!options.Headless && !DisplayProbe.IsNamed(Env))
         {
-            Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.");
-            return 3;
+            Console.Error.WriteLine($"{GameIdentity.Title} needs a display: {GameIdentity.HowToRun}.");
+            return ExitCodes.NoDisplay;
         }
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
@@ -90,7 +89,7 @@ public static class GameLauncher
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return ExitCodes.BadArguments;
         }
         var host = new HeadlessHost(app, options.FrameTime);
         if (options.Driver)
@@ -104,6 +103,6 @@ public static class GameLauncher
             host.RunUntilQuit(options.Frames > 0 ? options.Frames : long.MaxValue);
         }
         app.Shutdown();
-        return 0;
+        return ExitCodes.Success;
     }
 }

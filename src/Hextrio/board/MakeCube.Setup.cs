@@ -72,7 +72,7 @@ public partial class MakeCube
     /// <summary>Sets the geometry fields and the number of faces.</summary>
     public void SetLevelChallengeVal()
     {
-        MastStep = new Vector3(0.224f, 0.388f, 0.3f);
+        MastStep = new Vector3(BoardGeometry.ColumnStep, BoardGeometry.RowStep, 0.3f);
         MastScale = new Vector3(0.2f, 0.2f, 0.2f);
         ScrOffsetY = 0f;
         MaxCardStyle = MaxStyleTabs[SelLevel];

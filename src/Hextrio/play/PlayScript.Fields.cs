@@ -14,7 +14,7 @@ public partial class PlayScript
     /// <summary>The step timer in seconds; -1 when idle.</summary>
     public float StepCount;
 
-    /// <summary>The current step of the level sequence.</summary>
+    /// <summary>The current step of the level sequence: one of <see cref="RunSteps"/>.</summary>
     public int RunStep;
 
     /// <summary>Play has begun.</summary>

@@ -93,7 +93,7 @@ public sealed class DamagedResourceTests
         using var game = DriverProcess.LaunchBuild(copy.GameDll, ["--headless", "--driver"]);
         game.CloseInput();
         var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
-        Assert.Equal(GameLauncher.NoResourcesExitCode, code);
+        Assert.Equal(ExitCodes.NoResources, code);
         Assert.Equal("", output);
         var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.StartsWith("Hextrio cannot start: its Resources folder", line, StringComparison.Ordinal);
