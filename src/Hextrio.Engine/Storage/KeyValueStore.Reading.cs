@@ -127,6 +127,10 @@ public sealed partial class KeyValueStore
         {
             bytes = _files.ReadFile(path);
         }
+        catch (StoreFileRefusedException ex)
+        {
+            return StoreFileRead.Invalid(ex.Message);
+        }
         catch (Exception ex) when (IsFileFailure(ex))
         {
             return StoreFileRead.Unreadable(ex.Message);

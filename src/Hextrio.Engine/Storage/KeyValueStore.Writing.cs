@@ -59,6 +59,12 @@ public sealed partial class KeyValueStore
         RemoveStaleTemporaryFiles();
         var merged = MergeWithDisk();
         byte[] content = StoreFileFormat.Serialize(_formatName, merged);
+        if (content.Length > DiskStoreFileSystem.MaxFileBytes)
+        {
+            // A file the store would refuse to read back must not replace one it can read.
+            throw new IOException($"the values would make a file of {content.Length} bytes, more than the {DiskStoreFileSystem.MaxFileBytes} a store file may");
+        }
+
         string temporary = FilePath + TemporaryInfix + Guid.NewGuid().ToString("N");
         try
         {
