@@ -90,6 +90,13 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
         // the two leaves no backup at all. Linking under a fresh name and renaming that over the backup
         // keeps a backup at every instant. The fresh name extends the temporary file's, so a crash
         // before the rename leaves it where the store's sweep of dead temporary files finds it.
+        // A live file that cannot be renamed over would fail the swap only after the backup was
+        // replaced, costing the version before it; so that is found out first.
+        if (PosixFiles.IsImmutable(destination))
+        {
+            throw new IOException($"\"{destination}\" is marked immutable or append-only, so it cannot be replaced");
+        }
+
         string staged = source + ".bak";
         PosixFiles.LinkOrCopy(destination, staged);
         File.Move(staged, backup, overwrite: true);

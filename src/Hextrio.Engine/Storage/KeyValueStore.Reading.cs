@@ -35,6 +35,7 @@ public sealed partial class KeyValueStore
         try
         {
             _values = new Dictionary<string, StoredValue>(ReadFromDisk(duringCommit: false).Values, StringComparer.Ordinal);
+            _baseline = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
         }
         finally
         {

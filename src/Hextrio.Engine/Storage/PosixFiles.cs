@@ -13,6 +13,9 @@ internal static class PosixFiles
     private const int LinuxNonBlocking = 0x800;
     private const int BsdNonBlocking = 0x4;
     private const int LinuxCloseOnExec = 0x80000;
+    private const nuint GetFlagsRequest = 0x80086601;
+    private const int ImmutableFlag = 0x10;
+    private const int AppendOnlyFlag = 0x20;
 
     /// <summary>Makes renames inside the folder survive a power cut (a no-op on Windows, whose file system journals names itself).</summary>
     public static void SyncDirectory(string folder)
@@ -49,6 +52,30 @@ internal static class PosixFiles
         if (PosixNativeMethods.Link(NullTerminated(existing), NullTerminated(newPath)) != 0)
         {
             File.Copy(existing, newPath, overwrite: false);
+        }
+    }
+
+    /// <summary>True when Linux marks the file immutable or append-only, which no rename may replace; false wherever that cannot be told.</summary>
+    public static bool IsImmutable(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        int fd = PosixNativeMethods.OpenWithMode(NullTerminated(path), ReadOnlyFlag | LinuxNonBlocking | LinuxCloseOnExec, 0);
+        if (fd < 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            return PosixNativeMethods.IoctlGetFlags(fd, GetFlagsRequest, out int flags) == 0 && (flags & (ImmutableFlag | AppendOnlyFlag)) != 0;
+        }
+        finally
+        {
+            _ = PosixNativeMethods.Close(fd);
         }
     }
 

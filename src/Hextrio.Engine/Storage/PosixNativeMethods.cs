@@ -19,4 +19,7 @@ internal static class PosixNativeMethods
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     public static extern int OpenWithMode(byte[] path, int flags, int mode);
+
+    [DllImport("libc", EntryPoint = "ioctl", SetLastError = true)]
+    public static extern int IoctlGetFlags(int fd, nuint request, out int flags);
 }
