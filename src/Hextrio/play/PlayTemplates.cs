@@ -22,6 +22,9 @@ public static class PlayTemplates
     /// <summary>Larger bubbles of the closing effect that linger and fade where they are.</summary>
     public const int LingeringBubbles = 10;
 
+    /// <summary>The keyboard's tile cursor.</summary>
+    public const string CursorTemplate = "CellsSprite/cube_cursor";
+
     // The word's line across the top of a bonus picture, in the picture's pixels.
     private const float BonusWordSize = 54f;
     private const float BonusWordHeight = 60f;
@@ -39,6 +42,27 @@ public static class PlayTemplates
             app.Resources.RegisterTemplate(path, a => BonusPicture(a, path, word));
         }
         app.Resources.RegisterTemplate("MyParticles/MyFinalBubleEffectD1S", BubbleBurst);
+        app.Resources.RegisterTemplate(CursorTemplate, Cursor);
+    }
+
+    // In front of the selection and hint markers, so all three show when they meet on one tile.
+    private static SceneObject Cursor(GameApp app)
+    {
+        var obj = app.CreateObject("TileCursor");
+        obj.AddComponent(new Sprite { Picture = app.Resources.FindPicture(CursorTemplate), DrawOrder = Board.BoardTemplates.MarkerDrawOrder + 1 });
+        return obj;
+    }
+
+    /// <summary>The pictures these templates show: the bonus values and the final bubbles.</summary>
+    public static IEnumerable<Engine.Resources.Picture?> Pictures(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        foreach (int v in BonusValues) yield return app.Resources.FindPicture("BonusScore/BonusAdd" + v.ToString(CultureInfo.InvariantCulture));
+        yield return app.Resources.FindPicture("MyParticles/bubble");
+        // The keyboard's focus ring and tile cursor show only once a key is pressed or a panel opens.
+        yield return app.Resources.FindPicture("Hud/focus_wide");
+        yield return app.Resources.FindPicture("Hud/focus_round");
+        yield return app.Resources.FindPicture(CursorTemplate);
     }
 
     // The picture carries the points; the cheering word above them is the catalogue's.
@@ -50,7 +74,7 @@ public static class PlayTemplates
         obj.AddComponent(new UiRect { Size = size });
         obj.AddComponent(new UiImage { Picture = picture });
         // A short pause to be read, then a 300-pixel rise that fades out with the display's 1.5 s life.
-        obj.AddComponent(new GuiMoveUpScript { StartFlag = 1, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
+        obj.AddComponent(new GuiMoveUpScript { StartFlag = RiseStates.Requested, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
         var word = app.CreateObject("Word", obj);
         word.AddComponent(new UiRect { Size = new Vector2(size.X - BonusWordMargin, BonusWordHeight) });
         word.AddComponent(new UiText { Text = GameTexts.Of(app).Get(wordKey), FontSize = BonusWordSize, Color = Color.White, Shadow = 0.8f, ShrinkToFit = true });

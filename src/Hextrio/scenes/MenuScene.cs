@@ -5,6 +5,7 @@ using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using Hextrio.Lang;
+using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
@@ -29,6 +30,7 @@ public static class MenuScene
     private const float IconStep = 250f;
     private const float IconCaptionY = -105f;
     private const float LanguageY = -790f;
+    private const float KeysButtonY = -835f;
 
     private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);
     private static readonly Color RecordColor = Color.FromBytes(255, 226, 160);
@@ -85,7 +87,10 @@ public static class MenuScene
         // larger than the picture and raised, so the card covers the title and every button of the page.
         var help = Image(app, "HelpObject", canvas, HelpSize, new Vector2(0f, 75f), "Menu/help");
         HelpCard.Build(app, help);
+        // The keys card opens from the help page: a press there closes the page and raises the card over the menu.
+        HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
         help.SetActive(false);
+        panel.AddComponent(new MenuKeys());
     }
 
     /// <summary>Size of the help card on the canvas.</summary>

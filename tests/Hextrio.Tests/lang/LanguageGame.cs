@@ -40,11 +40,11 @@ internal sealed class LanguageGame : IDisposable
 
     public List<string> Log() => Send("log")["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
 
-    /// <summary>Every shown text whose glyphs reach past its element, as "path 'text' by N px".</summary>
+    /// <summary>Every text of the loaded scenes, hidden cards' too, whose glyphs reach past its element, as "path 'text' by N px".</summary>
     public List<string> TextsOutsideTheirElements()
     {
         var found = new List<string>();
-        foreach (var t in Send("texts")["texts"]!.AsArray().Select(n => n!.AsObject()))
+        foreach (var t in Send("texts", ("all", true))["texts"]!.AsArray().Select(n => n!.AsObject()))
         {
             var box = t["box"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
             var glyphs = t["glyphs"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();

@@ -45,6 +45,12 @@ public sealed class LanguageWindowTests
         game.Click("MenuPanel/Canvas/MainMenu/PbEasy");
         Assert.Equal("MainGame", game.Advance(4));
         Check("HUD");
+        game.Send("key", ("key", "P"));
+        game.Advance(0.3);
+        Assert.True(game.Active("PauseCard/Canvas/Card"), "P did not pause");
+        Check("pause card");
+        game.Send("key", ("key", "P"));
+        game.Advance(0.3);
         Assert.True(game.ClearLevel(120), "the level was not cleared");
         Check("final panel");
         game.Click(LanguageGame.FinalPanel + "/PbPlay");

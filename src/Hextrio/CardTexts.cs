@@ -1,0 +1,82 @@
+using Hextrio.Engine;
+using Hextrio.Lang;
+
+namespace Hextrio;
+
+/// <summary>The texts of the pause card, the leave question and the keys card, in the language shown.</summary>
+public static class CardTexts
+{
+    /// <summary>Heading of the pause card.</summary>
+    public static string Paused => T("card.paused");
+
+    /// <summary>Catalogue key of the pause card's line under its heading; {0} is the difficulty, {1} the time left.</summary>
+    public const string PausedLineKey = "card.paused_line";
+
+    /// <summary>The pause card's hint at the way back.</summary>
+    public static string PausedHint => T("card.paused_hint");
+
+    /// <summary>The button that resumes play.</summary>
+    public static string Resume => T("card.resume");
+
+    /// <summary>The button that goes to the menu.</summary>
+    public static string Menu => T("button.menu");
+
+    /// <summary>The button that opens the keys card.</summary>
+    public static string Keys => T("card.keys");
+
+    /// <summary>The button that closes the keys card.</summary>
+    public static string Close => T("card.close");
+
+    /// <summary>The question before a running level is left, first part.</summary>
+    public static string LeaveQuestion => T("card.leave_question");
+
+    /// <summary>The question before a running level is left, second part.</summary>
+    public static string LeaveConsequence => T("card.leave_consequence");
+
+    /// <summary>The answer that leaves.</summary>
+    public static string Yes => T("card.yes");
+
+    /// <summary>The answer that stays.</summary>
+    public static string No => T("card.no");
+
+    /// <summary>Heading of the keys card.</summary>
+    public static string KeysHeading => T("card.keys_heading");
+
+    // The keys card's sections by catalogue key: a title and its lines of key and meaning.
+    private static readonly (string Title, (string Key, string Meaning)[] Lines)[] KeySectionKeys =
+    {
+        ("keys.in_play", new[]
+        {
+            ("key.arrows", "keys.move_cursor"),
+            ("key.enter", "keys.pick"),
+            ("key.h", "keys.hint"),
+            ("key.r", "keys.reshuffle"),
+            ("key.m", "keys.sound"),
+            ("key.p_or_space", "keys.pause"),
+            ("key.escape", "keys.pause_card"),
+            ("key.f1", "keys.this_card"),
+        }),
+        ("keys.in_menu", new[]
+        {
+            ("key.digits", "keys.play_levels"),
+            ("key.m", "keys.sound"),
+            ("key.s", "keys.next_style"),
+            ("key.f1_or_question", "keys.help"),
+            ("key.escape", "keys.quit"),
+        }),
+        ("keys.on_cards", new[]
+        {
+            ("key.tab", "keys.next_button"),
+            ("key.arrows", "keys.next_button"),
+            ("key.enter", "keys.press_ringed"),
+            ("key.escape", "keys.back"),
+            ("key.space", "keys.close_ad"),
+        }),
+    };
+
+    /// <summary>The keys card's sections in the language shown: a title and its lines of key and meaning.</summary>
+    public static (string Title, (string Key, string Meaning)[] Lines)[] KeySections =>
+        KeySectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => (T(l.Key), T(l.Meaning))).ToArray())).ToArray();
+
+    private static string T(string key) => GameTexts.Of(GameApp.Current).Get(key);
+}
