@@ -29,6 +29,16 @@ public sealed partial class LocaleInvariantTests
         Assert.Equal("Leicht", game.SendOk(new JsonObject { ["cmd"] = "scene", ["under"] = "MenuPanel/Canvas/LevelText" })["objects"]![0]!["text"]!.GetValue<string>());
     }
 
+    [Theory]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("fr_FR.UTF-8")]
+    public void A_frame_time_on_the_command_line_reads_the_same_on_any_machine(string locale)
+    {
+        var env = new Dictionary<string, string?> { ["LANG"] = locale, ["LC_ALL"] = locale, ["LC_MESSAGES"] = null, ["LANGUAGE"] = null };
+        using var game = DriverProcess.Launch(["--headless", "--driver", "--seed", "4", "--no-ads", "--dt", "0.1"], environment: env);
+        Assert.Equal(0.3, game.SendOk(new JsonObject { ["cmd"] = "step", ["frames"] = 3 })["time"]!.GetValue<double>(), 5);
+    }
+
     [GeneratedRegex(@"^reb [0-2] <-?\d+(\.\d+)?(E-?\d+)?, -?\d+(\.\d+)?(E-?\d+)?, -?\d+(\.\d+)?(E-?\d+)?>$")]
     private static partial Regex MarkerLine();
 
