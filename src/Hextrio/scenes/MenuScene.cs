@@ -29,7 +29,7 @@ public static class MenuScene
     private const float IconRowY = -520f;
     private const float IconStep = 250f;
     private const float IconCaptionY = -105f;
-    private const float LanguageY = -790f;
+    private const float LanguageY = -735f;
     private const float KeysButtonY = -835f;
 
     private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);

@@ -49,6 +49,16 @@ public class CatalogueTests
         Assert.True(problems.Count == 0, $"catalogue '{code}':\n" + string.Join("\n", problems));
     }
 
+    [Fact]
+    public void Every_house_advertisement_says_its_words_through_the_catalogue()
+    {
+        var english = GameTexts.Read(GameLanguage.English).Texts.Values.ToHashSet(StringComparer.Ordinal);
+        var promotions = Hextrio.Scenes.GameHouseAds.Banners.Concat(Hextrio.Scenes.GameHouseAds.Interstitials).Concat(Hextrio.Scenes.GameHouseAds.AppOpens);
+        // Titles that are a product's name stay as they are; every sentence is translated.
+        var untranslated = promotions.Select(p => p.Label).Where(label => !english.Contains(label)).ToList();
+        Assert.Empty(untranslated);
+    }
+
     private static void Check(string key, string english, string translated, List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(translated)) problems.Add($"'{key}' is empty");
