@@ -26,6 +26,7 @@ public sealed class GameApp
     private readonly Dictionary<Type, object> shared = new();
     private readonly Dictionary<Type, object> services = new();
     private readonly Func<DateTime> wallClock;
+    private readonly Func<DateTime> utcClock;
     private long nextId;
     private long nextBehaviourOrder;
     private string? requestedScene;
@@ -46,6 +47,8 @@ public sealed class GameApp
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
         var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
         wallClock = options.WallClock ?? (() => epoch.AddSeconds(Time.Clock));
+        var utcEpoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        utcClock = options.UtcClock ?? (() => utcEpoch.AddSeconds(Time.Clock));
     }
 
     /// <summary>The application whose frame or scene build is running on this thread.</summary>
@@ -107,6 +110,9 @@ public sealed class GameApp
 
     /// <summary>The device's local date and time.</summary>
     public DateTime Now => wallClock();
+
+    /// <summary>The date and time in UTC, for what must be the same moment everywhere.</summary>
+    public DateTime UtcNow => utcClock();
 
     /// <summary>Root objects of the loaded scenes.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

@@ -19,19 +19,24 @@ public partial class PlayScript
         SelSound = MenuScript.SelSound;
         SelLevel = ValidDifficulty(MenuScript.SelLevel);
         SelChallDiff = MenuScript.SelChallDiff;
+        TakeMode();
         DefMaxRunTime = DefMaxRunTimeTab[SelLevel];
         FrameCamera();
         LevelName = "";
         if (SelLevel == 0) LevelName = "Easy";
         else if (SelLevel == 1) LevelName = "Medium";
         else if (SelLevel == 2) LevelName = "Hard";
+        NameLevelForMode();
         InitMenuPanel();
         InitFinalPanel();
         InitGameOverPanel();
+        InitNoMovesPanel();
+        // Without a clock there is nothing for the time bar to show.
+        if (Relaxed) App.Find(PlaySceneParts.CanvasPath + "/Progress")?.SetActive(false);
         InitBonus();
         ReadRecord(SelLevel);
-        HintCount = 5;
-        ReshuffleCount = 3;
+        HintCount = HintsPerLevel;
+        ReshuffleCount = ReshufflesPerLevel;
         CurrentScore = 0;
         GameOverType = 0;
         CurrentRunTime = 0f;
@@ -67,6 +72,7 @@ public partial class PlayScript
             PlaySoundIdx = 0;
         }
         if (StepCount > 0f) StepCount -= dt;
+        CheckNoMoreMoves(dt);
         RunLevelStep();
         if (StartRunFlag && GameOverType == 0) CheckTouch();
     }
@@ -80,7 +86,7 @@ public partial class PlayScript
         {
             double e = clock - StartRunTime;
             if (e < 6000) CurrentRunTime = (float)e;
-            if (CurrentRunTime >= DefMaxRunTime)
+            if (CurrentRunTime >= DefMaxRunTime && !Relaxed)
             {
                 App.Log.Write("GameOverType 99 ");
                 GameOverType = 99;
@@ -133,7 +139,8 @@ public partial class PlayScript
                 break;
             case 10100:
                 if (Waiting) break;
-                RunStep = 10101;
+                // Without a clock there is no time left to turn into points.
+                RunStep = Relaxed ? 10200 : 10101;
                 App.Find("FrameObjects")?.SetActive(false);
                 CreateExpFinal();
                 break;
@@ -149,6 +156,7 @@ public partial class PlayScript
                 StartScript.InterstitialReloadFlag = true;
                 StartScript.BannerViewReloadFlag = true;
                 WriteRecord(SelLevel, ClearRunTime);
+                RecordResult(true);
                 ShowFinalPanel();
                 PlaySound(SD_Final);
                 StartRunFlag = true;
@@ -165,7 +173,26 @@ public partial class PlayScript
                 GameOverType = 2;
                 StartScript.InterstitialReloadFlag = true;
                 StartScript.BannerViewReloadFlag = true;
+                RecordResult(false);
                 ShowGameOverPanel();
+                PlaySound(SD_OhOh);
+                StartRunFlag = true;
+                StepCount = -1f;
+                break;
+            case NoMovesStep:
+                StepCount = 1f;
+                RunStep = NoMovesStep + 1;
+                break;
+            case NoMovesStep + 1:
+                if (Waiting) break;
+                CubeManager?.SendMessage("SetGameOver", 0);
+                RunStep = NoMovesStep + 2;
+                GameOverType = 2;
+                StartScript.InterstitialReloadFlag = true;
+                StartScript.BannerViewReloadFlag = true;
+                WriteNoMovesRecord();
+                RecordResult(false);
+                ShowNoMovesPanel();
                 PlaySound(SD_OhOh);
                 StartRunFlag = true;
                 StepCount = -1f;

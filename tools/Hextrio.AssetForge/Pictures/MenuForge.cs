@@ -20,6 +20,7 @@ internal static class MenuForge
         output.Png("Menu/sound_on", 150, 150, canvas => HudForge.IconButton(canvas, 150, (c, p, s) => IconPainter.Speaker(c, p, s, true)));
         output.Png("Menu/sound_off", 150, 150, canvas => HudForge.IconButton(canvas, 150, (c, p, s) => IconPainter.Speaker(c, p, s, false)));
         output.Png("Menu/button_help", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Question));
+        output.Png("Menu/button_stats", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Chart));
         for (var s = 0; s < TileStyle.All.Length; s++)
         {
             var style = s;
