@@ -43,7 +43,7 @@ public static class GameTexts
     };
 
     /// <summary>Heading of the score chart.</summary>
-    public const string ScoreChartTitle = "Score per game, last 30";
+    public const string ScoreChartTitle = "Score per game, last 30 (gold: won)";
 
     /// <summary>Heading of the clear-time chart.</summary>
     public const string TimeChartTitle = "Clear time per win, last 30 games";
@@ -88,10 +88,10 @@ public static class GameTexts
     public static string ShortDate(DateOnly date) => date.ToString("d MMM", CultureInfo.InvariantCulture);
 
     /// <summary>The daily button's second line: difficulty, the day's best and the run of days.</summary>
-    public static string DailySummary(string difficulty, int best, int streak)
+    public static string DailySummary(string difficulty, int best, int streak, bool played)
     {
         var inv = CultureInfo.InvariantCulture;
-        string bestText = best >= 5 ? "Best " + best.ToString(inv) : "Not played yet";
+        string bestText = best >= 5 ? "Best " + best.ToString(inv) : played ? "No win yet" : "Not played yet";
         string days = streak == 1 ? "1 day in a row" : streak.ToString(inv) + " days in a row";
         return difficulty + " \u00b7 " + bestText + " \u00b7 " + days;
     }

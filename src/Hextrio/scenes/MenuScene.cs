@@ -58,14 +58,13 @@ public static class MenuScene
             Text(app, "Label", play, LevelNames[n], 64f, new Vector2(600f, 80f), new Vector2(0f, 24f), LabelColor, 0.6f);
             Text(app, "Record", play, "", 36f, new Vector2(600f, 46f), new Vector2(0f, -44f), RecordColor, 0.5f);
             // Beside each play button, the way that difficulty is played; the menu paints its state.
-            var mode = Button(app, MenuScript.ModeSwitchName(n), main, new Vector2(250f, 130f), new Vector2(SwitchX, y), "Menu/button_play", n,
+            var mode = Button(app, MenuScript.ModeSwitchName(n), main, new Vector2(250f, 130f), new Vector2(SwitchX, y), MenuScript.SwitchTimedPicture, n,
                 arg => menu.OnButtonMode((int)arg!));
             Text(app, "Label", mode, GameTexts.SwitchTimed, 44f, new Vector2(230f, 56f), new Vector2(0f, 14f), LabelColor, 0.6f);
             Text(app, "Caption", mode, GameTexts.SwitchCaption, 26f, new Vector2(230f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
         }
 
-        var daily = Button(app, MenuScript.DailyButtonName, main, new Vector2(860f, 170f), new Vector2(0f, DailyY), "Menu/button_play", null, _ => menu.OnButtonDaily());
-        daily.GetComponent<UiImage>()!.Color = DailyTint;
+        var daily = Button(app, MenuScript.DailyButtonName, main, new Vector2(860f, 170f), new Vector2(0f, DailyY), "Menu/button_daily", null, _ => menu.OnButtonDaily());
         Text(app, "Label", daily, GameTexts.DailyTitle, 50f, new Vector2(820f, 70f), new Vector2(0f, 26f), LabelColor, 0.6f);
         Text(app, "Record", daily, "", 34f, new Vector2(820f, 46f), new Vector2(0f, -42f), RecordColor, 0.5f);
 
@@ -93,9 +92,6 @@ public static class MenuScene
 
         StatisticsCardParts.Build(app, menu);
     }
-
-    // The daily board's button is warmer than the play buttons, so it reads as the day's own.
-    private static readonly Color DailyTint = Color.FromBytes(255, 214, 150);
 
     /// <summary>Names of the five tile looks, by style number, as the style button's caption shows them.</summary>
     public static readonly string[] StyleNames = { "Porcelain", "Jade", "Slate", "Candy", "Walnut" };

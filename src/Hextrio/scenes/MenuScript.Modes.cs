@@ -1,5 +1,4 @@
 using Hextrio.Board;
-using Hextrio.Engine.Core;
 using Hextrio.Engine.Ui;
 using Hextrio.Play;
 
@@ -16,9 +15,11 @@ public partial class MenuScript
     /// <summary>The button that opens the statistics card.</summary>
     public const string StatsButtonName = "PbStats";
 
-    // The switch shows its state by colour as well as by its word: the race warm, the relaxed game green.
-    private static readonly Color TimedTint = Color.FromBytes(238, 178, 120);
-    private static readonly Color RelaxedTint = Color.FromBytes(150, 235, 170);
+    /// <summary>The switch's picture in the race.</summary>
+    public const string SwitchTimedPicture = "Menu/switch_timed";
+
+    /// <summary>The switch's picture in the relaxed game: green, so the state reads by colour as well as by its word.</summary>
+    public const string SwitchRelaxedPicture = "Menu/switch_relaxed";
 
     /// <summary>The statistics card, found when the menu starts.</summary>
     public StatisticsCard? Statistics;
@@ -45,8 +46,7 @@ public partial class MenuScript
             var obj = App.Find(MainMenuPath + ModeSwitchName(n));
             if (obj is null) continue;
             bool relaxed = ModeSwitch.Read(App.Store, n) == PlayMode.Relaxed;
-            var image = obj.GetComponent<UiImage>();
-            if (image is not null) image.Color = relaxed ? RelaxedTint : TimedTint;
+            ChangeSprite(obj, relaxed ? SwitchRelaxedPicture : SwitchTimedPicture);
             var label = obj.Find("Label")?.GetComponent<UiText>();
             if (label is not null) label.Text = relaxed ? GameTexts.SwitchRelaxed : GameTexts.SwitchTimed;
         }
@@ -82,7 +82,8 @@ public partial class MenuScript
         if (record is null) return;
         var store = App.Store;
         record.Text = GameTexts.DailySummary(MenuScene.LevelNames[DailyBoard.Difficulty(today)],
-            store.GetInt(DailyRecords.ScoreKey(today)), DailyRecords.CurrentStreak(store, today));
+            store.GetInt(DailyRecords.ScoreKey(today)), DailyRecords.CurrentStreak(store, today),
+            store.GetInt(DailyRecords.LastDayKey) == DailyRecords.DateNumber(today));
     }
 
     /// <summary>Opens the statistics card.</summary>

@@ -55,7 +55,7 @@ public class DailyBoardDriverTests
         game.Advance(1);
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(3);
-        Assert.Equal("Hard \u00b7 Not played yet \u00b7 1 day in a row", game.TextOf("MenuPanel/Canvas/MainMenu/PbDaily/Record"));
+        Assert.Equal("Hard \u00b7 No win yet \u00b7 1 day in a row", game.TextOf("MenuPanel/Canvas/MainMenu/PbDaily/Record"));
         Assert.Equal("20261223", game.Store()["DailyLastDay"]);
 
         game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbStats"));
