@@ -11,8 +11,11 @@ public sealed record DesktopHostOptions
     /// <summary>The smallest size the player can drag the window to.</summary>
     public Vector2 MinimumSize { get; init; } = new(360f, 480f);
 
-    /// <summary>Window title.</summary>
-    public string Title { get; init; } = "Hextrio";
+    /// <summary>Window title; also the program's name in the message when no window opens.</summary>
+    public required string Title { get; init; }
+
+    /// <summary>Advice that ends the message when no window opens, e.g. other ways to run the program.</summary>
+    public required string HowToRun { get; init; }
 
     /// <summary>Try to open a sound device; false runs silent from the start.</summary>
     public bool Audio { get; init; } = true;

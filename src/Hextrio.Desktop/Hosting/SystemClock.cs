@@ -1,15 +1,16 @@
 using System.Globalization;
+using Hextrio.Ads;
 
 namespace Hextrio.Hosting;
 
-/// <summary>The one place the program reads the machine's clock for the calendar, and the date a test may put in its place.</summary>
+/// <summary>The game's calendar: the machine's clock (read through the program's one reader of it) or the date a test puts in its place.</summary>
 public static class SystemClock
 {
     /// <summary>The environment variable that fixes the date, as --date does.</summary>
     public const string DateVariable = "HEXTRIO_DATE";
 
     /// <summary>The machine's time in UTC.</summary>
-    public static DateTime UtcNow => TimeProvider.System.GetUtcNow().UtcDateTime;
+    public static DateTime UtcNow => SystemAdClock.Instance.Now.ToUniversalTime();
 
     /// <summary>Reads a date written yyyy-MM-dd; nothing else is taken.</summary>
     public static bool TryParseDate(string? text, out DateOnly date) =>

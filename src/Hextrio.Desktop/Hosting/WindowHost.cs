@@ -10,17 +10,6 @@ namespace Hextrio.Hosting;
 /// <summary>Runs the game in a desktop window.</summary>
 public static class WindowHost
 {
-    /// <summary>Exit code when the window cannot be opened.</summary>
-    public const int NoWindowExitCode = 4;
-
-    /// <summary>True when a window can be opened: a desktop session on Linux, always elsewhere.</summary>
-    public static bool DisplayAvailable(Func<string, string?> env)
-    {
-        ArgumentNullException.ThrowIfNull(env);
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
-    }
-
     /// <summary>True unless the environment switches sound off (HEXTRIO_AUDIO=off), so the game can be run silent on purpose.</summary>
     public static bool AudioWanted(Func<string, string?> env)
     {
@@ -44,12 +33,12 @@ public static class WindowHost
         catch (WindowOpenException e)
         {
             Console.Error.WriteLine(e.Message);
-            return NoWindowExitCode;
+            return ExitCodes.NoWindow;
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return ExitCodes.BadArguments;
         }
         using (host)
         {
@@ -64,9 +53,9 @@ public static class WindowHost
             {
                 host.Run();
             }
-            if (store.HasPendingChanges) store.Commit();
+            app.Shutdown();
         }
-        return 0;
+        return ExitCodes.Success;
     }
 
     /// <summary>Opens the window, then makes the game with the window's sound and font and starts its first scene.</summary>
@@ -79,7 +68,8 @@ public static class WindowHost
         var hostOptions = new DesktopHostOptions
         {
             Size = options.Size,
-            Title = "Hextrio",
+            Title = GameIdentity.Title,
+            HowToRun = GameIdentity.HowToRun,
             Audio = AudioWanted(Env),
             DriverFrameTime = options.FrameTime,
             Messages = Console.Error,

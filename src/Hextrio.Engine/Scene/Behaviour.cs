@@ -40,6 +40,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called once when the application ends, however it ends, before the store's last save.</summary>
+    protected internal virtual void Quitting()
+    {
+    }
+
     internal override void OnAttached()
     {
         var m = GetType().GetMethod(nameof(OnGui), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hextrio.Scenes;
 
 namespace Hextrio.Play;
 

@@ -41,15 +41,13 @@ public partial class PlayScript
     // A relaxed level has no clock to end it, so a board with no triple and no reshuffle left ends it.
     private void CheckNoMoreMoves(float dt)
     {
-        if (!Relaxed || GameOverType != 0 || !StartRunFlag || FinalFlag) return;
+        if (!Relaxed || GameOverType != GameOverTypes.InPlay || !StartRunFlag || FinalFlag) return;
         bool stuck = enPairAmounmt == 0 && ReshuffleCount == 0 && MakeCube.CardDefAmount > 0;
         NoMovesTime = stuck ? NoMovesTime + dt : 0f;
         if (NoMovesTime < NoMovesSettleTime) return;
         App.Log.Write("No more moves");
-        GameOverType = 1;
-        RunStep = NoMovesStep;
+        // Play stops as it does when the clock runs out; the end panel follows after the same pause.
+        GameOverType = GameOverTypes.TimeOut;
+        RunStep = RunSteps.NoMoves;
     }
-
-    /// <summary>The first step of the sequence that ends a relaxed level on a stuck board.</summary>
-    public const int NoMovesStep = 30000;
 }

@@ -13,7 +13,7 @@ public class RelaxedModeTests
         f.StartPlay();
         f.Frame(60 * 140);
         Assert.Equal(0, f.With(() => PlayScript.GameOverType));
-        Assert.Equal(1008, f.Play.RunStep);
+        Assert.Equal(RunSteps.Playing, f.Play.RunStep);
         Assert.Empty(f.LinesStarting("GameOverType 99"));
         Assert.True(f.Play.CurrentRunTime > 139f);
         Assert.False(f.Find(PlaySceneParts.CanvasPath + "/Progress")!.ActiveInHierarchy);
@@ -34,7 +34,7 @@ public class RelaxedModeTests
             PlayScript.CurrentScore = 300;
             PlayScript.FinalFlag = true;
         });
-        f.FramesUntil(() => f.Play.RunStep == 10201);
+        f.FramesUntil(() => f.Play.RunStep == RunSteps.WinShown);
         Assert.Equal(final, f.With(() => PlayScript.CurrentScore));
         Assert.Equal(raceKeys, f.Store.HasKey("RecordScoreC0_0"));
         Assert.Equal(raceKeys, f.Store.HasKey("RecordAllCount"));
@@ -71,7 +71,7 @@ public class RelaxedModeTests
         Assert.Equal(ends, f.Find(PlaySceneParts.MovesPanelPath)!.ActiveSelf);
         Assert.False(f.Find(PlaySceneParts.OverPanelPath)!.ActiveSelf);
         if (!ends) return;
-        Assert.Equal(PlayScript.NoMovesStep + 2, f.Play.RunStep);
+        Assert.Equal(RunSteps.NoMovesShown, f.Play.RunStep);
         Assert.Equal(new[] { "SetGameOver 0" }, f.Board.Calls);
         // The score stands: it is shown and it is the relaxed best.
         Assert.Equal("Score 140", f.Find(PlaySceneParts.MovesPanelPath + "/" + PlaySceneParts.InfoName)!.GetComponent<Hextrio.Engine.Ui.UiText>()!.Text);
@@ -95,6 +95,6 @@ public class RelaxedModeTests
         f.With(() => PlayScript.enPairAmounmt = 6);
         f.Frame(60 * 3);
         Assert.Empty(f.LinesStarting("No more moves"));
-        Assert.Equal(1008, f.Play.RunStep);
+        Assert.Equal(RunSteps.Playing, f.Play.RunStep);
     }
 }

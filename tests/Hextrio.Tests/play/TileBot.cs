@@ -91,7 +91,8 @@ internal sealed class TileBot
         game.Advance(0.8);
     }
 
-    private List<Tile> VisibleTiles()
+    /// <summary>The face-up tiles of the visible board, as the scene dump shows them.</summary>
+    public List<Tile> VisibleTiles()
     {
         var list = new List<Tile>();
         foreach (var o in game.Scene("MastObjects"))
@@ -122,5 +123,6 @@ internal sealed class TileBot
         return o?["active"]?.GetValue<bool>() == true && o["interactable"]?.GetValue<bool>() == true;
     }
 
-    private sealed record Tile(string Name, string Face, Vector2 At);
+    /// <summary>A tile by its object name, face picture and position.</summary>
+    public sealed record Tile(string Name, string Face, Vector2 At);
 }
