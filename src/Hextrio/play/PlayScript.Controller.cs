@@ -168,16 +168,7 @@ public partial class PlayScript
                 break;
             case RunSteps.TimeUpPause:
                 if (Waiting) break;
-                CubeManager?.SendMessage("SetGameOver", 0);
-                RunStep = RunSteps.LossShown;
-                GameOverType = GameOverTypes.Over;
-                StartScript.InterstitialReloadFlag = true;
-                StartScript.BannerViewReloadFlag = true;
-                RecordResult(false);
-                ShowGameOverPanel();
-                PlaySound(SD_OhOh);
-                StartRunFlag = true;
-                StepCount = -1f;
+                EndNotWon(RunSteps.LossShown, ShowGameOverPanel);
                 break;
             case RunSteps.NoMoves:
                 StepCount = 1f;
@@ -185,19 +176,25 @@ public partial class PlayScript
                 break;
             case RunSteps.NoMovesPause:
                 if (Waiting) break;
-                CubeManager?.SendMessage("SetGameOver", 0);
-                RunStep = RunSteps.NoMovesShown;
-                GameOverType = GameOverTypes.Over;
-                StartScript.InterstitialReloadFlag = true;
-                StartScript.BannerViewReloadFlag = true;
                 WriteNoMovesRecord();
-                RecordResult(false);
-                ShowNoMovesPanel();
-                PlaySound(SD_OhOh);
-                StartRunFlag = true;
-                StepCount = -1f;
+                EndNotWon(RunSteps.NoMovesShown, ShowNoMovesPanel);
                 break;
         }
+    }
+
+    // The end of a level not won: the board stops, the end panel shows, the statistics count it.
+    private void EndNotWon(int shownStep, Action showPanel)
+    {
+        CubeManager?.SendMessage("SetGameOver", 0);
+        RunStep = shownStep;
+        GameOverType = GameOverTypes.Over;
+        StartScript.InterstitialReloadFlag = true;
+        StartScript.BannerViewReloadFlag = true;
+        RecordResult(false);
+        showPanel();
+        PlaySound(SD_OhOh);
+        StartRunFlag = true;
+        StepCount = -1f;
     }
 
     /// <summary>One step of the time bonus: ten seconds left give 100 points, the last part 10 per whole second.</summary>
