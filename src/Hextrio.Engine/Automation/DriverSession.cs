@@ -177,11 +177,12 @@ public sealed class DriverSession
         double start = App.Time.Clock;
         double hostTime = 0;
         int guard = 0;
-        // While paused the clock stands still; then only the host's own time moves on.
-        while (App.Time.Clock - start < seconds - 1e-9 && hostTime < seconds - 1e-9 + (App.IsPaused ? 0 : double.MaxValue / 4) && !App.QuitRequested)
+        // While paused, or while the game's time stands still, the clock does not move; then only the host's own time moves on.
+        while (App.Time.Clock - start < seconds - 1e-9 && hostTime < seconds - 1e-9 + (App.IsPaused || App.TimeStandsStill ? 0 : double.MaxValue / 4) && !App.QuitRequested)
         {
+            double before = App.Time.Clock;
             bool ran = host.Step();
-            if (!ran) hostTime += host.FrameTime;
+            if (!ran || App.Time.Clock == before) hostTime += host.FrameTime;
             if (++guard > MaxStepsPerCommand) throw new DriverException("advance did not finish");
         }
         return new JsonObject();
@@ -243,11 +244,19 @@ public sealed class DriverSession
 
     private JsonObject PressKey(string name)
     {
-        // Only names: Enum.TryParse would also take numbers and comma-joined lists of names.
-        if (Array.IndexOf(Enum.GetNames<Key>(), name) < 0) throw new DriverException($"unknown key '{name}'");
-        var key = Enum.Parse<Key>(name);
-        App.Input.QueueKey(key, true);
-        App.Input.QueueKeyRelease(key);
+        // A modifier is held over the key's own press: "Shift+Tab" is Shift and Tab together.
+        var keys = new List<Key>();
+        foreach (string part in name.Length > 1 ? name.Split('+') : [name])
+        {
+            // Only names: Enum.TryParse would also take numbers and comma-joined lists of names.
+            if (Array.IndexOf(Enum.GetNames<Key>(), part) < 0) throw new DriverException($"unknown key '{name}'");
+            keys.Add(Enum.Parse<Key>(part));
+        }
+        foreach (var key in keys)
+        {
+            App.Input.QueueKey(key, true);
+            App.Input.QueueKeyRelease(key);
+        }
         return new JsonObject();
     }
 
@@ -280,7 +289,7 @@ public sealed class DriverSession
             list = root.Descendants().Prepend(root);
         }
         var array = new JsonArray();
-        foreach (var o in list.Where(o => !o.IsRemoved).ToList()) array.Add(Describe(o));
+        foreach (var o in list.Where(o => !o.IsRemoved).ToList()) array.Add((JsonNode)Describe(o));
         return new JsonObject { ["objects"] = array };
     }
 

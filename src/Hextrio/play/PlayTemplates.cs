@@ -21,6 +21,9 @@ public static class PlayTemplates
     /// <summary>Larger bubbles of the closing effect that linger and fade where they are.</summary>
     public const int LingeringBubbles = 10;
 
+    /// <summary>The keyboard's tile cursor.</summary>
+    public const string CursorTemplate = "CellsSprite/cube_cursor";
+
     /// <summary>Registers the display's templates.</summary>
     public static void Register(GameApp app)
     {
@@ -31,6 +34,15 @@ public static class PlayTemplates
             app.Resources.RegisterTemplate(path, a => BonusPicture(a, path));
         }
         app.Resources.RegisterTemplate("MyParticles/MyFinalBubleEffectD1S", BubbleBurst);
+        app.Resources.RegisterTemplate(CursorTemplate, Cursor);
+    }
+
+    // In front of the selection and hint markers, so all three show when they meet on one tile.
+    private static SceneObject Cursor(GameApp app)
+    {
+        var obj = app.CreateObject("TileCursor");
+        obj.AddComponent(new Sprite { Picture = app.Resources.FindPicture(CursorTemplate), DrawOrder = Board.BoardTemplates.MarkerDrawOrder + 1 });
+        return obj;
     }
 
     private static SceneObject BonusPicture(GameApp app, string path)

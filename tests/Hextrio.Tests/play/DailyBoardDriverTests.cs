@@ -55,6 +55,8 @@ public class DailyBoardDriverTests
         game.Advance(1);
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(3);
+        game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
+        game.Step(3);
         Assert.Equal("Hard \u00b7 No win yet \u00b7 1 day in a row", game.TextOf("MenuPanel/Canvas/MainMenu/PbDaily/Record"));
         Assert.Equal("20261223", game.Store()["DailyLastDay"]);
 
@@ -71,6 +73,8 @@ public class DailyBoardDriverTests
         game.ReadLog();
         game.StepUntilLine("Start", 5, 60 * 45);
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
+        game.Step(3);
+        game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
         game.Step(3);
         Assert.Equal("20261223", game.Store()["DailyLastDay"]);
         Assert.Equal("1", game.Store()["DailyStreak"]);

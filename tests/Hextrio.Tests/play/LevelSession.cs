@@ -50,6 +50,12 @@ internal sealed class LevelSession
         game.Advance(0.6);
         game.Send("click", ("path", exit));
         game.Step(3);
+        // A running level asks before it is left through home; yes leaves, and the level counts as not won.
+        if (kind == 'H')
+        {
+            game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
+            game.Step(3);
+        }
         Assert.Equal("Menu", game.SceneName);
         // The game's own account of the level: mode, difficulty, won or not, score and clear time.
         string line = game.ReadLog().Single(l => l.StartsWith("statistics ", StringComparison.Ordinal));
