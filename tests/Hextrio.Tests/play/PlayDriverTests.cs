@@ -71,6 +71,8 @@ public class PlayDriverTests
         }
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(2);
+        game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
+        game.Step(2);
         Assert.Equal("Menu", game.SceneName);
         game.Advance(1);
         game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbEasy"));
