@@ -52,6 +52,12 @@ public sealed class MenuKeys : Behaviour
             PlayKeys(input);
             return;
         }
+        // The statistics card covers the menu: its buttons take clicks and Escape closes it, and no key reaches the menu below.
+        if (menu.MainPage == MenuScript.DefStatsPage)
+        {
+            if (ringShown) HideRing();
+            return;
+        }
         if (ringShown && focus.Focused?.Owner.Path == KeysPath) HideRing();
         if (input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Digit2) || input.KeyWentDown(Key.Digit3))
         {
@@ -87,7 +93,8 @@ public sealed class MenuKeys : Behaviour
         if (focus is null) return;
         var paths = only is not null
             ? new[] { only }
-            : MenuScript.PlayButtonNames.Concat(new[] { "PbSoundOn", "PbSoundOff", "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4", "PbHelp" })
+            : MenuScript.PlayButtonNames.SelectMany((n, i) => new[] { n, MenuScript.ModeSwitchName(i) })
+                .Concat(new[] { MenuScript.DailyButtonName, "PbSoundOn", "PbSoundOff", "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4", MenuScript.StatsButtonName, "PbHelp" })
                 .Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;

@@ -81,6 +81,47 @@ public class StatisticsDriverTests
         Assert.Equal("1", after["SelRelaxed_2"]);
     }
 
+    [Fact]
+    public void Escape_backs_out_of_the_reset_question_then_the_card_and_never_quits_from_it()
+    {
+        using var game = GameProcess.Start("--scene", "Menu", "--no-ads");
+        game.Step(2);
+        OpenCard(game);
+        game.Send("click", ("path", Card + "/PbReset"));
+        game.Step(2);
+        game.Advance(0.5);
+        game.Send("key", ("key", "Escape"));
+        game.Step(3);
+        Assert.False(game.IsActive("StatsPanel/Canvas/Confirm"));
+        Assert.True(game.IsActive(Card));
+        game.Advance(0.5);
+        game.Send("key", ("key", "Escape"));
+        game.Step(3);
+        Assert.False(game.IsActive(Card));
+        Assert.Equal("Menu", game.SceneName);
+        // A click where the card's catcher was now reaches the menu again.
+        game.Advance(0.5);
+        game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbEasyMode"));
+        game.Step(2);
+        Assert.Equal("Relaxed", game.TextOf("MenuPanel/Canvas/MainMenu/PbEasyMode/Label"));
+    }
+
+    [Fact]
+    public void While_the_card_is_up_the_menu_below_takes_no_click()
+    {
+        using var game = GameProcess.Start("--scene", "Menu", "--no-ads");
+        game.Step(2);
+        OpenCard(game);
+        game.Advance(0.5);
+        game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbEasyMode"));
+        game.Step(2);
+        game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbDaily"));
+        game.Step(2);
+        Assert.Equal("Menu", game.SceneName);
+        Assert.Equal("Timed", game.TextOf("MenuPanel/Canvas/MainMenu/PbEasyMode/Label"));
+        Assert.True(game.IsActive(Card));
+    }
+
     private static void OpenCard(GameProcess game)
     {
         game.Advance(0.6);
