@@ -11,10 +11,17 @@ public sealed class DiagnosticLog : IDisposable
     private readonly TextWriter? echo;
     private readonly object gate = new();
 
-    /// <summary>Opens a log that appends to a file (null: none) and echoes to a writer (null: none).</summary>
+    /// <summary>Opens a log that appends to a file (null: none) and echoes to a writer (null: none), keeping its lines for <see cref="TakeNew"/>.</summary>
     public DiagnosticLog(string? filePath, TextWriter? echo)
+        : this(filePath, echo, keepLines: true)
+    {
+    }
+
+    /// <summary>Opens a log as above; without <paramref name="keepLines"/> nothing is held in memory, for a run in which no driver asks for the lines.</summary>
+    public DiagnosticLog(string? filePath, TextWriter? echo, bool keepLines)
     {
         this.echo = echo;
+        KeepsLines = keepLines;
         if (filePath is null) return;
         try
         {
@@ -32,6 +39,9 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
+    /// <summary>True when written lines are held until <see cref="TakeNew"/> takes them.</summary>
+    public bool KeepsLines { get; }
+
     /// <summary>The log file, when one is open.</summary>
     public string? FilePath { get; }
 
@@ -43,8 +53,11 @@ public sealed class DiagnosticLog : IDisposable
     {
         lock (gate)
         {
-            recent.Enqueue(line);
-            if (recent.Count > MaxBufferedLines) recent.Dequeue();
+            if (KeepsLines)
+            {
+                recent.Enqueue(line);
+                if (recent.Count > MaxBufferedLines) recent.Dequeue();
+            }
             file?.WriteLine(line);
             echo?.WriteLine(line);
         }
