@@ -106,9 +106,10 @@ public sealed class MenuKeys : Behaviour
         if (focus is null) return;
         var paths = only is not null
             ? new[] { only }
-            : MenuScript.PlayButtonNames.SelectMany((n, i) => new[] { n, MenuScript.ModeSwitchName(i) })
-                .Append(MenuScript.DailyButtonName).Concat(SoundButtons).Concat(StyleButtons)
-                .Append(MenuScript.StatsButtonName).Append("PbHelp").Select(n => MainPath + n).ToArray();
+            // The play buttons first and sound, style and help last, as the ring always went; the rest between them.
+            : MenuScript.PlayButtonNames.Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
+                .Append(MenuScript.DailyButtonName).Append(MenuScript.StatsButtonName)
+                .Concat(SoundButtons).Concat(StyleButtons).Append("PbHelp").Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;
     }
