@@ -19,14 +19,22 @@ public sealed partial class KeyValueStore
     {
         lock (_gate)
         {
-            if (_pending.Count == 0)
+            if (_pending.Count == 0 && !_syncOwed)
             {
                 return true;
             }
 
             try
             {
-                SavePending();
+                if (_pending.Count == 0)
+                {
+                    _files.SyncDirectory(_folder);
+                    _syncOwed = false;
+                }
+                else
+                {
+                    SavePending();
+                }
             }
             catch (Exception ex) when (IsFileFailure(ex))
             {
@@ -59,6 +67,12 @@ public sealed partial class KeyValueStore
         RemoveStaleTemporaryFiles();
         var merged = MergeWithDisk();
         byte[] content = StoreFileFormat.Serialize(_formatName, merged);
+        if (content.Length > DiskStoreFileSystem.MaxFileBytes)
+        {
+            // A file the store would refuse to read back must not replace one it can read.
+            throw new IOException($"the values would make a file of {content.Length} bytes, more than the {DiskStoreFileSystem.MaxFileBytes} a store file may");
+        }
+
         string temporary = FilePath + TemporaryInfix + Guid.NewGuid().ToString("N");
         try
         {
@@ -78,11 +92,16 @@ public sealed partial class KeyValueStore
             throw;
         }
 
-        // Until the folder is synced the rename may not survive a power cut; a failure here leaves the
-        // new file in place but keeps the changes pending, so the next commit writes them again.
-        _files.SyncDirectory(_folder);
+        // The new file is in place: the changes are saved and must not be merged in a second time.
         _values = merged;
+        _baseline = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
         _pending.Clear();
+
+        // Until the folder is synced the rename may not survive a power cut; a failure here is owed
+        // to the next commit, which syncs the folder again.
+        _syncOwed = true;
+        _files.SyncDirectory(_folder);
+        _syncOwed = false;
     }
 
     private Dictionary<string, StoredValue> MergeWithDisk()
@@ -109,9 +128,12 @@ public sealed partial class KeyValueStore
             }
         }
 
-        foreach (var (key, value) in _pending)
+        foreach (var (key, mine) in _pending)
         {
-            merged[key] = value;
+            StoredValue? onDisk = disk.TryGetValue(key, out var found) ? found : null;
+            StoredValue? whenRead = _baseline.TryGetValue(key, out var read) ? read : null;
+            var rule = MergeRules?.Invoke(key) ?? StoreMerge.LatestChange;
+            merged[key] = rule(onDisk, whenRead, mine);
         }
 
         return merged;
