@@ -218,7 +218,8 @@ public sealed class GameApp
         {
             if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
         }
-        if (Store.HasPendingChanges) Store.Commit();
+        if (Store is IBackgroundSaving saver) saver.Flush();
+        else if (Store.HasPendingChanges) Store.Commit();
         Log.Flush();
     }
 
@@ -362,7 +363,9 @@ public sealed class GameApp
             UnloadScene();
             BuildScene(name);
         }
-        if (Store.HasPendingChanges) Store.Commit();
+        // A store that saves in the background is only asked to; no frame waits on the disk.
+        if (Store is IBackgroundSaving saver) saver.SaveSoon();
+        else if (Store.HasPendingChanges) Store.Commit();
         Log.Flush();
         return true;
     }
