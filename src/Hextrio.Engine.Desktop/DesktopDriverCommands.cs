@@ -35,6 +35,14 @@ public static class DesktopDriverCommands
             ["font"] = host.FontFile,
             ["foreground"] = host.App.IsInForeground,
             ["framesDrawn"] = host.FramesDrawn,
+            ["lastFrame"] = new JsonObject
+            {
+                ["sprites"] = host.LastFrameCounts.Sprites,
+                ["quads"] = host.LastFrameCounts.Quads,
+                ["glyphs"] = host.LastFrameCounts.Glyphs,
+                ["textureSwitches"] = host.LastFrameTextureSwitches,
+            },
+            ["textures"] = host.TexturesHeld,
         };
     }
 

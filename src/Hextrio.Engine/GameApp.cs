@@ -33,6 +33,7 @@ public sealed class GameApp
     private bool shutDown;
     private bool foreground = true;
     private SceneObject? pressedButton;
+    private readonly List<Picture> scenePictures = new();
     private bool? standStillRequest;
 
     /// <summary>Creates an application; nothing runs until a scene is started.</summary>
@@ -154,6 +155,22 @@ public sealed class GameApp
     /// <summary>A registered service, or null.</summary>
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Scenes built so far; a scene loaded again counts again.</summary>
+    public long SceneLoads { get; private set; }
+
+    /// <summary>Pictures the loaded scene shows besides its objects' own, such as those of the templates it spawns; a renderer loads them with the scene.</summary>
+    public IReadOnlyList<Picture> ScenePictures => scenePictures;
+
+    /// <summary>Adds pictures to <see cref="ScenePictures"/> for the scene being built (missing ones are skipped).</summary>
+    public void AddScenePictures(IEnumerable<Picture?> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        foreach (var p in pictures)
+        {
+            if (p is not null && !scenePictures.Contains(p)) scenePictures.Add(p);
+        }
+    }
+
     /// <summary>Registers how a scene is built.</summary>
     public void RegisterScene(string name, Action<GameApp> build) => sceneBuilders[name] = build;
 
@@ -193,7 +210,8 @@ public sealed class GameApp
         {
             if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
         }
-        if (Store.HasPendingChanges) Store.Commit();
+        if (Store is IBackgroundSaving saver) saver.Flush();
+        else if (Store.HasPendingChanges) Store.Commit();
         Log.Flush();
     }
 
@@ -337,7 +355,9 @@ public sealed class GameApp
             UnloadScene();
             BuildScene(name);
         }
-        if (Store.HasPendingChanges) Store.Commit();
+        // A store that saves in the background is only asked to; no frame waits on the disk.
+        if (Store is IBackgroundSaving saver) saver.SaveSoon();
+        else if (Store.HasPendingChanges) Store.Commit();
         Log.Flush();
         return true;
     }
@@ -557,6 +577,8 @@ public sealed class GameApp
             return;
         }
         SceneName = name;
+        SceneLoads++;
+        scenePictures.Clear();
         build(this);
     }
 

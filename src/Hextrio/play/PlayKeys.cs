@@ -88,6 +88,7 @@ public sealed class PlayKeys : Behaviour
         if (!Paused) return;
         Paused = false;
         question?.SetActive(false);
+        App.Find(PlayCards.PausePanelPath)?.SetActive(true);
         keysCard?.SetShowing(false);
         pauseCard?.SetActive(false);
         focus?.Hide();
@@ -99,6 +100,8 @@ public sealed class PlayKeys : Behaviour
         if (!PlayScript.LevelRunning) return;
         questionFromHome = fromHome && !Paused;
         Pause();
+        // Only the question over the hidden board, not the pause card's panel peeking out behind it.
+        App.Find(PlayCards.PausePanelPath)?.SetActive(false);
         question?.SetActive(true);
         FocusOn(PlayCards.QuestionPanelPath, "PbNo", "PbYes");
     }
@@ -115,6 +118,7 @@ public sealed class PlayKeys : Behaviour
     private void Stay()
     {
         question?.SetActive(false);
+        App.Find(PlayCards.PausePanelPath)?.SetActive(true);
         if (questionFromHome) Resume();
         else FocusOn(PlayCards.PausePanelPath, "PbMenu", "PbResume", "PbKeys");
     }

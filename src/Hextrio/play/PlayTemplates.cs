@@ -45,6 +45,14 @@ public static class PlayTemplates
         return obj;
     }
 
+    /// <summary>The pictures these templates show: the bonus values and the final bubbles.</summary>
+    public static IEnumerable<Engine.Resources.Picture?> Pictures(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        foreach (int v in BonusValues) yield return app.Resources.FindPicture("BonusScore/BonusAdd" + v.ToString(CultureInfo.InvariantCulture));
+        yield return app.Resources.FindPicture("MyParticles/bubble");
+    }
+
     private static SceneObject BonusPicture(GameApp app, string path)
     {
         var picture = app.Resources.FindPicture(path);

@@ -71,6 +71,7 @@ public class PlayDriverTests
         }
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(2);
+        // A running level asks before it is left.
         game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
         game.Step(2);
         Assert.Equal("Menu", game.SceneName);
