@@ -78,5 +78,5 @@ public static class CardTexts
     public static (string Title, (string Key, string Meaning)[] Lines)[] KeySections =>
         KeySectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => (T(l.Key), T(l.Meaning))).ToArray())).ToArray();
 
-    private static string T(string key) => GameTexts.Of(GameApp.Current).Get(key);
+    private static string T(string key) => LanguageTexts.Of(GameApp.Current).Get(key);
 }

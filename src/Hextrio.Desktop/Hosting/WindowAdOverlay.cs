@@ -30,10 +30,10 @@ public sealed class WindowAdOverlay : IWindowOverlay
     ];
 
     private readonly AdNetwork network;
-    private readonly GameTexts texts;
+    private readonly LanguageTexts texts;
 
     /// <summary>Creates the overlay of a network.</summary>
-    public WindowAdOverlay(AdNetwork network, GameTexts texts)
+    public WindowAdOverlay(AdNetwork network, LanguageTexts texts)
     {
         ArgumentNullException.ThrowIfNull(network);
         ArgumentNullException.ThrowIfNull(texts);
@@ -55,7 +55,7 @@ public sealed class WindowAdOverlay : IWindowOverlay
     public bool HandlePress(Vector2 point, Vector2 windowSize) =>
         network.Surface.HandleClick(point.X, point.Y, (int)windowSize.X, (int)windowSize.Y);
 
-    private static void DrawBanner(OverlayPainter painter, GameTexts texts, BannerDisplay banner, ScreenRect strip)
+    private static void DrawBanner(OverlayPainter painter, LanguageTexts texts, BannerDisplay banner, ScreenRect strip)
     {
         painter.FillRoundedRect(strip, 0f, Night);
         painter.FillRoundedRect(strip with { Height = MathF.Max(2f, strip.Height * 0.04f) }, 0f, Gold);
@@ -66,7 +66,7 @@ public sealed class WindowAdOverlay : IWindowOverlay
         FitLine(painter, texts.FromEnglish(banner.Label), new ScreenRect(left, strip.Y, right - left, strip.Height), strip.Height * 0.34f, Cream);
     }
 
-    private static void DrawCard(OverlayPainter painter, GameTexts texts, FullScreenDisplay card, int w, int h, ScreenRect closeButton)
+    private static void DrawCard(OverlayPainter painter, LanguageTexts texts, FullScreenDisplay card, int w, int h, ScreenRect closeButton)
     {
         painter.FillRoundedRect(new ScreenRect(0f, 0f, w, h), 0f, Shade);
         float cardH = MathF.Min(h * 0.8f, w * 0.86f / CardAspect);

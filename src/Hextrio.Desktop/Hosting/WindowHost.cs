@@ -91,11 +91,12 @@ public static class WindowHost
                 LanguageGivenOnCommandLine = options.Language is not null,
                 Audio = host.Audio,
                 FontMetrics = host.FontMetrics,
+                UtcClock = SystemClock.UtcClock(options.Date, headless: false),
             };
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);
             // House advertisements are drawn over the game and offered the pointer first.
-            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, GameTexts.Of(app)));
+            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, LanguageTexts.Of(app)));
             if (app.Resources.FindPicture("Icons/hextrio_64") is { } icon) host.SetIcon(icon);
             return (host, app);
         }

@@ -22,6 +22,7 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private readonly Action<string> _log;
     private readonly IStoreFileSystem _files;
     private readonly Lock _gate = new();
+    private readonly Lock _saveGate = new();
     private readonly Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
     private Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 

@@ -41,6 +41,9 @@ public static class PlaySceneParts
     /// <summary>The game-over panel of a time-out.</summary>
     public const string OverPanelPath = "FinalPanel/Canvas/OverPanel";
 
+    /// <summary>The panel of a relaxed level that ran out of moves.</summary>
+    public const string MovesPanelPath = "FinalPanel/Canvas/MovesPanel";
+
     /// <summary>Name of the line under a panel's main figure.</summary>
     public const string InfoName = "InfoText";
 
@@ -85,6 +88,8 @@ public static class PlaySceneParts
         Bind(app, FinalPanelPath + "/PbMenu", script.OnButtonExit);
         Bind(app, OverPanelPath + "/PbPlay", script.OnButtonPlay);
         Bind(app, OverPanelPath + "/PbMenu", script.OnButtonExit);
+        Bind(app, MovesPanelPath + "/PbPlay", script.OnButtonPlay);
+        Bind(app, MovesPanelPath + "/PbMenu", script.OnButtonExit);
     }
 
     private static void BuildHud(GameApp app)
@@ -98,7 +103,7 @@ public static class PlaySceneParts
         bar.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/topbar") });
         string[] labels = { "TILES", "SCORE", "BEST", "TIME" };
         string[] values = { "TileText", "ScoreText", "BestText", "TimeText" };
-        var texts = GameTexts.Of(app);
+        var texts = LanguageTexts.Of(app);
         for (int i = 0; i < 4; i++)
         {
             float x = -405f + 195f * i;
@@ -144,7 +149,7 @@ public static class PlaySceneParts
         var glow = Image(app, "Glow", final, "Hud/glow", new Vector2(1150f, 1150f), Center, new Vector2(0f, 300f), new Color(1f, 1f, 1f, 0.85f));
         glow.AddComponent(new SelfRotate());
         Image(app, "Card", final, "Hud/panel", new Vector2(860f, 980f), Center, Vector2.Zero);
-        var texts = GameTexts.Of(app);
+        var texts = LanguageTexts.Of(app);
         Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 397f), Dark);
         Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
         Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, 150f), Center, new Vector2(0f, 160f), Gold);
@@ -153,11 +158,19 @@ public static class PlaySceneParts
         WideButton(app, "PbNext", final, texts.Get("button.next"), new Vector2(0f, -240f));
         WideButton(app, "PbMenu", final, texts.Get("button.menu"), new Vector2(0f, -385f));
 
-        var over = Element(app, "OverPanel", canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
+        EndPanel(app, canvas, "OverPanel", texts.Get("over.heading"), texts.Get("over.message"));
+        EndPanel(app, canvas, "MovesPanel", GameTexts.NoMovesHeading, GameTexts.NoMovesMessage);
+    }
+
+    // A panel that ends a level not won: heading, a line saying why, the score, and two ways on.
+    private static void EndPanel(GameApp app, SceneObject canvas, string name, string heading, string message)
+    {
+        var texts = LanguageTexts.Of(app);
+        var over = Element(app, name, canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
         Shade(app, over);
         Image(app, "Card", over, "Hud/panel_over", new Vector2(860f, 760f), Center, Vector2.Zero);
-        Heading(app, over, texts.Get("over.heading"), new Vector2(0f, 298f), Ink);
-        Text(app, "Message", over, texts.Get("over.message"), 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
+        Heading(app, over, heading, new Vector2(0f, 298f), Ink);
+        Text(app, "Message", over, message, 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
         WideButton(app, "PbPlay", over, texts.Get("button.play_again"), new Vector2(0f, -95f));
         WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, -240f));

@@ -155,7 +155,7 @@ public partial class PlayScript
 
     /// <summary>The display name of a difficulty index in the language shown, empty outside 0 to 2.</summary>
     public static string DifficultyName(int level) =>
-        level is >= 0 and <= 2 ? GameTexts.Of(GameApp.Current).Get(MenuScene.LevelKeys[level]) : "";
+        level is >= 0 and <= 2 ? LanguageTexts.Of(GameApp.Current).Get(MenuScene.LevelKeys[level]) : "";
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -23,9 +23,21 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
-        var texts = GameTexts.Of(App);
+        var texts = LanguageTexts.Of(App);
         SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, texts.Get("final.cleared_in", FormatElapsed(ClearRunTime)));
-        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? texts.Get("final.back_to_menu") : texts.Get("final.next_level", DifficultyName(SelLevel + 1)));
+        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty || Mode == PlayMode.Daily ? texts.Get("final.back_to_menu") : texts.Get("final.next_level", DifficultyName(SelLevel + 1)));
+    }
+
+    /// <summary>Hides the panel of a relaxed level that ran out of moves.</summary>
+    public void InitNoMovesPanel() => App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(false);
+
+    /// <summary>Shows the panel of a relaxed level that ran out of moves, with the score it kept.</summary>
+    public void ShowNoMovesPanel()
+    {
+        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
+        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
+        App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(true);
+        SetText(PlaySceneParts.MovesPanelPath + "/" + PlaySceneParts.InfoName, LanguageTexts.Of(App).Get("over.score", CurrentScore));
     }
 
     /// <summary>Shows the game-over panel.</summary>
@@ -35,6 +47,6 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         OverPanelObject = App.Find(PlaySceneParts.OverPanelPath);
         OverPanelObject?.SetActive(true);
-        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, GameTexts.Of(App).Get("over.score", CurrentScore));
+        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, LanguageTexts.Of(App).Get("over.score", CurrentScore));
     }
 }

@@ -77,7 +77,7 @@ public static class PlayTemplates
         obj.AddComponent(new GuiMoveUpScript { StartFlag = RiseStates.Requested, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
         var word = app.CreateObject("Word", obj);
         word.AddComponent(new UiRect { Size = new Vector2(size.X - BonusWordMargin, BonusWordHeight) });
-        word.AddComponent(new UiText { Text = GameTexts.Of(app).Get(wordKey), FontSize = BonusWordSize, Color = Color.White, Shadow = 0.8f, ShrinkToFit = true });
+        word.AddComponent(new UiText { Text = LanguageTexts.Of(app).Get(wordKey), FontSize = BonusWordSize, Color = Color.White, Shadow = 0.8f, ShrinkToFit = true });
         word.AddComponent(new FadeWithParent());
         word.LocalPosition = new Vector3(0f, size.Y / 2f - BonusWordHeight / 2f - BonusWordTop, 0f);
         return obj;

@@ -87,7 +87,7 @@ public static class HelpCard
         if (holder is null) return;
         holder.SetActive(written);
         if (!written) return;
-        var t = GameTexts.Of(app);
+        var t = LanguageTexts.Of(app);
         var limits = new PlayScript().DefMaxRunTimeTab;
         float streak = new MakeCube().KeepSelectTimeMax;
         Set(holder, "Title", t.Get("help.title"));

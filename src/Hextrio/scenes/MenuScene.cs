@@ -24,12 +24,15 @@ public static class MenuScene
     // The layout is one portrait column of the reference canvas, centred, so wide windows show the
     // background beside it and tall ones above and below it.
     private const float TitleY = 600f;
-    private const float FirstPlayY = 190f;
-    private const float PlayStep = 220f;
-    private const float IconRowY = -520f;
+    private const float FirstPlayY = 250f;
+    private const float PlayStep = 190f;
+    private const float PlayX = -110f;
+    private const float SwitchX = 360f;
+    private const float DailyY = -340f;
+    private const float IconRowY = -570f;
     private const float IconStep = 250f;
     private const float IconCaptionY = -105f;
-    private const float LanguageY = -735f;
+    private const float LanguageY = -780f;
     private const float KeysButtonY = -835f;
 
     private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);
@@ -56,15 +59,25 @@ public static class MenuScene
 
         for (int n = 0; n < LevelKeys.Length; n++)
         {
-            var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(0f, FirstPlayY - n * PlayStep), "Menu/button_play", n,
+            float y = FirstPlayY - n * PlayStep;
+            var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(PlayX, y), "Menu/button_play", n,
                 arg => menu.OnButtonPlay((int)arg!));
             Text(app, "Label", play, LevelKeys[n], 64f, new Vector2(600f, 80f), new Vector2(0f, 24f), LabelColor, 0.6f);
             Text(app, "Record", play, null, 36f, new Vector2(600f, 46f), new Vector2(0f, -44f), RecordColor, 0.5f);
+            // Beside each play button, the way that difficulty is played; the menu paints its state.
+            var mode = Button(app, MenuScript.ModeSwitchName(n), main, new Vector2(250f, 130f), new Vector2(SwitchX, y), MenuScript.SwitchTimedPicture, n,
+                arg => menu.OnButtonMode((int)arg!));
+            Text(app, "Label", mode, "mode.timed", 44f, new Vector2(230f, 56f), new Vector2(0f, 14f), LabelColor, 0.6f);
+            Text(app, "Caption", mode, "mode.switch_caption", 26f, new Vector2(230f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
         }
 
+        var daily = Button(app, MenuScript.DailyButtonName, main, new Vector2(860f, 170f), new Vector2(0f, DailyY), "Menu/button_daily", null, _ => menu.OnButtonDaily());
+        Text(app, "Label", daily, "daily.title", 50f, new Vector2(820f, 70f), new Vector2(0f, 26f), LabelColor, 0.6f).GetComponent<UiText>()!.ShrinkToFit = true;
+        Text(app, "Record", daily, "", 34f, new Vector2(820f, 46f), new Vector2(0f, -42f), RecordColor, 0.5f);
+
         // The sound button shows the current state and switches to the other one.
-        var soundOn = Icon(app, "PbSoundOn", main, -IconStep, "Menu/sound_on", "menu.sound_on", false, arg => menu.OnButtonSound((bool)arg!));
-        var soundOff = Icon(app, "PbSoundOff", main, -IconStep, "Menu/sound_off", "menu.sound_off", true, arg => menu.OnButtonSound((bool)arg!));
+        var soundOn = Icon(app, "PbSoundOn", main, -1.5f * IconStep, "Menu/sound_on", "menu.sound_on", false, arg => menu.OnButtonSound((bool)arg!));
+        var soundOff = Icon(app, "PbSoundOff", main, -1.5f * IconStep, "Menu/sound_off", "menu.sound_off", true, arg => menu.OnButtonSound((bool)arg!));
         soundOn.SetActive(true);
         soundOff.SetActive(false);
 
@@ -72,11 +85,12 @@ public static class MenuScene
         // stored style outside the five falls back to, so it is the one shown until the menu decides.
         for (int k = 0; k < StyleKeys.Length; k++)
         {
-            var style = Icon(app, "PbStyle" + k, main, 0f, StylePictures[k], StyleKeys[k], (k + 1) % StyleKeys.Length, arg => menu.OnButtonFruitStyle((int)arg!));
+            var style = Icon(app, "PbStyle" + k, main, -0.5f * IconStep, StylePictures[k], StyleKeys[k], (k + 1) % StyleKeys.Length, arg => menu.OnButtonFruitStyle((int)arg!));
             style.SetActive(k == 0);
         }
 
-        Icon(app, "PbHelp", main, IconStep, "Menu/button_help", "menu.help", null, _ => menu.OnButtonHelp());
+        Icon(app, MenuScript.StatsButtonName, main, 0.5f * IconStep, "Menu/button_stats", "stats.caption", null, _ => menu.OnButtonStats());
+        Icon(app, "PbHelp", main, 1.5f * IconStep, "Menu/button_help", "menu.help", null, _ => menu.OnButtonHelp());
 
         // The language button names the language in its own script, so a player lost in a foreign one
         // still finds theirs; the globe on it says what it is.
@@ -91,6 +105,8 @@ public static class MenuScene
         HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
         help.SetActive(false);
         panel.AddComponent(new MenuKeys());
+
+        StatisticsCardParts.Build(app, menu);
     }
 
     /// <summary>Size of the help card on the canvas.</summary>
@@ -100,7 +116,7 @@ public static class MenuScene
     public static readonly string[] StyleKeys = { "style.0", "style.1", "style.2", "style.3", "style.4" };
 
     /// <summary>The name of a tile look in the language shown.</summary>
-    public static string StyleName(GameApp app, int style) => GameTexts.Of(app).Get(StyleKeys[style]);
+    public static string StyleName(GameApp app, int style) => LanguageTexts.Of(app).Get(StyleKeys[style]);
 
     // Each style button shows a preview of its own look.
     private static readonly string[] StylePictures = { "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4" };
@@ -129,13 +145,13 @@ public static class MenuScene
         return obj;
     }
 
-    // A text of the catalogue by key, written again when the language changes; without a key, a text the menu fills in.
+    // A text of the catalogue by key; without a key, a text the menu fills in.
     private static SceneObject Text(GameApp app, string name, SceneObject parent, string? key, float fontSize, Vector2 size, Vector2 offset, Color color, float shadow)
     {
         var obj = app.CreateObject(name, parent);
         obj.AddComponent(new UiRect { Size = size });
-        obj.AddComponent(new UiText { Text = key is null ? "" : GameTexts.Of(app).Get(key), FontSize = fontSize, Color = color, Shadow = shadow });
-        if (key is not null) obj.AddComponent(new TextKey { Key = key });
+        bool keyed = !string.IsNullOrEmpty(key);
+        obj.AddComponent(new UiText { Text = keyed ? LanguageTexts.Of(app).Get(key!) : "", FontSize = fontSize, Color = color, Shadow = shadow });
         obj.LocalPosition = new Vector3(offset, 0f);
         return obj;
     }

@@ -5,7 +5,7 @@ namespace Hextrio.Scenes;
 
 public partial class MenuScript
 {
-    /// <summary>Steps the language choice on: the system's, then each language in turn; stored at once, and shown at once.</summary>
+    /// <summary>Steps the language choice on: the system's, then each language in turn; stored at once, and the menu shown again in it.</summary>
     public void OnButtonLanguage()
     {
         if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
@@ -14,22 +14,20 @@ public partial class MenuScript
         string choice = LanguageChoice.Next(store.GetString(LanguageChoice.StoreKey));
         // A language is a choice of the player's, not of this visit: it is kept even if no level is played.
         store.SetString(LanguageChoice.StoreKey, choice);
-        var texts = GameTexts.Of(App);
+        var texts = LanguageTexts.Of(App);
         // Pressed in the menu, the choice wins over a language given on the command line for the rest of the run.
         texts.Language = LanguageChoice.Resolve(App.Language, false, choice);
         StartScript.LangZhFlag = texts.IsChinese;
-        LangZhFlag = StartScript.LangZhFlag;
-        TextKey.RefreshAll(App);
-        ChangeSprite(App.Find("MenuPanel/Canvas/Title")!, LangZhFlag ? "Menu/title_zh" : "Menu/title");
-        if (HelpDialogObject is not null) ChangeSprite(HelpDialogObject, HelpCard.PictureFor(texts.Language, LangZhFlag));
-        ShowLanguage();
-        ShowRecords();
+        // The menu is built again in the new language; a sound or style changed on this visit is stored
+        // first, as leaving the menu any other way would.
+        WriteSetting();
+        App.LoadScene(MenuScene.Name);
     }
 
     /// <summary>Writes the language-dependent texts the catalogue keys alone do not give: the help card and the language button.</summary>
     public void ShowLanguage()
     {
-        var texts = GameTexts.Of(App);
+        var texts = LanguageTexts.Of(App);
         if (HelpDialogObject is not null)
         {
             bool written = HelpCard.PictureFor(texts.Language, LangZhFlag) == HelpCard.BlankPicture;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hextrio.Engine.Ui;
 using Hextrio.Lang;
+using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
@@ -19,12 +20,14 @@ public partial class MenuScript
             var text = App.Find(MainMenuPath + PlayButtonNames[n] + "/Record")?.GetComponent<UiText>();
             if (text is null) continue;
             string suffix = p + "_" + n.ToString(CultureInfo.InvariantCulture);
-            text.Text = RecordSummary(GameTexts.Of(App), store.GetInt("RecordScore" + suffix), store.GetFloat("RecordTime" + suffix), store.GetInt("RecordCount" + suffix));
+            // A difficulty switched to the relaxed game shows the records of that game.
+            string mode = ModeSwitch.Read(store, n) == PlayMode.Relaxed ? "Relaxed" : "";
+            text.Text = RecordSummary(LanguageTexts.Of(App), store.GetInt(mode + "RecordScore" + suffix), store.GetFloat(mode + "RecordTime" + suffix), store.GetInt(mode + "RecordCount" + suffix));
         }
     }
 
     /// <summary>One line for a play button in the language shown: best score and best time when there are any, and the number of wins.</summary>
-    public static string RecordSummary(GameTexts texts, int score, float time, int count)
+    public static string RecordSummary(LanguageTexts texts, int score, float time, int count)
     {
         ArgumentNullException.ThrowIfNull(texts);
         // The play scene counts a best score below 5 and a time below 5 s as none; the menu agrees.

@@ -13,7 +13,7 @@ public partial class StartScript
     {
         Owner.Persistent = true;
         LangZhFlag = false;
-        string language = GameTexts.Of(App).Language.SystemName;
+        string language = LanguageTexts.Of(App).Language.SystemName;
         if (language is "ChineseTraditional" or "ChineseSimplified") LangZhFlag = true;
     }
 

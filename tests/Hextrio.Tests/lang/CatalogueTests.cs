@@ -16,9 +16,9 @@ public class CatalogueTests
     [MemberData(nameof(Languages))]
     public void The_catalogue_says_everything_English_says_and_nothing_else(string code)
     {
-        var english = GameTexts.Read(GameLanguage.English);
+        var english = LanguageTexts.Read(GameLanguage.English);
         var language = GameLanguage.FromCode(code)!;
-        var catalogue = GameTexts.Read(language);
+        var catalogue = LanguageTexts.Read(language);
         var problems = new List<string>();
 
         foreach (var (key, text) in english.Texts)
@@ -52,7 +52,7 @@ public class CatalogueTests
     [Fact]
     public void Every_house_advertisement_says_its_words_through_the_catalogue()
     {
-        var english = GameTexts.Read(GameLanguage.English).Texts.Values.ToHashSet(StringComparer.Ordinal);
+        var english = LanguageTexts.Read(GameLanguage.English).Texts.Values.ToHashSet(StringComparer.Ordinal);
         var promotions = Hextrio.Scenes.GameHouseAds.Banners.Concat(Hextrio.Scenes.GameHouseAds.Interstitials).Concat(Hextrio.Scenes.GameHouseAds.AppOpens);
         // Titles that are a product's name stay as they are; every sentence is translated.
         var untranslated = promotions.Select(p => p.Label).Where(label => !english.Contains(label)).ToList();

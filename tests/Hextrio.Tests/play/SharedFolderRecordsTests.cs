@@ -65,6 +65,8 @@ public sealed class SharedFolderRecordsTests : IDisposable
             }
         }
 
+        first.App.Shutdown();
+        second.App.Shutdown();
         var third = StoreFactory.Open(folder, new DiagnosticLog(null, null));
         Assert.Equal(50, third.GetInt("RecordCountC0_0"));
         Assert.Equal(50, third.GetInt("RecordAllCount"));
@@ -82,10 +84,13 @@ public sealed class SharedFolderRecordsTests : IDisposable
         first.Store.SetInt("SelSound", 1);
         first.Store.SetInt("SelStyle", 0);
         first.App.RunFrame(1f / 60f);
+        ((IBackgroundSaving)first.Store).Flush();
         // The second changes only its style, and writes back the sound it had read: on.
         second.Store.SetInt("SelSound", 2);
         second.Store.SetInt("SelStyle", 3);
         second.App.RunFrame(1f / 60f);
+        second.App.Shutdown();
+        first.App.Shutdown();
 
         var third = StoreFactory.Open(folder, new DiagnosticLog(null, null));
         Assert.Equal(1, third.GetInt("SelSound"));

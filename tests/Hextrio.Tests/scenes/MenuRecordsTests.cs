@@ -19,7 +19,7 @@ public class MenuRecordsTests
     public void RecordLine(int score, float time, int wins, string line)
     {
         var app = new MenuFixture().App;
-        Assert.Equal(line, MenuScript.RecordSummary(Hextrio.Lang.GameTexts.Of(app), score, time, wins));
+        Assert.Equal(line, MenuScript.RecordSummary(Hextrio.Lang.LanguageTexts.Of(app), score, time, wins));
     }
 
     [Fact]

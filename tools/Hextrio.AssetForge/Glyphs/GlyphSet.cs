@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Hextrio.AssetForge.Glyphs;
@@ -25,10 +26,22 @@ internal static class GlyphSet
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
             Add(doc.RootElement.GetProperty("texts"), found);
+            if (doc.RootElement.TryGetProperty("culture", out var culture)) AddDates(CultureInfo.GetCultureInfo(culture.GetString()!), found);
         }
         found.Remove('\n');
         found.Remove(Placeholder);
         return found.ToArray();
+    }
+
+    // Dates are written in the language's culture: its names of days and months, and its digits.
+    private static void AddDates(CultureInfo culture, SortedSet<int> found)
+    {
+        var f = culture.DateTimeFormat;
+        foreach (var name in f.AbbreviatedDayNames.Concat(f.DayNames).Concat(f.AbbreviatedMonthNames).Concat(f.AbbreviatedMonthGenitiveNames).Concat(f.MonthNames))
+        {
+            foreach (char c in name) found.Add(c);
+        }
+        foreach (char c in culture.NumberFormat.NegativeSign + culture.NumberFormat.NumberDecimalSeparator + culture.NumberFormat.NumberGroupSeparator + culture.NumberFormat.PercentSymbol) found.Add(c);
     }
 
     private static void Add(JsonElement element, SortedSet<int> found)

@@ -3,7 +3,7 @@ using Hextrio.Engine;
 namespace Hextrio.Lang;
 
 /// <summary>The texts of the language shown in one running game, looked up by key; a key the language lacks falls back to English.</summary>
-public sealed class GameTexts
+public sealed class LanguageTexts
 {
     /// <summary>The folder of the catalogues among the library's embedded resources; each is named by its language's code.</summary>
     public const string Folder = "Text";
@@ -13,21 +13,21 @@ public sealed class GameTexts
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private MessageCatalogue current;
 
-    private GameTexts(GameApp app, GameLanguage language)
+    private LanguageTexts(GameApp app, GameLanguage language)
     {
         this.app = app;
         current = Load(language);
     }
 
     /// <summary>The texts of an application, made on first use with the language its options and store give.</summary>
-    public static GameTexts Of(GameApp app)
+    public static LanguageTexts Of(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var texts = app.GetService<GameTexts>();
+        var texts = app.GetService<LanguageTexts>();
         if (texts is null)
         {
             var language = LanguageChoice.Resolve(app.Language, app.LanguageGivenOnCommandLine, app.Store.GetString(LanguageChoice.StoreKey));
-            texts = new GameTexts(app, language);
+            texts = new LanguageTexts(app, language);
             app.SetService(texts);
         }
         return texts;
@@ -87,7 +87,7 @@ public sealed class GameTexts
     {
         ArgumentNullException.ThrowIfNull(language);
         string name = Folder + "/" + language.Code + ".json";
-        using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream(name)
+        using var stream = typeof(LanguageTexts).Assembly.GetManifestResourceStream(name)
             ?? throw new FileNotFoundException($"no catalogue '{name}' in the game library");
         using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
         return MessageCatalogue.Parse(language, reader.ReadToEnd());
