@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
+using Hextrio.Engine.Desktop;
 using Hextrio.Hosting;
 
 namespace Hextrio;
@@ -21,9 +22,10 @@ internal static class Program
         var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
         var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames" };
+        var date = new Option<string?>("--date") { Description = "Take this date (yyyy-MM-dd, UTC) for today, e.g. for the daily board" };
         var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
         {
-            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames,
+            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames, date,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -54,6 +56,17 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return ExitCodes.BadArguments;
         }
+        string? dateText = parsed.GetValue(date) ?? Environment.GetEnvironmentVariable(SystemClock.DateVariable);
+        DateOnly? today = null;
+        if (!string.IsNullOrEmpty(dateText))
+        {
+            if (!SystemClock.TryParseDate(dateText, out var fixedDate))
+            {
+                Console.Error.WriteLine("--date (or " + SystemClock.DateVariable + ") takes a date as yyyy-MM-dd, e.g. 2026-12-23");
+                return ExitCodes.BadArguments;
+            }
+            today = fixedDate;
+        }
         var options = new LaunchOptions
         {
             Headless = parsed.GetValue(headless),
@@ -68,6 +81,7 @@ internal static class Program
             NoAds = parsed.GetValue(noAds),
             Verbose = parsed.GetValue(verbose),
             Frames = parsed.GetValue(frames) ?? 0,
+            Date = today,
         };
         return GameLauncher.Run(options);
     }
@@ -79,7 +93,7 @@ internal static class Program
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
-        if (w < 64 || h < 64 || w > 16384 || h > 16384) return false;
+        if (!WindowSizeLimits.Allows(w, h)) return false;
         size = new Vector2(w, h);
         return true;
     }

@@ -67,6 +67,7 @@ public static class CardTexts
             ("Arrow keys", "next / previous button"),
             ("Enter", "press the ringed button"),
             ("Escape", "back"),
+            ("Space", "also closes an advertisement"),
         }),
     };
 }

@@ -129,28 +129,28 @@ public sealed class DriverSession
         switch (cmd)
         {
             case "step":
-                return Step(GetInt(c, "frames", 1));
+                return Step(DriverArguments.WholeNumber(c, "frames", 1));
             case "advance":
-                return Advance(GetReal(c, "seconds", null));
+                return Advance(DriverArguments.Number(c, "seconds", null));
             case "pointer":
                 return Pointer(c);
             case "tapObject":
-                return TapObject(GetString(c, "name"));
+                return TapObject(DriverArguments.Text(c, "name"));
             case "click":
-                return Click(GetString(c, "path"));
+                return Click(DriverArguments.Text(c, "path"));
             case "key":
-                return PressKey(GetString(c, "key"));
+                return PressKey(DriverArguments.Text(c, "key"));
             case "focus":
-                return Focus(GetString(c, "state"));
+                return Focus(DriverArguments.Text(c, "state"));
             case "scene":
-                return Dump(c["under"] is null ? null : GetString(c, "under"));
+                return Dump(c["under"] is null ? null : DriverArguments.Text(c, "under"));
             case "log":
                 return new JsonObject { ["lines"] = new JsonArray(App.Log.TakeNew().Select(l => (JsonNode?)JsonValue.Create(l)).ToArray()) };
             case "store":
                 return StoreValues();
             case "screenshot":
                 {
-                    var error = host.Screenshot(GetString(c, "path"));
+                    var error = host.Screenshot(DriverArguments.Text(c, "path"));
                     if (error is not null) throw new DriverException(error);
                     return new JsonObject();
                 }
@@ -190,8 +190,8 @@ public sealed class DriverSession
 
     private JsonObject Pointer(JsonObject c)
     {
-        string action = GetString(c, "action");
-        var p = new Vector2(GetCoordinate(c, "x"), GetCoordinate(c, "y"));
+        string action = DriverArguments.Text(c, "action");
+        var p = new Vector2(DriverArguments.Coordinate(c, "x"), DriverArguments.Coordinate(c, "y"));
         var kind = action switch
         {
             "down" => PointerAction.Down,
@@ -336,38 +336,4 @@ public sealed class DriverSession
         }
         return new JsonObject { ["values"] = values };
     }
-
-    private static string GetString(JsonObject c, string name)
-    {
-        var n = c[name];
-        if (n is null || n.GetValueKind() != JsonValueKind.String) throw new DriverException($"'{name}' must be a text");
-        return n.GetValue<string>();
-    }
-
-    private static int GetInt(JsonObject c, string name, int? fallback)
-    {
-        var n = c[name];
-        if (n is null) return fallback ?? throw new DriverException($"missing '{name}'");
-        if (n.GetValueKind() != JsonValueKind.Number) throw new DriverException($"'{name}' must be a whole number");
-        double d = n.GetValue<double>();
-        if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new DriverException($"'{name}' must be a whole number");
-        return (int)d;
-    }
-
-    // An infinite or float-overflowing coordinate would reach the game's picks as NaN.
-    private static float GetCoordinate(JsonObject c, string name)
-    {
-        float v = (float)GetReal(c, name, null);
-        if (!float.IsFinite(v)) throw new DriverException($"'{name}' must be a finite number");
-        return v;
-    }
-
-    private static double GetReal(JsonObject c, string name, double? fallback)
-    {
-        var n = c[name];
-        if (n is null) return fallback ?? throw new DriverException($"missing '{name}'");
-        if (n.GetValueKind() != JsonValueKind.Number) throw new DriverException($"'{name}' must be a number");
-        return n.GetValue<double>();
-    }
-
 }

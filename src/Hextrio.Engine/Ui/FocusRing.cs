@@ -51,6 +51,14 @@ public sealed class FocusRing
         Place();
     }
 
+    /// <summary>Puts the focus on one of the card's buttons; nothing when it is not one of them or does not show.</summary>
+    public void Focus(UiButton button)
+    {
+        if (!buttons.Contains(button) || !CanFocus(button)) return;
+        Focused = button;
+        Place();
+    }
+
     /// <summary>Hides the ring; the card is gone.</summary>
     public void Hide()
     {

@@ -26,6 +26,7 @@ public sealed class KeysCard
     private const float MeaningColumnWidth = 560f;
 
     private static readonly Color SectionColor = new(1f, 0.84f, 0.45f, 1f);
+    private static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.82f);
 
     private readonly SceneObject root;
 
@@ -45,11 +46,8 @@ public sealed class KeysCard
     public static KeysCard Build(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var root = app.CreateObject(RootName);
-        var canvas = app.CreateObject("Canvas", root);
-        canvas.AddComponent(new Canvas { SortOrder = SortOrder, Modal = true });
-        var shade = Element(app, "Shade", canvas, new Vector2(8000f, 8000f), Center, Vector2.Zero);
-        shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.82f) });
+        var canvas = ModalCard(app, RootName, SortOrder, Veil);
+        var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
         Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
 
@@ -69,7 +67,6 @@ public sealed class KeysCard
             y -= SectionGap;
         }
         var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
-        root.SetActive(false);
         return new KeysCard(root, close.GetComponent<UiButton>()!);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hextrio.Engine;
 using Hextrio.Engine.Core;
-using Hextrio.Engine.Ui;
 using static Hextrio.Play.HudParts;
 
 namespace Hextrio.Play;
@@ -31,7 +30,9 @@ public static class PlayCards
     private const int PauseSortOrder = 20;
     private const int QuestionSortOrder = 30;
 
+    // Opaque: nothing of the board shows through.
     private static readonly Color Backdrop = Color.FromBytes(14, 20, 48);
+    private static readonly Color QuestionVeil = new(0.02f, 0.03f, 0.08f, 0.6f);
 
     /// <summary>Builds both cards.</summary>
     public static void Build(GameApp app)
@@ -43,11 +44,7 @@ public static class PlayCards
 
     private static void BuildPause(GameApp app)
     {
-        var root = app.CreateObject(PauseRoot);
-        var canvas = app.CreateObject("Canvas", root);
-        canvas.AddComponent(new Canvas { SortOrder = PauseSortOrder, Modal = true });
-        var backdrop = Element(app, "Backdrop", canvas, new Vector2(8000f, 8000f), Center, Vector2.Zero);
-        backdrop.AddComponent(new UiImage { Color = Backdrop });
+        var canvas = ModalCard(app, PauseRoot, PauseSortOrder, Backdrop);
         var card = Image(app, "Card", canvas, "Hud/panel_pause", new Vector2(860f, 900f), Center, Vector2.Zero);
         Text(app, "Heading", card, CardTexts.Paused, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 365f), Dark);
         Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
@@ -55,21 +52,15 @@ public static class PlayCards
         WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 20f));
         WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -135f));
         WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -290f));
-        root.SetActive(false);
     }
 
     private static void BuildQuestion(GameApp app)
     {
-        var root = app.CreateObject(QuestionRoot);
-        var canvas = app.CreateObject("Canvas", root);
-        canvas.AddComponent(new Canvas { SortOrder = QuestionSortOrder, Modal = true });
-        var shade = Element(app, "Shade", canvas, new Vector2(8000f, 8000f), Center, Vector2.Zero);
-        shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.6f) });
+        var canvas = ModalCard(app, QuestionRoot, QuestionSortOrder, QuestionVeil);
         var card = Image(app, "Card", canvas, "Hud/panel_question", new Vector2(860f, 620f), Center, Vector2.Zero);
         Text(app, "Question", card, CardTexts.LeaveQuestion, 60f, new Vector2(800f, 84f), Center, new Vector2(0f, 235f), Ink);
         Text(app, "Consequence", card, CardTexts.LeaveConsequence, 42f, new Vector2(780f, 60f), Center, new Vector2(0f, 95f), Ink);
         WideButton(app, "PbYes", card, CardTexts.Yes, new Vector2(0f, -40f));
         WideButton(app, "PbNo", card, CardTexts.No, new Vector2(0f, -190f));
-        root.SetActive(false);
     }
 }

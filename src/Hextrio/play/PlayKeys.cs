@@ -92,6 +92,7 @@ public sealed class PlayKeys : Behaviour
         if (!Paused) return;
         Paused = false;
         question?.SetActive(false);
+        App.Find(PlayCards.PausePanelPath)?.SetActive(true);
         keysCard?.SetShowing(false);
         pauseCard?.SetActive(false);
         focus?.Hide();
@@ -103,6 +104,8 @@ public sealed class PlayKeys : Behaviour
         if (!PlayScript.LevelRunning) return;
         questionFromHome = fromHome && !Paused;
         Pause();
+        // Only the question over the hidden board, not the pause card's panel peeking out behind it.
+        App.Find(PlayCards.PausePanelPath)?.SetActive(false);
         question?.SetActive(true);
         FocusOn(PlayCards.QuestionPanelPath, "PbNo", "PbYes");
     }
@@ -119,6 +122,7 @@ public sealed class PlayKeys : Behaviour
     private void Stay()
     {
         question?.SetActive(false);
+        App.Find(PlayCards.PausePanelPath)?.SetActive(true);
         if (questionFromHome) Resume();
         else FocusOn(PlayCards.PausePanelPath, "PbMenu", "PbResume", "PbKeys");
     }

@@ -6,7 +6,7 @@ namespace Hextrio.Play;
 public partial class PlayScript
 {
     /// <summary>The level has not ended: neither won nor timed out, the opening included.</summary>
-    public static bool LevelRunning => GameOverType == 0;
+    public static bool LevelRunning => GameOverType == GameOverTypes.InPlay;
 
     /// <summary>Seconds left on the clock, never below 0.</summary>
     public float TimeLeft => MathF.Max(0f, DefMaxRunTime - CurrentRunTime);
@@ -21,7 +21,7 @@ public partial class PlayScript
     public void PickByKey(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!StartRunFlag || GameOverType != 0 || CheckRayTime >= 0f) return;
+        if (!StartRunFlag || GameOverType != GameOverTypes.InPlay || CheckRayTime >= 0f) return;
         App.Log.Write("CheckTouch " + name);
         if (name.Length > 0 && name[0] == 'M') CubeManager?.SendMessage("SeledObject", name);
         CheckRayTime = 0.05f;

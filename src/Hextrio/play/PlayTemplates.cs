@@ -61,7 +61,7 @@ public static class PlayTemplates
         obj.AddComponent(new UiRect { Size = size });
         obj.AddComponent(new UiImage { Picture = picture });
         // A short pause to be read, then a 300-pixel rise that fades out with the display's 1.5 s life.
-        obj.AddComponent(new GuiMoveUpScript { StartFlag = 1, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
+        obj.AddComponent(new GuiMoveUpScript { StartFlag = RiseStates.Requested, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
         return obj;
     }
 

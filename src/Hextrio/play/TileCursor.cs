@@ -1,3 +1,4 @@
+using Hextrio.Board;
 using Hextrio.Engine.Input;
 
 namespace Hextrio.Play;
@@ -14,7 +15,7 @@ public static class TileCursor
     public const int LastVisibleRow = 13;
 
     // A row lies this many column steps above the next in display units (0.388 against 0.224).
-    private const float RowWeight = 0.388f / 0.224f;
+    private const float RowWeight = BoardGeometry.RowStep / BoardGeometry.ColumnStep;
 
     /// <summary>
     /// The cell an arrow moves to from a cell: Left and Right the nearest tile along the row, Up and Down the

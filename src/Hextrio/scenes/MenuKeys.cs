@@ -16,6 +16,8 @@ public sealed class MenuKeys : Behaviour
     private const float ClosedBusyTime = 0.7f;
     private const string MainPath = "MenuPanel/Canvas/MainMenu/";
     private const string KeysPath = "MenuPanel/Canvas/HelpObject/PbKeys";
+    private static readonly string[] SoundButtons = { "PbSoundOn", "PbSoundOff" };
+    private static readonly string[] StyleButtons = { "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4" };
 
     private MenuScript? menu;
     private KeysCard? keysCard;
@@ -52,21 +54,38 @@ public sealed class MenuKeys : Behaviour
             PlayKeys(input);
             return;
         }
+        // The statistics card covers the menu: its buttons take clicks and Escape closes it, and no key reaches the menu below.
+        if (menu.MainPage == MenuScript.DefStatsPage)
+        {
+            if (ringShown) HideRing();
+            return;
+        }
         if (ringShown && focus.Focused?.Owner.Path == KeysPath) HideRing();
         if (input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Digit2) || input.KeyWentDown(Key.Digit3))
         {
             PlayKeys(input);
             return;
         }
-        if (input.KeyWentDown(Key.M)) PressShown("PbSoundOn", "PbSoundOff");
-        if (input.KeyWentDown(Key.S)) PressShown("PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4");
+        if (input.KeyWentDown(Key.M)) PressShown(SoundButtons);
+        if (input.KeyWentDown(Key.S)) PressShown(StyleButtons);
         if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(MainPath + "PbHelp");
         if (!ringShown && (input.KeyWentDown(Key.Tab) || IsArrow(input)))
         {
             ShowRing(null);
             return;
         }
-        if (ringShown) focus.Navigate(input);
+        if (ringShown && focus.Navigate(input)) KeepFocusOnSwitchedButton();
+    }
+
+    // The sound and style buttons hide themselves for the next state's button when pressed; the focus goes with them.
+    private void KeepFocusOnSwitchedButton()
+    {
+        if (focus?.Focused is not { } pressed || pressed.Owner.ActiveInHierarchy) return;
+        string[] group = pressed.Owner.Name.StartsWith("PbSound", StringComparison.Ordinal) ? SoundButtons : StyleButtons;
+        foreach (var name in group)
+        {
+            if (App.Find(MainPath + name)?.GetComponent<UiButton>() is { } b && b.Owner.ActiveInHierarchy) focus.Focus(b);
+        }
     }
 
     // The play buttons take their keys on the help page too, as their clicks do.
@@ -87,8 +106,10 @@ public sealed class MenuKeys : Behaviour
         if (focus is null) return;
         var paths = only is not null
             ? new[] { only }
-            : MenuScript.PlayButtonNames.Concat(new[] { "PbSoundOn", "PbSoundOff", "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4", "PbHelp" })
-                .Select(n => MainPath + n).ToArray();
+            // The play buttons first and sound, style and help last, as the ring always went; the rest between them.
+            : MenuScript.PlayButtonNames.Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
+                .Append(MenuScript.DailyButtonName).Append(MenuScript.StatsButtonName)
+                .Concat(SoundButtons).Concat(StyleButtons).Append("PbHelp").Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;
     }

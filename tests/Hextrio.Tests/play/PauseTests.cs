@@ -75,6 +75,29 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_advertisement_card_of_a_return_stands_above_the_pause_card_and_takes_the_keys()
+    {
+        var game = KeyGame.AtMenu(ads: true);
+        game.Advance(4);
+        game.Key("Digit1");
+        game.Step(3);
+        game.Send("""{"cmd":"adClose"}""");
+        game.StepUntil(() => game.Play.StartRunFlag, 60 * 45);
+        game.Send("""{"cmd":"focus","state":"background"}""");
+        game.Send("""{"cmd":"focus","state":"foreground"}""");
+        game.Step(3);
+        Assert.Equal("AppOpen", game.Send("""{"cmd":"ads"}""")["fullScreen"]?["kind"]?.GetValue<string>());
+        Assert.True(game.Active(PlayCards.PauseRoot));
+        // Escape dismisses the card; the pause card stays for the player to resume.
+        game.Key("Escape");
+        game.Step(2);
+        Assert.Null(game.Send("""{"cmd":"ads"}""")["fullScreen"]);
+        Assert.True(game.Keys.Paused);
+        game.Key("Escape");
+        Assert.False(game.Keys.Paused);
+    }
+
+    [Fact]
     public void While_paused_neither_the_board_nor_the_heads_up_buttons_take_a_click()
     {
         var game = KeyGame.Playing();

@@ -21,6 +21,7 @@ public class ShortcutTests
         { "menu",                       "Question",          "help page" },
         { "menu",                       "Escape",            "quits" },
         { "menu",                       "Tab Down Enter",    "plays Medium" },
+        { "menu",                       "Tab Up Up Up Enter", "sound off, ring on it" },
         { "menu help page",             "F1",                "keys card" },
         { "menu help page",             "Escape",            "main page" },
         { "menu help page",             "Digit3",            "plays Hard" },
@@ -150,6 +151,10 @@ public class ShortcutTests
             case "sound off":
                 Assert.True(game.Active(Main + "PbSoundOff"));
                 Assert.False(game.Read(() => MenuScript.SelSound));
+                break;
+            case "sound off, ring on it":
+                Assert.False(game.Read(() => MenuScript.SelSound));
+                Assert.True(game.Active(Main + "PbSoundOff/FocusRing"));
                 break;
             case "style 1":
                 Assert.True(game.Active(Main + "PbStyle1"));
