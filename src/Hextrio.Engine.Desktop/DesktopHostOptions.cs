@@ -9,7 +9,7 @@ public sealed record DesktopHostOptions
     public Vector2 Size { get; init; } = new(540f, 960f);
 
     /// <summary>The smallest size the player can drag the window to.</summary>
-    public Vector2 MinimumSize { get; init; } = new(360f, 480f);
+    public Vector2 MinimumSize { get; init; } = WindowSizeLimits.DragMinimum;
 
     /// <summary>Window title; also the program's name in the message when no window opens.</summary>
     public required string Title { get; init; }

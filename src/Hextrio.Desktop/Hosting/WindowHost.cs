@@ -93,7 +93,7 @@ public static class WindowHost
             host.Attach(app);
             // House advertisements are drawn over the game and offered the pointer first.
             if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network));
-            if (app.Resources.FindPicture("Menu/style0") is { } icon) host.SetIcon(icon);
+            if (app.Resources.FindPicture("Icons/hextrio_64") is { } icon) host.SetIcon(icon);
             return (host, app);
         }
         catch

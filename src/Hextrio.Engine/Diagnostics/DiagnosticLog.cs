@@ -26,18 +26,31 @@ public sealed class DiagnosticLog : IDisposable
     private StreamWriter? file;
     private long fileBytes;
 
-    /// <summary>Opens a log that appends to a file (null: none) and echoes to a writer (null: none).</summary>
+    /// <summary>Opens a log that appends to a file (null: none) and echoes to a writer (null: none), keeping its lines for <see cref="TakeNew"/>.</summary>
     public DiagnosticLog(string? filePath, TextWriter? echo)
-        : this(filePath, echo, DefaultMaxFileBytes, DefaultKeptFiles)
+        : this(filePath, echo, keepLines: true)
+    {
+    }
+
+    /// <summary>Opens a log as above; without <paramref name="keepLines"/> nothing is held in memory, for a run in which no driver asks for the lines.</summary>
+    public DiagnosticLog(string? filePath, TextWriter? echo, bool keepLines)
+        : this(filePath, echo, keepLines, DefaultMaxFileBytes, DefaultKeptFiles)
     {
     }
 
     /// <summary>Opens a log whose file rotates at <paramref name="maxFileBytes"/>, keeping <paramref name="keptFiles"/> older files.</summary>
     public DiagnosticLog(string? filePath, TextWriter? echo, long maxFileBytes, int keptFiles)
+        : this(filePath, echo, keepLines: true, maxFileBytes, keptFiles)
+    {
+    }
+
+    /// <summary>Opens a log with every choice given: whether lines are kept for the driver, and how the file rotates.</summary>
+    public DiagnosticLog(string? filePath, TextWriter? echo, bool keepLines, long maxFileBytes, int keptFiles)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxFileBytes, 1);
         ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
         this.echo = echo;
+        KeepsLines = keepLines;
         this.maxFileBytes = maxFileBytes;
         this.keptFiles = keptFiles;
         if (filePath is null) return;
@@ -60,6 +73,9 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
+    /// <summary>True when written lines are held until <see cref="TakeNew"/> takes them.</summary>
+    public bool KeepsLines { get; }
+
     /// <summary>The log file, when one is open.</summary>
     public string? FilePath { get; }
 
@@ -71,8 +87,11 @@ public sealed class DiagnosticLog : IDisposable
     {
         lock (gate)
         {
-            recent.Enqueue(line);
-            if (recent.Count > MaxBufferedLines) recent.Dequeue();
+            if (KeepsLines)
+            {
+                recent.Enqueue(line);
+                if (recent.Count > MaxBufferedLines) recent.Dequeue();
+            }
             if (file is not null)
             {
                 file.WriteLine(line);

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Hextrio.Engine.Core;
 
 namespace Hextrio.Engine.Scene;
 
 /// <summary>Game logic attached to an object: awake when attached, start before its first frame, then a frame step and an optional GUI pass.</summary>
+/// <remarks>Messages reach behaviours by method name, so a trimmed build keeps every method of every behaviour.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     /// <summary>Disabled behaviours get no start, frame or GUI step.</summary>
@@ -19,6 +22,9 @@ public abstract class Behaviour : Component
 
     /// <summary>Frame time of the current frame in seconds.</summary>
     protected float DeltaTime => App.Time.DeltaTime;
+
+    /// <summary>True for a behaviour that keeps its steps while the application's time stands still (a pause card's keys).</summary>
+    protected internal virtual bool RunsWhileTimeStandsStill => false;
 
     /// <summary>Called once, when the behaviour is attached.</summary>
     protected internal virtual void Awake()

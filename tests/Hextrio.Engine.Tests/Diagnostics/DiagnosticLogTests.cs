@@ -50,6 +50,22 @@ public sealed class DiagnosticLogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_keeps_no_lines_still_writes_the_file_and_tells_its_observers()
+    {
+        string file = Path.Combine(folder, "quiet.log");
+        var observed = new List<string>();
+        using (var log = new DiagnosticLog(file, null, keepLines: false))
+        {
+            log.LineWritten += observed.Add;
+            for (int i = 0; i < 1000; i++) log.Write("line " + i);
+            Assert.False(log.KeepsLines);
+            Assert.Empty(log.TakeNew());
+        }
+        Assert.Equal(1000, File.ReadAllLines(file).Length);
+        Assert.Equal(1000, observed.Count);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_a_memory_log_and_says_so_once()
     {
         Directory.CreateDirectory(folder);

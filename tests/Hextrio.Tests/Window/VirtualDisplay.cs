@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Hextrio.DevTools;
 
 namespace Hextrio.Tests.Window;
 
@@ -6,7 +6,6 @@ namespace Hextrio.Tests.Window;
 internal static class VirtualDisplay
 {
     private static readonly Lazy<(string? Display, string Reason)> Shared = new(Acquire, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static Process? server;
 
     /// <summary>True when CI asked for every window test to run for real.</summary>
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)
@@ -29,56 +28,18 @@ internal static class VirtualDisplay
     }
 
     /// <summary>Finds a program on the PATH.</summary>
-    public static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    public static string? FindOnPath(string program) => XvfbServer.FindOnPath(program);
 
     private static (string?, string) Acquire()
     {
-        string? xvfb = FindOnPath("Xvfb");
-        if (xvfb is null)
+        if (FindOnPath("Xvfb") is null)
         {
             string? own = Environment.GetEnvironmentVariable("DISPLAY");
             return string.IsNullOrEmpty(own) ? (null, Unavailable() ?? "no display") : (own, "");
         }
-        // -displayfd lets the server pick a free display number and tell it on standard output.
-        var start = new ProcessStartInfo(xvfb, new[] { "-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-ac" })
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var process = Process.Start(start);
-        if (process is null) return (null, "Xvfb did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        var line = process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
-        {
-            process.Kill();
-            process.Dispose();
-            return (null, "Xvfb did not report a display within 20 s");
-        }
-        server = process;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-        return (":" + line.Result.Trim(), "");
-    }
-
-    private static void Stop()
-    {
-        try
-        {
-            if (server is { HasExited: false }) server.Kill();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
+        var started = XvfbServer.Start(out string reason);
+        if (started is null) return (null, reason);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => started.Dispose();
+        return (started.Display, "");
     }
 }
