@@ -23,7 +23,19 @@ public partial class PlayScript
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
         SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
-        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
+        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty || Mode == PlayMode.Daily ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
+    }
+
+    /// <summary>Hides the panel of a relaxed level that ran out of moves.</summary>
+    public void InitNoMovesPanel() => App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(false);
+
+    /// <summary>Shows the panel of a relaxed level that ran out of moves, with the score it kept.</summary>
+    public void ShowNoMovesPanel()
+    {
+        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
+        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
+        App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(true);
+        SetText(PlaySceneParts.MovesPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Shows the game-over panel.</summary>
