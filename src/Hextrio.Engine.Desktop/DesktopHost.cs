@@ -28,6 +28,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private OverlayPainter? painter;
     private int stepsSincePoll;
     private long preloadedScene = -1;
+    private long sceneBuiltAtFrame;
+    private bool preloadedStarted;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options, GlyphAtlas atlas, IAudioOutput audio)
@@ -74,8 +76,14 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         Raylib.SetTargetFPS(cap);
         var atlas = glyphs.GetAwaiter().GetResult().Finish();
         if (!options.Verbose) AlsaQuiet.Install();
-        var audio = RaylibAudio.Open(options.Audio, m => options.Messages?.WriteLine(m));
-        return new DesktopHost(options, atlas, audio);
+        DesktopHost? made = null;
+        var audio = RaylibAudio.Open(options.Audio, m =>
+        {
+            if (made is not null) made.Report(m);
+            else options.Messages?.WriteLine(m);
+        });
+        made = new DesktopHost(options, atlas, audio);
+        return made;
     }
 
     /// <inheritdoc />
@@ -278,12 +286,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         var application = App;
         var size = WindowSize;
         application.ScreenSize = size;
-        // A new scene's pictures are all made on its first frame, decoded side by side, so that none waits for the middle of play.
-        if (application.SceneLoads != preloadedScene)
-        {
-            preloadedScene = application.SceneLoads;
-            textures.Preload(ScenePictureList.Of(application));
-        }
+        PreloadScene(application);
         QuadPainter.ResetCount();
         text.ResetCount();
         byte[]? png = null;
@@ -336,6 +339,28 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         }
     }
 
+    // A new scene's pictures are all made for its first frames, decoded side by side, so that none waits for the
+    // middle of play: once when the scene is built, and once more after its first frame has run, for what its
+    // behaviours made or declared when they started.
+    private void PreloadScene(GameApp application)
+    {
+        if (application.SceneLoads != preloadedScene)
+        {
+            // The scene left behind is garbage now; collecting it where the frame waits for pictures anyway
+            // gives its memory back, where the collector's budget would let the heap grow for some levels first.
+            if (preloadedScene >= 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            preloadedScene = application.SceneLoads;
+            sceneBuiltAtFrame = application.Time.FrameCount;
+            preloadedStarted = false;
+            textures.Preload(ScenePictureList.Of(application));
+        }
+        else if (!preloadedStarted && application.Time.FrameCount > sceneBuiltAtFrame)
+        {
+            preloadedStarted = true;
+            textures.Preload(ScenePictureList.Of(application));
+        }
+    }
+
     private static string NoWindow(DesktopHostOptions options, string reason) =>
         $"{options.Title} could not open its window ({reason}): {options.HowToRun}.";
 
@@ -345,5 +370,11 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         return rate is > 0 and <= 500 ? rate : 60;
     }
 
-    private void Report(string message) => options.Messages?.WriteLine(message);
+    // A picture or sound that fails to decode is said on the console and in the game's log, where a
+    // player's report finds it.
+    private void Report(string message)
+    {
+        options.Messages?.WriteLine(message);
+        app?.Log.Write(message);
+    }
 }
