@@ -212,7 +212,8 @@ internal sealed class DriverProcess : IDisposable
 
     // The tests read the game's English words; the machine's locale still sets the process's culture,
     // so a German or French machine checks that nothing stored or answered follows it.
-    private static IEnumerable<string> PinnedLanguage(IEnumerable<string> options) =>
+    /// <summary>The options with "--language English" added unless they name a language.</summary>
+    public static IEnumerable<string> PinnedLanguage(IEnumerable<string> options) =>
         options.Contains("--language") ? options : options.Concat(["--language", "English"]);
 
     private void WaitForEnd(TimeSpan timeout)

@@ -45,6 +45,13 @@ public class CatalogueTests
             foreach (var (category, text) in translated) Check($"{key}/{category}", forms[PluralForms.Other], text, problems);
         }
         foreach (var key in catalogue.Keys.Where(k => !english.Has(k))) problems.Add($"'{key}' is not an English key");
+        // The asset forge takes the culture from the file to draw the dates' letters; the game formats with the language's.
+        using (var stream = typeof(LanguageTexts).Assembly.GetManifestResourceStream($"{LanguageTexts.Folder}/{code}.json")!)
+        using (var doc = System.Text.Json.JsonDocument.Parse(stream))
+        {
+            string? culture = doc.RootElement.TryGetProperty("culture", out var c) ? c.GetString() : null;
+            if (culture != language.CultureName) problems.Add($"the file names the culture '{culture}', the language is written in '{language.CultureName}'");
+        }
 
         Assert.True(problems.Count == 0, $"catalogue '{code}':\n" + string.Join("\n", problems));
     }
