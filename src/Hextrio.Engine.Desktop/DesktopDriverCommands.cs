@@ -27,10 +27,18 @@ public static class DesktopDriverCommands
     private static JsonObject Window(DesktopHost host)
     {
         var size = host.WindowSize;
+        var monitor = host.MonitorSize;
+        var geometry = host.Geometry;
         return new JsonObject
         {
             ["width"] = (int)size.X,
             ["height"] = (int)size.Y,
+            ["x"] = geometry.X,
+            ["y"] = geometry.Y,
+            ["monitorWidth"] = (int)monitor.X,
+            ["monitorHeight"] = (int)monitor.Y,
+            ["contentScale"] = Math.Round(host.ContentScale, 3),
+            ["fullscreen"] = host.Fullscreen,
             ["audio"] = host.Audio.Available,
             ["font"] = host.FontFile,
             ["foreground"] = host.App.IsInForeground,
@@ -96,12 +104,19 @@ public static class DesktopDriverCommands
     {
         int w = (int)Real(c, "width", null), h = (int)Real(c, "height", null);
         if (w < 64 || h < 64 || w > 16384 || h > 16384) throw new DriverException("'width' and 'height' must be between 64 and 16384");
+        if (c["x"] is not null || c["y"] is not null)
+        {
+            int x = (int)Real(c, "x", null), y = (int)Real(c, "y", null);
+            if (Math.Abs(x) > 65536 || Math.Abs(y) > 65536) throw new DriverException("'x' and 'y' must be within 65536 of the desktop's origin");
+            Raylib.SetWindowPosition(x, y);
+        }
         Raylib.SetWindowSize(w, h);
         // The new size reaches the library with the next processed events.
         Raylib.PollInputEvents();
         host.App.ScreenSize = host.WindowSize;
         var size = host.WindowSize;
-        return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y };
+        var at = host.Geometry;
+        return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y, ["x"] = at.X, ["y"] = at.Y };
     }
 
     private static string Text(JsonObject c, string name)

@@ -24,14 +24,16 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private readonly FocusTracker focus = new();
     private readonly List<IWindowOverlay> overlays = new();
     private readonly IAudioOutput audio;
+    private readonly WindowFrame frame;
     private GameApp? app;
     private OverlayPainter? painter;
     private int stepsSincePoll;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, GlyphAtlas atlas, IAudioOutput audio)
+    private DesktopHost(DesktopHostOptions options, WindowFrame frame, GlyphAtlas atlas, IAudioOutput audio)
     {
         this.options = options;
+        this.frame = frame;
         this.atlas = atlas;
         this.audio = audio;
         textures = new TextureCache(Report);
@@ -48,11 +50,13 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
         // The glyphs need no window: render them while the window opens.
-        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
-        var flags = ConfigFlags.ResizableWindow;
+        float atlasScale = options.ContentScale ?? 1f;
+        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(atlasScale)));
+        // Opened hidden, so it shows itself only once it stands where it belongs.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        int w = Math.Max(1, (int)options.Size.X), h = Math.Max(1, (int)options.Size.Y);
+        int w = Math.Max(1, (int)options.MinimumSize.X), h = Math.Max(1, (int)options.MinimumSize.Y);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,15 +65,21 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             throw new WindowOpenException(NoWindow(reason.Length > 0 ? reason : "the window library gave no reason"));
         }
         RaylibMessages.Release();
-        Raylib.SetWindowMinSize(Math.Min(w, (int)options.MinimumSize.X), Math.Min(h, (int)options.MinimumSize.Y));
+        var frame = WindowFrame.Place(options);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
         var atlas = glyphs.GetAwaiter().GetResult().Finish();
+        if (!AtlasSizes.Covers(atlasScale, frame.ContentScale))
+        {
+            // The display's own scale is known only now that the window is open.
+            atlas.Dispose();
+            atlas = GlyphAtlas.Load(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(frame.ContentScale));
+        }
         if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open(options.Audio, m => options.Messages?.WriteLine(m));
-        return new DesktopHost(options, atlas, audio);
+        return new DesktopHost(options, frame, atlas, audio);
     }
 
     /// <inheritdoc />
@@ -87,8 +97,34 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
     public string? FontFile => atlas.FontFile;
 
-    /// <summary>The window's drawing area in pixels.</summary>
-    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The window's drawing area in pixels of its framebuffer.</summary>
+    public Vector2 WindowSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Pixels of the framebuffer per logical pixel of the window's size.</summary>
+    public float ContentScale => frame.ContentScale;
+
+    /// <summary>True while the window covers its monitor without borders.</summary>
+    public bool Fullscreen => WindowFrame.Fullscreen;
+
+    /// <summary>The size of the monitor that holds the window, in pixels.</summary>
+    public Vector2 MonitorSize
+    {
+        get
+        {
+            var m = WindowFrame.CurrentMonitor;
+            return new Vector2(m.Width, m.Height);
+        }
+    }
+
+    /// <summary>The window's geometry now.</summary>
+    public WindowGeometry Geometry => frame.Read();
+
+    /// <summary>Turns borderless fullscreen on, or back to the windowed geometry; the next frame is laid out for the new size.</summary>
+    public void ToggleFullscreen()
+    {
+        frame.ToggleFullscreen();
+        if (app is not null) app.ScreenSize = WindowSize;
+    }
 
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
@@ -133,6 +169,18 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public void Run()
     {
         var application = App;
+        try
+        {
+            RunLoop(application);
+        }
+        finally
+        {
+            frame.Flush();
+        }
+    }
+
+    private void RunLoop(GameApp application)
+    {
         while (!application.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -147,6 +195,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f)) dt = 1f / 60f;
             application.Tick(MathF.Min(dt, MaxFrameTime));
+            FollowWindowKeys();
             Present();
             // A hidden, paused game needs no busy loop.
             if (application.IsPaused && Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
@@ -162,6 +211,18 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         ArgumentNullException.ThrowIfNull(answers);
         var application = App;
         using var lines = new CommandLines(commands);
+        try
+        {
+            RunDrivenLoop(session, application, lines, answers);
+        }
+        finally
+        {
+            frame.Flush();
+        }
+    }
+
+    private void RunDrivenLoop(DriverSession session, GameApp application, CommandLines lines, TextWriter answers)
+    {
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -193,7 +254,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             stepsSincePoll = 0;
             Raylib.PollInputEvents();
         }
-        return App.Tick(FrameTime);
+        bool ran = App.Tick(FrameTime);
+        FollowWindowKeys();
+        return ran;
     }
 
     /// <inheritdoc />
@@ -264,9 +327,16 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        frame.Track();
         FramesDrawn++;
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
         return written;
+    }
+
+    // The window's own keys go through the game's input like any other, so a driven key press works as the keyboard's does.
+    private void FollowWindowKeys()
+    {
+        if (App.Input.KeyWentDown(Input.Key.F11)) ToggleFullscreen();
     }
 
     private static string NoWindow(string reason) =>

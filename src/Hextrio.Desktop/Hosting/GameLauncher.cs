@@ -50,7 +50,7 @@ public static class GameLauncher
         GameApp app;
         try
         {
-            app = Boot(options, new GameOptions { Seed = seed, ScreenSize = options.Size, Log = log, Store = store, Language = language });
+            app = Boot(options, new GameOptions { Seed = seed, ScreenSize = options.Size ?? LaunchOptions.HeadlessSize, Log = log, Store = store, Language = language });
         }
         catch (ArgumentException e)
         {

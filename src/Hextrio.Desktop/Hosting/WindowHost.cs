@@ -13,6 +13,31 @@ public static class WindowHost
     /// <summary>Exit code when the window cannot be opened.</summary>
     public const int NoWindowExitCode = 4;
 
+    /// <summary>The environment variable that forces a content scale on the window.</summary>
+    public const string ScaleVariable = "HEXTRIO_SCALE";
+
+    /// <summary>The smallest content scale that can be forced.</summary>
+    public const float MinimumScale = 0.5f;
+
+    /// <summary>The largest content scale that can be forced.</summary>
+    public const float MaximumScale = 4f;
+
+    /// <summary>Reads a forced content scale (HEXTRIO_SCALE); null when unset; false when it is set to something else than a number in range.</summary>
+    public static bool TryContentScale(Func<string, string?> env, out float? scale)
+    {
+        ArgumentNullException.ThrowIfNull(env);
+        scale = null;
+        string? text = env(ScaleVariable);
+        if (string.IsNullOrWhiteSpace(text)) return true;
+        if (!float.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out float value)
+            || !(value >= MinimumScale && value <= MaximumScale))
+        {
+            return false;
+        }
+        scale = value;
+        return true;
+    }
+
     /// <summary>True when a window can be opened: a desktop session on Linux, always elsewhere.</summary>
     public static bool DisplayAvailable(Func<string, string?> env)
     {
@@ -79,6 +104,9 @@ public static class WindowHost
         var hostOptions = new DesktopHostOptions
         {
             Size = options.Size,
+            ContentScale = options.ContentScale,
+            Remembered = WindowGeometryStore.Read(store),
+            GeometryChanged = g => WindowGeometryStore.Write(store, g),
             Title = "Hextrio",
             Audio = AudioWanted(Env),
             DriverFrameTime = options.FrameTime,

@@ -5,8 +5,10 @@ namespace Hextrio.Tests.Window;
 /// <summary>The X display the window tests open their windows on: a private Xvfb started once per test run, or the session's own display.</summary>
 internal static class VirtualDisplay
 {
-    private static readonly Lazy<(string? Display, string Reason)> Shared = new(Acquire, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static Process? server;
+    private const string DefaultScreen = "1920x1200";
+    private static readonly Lazy<(string? Display, string Reason)> Shared = new(() => Acquire(DefaultScreen), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Dictionary<string, Lazy<(string? Display, string Reason)>> Sized = new();
+    private static readonly List<Process> servers = new();
 
     /// <summary>True when CI asked for every window test to run for real.</summary>
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)
@@ -28,6 +30,26 @@ internal static class VirtualDisplay
         return display!;
     }
 
+    /// <summary>A private display whose one screen has the given size, started once per run and size; fails the test when none can be had.</summary>
+    /// <remarks>The session's own display cannot stand in: its screen has the size it has.</remarks>
+    public static string Require(int width, int height)
+    {
+        string screen = $"{width}x{height}";
+        Lazy<(string?, string)> lazy;
+        lock (Sized)
+        {
+            if (!Sized.TryGetValue(screen, out lazy!))
+            {
+                lazy = new Lazy<(string?, string)>(() => FindOnPath("Xvfb") is null ? (null, "Xvfb is not installed") : Acquire(screen),
+                    LazyThreadSafetyMode.ExecutionAndPublication);
+                Sized[screen] = lazy;
+            }
+        }
+        var (display, reason) = lazy.Value;
+        if (display is null) Assert.Fail($"The window tests need a display of {screen}: {reason}");
+        return display!;
+    }
+
     /// <summary>Finds a program on the PATH.</summary>
     public static string? FindOnPath(string program)
     {
@@ -39,7 +61,7 @@ internal static class VirtualDisplay
         return null;
     }
 
-    private static (string?, string) Acquire()
+    private static (string?, string) Acquire(string screen)
     {
         string? xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
@@ -48,7 +70,7 @@ internal static class VirtualDisplay
             return string.IsNullOrEmpty(own) ? (null, Unavailable() ?? "no display") : (own, "");
         }
         // -displayfd lets the server pick a free display number and tell it on standard output.
-        var start = new ProcessStartInfo(xvfb, new[] { "-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-ac" })
+        var start = new ProcessStartInfo(xvfb, new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-ac" })
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -65,20 +87,29 @@ internal static class VirtualDisplay
             process.Dispose();
             return (null, "Xvfb did not report a display within 20 s");
         }
-        server = process;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        lock (servers)
+        {
+            servers.Add(process);
+            if (servers.Count == 1) AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        }
         return (":" + line.Result.Trim(), "");
     }
 
     private static void Stop()
     {
-        try
+        lock (servers)
         {
-            if (server is { HasExited: false }) server.Kill();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
+            foreach (var server in servers)
+            {
+                try
+                {
+                    if (!server.HasExited) server.Kill();
+                }
+                catch (InvalidOperationException)
+                {
+                    // Already gone.
+                }
+            }
         }
     }
 }
