@@ -104,16 +104,14 @@ public static class DesktopDriverCommands
     {
         int w = (int)Real(c, "width", null), h = (int)Real(c, "height", null);
         if (w < 64 || h < 64 || w > 16384 || h > 16384) throw new DriverException("'width' and 'height' must be between 64 and 16384");
+        (int, int)? place = null;
         if (c["x"] is not null || c["y"] is not null)
         {
             int x = (int)Real(c, "x", null), y = (int)Real(c, "y", null);
             if (Math.Abs(x) > 65536 || Math.Abs(y) > 65536) throw new DriverException("'x' and 'y' must be within 65536 of the desktop's origin");
-            Raylib.SetWindowPosition(x, y);
+            place = (x, y);
         }
-        Raylib.SetWindowSize(w, h);
-        // The new size reaches the library with the next processed events.
-        Raylib.PollInputEvents();
-        host.App.ScreenSize = host.WindowSize;
+        host.Resize(w, h, place);
         var size = host.WindowSize;
         var at = host.Geometry;
         return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y, ["x"] = at.X, ["y"] = at.Y };

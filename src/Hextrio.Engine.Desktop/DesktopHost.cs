@@ -97,8 +97,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
     public string? FontFile => atlas.FontFile;
 
-    /// <summary>The window's drawing area in pixels of its framebuffer.</summary>
-    public Vector2 WindowSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    /// <summary>The window's drawing area in pixels.</summary>
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Pixels of the framebuffer per logical pixel of the window's size.</summary>
     public float ContentScale => frame.ContentScale;
@@ -118,6 +118,13 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>The window's geometry now.</summary>
     public WindowGeometry Geometry => frame.Read();
+
+    /// <summary>Resizes the window (and moves it, when a place is given); the next frame is laid out for the new size.</summary>
+    public void Resize(int width, int height, (int X, int Y)? at)
+    {
+        frame.Resize(width, height, at);
+        if (app is not null) app.ScreenSize = WindowSize;
+    }
 
     /// <summary>Turns borderless fullscreen on, or back to the windowed geometry; the next frame is laid out for the new size.</summary>
     public void ToggleFullscreen()

@@ -67,7 +67,7 @@ internal sealed class WindowFrame
         var frame = new WindowFrame(scale, options.GeometryChanged) { windowed = target };
         if (remembered is { Maximized: true }) Raylib.MaximizeWindow();
         if (remembered is { Fullscreen: true }) frame.ToggleFullscreen();
-        frame.WaitForSize(target.Width, target.Height, remembered is { Fullscreen: true } || remembered is { Maximized: true });
+        if (remembered is not { Fullscreen: true } && remembered is not { Maximized: true }) frame.WaitForSize(target.Width, target.Height, false);
         return frame;
     }
 
@@ -87,6 +87,14 @@ internal sealed class WindowFrame
             Raylib.ToggleBorderlessWindowed();
             WaitForSize(windowed.Width, windowed.Height, false);
         }
+    }
+
+    /// <summary>Resizes (and moves, when a place is given) the window and waits a little for the change to reach the drawing.</summary>
+    public void Resize(int width, int height, (int X, int Y)? at)
+    {
+        if (at is { } p) Raylib.SetWindowPosition(p.X, p.Y);
+        Raylib.SetWindowSize(width, height);
+        WaitForSize(width, height, false);
     }
 
     /// <summary>Called every drawn frame: reads the geometry now and then and tells it once it has settled.</summary>
@@ -166,11 +174,12 @@ internal sealed class WindowFrame
     private void WaitForSize(int width, int height, bool anyChange)
     {
         var clock = Stopwatch.StartNew();
-        var start = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The drawing's size follows the window system's answer; the window's own is set at once by the library.
+        var start = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         while (clock.Elapsed < SizeWait)
         {
             Raylib.PollInputEvents();
-            var now = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var now = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (anyChange ? now != start : now == new Vector2(width, height)) return;
             Thread.Sleep(5);
         }

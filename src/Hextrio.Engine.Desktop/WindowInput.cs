@@ -24,8 +24,7 @@ internal sealed class WindowInput
     /// <summary>Reads this frame's mouse and keys and queues them on the application.</summary>
     public void Pump(GameApp app, IReadOnlyList<IWindowOverlay> overlays, Vector2 windowSize)
     {
-        var mouse = PointerScale.ToDrawing(Raylib.GetMousePosition(), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), windowSize);
-        pointer.Route(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), mouse,
+        pointer.Route(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMousePosition(),
             overlays, windowSize, app.Input);
         // Alt+Enter is the other fullscreen key; the game does not see it as Enter.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

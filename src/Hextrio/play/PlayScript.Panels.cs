@@ -23,7 +23,14 @@ public partial class PlayScript
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
         SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
-        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
+        // After the last difficulty there is no next one, and a second way to the menu beside "Menu" would only repeat it.
+        bool last = SelLevel >= LastDifficulty;
+        App.Find(PlaySceneParts.FinalPanelPath + "/PbNext")?.SetActive(!last);
+        if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", "Next: " + DifficultyName(SelLevel + 1));
+        if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu && App.Find(PlaySceneParts.FinalPanelPath + "/PbNext") is { } next)
+        {
+            menu.LocalPosition = next.LocalPosition;
+        }
     }
 
     /// <summary>Shows the game-over panel.</summary>

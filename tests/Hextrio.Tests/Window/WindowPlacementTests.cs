@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Hosting;
@@ -57,17 +56,6 @@ public sealed class WindowPlacementTests
         WindowGeometryStore.Write(store, new WindowGeometry(10, 10, 600, 900, false, false));
         store.SetInt(key, value);
         Assert.Null(WindowGeometryStore.Read(store));
-    }
-
-    [Theory]
-    // window coordinates, window size, framebuffer size, expected framebuffer pixel
-    [InlineData(100f, 50f, 540f, 960f, 540f, 960f, 100f, 50f)]
-    [InlineData(100f, 50f, 540f, 960f, 1080f, 1920f, 200f, 100f)] // a display counting logical pixels at scale 2
-    [InlineData(10f, 10f, 800f, 600f, 1200f, 900f, 15f, 15f)] // 1.5
-    [InlineData(10f, 10f, 0f, 0f, 1200f, 900f, 10f, 10f)] // a window with no size yet
-    public void The_mouse_is_taken_to_framebuffer_pixels(float mx, float my, float ww, float wh, float fw, float fh, float x, float y)
-    {
-        Assert.Equal(new Vector2(x, y), PointerScale.ToDrawing(new Vector2(mx, my), new Vector2(ww, wh), new Vector2(fw, fh)));
     }
 
     [Theory]
