@@ -27,7 +27,7 @@ public sealed class PlayLayout : Behaviour
 
     // The largest scale the heads-up parts are given, and the column width (reference pixels, unscaled) it needs.
     private const float HudScale = 1.5f;
-    private const float ColumnNeed = 780f;
+    private const float ColumnNeed = 660f;
 
     // The end panels' scale in landscape, and the share of the canvas height they may take.
     private const float PanelScale = 1.45f;
@@ -39,13 +39,13 @@ public sealed class PlayLayout : Behaviour
     private const float FirstValueY = 180f;
     private const float SecondLabelY = 60f;
     private const float SecondValueY = -10f;
-    private const float ColumnX = 150f;
+    private const float ColumnX = 140f;
     private const float BarY = -120f;
     private const float BarWidth = 560f;
     private const float MessageY = -195f;
     private const float MessageWidth = 620f;
     private const float PanelCentreY = 100f;
-    private static readonly Vector2 PanelSize = new(680f, 700f);
+    private static readonly Vector2 PanelSize = new(640f, 700f);
 
     // The button column, as offsets from its centre before scaling.
     private const float ButtonGap = 300f;

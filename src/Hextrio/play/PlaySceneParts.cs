@@ -91,7 +91,7 @@ public static class PlaySceneParts
 
         // Behind the figures when the landscape layout gathers them beside the board; hidden otherwise.
         var side = Element(app, PlayLayout.SidePanelName, canvas, new Vector2(680f, 700f), Center, Vector2.Zero);
-        side.AddComponent(new UiImage { Color = SidePanelTint });
+        side.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/topbar"), Color = SidePanelTint });
         side.SetActive(false);
 
         // Top bar: the level's name above four figures, the reshuffle button at its right end.
@@ -127,7 +127,7 @@ public static class PlaySceneParts
         CountBadge(app, hint);
     }
 
-    private static readonly Color SidePanelTint = new(0.05f, 0.08f, 0.18f, 0.62f);
+    private static readonly Color SidePanelTint = new(1f, 1f, 1f, 0.92f);
 
     private static void CountBadge(GameApp app, SceneObject button)
     {
