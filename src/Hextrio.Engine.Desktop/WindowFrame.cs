@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
@@ -60,6 +59,7 @@ internal sealed class WindowFrame
         {
             target = WindowPlacement.FirstStart(monitor, minW, minH);
         }
+        bool resized = target.Width != Raylib.GetScreenWidth() || target.Height != Raylib.GetScreenHeight();
         Raylib.SetWindowSize(target.Width, target.Height);
         Raylib.SetWindowPosition(target.X, target.Y);
         Raylib.SetWindowMinSize(Math.Min(target.Width, minW), Math.Min(target.Height, minH));
@@ -67,7 +67,7 @@ internal sealed class WindowFrame
         var frame = new WindowFrame(scale, options.GeometryChanged) { windowed = target };
         if (remembered is { Maximized: true }) Raylib.MaximizeWindow();
         if (remembered is { Fullscreen: true }) frame.ToggleFullscreen();
-        if (remembered is not { Fullscreen: true } && remembered is not { Maximized: true }) frame.WaitForSize(target.Width, target.Height, false);
+        if (resized && remembered is not { Fullscreen: true } && remembered is not { Maximized: true }) WaitForSize(target.Width, target.Height);
         return frame;
     }
 
@@ -80,12 +80,12 @@ internal sealed class WindowFrame
             windowed = Current();
             var monitor = CurrentMonitor;
             Raylib.ToggleBorderlessWindowed();
-            WaitForSize(monitor.Width, monitor.Height, false);
+            WaitForSize(monitor.Width, monitor.Height);
         }
         else
         {
             Raylib.ToggleBorderlessWindowed();
-            WaitForSize(windowed.Width, windowed.Height, false);
+            WaitForSize(windowed.Width, windowed.Height);
         }
     }
 
@@ -93,8 +93,9 @@ internal sealed class WindowFrame
     public void Resize(int width, int height, (int X, int Y)? at)
     {
         if (at is { } p) Raylib.SetWindowPosition(p.X, p.Y);
+        bool resized = width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight();
         Raylib.SetWindowSize(width, height);
-        WaitForSize(width, height, false);
+        if (resized) WaitForSize(width, height);
     }
 
     /// <summary>Called every drawn frame: reads the geometry now and then and tells it once it has settled.</summary>
@@ -169,19 +170,17 @@ internal sealed class WindowFrame
 
     private static int Logical(float logical, float scale) => Math.Max(1, (int)MathF.Round(logical * scale));
 
-    // A size change reaches the library only through the window system's events; wait for them a little,
-    // so the next frame is laid out for the new size. A size the window manager refuses is not waited for long.
-    private void WaitForSize(int width, int height, bool anyChange)
+    // A size change reaches the drawing (its viewport and projection) only through the window system's
+    // answer, which the library takes in while it polls events; wait a little for it, so the next frame
+    // is drawn at the new size. A size the window manager refuses is not waited for long.
+    private static void WaitForSize(int width, int height)
     {
         var clock = Stopwatch.StartNew();
-        // The drawing's size follows the window system's answer; the window's own is set at once by the library.
-        var start = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         while (clock.Elapsed < SizeWait)
         {
             Raylib.PollInputEvents();
-            var now = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (anyChange ? now != start : now == new Vector2(width, height)) return;
-            Thread.Sleep(5);
+            if (Raylib.IsWindowResized() && Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;
+            Thread.Sleep(2);
         }
     }
 }
