@@ -56,9 +56,12 @@ public sealed class AdNetwork
         minLatency = options.MinLatency;
         maxLatency = options.MaxLatency;
         deviceId = options.DeviceId;
+#pragma warning disable RS0030 // the network's own seeded generator: the ads library stands apart from the engine's GameRandom, and its seed is an option
         random = new Random(options.Seed);
+#pragma warning restore RS0030
         Scheduler = options.Scheduler ?? new ThreadedAdScheduler();
         Clock = options.Clock ?? SystemAdClock.Instance;
+        HouseAds = options.HouseAds ?? HouseAdStock.Plain;
         Surface = new AdSurface();
     }
 
@@ -73,6 +76,9 @@ public sealed class AdNetwork
 
     /// <summary>The local clock the network stamps loads with; callers judge expiry against it.</summary>
     public IAdClock Clock { get; }
+
+    /// <summary>The promotions this network fills with.</summary>
+    public HouseAdStock HouseAds { get; }
 
     /// <summary>What is on screen, for the window to draw and click.</summary>
     public AdSurface Surface { get; }
@@ -360,7 +366,7 @@ public sealed class AdNetwork
         {
             double fillDraw = random.NextDouble();
             latency = minLatency + ((maxLatency - minLatency) * random.NextDouble());
-            int pick = random.Next(HouseAdCatalog.Count(format));
+            int pick = random.Next(HouseAds.Count(format));
             long earnings = random.Next(1_000, 20_001);
             if (IsNeverFill)
             {
@@ -378,7 +384,7 @@ public sealed class AdNetwork
             {
                 error = null;
                 bool isTest = requestConfiguration.TestDeviceIds.Contains(deviceId, StringComparer.Ordinal);
-                ad = HouseAdCatalog.Make(format, pick, earnings, isTest);
+                ad = HouseAds.Make(format, pick, earnings, isTest);
             }
             else
             {

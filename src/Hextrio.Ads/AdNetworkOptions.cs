@@ -27,6 +27,9 @@ public sealed class AdNetworkOptions
     /// <summary>The local clock; null means <see cref="SystemAdClock.Instance"/>.</summary>
     public IAdClock? Clock { get; init; }
 
+    /// <summary>The promotions the network fills with; null means <see cref="HouseAdStock.Plain"/>.</summary>
+    public HouseAdStock? HouseAds { get; init; }
+
     /// <summary>This machine's identifier as a test device; ads loaded while the request configuration lists it are marked as test ads.</summary>
     public string DeviceId { get; init; } = "SIMULATOR";
 }

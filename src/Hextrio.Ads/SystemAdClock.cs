@@ -11,5 +11,7 @@ public sealed class SystemAdClock : IAdClock
     }
 
     /// <inheritdoc />
+#pragma warning disable RS0030 // the one reader of the system clock: house-ad frequency caps and app-open expiry run on real time in a window
     public DateTime Now => TimeProvider.System.GetLocalNow().LocalDateTime;
+#pragma warning restore RS0030
 }

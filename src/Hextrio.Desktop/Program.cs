@@ -17,13 +17,13 @@ internal static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the settings store and the log (created if missing)" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene instead of Start (for tests)", DefaultValueFactory = _ => "Start" };
         var level = new Option<int>("--level") { Description = "Difficulty index (0 Easy, 1 Medium, 2 Hard) chosen before the first scene" };
-        var language = new Option<string?>("--language") { Description = "System language override, e.g. English, ChineseSimplified" };
+        var languageOption = new Option<string?>("--language") { Description = "System language override, e.g. English, ChineseSimplified" };
         var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
-        var frames = new Option<long>("--frames") { Description = "Headless without a driver: stop after this many frames" };
+        var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames" };
         var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
         {
-            headless, driver, dt, seed, size, dataDir, scene, level, language, noAds, verbose, frames,
+            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -31,7 +31,7 @@ internal static class Program
             // Standard output belongs to the driver's answers, so complaints go to standard error.
             foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
             Console.Error.WriteLine("Run with --help to see the options.");
-            return 2;
+            return ExitCodes.BadArguments;
         }
         if (parsed.Action is not null && parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
         {
@@ -43,20 +43,26 @@ internal static class Program
             if (!TryParseSize(sizeText, out var asked))
             {
                 Console.Error.WriteLine("--size takes WxH with whole pixels, e.g. 540x960");
-                return 2;
+                return ExitCodes.BadArguments;
             }
             screen = asked;
         }
         if (!WindowHost.TryContentScale(Environment.GetEnvironmentVariable, out float? scale))
         {
             Console.Error.WriteLine($"{WindowHost.ScaleVariable} takes a content scale between {WindowHost.MinimumScale} and {WindowHost.MaximumScale}, e.g. 2 or 1.5");
-            return 2;
+            return ExitCodes.BadArguments;
         }
         double frameTime = parsed.GetValue(dt);
-        if (!double.IsFinite(frameTime) || frameTime <= 0 || frameTime > 1)
+        string? language = parsed.GetValue(languageOption);
+        string? known = language is null ? null : OptionChecks.Language(language);
+        string? problem = OptionChecks.FrameTime(frameTime)
+            ?? OptionChecks.Frames(parsed.GetValue(frames))
+            ?? OptionChecks.DataDir(parsed.GetValue(dataDir))
+            ?? (language is not null && known is null ? OptionChecks.UnknownLanguage(language) : null);
+        if (problem is not null)
         {
-            Console.Error.WriteLine("--dt takes a frame time in seconds, above 0 and at most 1");
-            return 2;
+            Console.Error.WriteLine(problem);
+            return ExitCodes.BadArguments;
         }
         var options = new LaunchOptions
         {
@@ -69,10 +75,10 @@ internal static class Program
             DataDir = parsed.GetValue(dataDir),
             Scene = parsed.GetValue(scene) ?? "Start",
             Level = parsed.GetValue(level),
-            Language = parsed.GetValue(language),
+            Language = known,
             NoAds = parsed.GetValue(noAds),
             Verbose = parsed.GetValue(verbose),
-            Frames = parsed.GetValue(frames),
+            Frames = parsed.GetValue(frames) ?? 0,
         };
         return GameLauncher.Run(options);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Hextrio.Engine.Automation;
 
 namespace Hextrio.Engine.Desktop;
 
@@ -16,7 +17,7 @@ internal sealed class CommandLines : IDisposable
             try
             {
                 string? line;
-                while ((line = input.ReadLine()) is not null) lines.Add(line);
+                while ((line = CommandLineReader.ReadLine(input)) is not null) lines.Add(line);
             }
             catch (IOException)
             {

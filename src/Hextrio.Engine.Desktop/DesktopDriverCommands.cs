@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Rendering;
-using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
 

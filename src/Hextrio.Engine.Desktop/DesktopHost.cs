@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public static DesktopHost Open(DesktopHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(problem));
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(options, problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
         // The glyphs need no window: render them while the window opens.
         float atlasScale = options.ContentScale ?? 1f;
@@ -62,7 +62,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         {
             string reason = RaylibMessages.HeldSummary();
             RaylibMessages.Discard();
-            throw new WindowOpenException(NoWindow(reason.Length > 0 ? reason : "the window library gave no reason"));
+            throw new WindowOpenException(NoWindow(options, reason.Length > 0 ? reason : "the window library gave no reason"));
         }
         RaylibMessages.Release();
         var frame = WindowFrame.Place(options);
@@ -153,7 +153,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public bool SetIcon(Resources.Picture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (!File.Exists(picture.FilePath)) return false;
+        if (picture.Problem is not null || !File.Exists(picture.FilePath)) return false;
         var image = Raylib.LoadImage(picture.FilePath);
         if (!Raylib.IsImageValid(image)) return false;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -284,11 +284,28 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         {
             return $"cannot write {full}: {e.Message}";
         }
-        return Present(full) ? null : $"cannot write {full}";
+        byte[]? png = Present(capture: true);
+        if (png is null) return $"cannot write {full}: the frame could not be encoded";
+        try
+        {
+            // Written by us rather than by the library, whose own writer does not report a full disk.
+            using var file = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            file.Write(png);
+            file.Flush(flushToDisk: false);
+        }
+        catch (IOException e)
+        {
+            return $"cannot write {full}: {e.Message}";
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return $"cannot write {full}: {e.Message}";
+        }
+        return null;
     }
 
     /// <summary>Draws the application's current state into the window.</summary>
-    public void Present() => Present(null);
+    public void Present() => Present(capture: false);
 
     /// <inheritdoc />
     public void Dispose()
@@ -301,14 +318,15 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
-    private bool Present(string? capturePath)
+    // With capture, answers the drawn frame as PNG bytes (null when it could not be encoded).
+    private byte[]? Present(bool capture)
     {
         var application = App;
         var size = WindowSize;
         application.ScreenSize = size;
         QuadPainter.ResetCount();
         text.ResetCount();
-        bool written = true;
+        byte[]? png = null;
         Raylib.BeginDrawing();
         using (application.Enter())
         {
@@ -325,19 +343,19 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             }
             Raylib.EndBlendMode();
         }
-        if (capturePath is not null)
+        if (capture)
         {
             // The frame must be read back before the buffers swap.
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            written = Raylib.ExportImage(image, capturePath);
+            png = EncodePng(image);
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
         frame.Track();
         FramesDrawn++;
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
-        return written;
+        return png;
     }
 
     // The window's own keys go through the game's input like any other, so a driven key press works as the keyboard's does.
@@ -346,8 +364,26 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         if (App.Input.KeyWentDown(Input.Key.F11)) ToggleFullscreen();
     }
 
-    private static string NoWindow(string reason) =>
-        $"Hextrio could not open its window ({reason}): run it in a desktop session, under `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.";
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        int size = 0;
+        fixed (byte* type = ".png\0"u8)
+        {
+            byte* data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data is null) return null;
+            try
+            {
+                return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+    }
+
+    private static string NoWindow(DesktopHostOptions options, string reason) =>
+        $"{options.Title} could not open its window ({reason}): {options.HowToRun}.";
 
     private static int DefaultFrameCap()
     {

@@ -20,8 +20,11 @@ public sealed record DesktopHostOptions
     /// <summary>Screen pixels per logical pixel, instead of the one the display reports (which a virtual display always reports as 1).</summary>
     public float? ContentScale { get; init; }
 
-    /// <summary>Window title.</summary>
-    public string Title { get; init; } = "Hextrio";
+    /// <summary>Window title; also the program's name in the message when no window opens.</summary>
+    public required string Title { get; init; }
+
+    /// <summary>Advice that ends the message when no window opens, e.g. other ways to run the program.</summary>
+    public required string HowToRun { get; init; }
 
     /// <summary>Try to open a sound device; false runs silent from the start.</summary>
     public bool Audio { get; init; } = true;

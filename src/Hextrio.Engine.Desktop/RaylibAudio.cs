@@ -73,6 +73,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     private List<Sound>? Voices(SoundClip clip)
     {
         if (clips.TryGetValue(clip.FilePath, out var known)) return known;
+        // The scan has already said why a damaged file is left out.
+        if (clip.Problem is not null) return null;
         List<Sound>? voices = null;
         if (File.Exists(clip.FilePath))
         {

@@ -91,9 +91,7 @@ internal static unsafe class RaylibMessages
                 if (wanted) writer?.WriteLine(line);
             }
         }
-#pragma warning disable CA1031 // An exception must not cross back into native code.
         catch (Exception)
-#pragma warning restore CA1031
         {
         }
     }

@@ -23,6 +23,8 @@ internal sealed class TextureCache : IDisposable
     public Texture2D? Get(Picture picture)
     {
         if (textures.TryGetValue(picture.FilePath, out var known)) return known;
+        // The scan has already said why a damaged file is left out.
+        if (picture.Problem is not null) return null;
         var loaded = Load(picture.FilePath);
         if (loaded is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
         textures[picture.FilePath] = loaded;

@@ -30,6 +30,7 @@ public sealed class GameApp
     private long nextBehaviourOrder;
     private string? requestedScene;
     private bool silentLogged;
+    private bool shutDown;
     private bool foreground = true;
     private SceneObject? pressedButton;
 
@@ -40,13 +41,16 @@ public sealed class GameApp
         Random = new GameRandom(options.Seed);
         ScreenSize = options.ScreenSize;
         Log = options.Log ?? new DiagnosticLog(null, null);
+        Resources.Report = line => Log.Write(line);
         Store = options.Store ?? new MemoryStore();
         Audio = options.Audio ?? new SilentAudio();
         Language = options.Language;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
-        var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
-        wallClock = options.WallClock ?? (() => epoch.AddSeconds(Time.Clock));
+        wallClock = options.WallClock ?? (() => VirtualEpoch.AddSeconds(Time.Clock));
     }
+
+    /// <summary>The wall-clock reading at frame clock 0 when no wall clock is given, so a headless run reads the same dates every time.</summary>
+    public static readonly DateTime VirtualEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>The application whose frame or scene build is running on this thread.</summary>
     public static GameApp Current => current ?? throw new InvalidOperationException("No application is running on this thread.");
@@ -166,6 +170,22 @@ public sealed class GameApp
     /// <summary>Asks the application to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Ends the run: every live behaviour hears that the application quits, then the store saves what is left and the log is flushed.</summary>
+    /// <remarks>Hosts call it once, whether the game quit by itself, the window was closed or the driver's input ended; later calls do nothing.</remarks>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        QuitRequested = true;
+        using var _ = Enter();
+        foreach (var b in behaviours.ToArray())
+        {
+            if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
+        }
+        if (Store.HasPendingChanges) Store.Commit();
+        Log.Flush();
+    }
+
     /// <summary>The application goes to the background (false) or comes back (true), as the window reports it.</summary>
     public void SetForeground(bool value)
     {
@@ -207,6 +227,8 @@ public sealed class GameApp
         if (pathOrName.Contains('/'))
         {
             var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            // A path of slashes alone names nothing.
+            if (parts.Length == 0) return null;
             foreach (var root in roots)
             {
                 if (root.Name != parts[0] || root.IsRemoved) continue;

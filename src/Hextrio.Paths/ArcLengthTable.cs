@@ -23,28 +23,28 @@ internal sealed class ArcLengthTable
     private static readonly double[] GaussWeights =
         [0.2369268850561891, 0.4786286704993665, 0.5688888888888889, 0.4786286704993665, 0.2369268850561891];
 
-    private readonly Vector3[] _controls;
-    private readonly double[] _distances;
-    private readonly Vector3[] _samples;
+    private readonly Vector3[] controls;
+    private readonly double[] distances;
+    private readonly Vector3[] samples;
 
     /// <summary>Builds the table for open (3n+1 points) or closed (3n points) chains.</summary>
     public ArcLengthTable(ReadOnlySpan<Vector3> points, bool closed)
     {
         SegmentCount = closed ? points.Length / 3 : (points.Length - 1) / 3;
-        _controls = new Vector3[SegmentCount * 4];
+        controls = new Vector3[SegmentCount * 4];
         for (int s = 0; s < SegmentCount; s++)
         {
             for (int k = 0; k < 4; k++)
             {
                 // The closing segment of a closed chain ends on the first anchor.
-                _controls[(s * 4) + k] = points[((s * 3) + k) % points.Length];
+                controls[(s * 4) + k] = points[((s * 3) + k) % points.Length];
             }
         }
 
         int count = (SegmentCount * SamplesPerSegment) + 1;
-        _distances = new double[count];
-        _samples = new Vector3[count];
-        _samples[0] = Evaluate(0, 0f);
+        distances = new double[count];
+        samples = new Vector3[count];
+        samples[0] = Evaluate(0, 0f);
         double total = 0.0;
         for (int i = 1; i < count; i++)
         {
@@ -53,8 +53,8 @@ internal sealed class ArcLengthTable
             float t0 = (float)step / SamplesPerSegment;
             float t1 = (float)(step + 1) / SamplesPerSegment;
             total += ArcLength(segment, t0, t1);
-            _distances[i] = total;
-            _samples[i] = Evaluate(segment, t1);
+            distances[i] = total;
+            samples[i] = Evaluate(segment, t1);
         }
 
         Length = (float)total;
@@ -70,14 +70,14 @@ internal sealed class ArcLengthTable
     public Vector3 Evaluate(int segment, float t)
     {
         int b = segment * 4;
-        return CubicBezier.Evaluate(_controls[b], _controls[b + 1], _controls[b + 2], _controls[b + 3], t);
+        return CubicBezier.Evaluate(controls[b], controls[b + 1], controls[b + 2], controls[b + 3], t);
     }
 
     /// <summary>Unit tangent of a segment at t; falls back sensibly where control points coincide.</summary>
     public Vector3 Direction(int segment, float t)
     {
         int b = segment * 4;
-        Vector3 p0 = _controls[b], p1 = _controls[b + 1], p2 = _controls[b + 2], p3 = _controls[b + 3];
+        Vector3 p0 = controls[b], p1 = controls[b + 1], p2 = controls[b + 2], p3 = controls[b + 3];
         Vector3 d = CubicBezier.Derivative(p0, p1, p2, p3, t);
         if (d.LengthSquared() > TinySquared)
         {
@@ -109,7 +109,7 @@ internal sealed class ArcLengthTable
                 if (other >= 0 && other < SegmentCount)
                 {
                     int o = other * 4;
-                    d = _controls[o + 3] - _controls[o];
+                    d = controls[o + 3] - controls[o];
                     if (d.LengthSquared() > TinySquared)
                     {
                         return Vector3.Normalize(d);
@@ -124,15 +124,15 @@ internal sealed class ArcLengthTable
     /// <summary>Finds the segment and parameter that lie the given arc length from the start.</summary>
     public void Locate(float distance, out int segment, out float t)
     {
-        double d = Math.Clamp((double)distance, 0.0, _distances[^1]);
+        double d = Math.Clamp((double)distance, 0.0, distances[^1]);
 
         // Largest sample whose distance does not exceed d, so d lies in [lo, lo + 1].
         int lo = 0;
-        int hi = _distances.Length - 1;
+        int hi = distances.Length - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >>> 1;
-            if (_distances[mid] <= d)
+            if (distances[mid] <= d)
             {
                 lo = mid;
             }
@@ -146,8 +146,8 @@ internal sealed class ArcLengthTable
         int step = lo % SamplesPerSegment;
         float ta = (float)step / SamplesPerSegment;
         float tb = (float)(step + 1) / SamplesPerSegment;
-        double da = _distances[lo];
-        double span = _distances[lo + 1] - da;
+        double da = distances[lo];
+        double span = distances[lo + 1] - da;
         if (span <= 0.0)
         {
             t = ta;
@@ -181,7 +181,7 @@ internal sealed class ArcLengthTable
         int step = Math.Clamp((int)(t * SamplesPerSegment), 0, SamplesPerSegment - 1);
         float ta = (float)step / SamplesPerSegment;
         int index = (segment * SamplesPerSegment) + step;
-        return (float)(_distances[index] + ArcLength(segment, ta, t));
+        return (float)(distances[index] + ArcLength(segment, ta, t));
     }
 
     /// <summary>Arc length from the start to the point of the chain nearest to the given point.</summary>
@@ -191,9 +191,9 @@ internal sealed class ArcLengthTable
         // a golden-section search on the curve itself then pins it down.
         int best = 0;
         float bestSquared = float.PositiveInfinity;
-        for (int i = 0; i < _samples.Length - 1; i++)
+        for (int i = 0; i < samples.Length - 1; i++)
         {
-            float squared = SquaredDistanceToChord(point, _samples[i], _samples[i + 1]);
+            float squared = SquaredDistanceToChord(point, samples[i], samples[i + 1]);
             if (squared < bestSquared)
             {
                 bestSquared = squared;
@@ -264,7 +264,7 @@ internal sealed class ArcLengthTable
         // Squared distance is flat at its minimum, so in float it only fixes the foot to about the
         // square root of float precision; the foot's own condition, (B - p) . B' = 0, pins it down.
         int b = segment * 4;
-        Vector3 p0 = _controls[b], p1 = _controls[b + 1], p2 = _controls[b + 2], p3 = _controls[b + 3];
+        Vector3 p0 = controls[b], p1 = controls[b + 1], p2 = controls[b + 2], p3 = controls[b + 3];
         for (int i = 0; i < NewtonSteps; i++)
         {
             Vector3 offset = CubicBezier.Evaluate(p0, p1, p2, p3, t) - point;
@@ -287,7 +287,7 @@ internal sealed class ArcLengthTable
     private float Speed(int segment, float t)
     {
         int b = segment * 4;
-        return CubicBezier.Derivative(_controls[b], _controls[b + 1], _controls[b + 2], _controls[b + 3], t).Length();
+        return CubicBezier.Derivative(controls[b], controls[b + 1], controls[b + 2], controls[b + 3], t).Length();
     }
 
     private double ArcLength(int segment, float t0, float t1)

@@ -9,16 +9,16 @@ namespace Hextrio.Paths;
 /// </summary>
 public sealed class BezierPath
 {
-    private Vector3[] _points;
-    private ArcLengthTable _table;
+    private Vector3[] points;
+    private ArcLengthTable table;
 
     /// <summary>Creates a path from its anchor and control points.</summary>
     public BezierPath(ReadOnlySpan<Vector3> points, bool closed = false)
     {
         Validate(points, closed);
-        _points = points.ToArray();
+        this.points = points.ToArray();
         IsClosed = closed;
-        _table = new ArcLengthTable(_points, closed);
+        table = new ArcLengthTable(points, closed);
     }
 
     /// <summary>Raised after the path's points have changed and its length has been measured again.</summary>
@@ -28,33 +28,33 @@ public sealed class BezierPath
     public bool IsClosed { get; private set; }
 
     /// <summary>The anchor and control points, in order.</summary>
-    public ReadOnlySpan<Vector3> Points => _points;
+    public ReadOnlySpan<Vector3> Points => points;
 
     /// <summary>Number of cubic segments.</summary>
-    public int SegmentCount => _table.SegmentCount;
+    public int SegmentCount => table.SegmentCount;
 
     /// <summary>Total arc length.</summary>
-    public float Length => _table.Length;
+    public float Length => table.Length;
 
     /// <summary>Whether a path can be made of that many points: 3n+1 when open, 3n when closed, n at least 1.</summary>
     public static bool IsValidPointCount(int count, bool closed) =>
         closed ? count >= 3 && count % 3 == 0 : count >= 4 && count % 3 == 1;
 
     /// <summary>Returns an independent path with the same points.</summary>
-    public BezierPath Clone() => new(_points, IsClosed);
+    public BezierPath Clone() => new(points, IsClosed);
 
     /// <summary>Moves one anchor or control point.</summary>
     public void SetPoint(int index, Vector3 position)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _points.Length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, points.Length);
         RequireFinite(position, nameof(position));
-        if (_points[index] == position)
+        if (points[index] == position)
         {
             return;
         }
 
-        _points[index] = position;
+        points[index] = position;
         Rebuild();
     }
 
@@ -73,17 +73,17 @@ public sealed class BezierPath
         }
 
         int b = segment * 3;
-        Vector3[] updated = (Vector3[])_points.Clone();
+        Vector3[] updated = (Vector3[])points.Clone();
         updated[b] = start;
         updated[b + 1] = control1;
         updated[b + 2] = control2;
         updated[(b + 3) % updated.Length] = end;
-        if (updated.AsSpan().SequenceEqual(_points))
+        if (updated.AsSpan().SequenceEqual(points))
         {
             return;
         }
 
-        _points = updated;
+        points = updated;
         Rebuild();
     }
 
@@ -91,12 +91,12 @@ public sealed class BezierPath
     public void SetPoints(ReadOnlySpan<Vector3> points, bool closed)
     {
         Validate(points, closed);
-        if (closed == IsClosed && points.SequenceEqual(_points))
+        if (closed == IsClosed && points.SequenceEqual(this.points))
         {
             return;
         }
 
-        _points = points.ToArray();
+        this.points = points.ToArray();
         IsClosed = closed;
         Rebuild();
     }
@@ -110,9 +110,9 @@ public sealed class BezierPath
             return;
         }
 
-        for (int i = 0; i < _points.Length; i++)
+        for (int i = 0; i < points.Length; i++)
         {
-            _points[i] += offset;
+            points[i] += offset;
         }
 
         Rebuild();
@@ -163,15 +163,15 @@ public sealed class BezierPath
     /// <summary>Point at an arc length from the start.</summary>
     public Vector3 GetPointAtDistance(float distance, EndOfPathMode mode = EndOfPathMode.Stop)
     {
-        _table.Locate(ResolveDistance(distance, mode), out int segment, out float t);
-        return _table.Evaluate(segment, t);
+        table.Locate(ResolveDistance(distance, mode), out int segment, out float t);
+        return table.Evaluate(segment, t);
     }
 
     /// <summary>Unit tangent, pointing towards the end, at an arc length from the start.</summary>
     public Vector3 GetDirectionAtDistance(float distance, EndOfPathMode mode = EndOfPathMode.Stop)
     {
-        _table.Locate(ResolveDistance(distance, mode), out int segment, out float t);
-        return _table.Direction(segment, t);
+        table.Locate(ResolveDistance(distance, mode), out int segment, out float t);
+        return table.Direction(segment, t);
     }
 
     /// <summary>
@@ -191,7 +191,7 @@ public sealed class BezierPath
             return 0f;
         }
 
-        return _table.ClosestDistance(point);
+        return table.ClosestDistance(point);
     }
 
     /// <summary>Orientation whose forward (+z) is the given direction and whose up leans to +y.</summary>
@@ -249,7 +249,7 @@ public sealed class BezierPath
 
     private void Rebuild()
     {
-        _table = new ArcLengthTable(_points, IsClosed);
+        table = new ArcLengthTable(points, IsClosed);
         Changed?.Invoke(this, EventArgs.Empty);
     }
 }

@@ -37,6 +37,7 @@ public static class HextrioGame
             Seed = seed,
             Scheduler = headless ? new FrameAdScheduler() : new WindowAdScheduler(),
             Clock = headless ? new GameAdClock(app) : SystemAdClock.Instance,
+            HouseAds = GameHouseAds.Stock,
         };
         return adsOff ? AdNetwork.NeverFill(options) : new AdNetwork(options);
     }

@@ -14,7 +14,7 @@ if (args.Length < 2)
     return 1;
 }
 
-var store = KeyValueStore.Open(args[1], line => Console.Error.WriteLine(line));
+var store = KeyValueStore.Open(args[1], "hextrio-store", line => Console.Error.WriteLine(line));
 switch (args[0])
 {
     case "count":

@@ -6,7 +6,7 @@ namespace Hextrio.AssetForge;
 /// <summary>Writes pictures and sounds under the resource root and remembers what it wrote.</summary>
 internal sealed class ForgeOutput
 {
-    private readonly List<string> _written = [];
+    private readonly List<string> written = [];
 
     public ForgeOutput(string root)
     {
@@ -17,7 +17,7 @@ internal sealed class ForgeOutput
     public string Root { get; }
 
     /// <summary>The files written so far, relative to the root, in writing order.</summary>
-    public IReadOnlyList<string> Written => _written;
+    public IReadOnlyList<string> Written => written;
 
     /// <summary>Draws a transparent picture of the given size and saves it as a PNG at the resource path.</summary>
     public void Png(string resourcePath, int width, int height, Action<SKCanvas> draw)
@@ -71,6 +71,6 @@ internal sealed class ForgeOutput
             File.WriteAllBytes(full, bytes);
         }
 
-        _written.Add(relativeFile);
+        written.Add(relativeFile);
     }
 }

@@ -82,6 +82,7 @@ internal static class Program
         MenuForge.Write(output);
         HelpForge.Write(output);
         AdForge.Write(output);
+        IconForge.Write(output);
         SoundForge.Write(output);
         TileChecks.Run(output.Root);
 

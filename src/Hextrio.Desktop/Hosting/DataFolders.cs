@@ -7,7 +7,7 @@ public static class DataFolders
     public static string StoreFolder(string? dataDir, Func<string, string?> env)
     {
         if (!string.IsNullOrEmpty(dataDir)) return Path.GetFullPath(dataDir);
-        var overrideDir = env("HEXTRIO_DATA_DIR");
+        var overrideDir = env(GameIdentity.DataDirVariable);
         if (!string.IsNullOrEmpty(overrideDir)) return Path.GetFullPath(overrideDir);
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
@@ -22,7 +22,7 @@ public static class DataFolders
     public static string LogFile(string? dataDir, Func<string, string?> env)
     {
         if (!string.IsNullOrEmpty(dataDir)) return Path.Combine(Path.GetFullPath(dataDir), "hextrio.log");
-        var overrideDir = env("HEXTRIO_DATA_DIR");
+        var overrideDir = env(GameIdentity.DataDirVariable);
         if (!string.IsNullOrEmpty(overrideDir)) return Path.Combine(Path.GetFullPath(overrideDir), "hextrio.log");
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {

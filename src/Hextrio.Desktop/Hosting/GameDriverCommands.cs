@@ -25,6 +25,7 @@ public static class GameDriverCommands
         session.AddCommand("adClose", _ => AdClose(app));
         session.AddCommand("adClick", c => AdClick(app, c));
         session.AddCommand("adClock", c => AdClock(app, c));
+        session.AddCommand("board", _ => BoardDriverCommand.Board(app));
     }
 
     private static AdNetwork Network(GameApp app) =>

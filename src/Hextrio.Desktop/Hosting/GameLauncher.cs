@@ -2,6 +2,7 @@ using System.Globalization;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
+using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
 using Hextrio.Scenes;
 
@@ -15,17 +16,49 @@ public static class GameLauncher
     {
         ArgumentNullException.ThrowIfNull(options);
         string? Env(string name) => Environment.GetEnvironmentVariable(name);
-        if (!options.Headless && !WindowHost.DisplayAvailable(Env))
+        if (ResourceFolderProblem(HextrioGame.DefaultResourceRoot) is { } problem)
         {
-            Console.Error.WriteLine("Hextrio needs a display: run it in a desktop session, under a virtual one with `xvfb-run -a dotnet run --project src/Hextrio.Desktop`, or without a window with `--headless`.");
-            return 3;
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoResources;
+        }
+        if (!options.Headless && !DisplayProbe.IsNamed(Env))
+        {
+            Console.Error.WriteLine($"{GameIdentity.Title} needs a display: {GameIdentity.HowToRun}.");
+            return ExitCodes.NoDisplay;
         }
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
         string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentCulture.Name);
+#pragma warning disable RS0030 // the one time-based seed: a player's run without --seed should differ from the last one
         int seed = options.Seed ?? Environment.TickCount;
+#pragma warning restore RS0030
         if (options.Headless) return RunHeadless(options, log, store, language, seed);
         return WindowHost.Run(options, log, store, language, seed);
+    }
+
+    /// <summary>Null when the content folder can be read, else the one line that says what to do.</summary>
+    /// <remarks>Without it the board would be invisible and silent, which looks like a broken game rather than a broken install.</remarks>
+    public static string? ResourceFolderProblem(string root)
+    {
+        string why;
+        try
+        {
+            if (Directory.Exists(root))
+            {
+                using var entries = Directory.EnumerateFileSystemEntries(root).GetEnumerator();
+                if (entries.MoveNext()) return null;
+                why = "is empty";
+            }
+            else
+            {
+                why = "is missing";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot be read ({e.Message})";
+        }
+        return $"Hextrio cannot start: its Resources folder {root} {why}; reinstall the game, or build it again with `dotnet build`.";
     }
 
     /// <summary>Creates the game application and starts its first scene.</summary>
@@ -55,7 +88,7 @@ public static class GameLauncher
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return ExitCodes.BadArguments;
         }
         var host = new HeadlessHost(app, options.FrameTime);
         if (options.Driver)
@@ -68,7 +101,7 @@ public static class GameLauncher
         {
             host.RunUntilQuit(options.Frames > 0 ? options.Frames : long.MaxValue);
         }
-        if (store.HasPendingChanges) store.Commit();
-        return 0;
+        app.Shutdown();
+        return ExitCodes.Success;
     }
 }

@@ -11,6 +11,6 @@ public static class StoreFactory
     public static IKeyValueStore Open(string folder, DiagnosticLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        return KeyValueStore.Open(folder, log.Write);
+        return KeyValueStore.Open(folder, GameIdentity.StoreFormat, log.Write);
     }
 }

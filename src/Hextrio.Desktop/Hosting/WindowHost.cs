@@ -10,9 +10,6 @@ namespace Hextrio.Hosting;
 /// <summary>Runs the game in a desktop window.</summary>
 public static class WindowHost
 {
-    /// <summary>Exit code when the window cannot be opened.</summary>
-    public const int NoWindowExitCode = 4;
-
     /// <summary>The environment variable that forces a content scale on the window.</summary>
     public const string ScaleVariable = "HEXTRIO_SCALE";
 
@@ -38,14 +35,6 @@ public static class WindowHost
         return true;
     }
 
-    /// <summary>True when a window can be opened: a desktop session on Linux, always elsewhere.</summary>
-    public static bool DisplayAvailable(Func<string, string?> env)
-    {
-        ArgumentNullException.ThrowIfNull(env);
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
-    }
-
     /// <summary>True unless the environment switches sound off (HEXTRIO_AUDIO=off), so the game can be run silent on purpose.</summary>
     public static bool AudioWanted(Func<string, string?> env)
     {
@@ -69,12 +58,12 @@ public static class WindowHost
         catch (WindowOpenException e)
         {
             Console.Error.WriteLine(e.Message);
-            return NoWindowExitCode;
+            return ExitCodes.NoWindow;
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return ExitCodes.BadArguments;
         }
         using (host)
         {
@@ -89,9 +78,9 @@ public static class WindowHost
             {
                 host.Run();
             }
-            if (store.HasPendingChanges) store.Commit();
+            app.Shutdown();
         }
-        return 0;
+        return ExitCodes.Success;
     }
 
     /// <summary>Opens the window, then makes the game with the window's sound and font and starts its first scene.</summary>
@@ -107,7 +96,8 @@ public static class WindowHost
             ContentScale = options.ContentScale,
             Remembered = WindowGeometryStore.Read(store),
             GeometryChanged = g => WindowGeometryStore.Write(store, g),
-            Title = "Hextrio",
+            Title = GameIdentity.Title,
+            HowToRun = GameIdentity.HowToRun,
             Audio = AudioWanted(Env),
             DriverFrameTime = options.FrameTime,
             Messages = Console.Error,
@@ -131,7 +121,7 @@ public static class WindowHost
             host.Attach(app);
             // House advertisements are drawn over the game and offered the pointer first.
             if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network));
-            if (app.Resources.FindPicture("Menu/style0") is { } icon) host.SetIcon(icon);
+            if (app.Resources.FindPicture("Icons/hextrio_64") is { } icon) host.SetIcon(icon);
             return (host, app);
         }
         catch

@@ -33,7 +33,7 @@ public sealed class DriverSession
         string? line;
         // A game that quits by itself (a quit button, the back key in the menu) ends the session as a
         // closed window would; otherwise the process would stay, answering frames that no longer run.
-        while (!QuitRequested && !App.QuitRequested && (line = input.ReadLine()) is not null)
+        while (!QuitRequested && !App.QuitRequested && (line = CommandLineReader.ReadLine(input)) is not null)
         {
             if (string.IsNullOrWhiteSpace(line)) continue;
             output.WriteLine(Execute(line));
@@ -79,8 +79,47 @@ public sealed class DriverSession
             // A bot must see a failure inside the game as an answer, not lose the process.
             answer = Error($"the game failed: {e.GetType().Name}: {e.Message}");
         }
-        return answer.ToJsonString(JsonOptions);
+        return Written(answer);
     }
+
+    // JSON has no infinities or NaN: a number that overflowed on the way (a huge marker scale, say)
+    // is answered as null rather than taking the process down while the answer is written.
+    private static string Written(JsonObject answer)
+    {
+        ReplaceNonFinite(answer);
+        try
+        {
+            return answer.ToJsonString(JsonOptions);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            return Error($"the answer could not be written: {e.Message}").ToJsonString(JsonOptions);
+        }
+    }
+
+    private static void ReplaceNonFinite(JsonNode? node)
+    {
+        if (node is JsonObject obj)
+        {
+            foreach (string key in obj.Select(pair => pair.Key).ToList())
+            {
+                if (IsNonFinite(obj[key])) obj[key] = null;
+                else ReplaceNonFinite(obj[key]);
+            }
+        }
+        else if (node is JsonArray array)
+        {
+            for (int i = 0; i < array.Count; i++)
+            {
+                if (IsNonFinite(array[i])) array[i] = null;
+                else ReplaceNonFinite(array[i]);
+            }
+        }
+    }
+
+    private static bool IsNonFinite(JsonNode? node) =>
+        node is JsonValue value
+        && ((value.TryGetValue<double>(out double d) && !double.IsFinite(d)) || (value.TryGetValue<float>(out float f) && !float.IsFinite(f)));
 
     private static JsonObject Error(string message) => new() { ["ok"] = false, ["error"] = message };
 
@@ -241,7 +280,7 @@ public sealed class DriverSession
             list = root.Descendants().Prepend(root);
         }
         var array = new JsonArray();
-        foreach (var o in list.Where(o => !o.IsRemoved).ToList()) array.Add(Describe(o));
+        foreach (var o in list.Where(o => !o.IsRemoved).ToList()) array.Add((JsonNode)Describe(o));
         return new JsonObject { ["objects"] = array };
     }
 

@@ -3,6 +3,13 @@ namespace Hextrio.Engine.Core;
 /// <summary>Names the system language from the locale settings, the way the game asks for it.</summary>
 public static class SystemLanguage
 {
+    /// <summary>Every language name <see cref="FromLocale"/> can give, except "Unknown".</summary>
+    public static IReadOnlyList<string> KnownNames { get; } =
+    [
+        "English", "ChineseSimplified", "ChineseTraditional", "Chinese", "German", "French", "Spanish",
+        "Italian", "Japanese", "Korean", "Portuguese", "Russian", "Dutch",
+    ];
+
     /// <summary>The language name from LC_ALL, LC_MESSAGES, LANG (the first set and not empty), else the culture name.</summary>
     public static string Detect(Func<string, string?> environment, string? cultureName)
     {

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Hextrio.Engine.Scene;
 
 namespace Hextrio.Engine.Resources;
@@ -10,11 +9,17 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, SoundClip> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> dataFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameApp, SceneObject>> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> damagedData = new(StringComparer.Ordinal);
 
     /// <summary>The content folder that was scanned, if any.</summary>
     public string? Root { get; private set; }
 
+    /// <summary>Where a damaged file found by the scan, or a missing one asked for after it, is told, once per resource path.</summary>
+    public Action<string>? Report { get; set; }
+
     /// <summary>Scans a content folder: PNG pictures, WAV sounds and JSON data files.</summary>
+    /// <remarks>A damaged picture or sound is reported and kept with its <c>Problem</c>, so nothing decodes it; a damaged data file reads as none.</remarks>
     public void Scan(string root)
     {
         Root = root;
@@ -27,14 +32,17 @@ public sealed class ResourceRegistry
             switch (ext)
             {
                 case ".png":
-                    var (w, h) = ReadPngSize(file);
-                    pictures[key] = new Picture(key, file, w, h);
-                    break;
+                    {
+                        string? problem = Checked("picture", key, file, ResourceFileCheck.CheckPicture(file, out int w, out int h));
+                        pictures[key] = new Picture(key, file, w, h) { Problem = problem };
+                        break;
+                    }
                 case ".wav":
-                    sounds[key] = new SoundClip(key, file);
+                    sounds[key] = new SoundClip(key, file) { Problem = Checked("sound", key, file, ResourceFileCheck.CheckSound(file)) };
                     break;
                 case ".json":
-                    dataFiles[key] = file;
+                    if (Checked("data file", key, file, ResourceFileCheck.CheckData(file)) is null) dataFiles[key] = file;
+                    else damagedData.Add(key);
                     break;
             }
         }
@@ -46,14 +54,27 @@ public sealed class ResourceRegistry
     /// <summary>Registers a template: a builder that makes a fresh copy of it.</summary>
     public void RegisterTemplate(string path, Func<GameApp, SceneObject> build) => templates[path] = build;
 
-    /// <summary>A picture by path, or null when there is none.</summary>
-    public Picture? FindPicture(string path) => pictures.GetValueOrDefault(path);
+    /// <summary>A picture by path, or null when there is none (reported once after a scan).</summary>
+    public Picture? FindPicture(string path) => pictures.TryGetValue(path, out var picture) ? picture : Missing<Picture>("picture", path, ".png");
 
-    /// <summary>A sound by path, or null when there is none.</summary>
-    public SoundClip? FindSound(string path) => sounds.GetValueOrDefault(path);
+    /// <summary>A sound by path, or null when there is none (reported once after a scan).</summary>
+    public SoundClip? FindSound(string path) => sounds.TryGetValue(path, out var clip) ? clip : Missing<SoundClip>("sound", path, ".wav");
 
-    /// <summary>The text of a data file by path, or null when there is none.</summary>
-    public string? ReadData(string path) => dataFiles.TryGetValue(path, out var file) ? File.ReadAllText(file) : null;
+    /// <summary>The text of a data file by path, or null when there is none or it cannot be read (reported once after a scan).</summary>
+    public string? ReadData(string path)
+    {
+        if (damagedData.Contains(path)) return null;
+        if (!dataFiles.TryGetValue(path, out var file)) return Missing<string>("data file", path, ".json");
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Tell(path, $"data file '{path}' cannot be read from {file} ({e.Message}); the game goes on without it");
+            return null;
+        }
+    }
 
     /// <summary>True when a template is registered under the path.</summary>
     public bool HasTemplate(string path) => templates.ContainsKey(path);
@@ -72,11 +93,22 @@ public sealed class ResourceRegistry
     /// <summary>All template paths.</summary>
     public IEnumerable<string> TemplatePaths => templates.Keys;
 
-    private static (int, int) ReadPngSize(string file)
+    private string? Checked(string kind, string key, string file, string? problem)
     {
-        Span<byte> header = stackalloc byte[24];
-        using var stream = File.OpenRead(file);
-        if (stream.Read(header) < 24) return (0, 0);
-        return ((int)BinaryPrimitives.ReadUInt32BigEndian(header[16..]), (int)BinaryPrimitives.ReadUInt32BigEndian(header[20..]));
+        if (problem is not null) Tell(key, $"{kind} '{key}' is damaged and left out: {file} ({problem})");
+        return problem;
+    }
+
+    // Only a scanned registry expects its files; one built by hand in a test knows what it lacks.
+    private T? Missing<T>(string kind, string path, string extension)
+        where T : class
+    {
+        if (Root is not null) Tell(path, $"{kind} '{path}' is missing: no {System.IO.Path.Combine(Root, path + extension)}; the game goes on without it");
+        return null;
+    }
+
+    private void Tell(string path, string line)
+    {
+        if (reported.Add(path)) Report?.Invoke(line);
     }
 }

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Hextrio.Engine.Core;
 
 namespace Hextrio.Engine.Scene;
 
 /// <summary>Game logic attached to an object: awake when attached, start before its first frame, then a frame step and an optional GUI pass.</summary>
+/// <remarks>Messages reach behaviours by method name, so a trimmed build keeps every method of every behaviour.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     /// <summary>Disabled behaviours get no start, frame or GUI step.</summary>
@@ -37,6 +40,11 @@ public abstract class Behaviour : Component
 
     /// <summary>Called after every behaviour's frame step; only for behaviours that override it.</summary>
     protected internal virtual void OnGui()
+    {
+    }
+
+    /// <summary>Called once when the application ends, however it ends, before the store's last save.</summary>
+    protected internal virtual void Quitting()
     {
     }
 

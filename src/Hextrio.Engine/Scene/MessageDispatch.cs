@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hextrio.Engine.Scene;
@@ -15,7 +16,9 @@ internal static class MessageDispatch
         foreach (var component in target.Components.ToArray())
         {
             if (component is not Behaviour behaviour || component.IsRemoved) continue;
-            var info = Cache.GetOrAdd((behaviour.GetType(), method, argument?.GetType()), key => Resolve(key.Item1, key.Item2, key.Item3));
+            var type = TypeOf(behaviour);
+            var key = (type, method, argument?.GetType());
+            if (!Cache.TryGetValue(key, out var info)) info = Cache.GetOrAdd(key, Resolve(type, method, key.Item3));
             if (info is null) continue;
             var parameters = info.GetParameters();
             object?[] args = parameters.Length == 0 ? Array.Empty<object?>() : new[] { argument };
@@ -32,7 +35,12 @@ internal static class MessageDispatch
         return any;
     }
 
-    private static MethodInfo? Resolve(Type type, string name, Type? argType)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    [return: DynamicallyAccessedMembers(Methods)]
+    private static Type TypeOf(Behaviour behaviour) => behaviour.GetType();
+
+    private static MethodInfo? Resolve([DynamicallyAccessedMembers(Methods)] Type type, string name, Type? argType)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         MethodInfo? noArg = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hextrio.Engine.Core;
 using Hextrio.Engine.Ui;
 
 namespace Hextrio.Engine.Scene;

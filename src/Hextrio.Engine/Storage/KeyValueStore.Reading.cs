@@ -132,7 +132,7 @@ public sealed partial class KeyValueStore
             return StoreFileRead.Unreadable(ex.Message);
         }
 
-        return bytes is null ? StoreFileRead.Missing : StoreFileFormat.Parse(bytes);
+        return bytes is null ? StoreFileRead.Missing : StoreFileFormat.Parse(_formatName, bytes);
     }
 
     /// <summary>Renames a damaged file to the first free "NAME.bad-N", so that nothing is ever overwritten.</summary>

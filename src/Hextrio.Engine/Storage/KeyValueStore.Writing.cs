@@ -58,7 +58,7 @@ public sealed partial class KeyValueStore
 
         RemoveStaleTemporaryFiles();
         var merged = MergeWithDisk();
-        byte[] content = StoreFileFormat.Serialize(merged);
+        byte[] content = StoreFileFormat.Serialize(_formatName, merged);
         string temporary = FilePath + TemporaryInfix + Guid.NewGuid().ToString("N");
         try
         {

@@ -18,6 +18,7 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private const string TemporaryInfix = ".tmp-";
 
     private readonly string _folder;
+    private readonly string _formatName;
     private readonly Action<string> _log;
     private readonly IStoreFileSystem _files;
     private readonly Lock _gate = new();
@@ -25,9 +26,10 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private bool _failureLogged;
 
-    private KeyValueStore(string folder, Action<string> log, IStoreFileSystem files)
+    private KeyValueStore(string folder, string formatName, Action<string> log, IStoreFileSystem files)
     {
         _folder = folder;
+        _formatName = formatName;
         _log = log;
         _files = files;
         FilePath = Path.Combine(folder, FileName);
@@ -58,18 +60,23 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Opens the store file "store.json" in the folder (creating the folder if missing) and reads it, falling back to the ".bak" and then to the defaults.</summary>
-    public static KeyValueStore Open(string folder, Action<string> log, IStoreFileSystem? fileSystem = null)
+    /// <param name="folder">The store's folder.</param>
+    /// <param name="formatName">The application's name for its store files; a file with another name is set aside, not read.</param>
+    /// <param name="log">Where the store's diagnostic lines go.</param>
+    /// <param name="fileSystem">The disk, or a stand-in for it.</param>
+    public static KeyValueStore Open(string folder, string formatName, Action<string> log, IStoreFileSystem? fileSystem = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(formatName);
         ArgumentNullException.ThrowIfNull(log);
-        var store = new KeyValueStore(Path.GetFullPath(folder), log, fileSystem ?? DiskStoreFileSystem.Instance);
+        var store = new KeyValueStore(Path.GetFullPath(folder), formatName, log, fileSystem ?? DiskStoreFileSystem.Instance);
         store.LoadAtOpen();
         return store;
     }
 
-    /// <summary>The folder the store uses unless the command line names one: HEXTRIO_DATA_DIR, else the platform's per-user configuration folder.</summary>
-    public static string DefaultFolder(IReadOnlyDictionary<string, string?> environment) =>
-        StoreLocation.DefaultFolder(environment, StoreLocation.CurrentPlatform);
+    /// <summary>The folder the store uses unless the command line names one: the application's data-folder variable, else the platform's per-user configuration folder.</summary>
+    public static string DefaultFolder(IReadOnlyDictionary<string, string?> environment, StoreFolderNames names) =>
+        StoreLocation.DefaultFolder(environment, StoreLocation.CurrentPlatform, names);
 
     /// <summary>Reads an integer; a missing key or a value of another kind reads as 0.</summary>
     public int GetInt(string key) => TryGet(key, out var value) && value.Kind == StoredKind.Int ? value.Int : 0;

@@ -6,9 +6,9 @@ using System.Text.Unicode;
 namespace Hextrio.Engine.Storage;
 
 /// <summary>The store's file: plain JSON with a format name and a version, meant to be read and edited by hand.</summary>
+/// <remarks>The format name is the application's own, so that one program's file is never taken for another's.</remarks>
 internal static class StoreFileFormat
 {
-    public const string FormatName = "hextrio-store";
     public const int Version = 1;
 
     /// <summary>Stands in the list of damaged keys for a key whose name itself cannot be read.</summary>
@@ -35,14 +35,14 @@ internal static class StoreFileFormat
     };
 
     /// <summary>Turns the values into the file's bytes, keys in ordinal order so that files compare and diff well.</summary>
-    public static byte[] Serialize(IEnumerable<KeyValuePair<string, StoredValue>> values)
+    public static byte[] Serialize(string formatName, IEnumerable<KeyValuePair<string, StoredValue>> values)
     {
         var buffer = new ArrayBufferWriter<byte>(4096);
         var entry = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, FileWriterOptions))
         {
             writer.WriteStartObject();
-            writer.WriteString("format", FormatName);
+            writer.WriteString("format", formatName);
             writer.WriteNumber("version", Version);
             writer.WriteStartObject("values");
             foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
@@ -67,7 +67,7 @@ internal static class StoreFileFormat
     }
 
     /// <summary>Reads a file's bytes; never throws, whatever the bytes are.</summary>
-    public static StoreFileRead Parse(ReadOnlyMemory<byte> bytes)
+    public static StoreFileRead Parse(string formatName, ReadOnlyMemory<byte> bytes)
     {
         // Editors on Windows like to start a file with a byte order mark.
         if (bytes.Span.StartsWith("\uFEFF"u8))
@@ -85,7 +85,7 @@ internal static class StoreFileFormat
         try
         {
             using var document = JsonDocument.Parse(bytes, ReadOptions);
-            return ReadDocument(document.RootElement);
+            return ReadDocument(document.RootElement, formatName);
         }
         catch (JsonException ex)
         {
@@ -93,7 +93,7 @@ internal static class StoreFileFormat
         }
     }
 
-    private static StoreFileRead ReadDocument(JsonElement root)
+    private static StoreFileRead ReadDocument(JsonElement root, string formatName)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -101,9 +101,9 @@ internal static class StoreFileFormat
         }
 
         if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
-            || !format.ValueEquals(FormatName))
+            || !format.ValueEquals(formatName))
         {
-            return StoreFileRead.Invalid($"it has no \"format\": \"{FormatName}\"");
+            return StoreFileRead.Invalid($"it has no \"format\": \"{formatName}\"");
         }
 
         if (!root.TryGetProperty("version", out var version))

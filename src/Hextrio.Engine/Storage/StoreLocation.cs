@@ -3,18 +3,16 @@ namespace Hextrio.Engine.Storage;
 /// <summary>Where the store lives when the command line does not say.</summary>
 internal static class StoreLocation
 {
-    /// <summary>The environment variable that points the store (and the log) at another folder.</summary>
-    public const string DataDirVariable = "HEXTRIO_DATA_DIR";
-
     public static StorePlatform CurrentPlatform =>
         OperatingSystem.IsWindows() ? StorePlatform.Windows
         : OperatingSystem.IsMacOS() ? StorePlatform.MacOS
         : StorePlatform.Unix;
 
-    public static string DefaultFolder(IReadOnlyDictionary<string, string?> environment, StorePlatform platform)
+    public static string DefaultFolder(IReadOnlyDictionary<string, string?> environment, StorePlatform platform, StoreFolderNames names)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        if (Read(environment, DataDirVariable) is { } overridden)
+        ArgumentNullException.ThrowIfNull(names);
+        if (Read(environment, names.DataDirVariable) is { } overridden)
         {
             return overridden;
         }
@@ -24,18 +22,18 @@ internal static class StoreLocation
             case StorePlatform.Windows:
                 return Path.Combine(
                     Read(environment, "APPDATA") ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
-                    "Hextrio");
+                    names.FolderName);
             case StorePlatform.MacOS:
-                return Path.Combine(Home(environment), "Library", "Application Support", "Hextrio");
+                return Path.Combine(Home(environment), "Library", "Application Support", names.FolderName);
             default:
                 // The XDG rules say a relative XDG_CONFIG_HOME is invalid and must be ignored.
                 string? configHome = Read(environment, "XDG_CONFIG_HOME");
                 if (configHome is not null && Path.IsPathRooted(configHome))
                 {
-                    return Path.Combine(configHome, "hextrio");
+                    return Path.Combine(configHome, names.UnixFolderName);
                 }
 
-                return Path.Combine(Home(environment), ".config", "hextrio");
+                return Path.Combine(Home(environment), ".config", names.UnixFolderName);
         }
     }
 

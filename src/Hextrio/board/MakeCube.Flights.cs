@@ -72,7 +72,7 @@ public partial class MakeCube
             float x = rey < DefMaxY ? 0f : SelStyle == 2 ? 0f : -180f;
             follower.FixedRotate = new Vector3(x, 180f, 0f);
             follower.DelayTime = PathDivStepTime * rei + 0.1f;
-            follower.StartFlag = rey > DefMaxY ? 9 : 1;
+            follower.StartFlag = rey > DefMaxY ? FlightStates.SnapHome : FlightStates.Waiting;
             follower.Destroy(5f);
         }
         else
@@ -80,7 +80,7 @@ public partial class MakeCube
             follower.Speed = 5.15f;
             follower.FixedRotate = new Vector3(0f, 180f, 0f);
             follower.DelayTime = 0.1f * rei + 0.3f;
-            follower.StartFlag = 1;
+            follower.StartFlag = FlightStates.Waiting;
         }
     }
 

@@ -23,6 +23,9 @@ public partial class MakeCube
         FrameObjects = App.Find("FrameObjects");
         PathMastObj = App.Find("PathMastObj");
         Cells = CreateGrid();
+        // The selection count is class-wide and outlives the scene; picks left over from a level
+        // that was left mid-selection would otherwise pair with cells of this fresh board.
+        SeledCount = 0;
         SelLevel = ValidLevel(MenuScript.SelLevel);
         SelStyle = MenuScript.SelStyle;
         SelChallDiff = MenuScript.SelChallDiff;
@@ -69,7 +72,7 @@ public partial class MakeCube
     /// <summary>Sets the geometry fields and the number of faces.</summary>
     public void SetLevelChallengeVal()
     {
-        MastStep = new Vector3(0.224f, 0.388f, 0.3f);
+        MastStep = new Vector3(BoardGeometry.ColumnStep, BoardGeometry.RowStep, 0.3f);
         MastScale = new Vector3(0.2f, 0.2f, 0.2f);
         ScrOffsetY = 0f;
         MaxCardStyle = MaxStyleTabs[SelLevel];

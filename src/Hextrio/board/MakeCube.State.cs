@@ -22,7 +22,5 @@ public partial class MakeCube
     public static int DefMaxY { get => S.DefMaxY; set => S.DefMaxY = value; }
 
     /// <summary>The counter in which removable triples are accumulated while counting.</summary>
-#pragma warning disable IDE1006 // the counter keeps the board's own spelling
     public static int enPairAmounmt { get => S.enPairAmounmt; set => S.enPairAmounmt = value; }
-#pragma warning restore IDE1006
 }

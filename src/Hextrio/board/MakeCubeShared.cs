@@ -8,7 +8,5 @@ internal sealed class MakeCubeShared
     public int[,] DefLocTab = new int[160, 170];
     public int DefMaxX;
     public int DefMaxY;
-#pragma warning disable IDE1006 // the field keeps the board's own spelling
     public int enPairAmounmt;
-#pragma warning restore IDE1006
 }

@@ -30,7 +30,7 @@ public sealed class PathFollower : Behaviour
     /// <summary>The tile's home point.</summary>
     public Vector3 OrgPos;
 
-    /// <summary>0 idle, 1 waiting, 2 flying, 3 homing, 9 snap home.</summary>
+    /// <summary>Where the flight stands: one of <see cref="FlightStates"/>.</summary>
     public int StartFlag;
 
     /// <summary>Wait before the flight starts, seconds.</summary>
@@ -91,9 +91,9 @@ public sealed class PathFollower : Behaviour
     /// <summary>One frame of the flight.</summary>
     internal void Step(float dt)
     {
-        if (!HasPath || StartFlag == 0) return;
+        if (!HasPath || StartFlag == FlightStates.Idle) return;
         var path = followedPath!;
-        if (StartFlag == 1)
+        if (StartFlag == FlightStates.Waiting)
         {
             if (DelayTime > 0f)
             {
@@ -106,13 +106,13 @@ public sealed class PathFollower : Behaviour
                 TotalTime = path.Length;
                 if (!Reverse) Tile.LocalScale = OrgScale * 0.01f;
                 TotalTime2 = 1.25f;
-                StartFlag = 2;
+                StartFlag = FlightStates.Flying;
                 return;
             }
             Fly(path, dt);
             return;
         }
-        if (StartFlag == 3)
+        if (StartFlag == FlightStates.Homing)
         {
             Tile.Position = MakeCube.MoveTowards(Tile.Position, OrgPos, Speed * dt);
             App.Log.Write("StartFlag " + TotalTime2.ToString(CultureInfo.InvariantCulture));
@@ -123,7 +123,7 @@ public sealed class PathFollower : Behaviour
             }
             return;
         }
-        if (StartFlag == 9)
+        if (StartFlag == FlightStates.SnapHome)
         {
             SnapHome();
             return;
@@ -150,7 +150,7 @@ public sealed class PathFollower : Behaviour
                 tile.LocalScale = OrgScale;
                 tile.Position = path.GetPointAtDistance(0f, pathEndMode);
                 DestroyPath();
-                StartFlag = 0;
+                StartFlag = FlightStates.Idle;
                 return;
             }
         }
@@ -163,7 +163,7 @@ public sealed class PathFollower : Behaviour
                 App.Log.Write("StartFlag3 " + TotalTime2.ToString(CultureInfo.InvariantCulture));
                 tile.LocalEulerAngles = FixedRotate;
                 tile.LocalScale = OrgScale;
-                StartFlag = 3;
+                StartFlag = FlightStates.Homing;
                 return;
             }
         }
@@ -177,7 +177,7 @@ public sealed class PathFollower : Behaviour
     {
         Tile.Position = OrgPos;
         DestroyPath();
-        StartFlag = 0;
+        StartFlag = FlightStates.Idle;
     }
 
     private void DestroyPath()

@@ -3,9 +3,7 @@ using System.Numerics;
 namespace Hextrio.Board;
 
 /// <summary>The record of one board cell: the tile it holds, its face, and where that tile rests and glides.</summary>
-#pragma warning disable IDE1006 // the board's own name for its cell record
 public sealed class cCells
-#pragma warning restore IDE1006
 {
     /// <summary>Where the tile of this cell rests or started its current glide.</summary>
     public Vector3 OrgPos;

@@ -3,7 +3,7 @@ using Hextrio.Engine.Scene;
 
 namespace Hextrio.Effects;
 
-/// <summary>Glides its object to a scene point once <see cref="Status"/> is set to 2.</summary>
+/// <summary>Glides its object to a scene point once <see cref="Status"/> is set to <see cref="GlideStates.Moving"/>.</summary>
 public sealed class FreeMoveScript : Behaviour
 {
     /// <summary>Target point in the scene.</summary>
@@ -18,13 +18,13 @@ public sealed class FreeMoveScript : Behaviour
     /// <summary>Time limit of the move in seconds; negative: none.</summary>
     public float MoveTime = -1f;
 
-    /// <summary>2 moving, 9 arrived, anything else idle.</summary>
+    /// <summary>Where the glide stands: one of <see cref="GlideStates"/>, anything else idle.</summary>
     public int Status;
 
     /// <summary>One step of the glide.</summary>
     protected override void Update()
     {
-        if (Status != 2) return;
+        if (Status != GlideStates.Moving) return;
         float dt = DeltaTime;
         // The wait runs while it is 0 or more, so even a zero delay holds the object for one frame.
         if (DelayTime >= 0f)
@@ -38,10 +38,10 @@ public sealed class FreeMoveScript : Behaviour
             if (MoveTime < 0f)
             {
                 Owner.Position = NewPosition;
-                Status = 9;
+                Status = GlideStates.Arrived;
             }
         }
         Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, Speed * dt);
-        if (Vector3.DistanceSquared(Owner.Position, NewPosition) < 1e-10f) Status = 9;
+        if (Vector3.DistanceSquared(Owner.Position, NewPosition) < 1e-10f) Status = GlideStates.Arrived;
     }
 }

@@ -10,10 +10,8 @@ public sealed class TextSpacing : Behaviour, IMeshModifier
     private bool skippedInactive;
     private float appliedSpacing = float.NaN;
 
-#pragma warning disable IDE1006 // the field keeps the effect's own spelling
     /// <summary>Extra horizontal gap per character, in the text's reference pixels.</summary>
     public float _textSpacing = 1f;
-#pragma warning restore IDE1006
 
     /// <summary>Spreads the glyphs of each line of the mesh being built.</summary>
     public void ModifyMesh(TextMesh vh)

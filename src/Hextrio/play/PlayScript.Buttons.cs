@@ -9,7 +9,7 @@ public partial class PlayScript
     public void OnButtonHint()
     {
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonHint {KeyBusyTime} {GameOverType}"));
-        if (GameOverType != 0 || KeyBusyTime > 0f || !StartRunFlag) return;
+        if (GameOverType != GameOverTypes.InPlay || KeyBusyTime > 0f || !StartRunFlag) return;
         KeyBusyTime = 0.5f;
         // The board lowers the count itself when it carries the hint out, and may decline while tiles move.
         if (HintCount != 0) CubeManager?.SendMessage("SetHint", 0);
@@ -18,7 +18,7 @@ public partial class PlayScript
     /// <summary>Asks the board for a reshuffle while play runs and reshuffles are left.</summary>
     public void OnButtonReshuffle()
     {
-        if (GameOverType != 0 || KeyBusyTime > 0f || !StartRunFlag) return;
+        if (GameOverType != GameOverTypes.InPlay || KeyBusyTime > 0f || !StartRunFlag) return;
         KeyBusyTime = 0.5f;
         if (ReshuffleCount != 0) CubeManager?.SendMessage("SetReshuffle", 0);
     }

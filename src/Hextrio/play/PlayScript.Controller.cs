@@ -33,11 +33,11 @@ public partial class PlayScript
         HintCount = 5;
         ReshuffleCount = 3;
         CurrentScore = 0;
-        GameOverType = 0;
+        GameOverType = GameOverTypes.InPlay;
         CurrentRunTime = 0f;
         FinalFlag = false;
         ReadyRunFlag = false;
-        RunStep = 1000;
+        RunStep = RunSteps.Begin;
     }
 
     /// <summary>The per-frame step: score display, win check, time bar, timers, sounds, the level step and the tap pick.</summary>
@@ -45,19 +45,19 @@ public partial class PlayScript
     {
         float dt = DeltaTime;
         UpdateAddBonus(dt);
-        if (GameOverType == 0 && StartRunFlag && FinalFlag)
+        if (GameOverType == GameOverTypes.InPlay && StartRunFlag && FinalFlag)
         {
             // The records want the moment of the clear, not the limit the time bonus runs the clock up to.
             ClearRunTime = CurrentRunTime;
-            GameOverType = 2;
-            RunStep = 10000;
+            GameOverType = GameOverTypes.Over;
+            RunStep = RunSteps.Cleared;
             return;
         }
         UpdateShowBar(dt);
-        if (GameOverType == 99)
+        if (GameOverType == GameOverTypes.LimitReached)
         {
-            GameOverType = 1;
-            RunStep = 20000;
+            GameOverType = GameOverTypes.TimeOut;
+            RunStep = RunSteps.TimeUp;
         }
         if (CheckRayTime >= 0f) CheckRayTime -= dt;
         if (KeyBusyTime >= 0f) KeyBusyTime -= dt;
@@ -68,7 +68,7 @@ public partial class PlayScript
         }
         if (StepCount > 0f) StepCount -= dt;
         RunLevelStep();
-        if (StartRunFlag && GameOverType == 0) CheckTouch();
+        if (StartRunFlag && GameOverType == GameOverTypes.InPlay) CheckTouch();
     }
 
     /// <summary>The clock and the time limit, then the texts; runs after every behaviour's frame step.</summary>
@@ -76,14 +76,14 @@ public partial class PlayScript
     {
         double clock = Time.Clock;
         if (!StartRunFlag) StartRunTime = clock;
-        if (GameOverType == 0)
+        if (GameOverType == GameOverTypes.InPlay)
         {
             double e = clock - StartRunTime;
             if (e < 6000) CurrentRunTime = (float)e;
             if (CurrentRunTime >= DefMaxRunTime)
             {
                 App.Log.Write("GameOverType 99 ");
-                GameOverType = 99;
+                GameOverType = GameOverTypes.LimitReached;
             }
         }
         ShowUI();
@@ -95,57 +95,57 @@ public partial class PlayScript
     {
         switch (RunStep)
         {
-            case 1000:
-                GameOverType = 0;
+            case RunSteps.Begin:
+                GameOverType = GameOverTypes.InPlay;
                 StepCount = 0.75f;
-                RunStep = 1001;
+                RunStep = RunSteps.BeginPause;
                 break;
-            case 1001:
+            case RunSteps.BeginPause:
                 if (Waiting) break;
                 StepCount = 0.1f;
-                RunStep = 1002;
+                RunStep = RunSteps.StartJingle;
                 break;
-            case 1002:
+            case RunSteps.StartJingle:
                 if (Waiting) break;
                 PlaySound(SD_Start);
-                GameOverType = 0;
+                GameOverType = GameOverTypes.InPlay;
                 StepCount = 37.4f;
-                RunStep = 1006;
+                RunStep = RunSteps.AwaitBoard;
                 break;
-            case 1006:
+            case RunSteps.AwaitBoard:
                 if (!ReadyRunFlag && Waiting) break;
                 StepCount = 0.3f;
-                RunStep = 1007;
+                RunStep = RunSteps.AwaitPlay;
                 break;
-            case 1007:
+            case RunSteps.AwaitPlay:
                 if (Waiting) break;
                 App.Log.Write("Start");
-                GameOverType = 0;
+                GameOverType = GameOverTypes.InPlay;
                 StartRunFlag = true;
                 StepCount = -1f;
                 CurrentScore = 0;
                 ChallengeShowBarInit();
-                RunStep = 1008;
+                RunStep = RunSteps.Playing;
                 break;
-            case 10000:
+            case RunSteps.Cleared:
                 StepCount = 1f;
-                RunStep = 10100;
+                RunStep = RunSteps.ClearPause;
                 break;
-            case 10100:
+            case RunSteps.ClearPause:
                 if (Waiting) break;
-                RunStep = 10101;
+                RunStep = RunSteps.CountTimeBonus;
                 App.Find("FrameObjects")?.SetActive(false);
                 CreateExpFinal();
                 break;
-            case 10101:
+            case RunSteps.CountTimeBonus:
                 if (Waiting) break;
                 TimeBonus();
                 break;
-            case 10200:
+            case RunSteps.BonusCounted:
                 if (Waiting) break;
-                RunStep = 10201;
+                RunStep = RunSteps.WinShown;
                 CurrentScoreo = CurrentScore;
-                GameOverType = 2;
+                GameOverType = GameOverTypes.Over;
                 StartScript.InterstitialReloadFlag = true;
                 StartScript.BannerViewReloadFlag = true;
                 WriteRecord(SelLevel, ClearRunTime);
@@ -154,15 +154,15 @@ public partial class PlayScript
                 StartRunFlag = true;
                 StepCount = -1f;
                 break;
-            case 20000:
+            case RunSteps.TimeUp:
                 StepCount = 1f;
-                RunStep = 20001;
+                RunStep = RunSteps.TimeUpPause;
                 break;
-            case 20001:
+            case RunSteps.TimeUpPause:
                 if (Waiting) break;
                 CubeManager?.SendMessage("SetGameOver", 0);
-                RunStep = 20002;
-                GameOverType = 2;
+                RunStep = RunSteps.LossShown;
+                GameOverType = GameOverTypes.Over;
                 StartScript.InterstitialReloadFlag = true;
                 StartScript.BannerViewReloadFlag = true;
                 ShowGameOverPanel();
@@ -192,7 +192,7 @@ public partial class PlayScript
         }
         else
         {
-            RunStep = 10200;
+            RunStep = RunSteps.BonusCounted;
         }
     }
 

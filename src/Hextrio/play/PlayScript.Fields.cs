@@ -3,7 +3,6 @@ using Hextrio.Engine.Scene;
 
 namespace Hextrio.Play;
 
-#pragma warning disable IDE1006 // the clip fields keep the scene's own spelling
 public partial class PlayScript
 {
     /// <summary>Time limit in seconds by difficulty index.</summary>
@@ -15,7 +14,7 @@ public partial class PlayScript
     /// <summary>The step timer in seconds; -1 when idle.</summary>
     public float StepCount;
 
-    /// <summary>The current step of the level sequence.</summary>
+    /// <summary>The current step of the level sequence: one of <see cref="RunSteps"/>.</summary>
     public int RunStep;
 
     /// <summary>Play has begun.</summary>
@@ -75,4 +74,3 @@ public partial class PlayScript
     /// <summary>The best score as the display shows it.</summary>
     public string BestFormatted = "";
 }
-#pragma warning restore IDE1006

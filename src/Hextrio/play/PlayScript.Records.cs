@@ -17,6 +17,10 @@ public partial class PlayScript
 
     private string KeyOf(string name) => name + KeyPart + "_" + SelLevel.ToString(CultureInfo.InvariantCulture);
 
+    // A count that has reached the largest integer stays there: wrapping round would show a player
+    // with billions of wins a negative number.
+    private static int CountOneMore(int count) => count == int.MaxValue ? count : count + 1;
+
     /// <summary>Reads the records of the difficulty in play; the argument is not used for the keys.</summary>
     public void ReadRecord(int rel)
     {
@@ -39,9 +43,9 @@ public partial class PlayScript
         if (SelLevel >= store.GetInt(maxKey)) store.SetInt(maxKey, SelLevel + 1);
         if (CurrentScore >= RecordScore) store.SetInt(KeyOf("RecordScore"), CurrentScore);
         if (RecordTime < 5f || RecordTime > val) store.SetFloat(KeyOf("RecordTime"), val);
-        RecordCount += 1;
+        RecordCount = CountOneMore(RecordCount);
         store.SetInt(KeyOf("RecordCount"), RecordCount);
-        store.SetInt("RecordAllCount", store.GetInt("RecordAllCount") + 1);
+        store.SetInt("RecordAllCount", CountOneMore(store.GetInt("RecordAllCount")));
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"RecordScore {CurrentScore} {RecordScore} {SelLevel} {SelChallDiff}"));
         ReadRecord(SelLevel);
     }

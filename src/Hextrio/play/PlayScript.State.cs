@@ -26,7 +26,7 @@ public partial class PlayScript : Behaviour
 
     private static PlayShared S => GameApp.Current.Shared<PlayShared>();
 
-    /// <summary>0 running, 99 time limit reached, 1 time-out sequence, 2 level over.</summary>
+    /// <summary>Where the level stands: one of <see cref="GameOverTypes"/>.</summary>
     public static int GameOverType { get => S.GameOverType; set => S.GameOverType = value; }
 
     /// <summary>The board's last tiles are gone.</summary>

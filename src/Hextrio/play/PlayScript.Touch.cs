@@ -4,7 +4,6 @@ using Hextrio.Engine.Rendering;
 
 namespace Hextrio.Play;
 
-#pragma warning disable IDE1006 // the pick fields keep the scene's own spelling
 public partial class PlayScript
 {
     /// <summary>The camera through which taps are cast.</summary>
@@ -79,7 +78,6 @@ public partial class PlayScript
 
     private const float CameraDistance = 10.8f;
     private const float SideMargin = 0.08f;
-    private const float ColumnStep = 0.224f;
     private const int MiddleColumn = 8;
     private const float RowStep = 0.388f;
     private const int MiddleRow = 7;
@@ -130,7 +128,7 @@ public partial class PlayScript
             }
         }
         // A tile is as wide as two column steps, so half a tile lies beyond the outermost place.
-        return ColumnStep * reach + ColumnStep;
+        return BoardGeometry.ColumnStep * reach + BoardGeometry.ColumnStep;
     }
 
     /// <summary>Turns a released tap into the picked tile's name and hands it to the board, at most once in 0.05 seconds.</summary>
@@ -154,4 +152,3 @@ public partial class PlayScript
         CheckRayTime = 0.05f;
     }
 }
-#pragma warning restore IDE1006

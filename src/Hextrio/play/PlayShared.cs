@@ -13,8 +13,6 @@ internal sealed class PlayShared
     public int BonusIdx;
     public float DefMaxRunTime;
     public int[] DefMaxAmount = { 60, 120, 180 };
-#pragma warning disable IDE1006 // the field keeps the board's own spelling
     public int enPairAmounmt;
-#pragma warning restore IDE1006
     public string? MessTextString;
 }

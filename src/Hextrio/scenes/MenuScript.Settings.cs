@@ -10,6 +10,9 @@ public partial class MenuScript
         SelStyle = store.GetInt("SelStyle");
     }
 
+    /// <summary>A change of sound or style made on this visit outlives a quit from the menu, however the game is left.</summary>
+    protected override void Quitting() => WriteSetting();
+
     /// <summary>Stores sound (2 on, 1 off) and style, but only after a change during this visit.</summary>
     public void WriteSetting()
     {

@@ -1,5 +1,3 @@
-using Hextrio.Engine.Scene;
-
 namespace Hextrio.Engine.Tests.Scene;
 
 public class SendMessageTests

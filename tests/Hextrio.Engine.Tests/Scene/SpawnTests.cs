@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hextrio.Engine.Rendering;
-using Hextrio.Engine.Scene;
 using Hextrio.Engine.Tests.Core;
 
 namespace Hextrio.Engine.Tests.Scene;

@@ -11,7 +11,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private KeyValueStore Open() => KeyValueStore.Open(_folder.Path, _log.Add);
+    private KeyValueStore Open() => KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
 
     [Fact]
     public void A_fresh_store_reads_every_key_as_zero_and_writes_nothing_until_a_value_is_set()
@@ -34,13 +34,13 @@ public sealed class KeyValueStoreTests : IDisposable
     public void Opening_creates_a_missing_folder_and_the_first_commit_writes_the_file_there()
     {
         string nested = Path.Combine(_folder.Path, "a", "b");
-        var store = KeyValueStore.Open(nested, _log.Add);
+        var store = KeyValueStore.Open(nested, StoreFiles.FormatName, _log.Add);
         Assert.True(Directory.Exists(nested));
 
         store.SetInt("SelStyle", 3);
         Assert.True(store.Commit());
 
-        Assert.Equal(3, KeyValueStore.Open(nested, _log.Add).GetInt("SelStyle"));
+        Assert.Equal(3, KeyValueStore.Open(nested, StoreFiles.FormatName, _log.Add).GetInt("SelStyle"));
         Assert.Empty(_log.Lines);
     }
 
@@ -237,7 +237,7 @@ public sealed class KeyValueStoreTests : IDisposable
     public void The_live_file_is_only_ever_swapped_in_never_opened_for_writing()
     {
         var files = new FaultyFileSystem();
-        var store = KeyValueStore.Open(_folder.Path, _log.Add, files);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, files);
         for (int i = 0; i < 3; i++)
         {
             store.SetInt("Counter", i);

@@ -14,7 +14,7 @@ public sealed class StoreCorruptionTests : IDisposable
     public StoreCorruptionTests()
     {
         // Two real commits give a real file and its real backup.
-        var store = KeyValueStore.Open(_folder.Path, _ => { });
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
         store.SetInt("SelSound", 1);
         store.SetInt("SelStyle", 3);
         store.SetFloat("RecordTimeC0_0", 41.5f);
@@ -26,7 +26,7 @@ public sealed class StoreCorruptionTests : IDisposable
         _good = File.ReadAllBytes(store.FilePath);
         _backup = File.ReadAllBytes(_folder.File("store.json.bak"));
         _goodDescription = StoreFiles.Describe(store);
-        _backupDescription = StoreFiles.Describe(StoreFileFormat.Parse(_backup).Values);
+        _backupDescription = StoreFiles.Describe(StoreFileFormat.Parse(StoreFiles.FormatName, _backup).Values);
     }
 
     public void Dispose() => _folder.Dispose();
@@ -87,7 +87,7 @@ public sealed class StoreCorruptionTests : IDisposable
                     continue;
                 }
 
-                var goodValues = StoreFileFormat.Parse(_good).Values;
+                var goodValues = StoreFileFormat.Parse(StoreFiles.FormatName, _good).Values;
                 string? hitKey = entries.FirstOrDefault(entry => offset >= entry.Start && offset < entry.End).Key;
                 foreach (var (key, value) in goodValues)
                 {
@@ -123,7 +123,7 @@ public sealed class StoreCorruptionTests : IDisposable
         File.Delete(asidePath);
 
         var log = new LogLines();
-        var store = KeyValueStore.Open(_folder.Path, log.Add);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, log.Add);
 
         setAside = File.Exists(asidePath);
         if (setAside)
@@ -146,7 +146,7 @@ public sealed class StoreCorruptionTests : IDisposable
     {
         var spans = new List<(string Key, int Start, int End)>();
         string text = System.Text.Encoding.UTF8.GetString(_good);
-        foreach (string key in StoreFileFormat.Parse(_good).Values.Keys)
+        foreach (string key in StoreFileFormat.Parse(StoreFiles.FormatName, _good).Values.Keys)
         {
             int start = text.IndexOf("\"" + key.Replace("\"", "\\\"", StringComparison.Ordinal) + "\":", StringComparison.Ordinal);
             Assert.True(start >= 0, key);

@@ -23,7 +23,7 @@ public sealed class StoreDefaultFolderTests
     {
         var variables = environment.Split(';').Select(pair => pair.Split('=', 2)).ToDictionary(pair => pair[0], pair => (string?)pair[1]);
 
-        string folder = StoreLocation.DefaultFolder(variables, Enum.Parse<StorePlatform>(platform));
+        string folder = StoreLocation.DefaultFolder(variables, Enum.Parse<StorePlatform>(platform), StoreFiles.Names);
 
         Assert.Equal(Path.Combine(expected.Split('|')), folder);
     }
@@ -31,7 +31,7 @@ public sealed class StoreDefaultFolderTests
     [Fact]
     public void A_missing_home_falls_back_to_the_user_profile()
     {
-        string folder = StoreLocation.DefaultFolder(new Dictionary<string, string?>(), StorePlatform.Unix);
+        string folder = StoreLocation.DefaultFolder(new Dictionary<string, string?>(), StorePlatform.Unix, StoreFiles.Names);
 
         Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config", "hextrio"), folder);
     }
@@ -44,6 +44,6 @@ public sealed class StoreDefaultFolderTests
             : OperatingSystem.IsMacOS() ? Path.Combine("/home/p", "Library", "Application Support", "Hextrio")
             : Path.Combine("/cfg", "hextrio");
 
-        Assert.Equal(expected, KeyValueStore.DefaultFolder(variables));
+        Assert.Equal(expected, KeyValueStore.DefaultFolder(variables, StoreFiles.Names));
     }
 }

@@ -12,7 +12,7 @@ public sealed class StoreFallbackTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private KeyValueStore Open(IStoreFileSystem? files = null) => KeyValueStore.Open(_folder.Path, _log.Add, files);
+    private KeyValueStore Open(IStoreFileSystem? files = null) => KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, files);
 
     [Fact]
     public void A_bad_file_with_no_backup_is_set_aside_and_the_defaults_are_used()

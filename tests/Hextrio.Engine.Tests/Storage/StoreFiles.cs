@@ -7,6 +7,12 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>Small helpers for writing store files by hand and describing what a store holds.</summary>
 internal static class StoreFiles
 {
+    /// <summary>The format name the tests' stores are opened with: the game's, so that the hand-written files read as real ones.</summary>
+    public const string FormatName = "hextrio-store";
+
+    /// <summary>The folder names the tests' default-folder rules are checked with: the game's.</summary>
+    public static readonly StoreFolderNames Names = new("HEXTRIO_DATA_DIR", "Hextrio", "hextrio");
+
     /// <summary>A valid file whose only value tells the backup apart from anything else.</summary>
     public const string BackupText = """{"format": "hextrio-store", "version": 1, "values": {"FromBackup": {"kind": "int", "value": 7}}}""";
 

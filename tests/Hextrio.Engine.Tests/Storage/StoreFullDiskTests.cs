@@ -24,7 +24,7 @@ public sealed class StoreFullDiskTests : IDisposable
     {
         TmpfsFactAttribute.Mount(_folder.Path, "64k");
         _mounted = true;
-        var store = KeyValueStore.Open(_folder.Path, _log.Add);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
         store.SetInt("Counter", 1);
         Assert.True(store.Commit());
         store.SetInt("Counter", 2);
@@ -47,7 +47,7 @@ public sealed class StoreFullDiskTests : IDisposable
 
         File.Delete(filler);
         Assert.True(store.Commit());
-        var reopened = KeyValueStore.Open(_folder.Path, _ => { });
+        var reopened = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
         Assert.Equal(3, reopened.GetInt("Counter"));
         Assert.Equal(8000, reopened.GetString("Big").Length);
         Assert.Equal(live, File.ReadAllBytes(_folder.File("store.json.bak")));

@@ -67,7 +67,7 @@ public sealed class StoreHandEditTests : IDisposable
         StoreFiles.Write(_folder.File("store.json.bak"), StoreFiles.BackupText);
         byte[] edited = File.ReadAllBytes(_folder.File("store.json"));
 
-        var store = KeyValueStore.Open(_folder.Path, _log.Add);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
 
         if (expected == SetAside)
         {
@@ -94,7 +94,7 @@ public sealed class StoreHandEditTests : IDisposable
         StoreFiles.Write(_folder.File("store.json"), StoreFiles.WithEntries(
             """  "Good": {"kind": "int", "value": 4}, "Text": {"kind": "int", "value": "5"}, "Huge": {"kind": "real", "value": 1e400}"""));
 
-        var store = KeyValueStore.Open(_folder.Path, _log.Add);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
 
         string line = Assert.Single(_log.Lines);
         Assert.Contains("2 value(s)", line, StringComparison.Ordinal);
@@ -105,7 +105,7 @@ public sealed class StoreHandEditTests : IDisposable
         store.SetInt("New", 1);
         Assert.True(store.Commit());
         Assert.Single(_log.Lines);
-        Assert.Equal("Good=int:4; Huge=real:0; New=int:1; Text=int:0", StoreFiles.Describe(KeyValueStore.Open(_folder.Path, _log.Add)));
+        Assert.Equal("Good=int:4; Huge=real:0; New=int:1; Text=int:0", StoreFiles.Describe(KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add)));
         Assert.Single(_log.Lines);
     }
 
@@ -115,13 +115,13 @@ public sealed class StoreHandEditTests : IDisposable
         StoreFiles.Write(_folder.File("store.json"), StoreFiles.WithEntries(
             """  "S": {"kind": "text", "value": "a\ud800b"}, "\udc00": {"kind": "int", "value": 1}, "Good": {"kind": "text", "value": "\u00e9\ud83d\ude00"}"""));
 
-        var store = KeyValueStore.Open(_folder.Path, _log.Add);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
 
         Assert.Equal("é😀", store.GetString("Good"));
         Assert.Equal("", store.GetString("S"));
         Assert.DoesNotContain(_log.Lines, line => line.Contains("set it aside", StringComparison.Ordinal));
         store.SetInt("New", 1);
         Assert.True(store.Commit());
-        Assert.Equal("é😀", KeyValueStore.Open(_folder.Path, _log.Add).GetString("Good"));
+        Assert.Equal("é😀", KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add).GetString("Good"));
     }
 }

@@ -56,7 +56,7 @@ public sealed class StoreProcessTests(ITestOutputHelper output)
 
         output.WriteLine($"{2 * Saves} saves by two processes in {watch.Elapsed.TotalSeconds:F2} s");
         var log = new LogLines();
-        var store = KeyValueStore.Open(folder.Path, log.Add);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
         Assert.Empty(log.Lines);
         Assert.Equal(2 * Saves + 2, store.Snapshot().Count);
         foreach (string prefix in new[] { "A", "B" })
@@ -94,7 +94,7 @@ public sealed class StoreProcessTests(ITestOutputHelper output)
             Assert.Equal("", errors.Result);
 
             var log = new LogLines();
-            var store = KeyValueStore.Open(folder.Path, log.Add);
+            var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
             int value = store.GetInt("Counter");
             Assert.True(value == last || value == last + 1, $"{where}: read {value} after {last} was reported");
             Assert.True(counter == 0 || value > 0, $"{where}: defaults while a good copy existed");
@@ -112,7 +112,7 @@ public sealed class StoreProcessTests(ITestOutputHelper output)
             Assert.True(value <= 1 || File.Exists(folder.File("store.json.bak")), $"{where}: no backup beside {value}");
             if (File.Exists(folder.File("store.json.bak")))
             {
-                var backup = StoreFileFormat.Parse(File.ReadAllBytes(folder.File("store.json.bak")));
+                var backup = StoreFileFormat.Parse(StoreFiles.FormatName, File.ReadAllBytes(folder.File("store.json.bak")));
                 Assert.Equal(StoreFileState.Loaded, backup.State);
                 int backupValue = backup.Values["Counter"].Int;
                 Assert.True(backupValue == value - 1 || backupValue == value, $"{where}: backup {backupValue} beside {value}");

@@ -33,7 +33,7 @@ public sealed class StoreWriteFailureTests : IDisposable
         string name, StoreStep[] failing, string fault, bool firstWrite, bool leavesTemporary)
     {
         _ = name;
-        var store = KeyValueStore.Open(_folder.Path, _log.Add, _files);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
         if (!firstWrite)
         {
             store.SetInt("Counter", 1);
@@ -82,7 +82,7 @@ public sealed class StoreWriteFailureTests : IDisposable
         Assert.False(store.HasPendingChanges);
         Assert.Equal(2, _log.Lines.Count);
         Assert.Contains("saved", _log.Lines[1], StringComparison.Ordinal);
-        Assert.Equal("Counter=int:3; Name=text:new", StoreFiles.Describe(KeyValueStore.Open(_folder.Path, _ => { })));
+        Assert.Equal("Counter=int:3; Name=text:new", StoreFiles.Describe(KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { })));
         Assert.DoesNotContain(_folder.FileNames(), file => file.Contains(".tmp-", StringComparison.Ordinal));
         if (!firstWrite)
         {
@@ -93,7 +93,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     [Fact]
     public void Each_run_of_failures_is_logged_once_and_a_new_run_after_a_success_is_logged_again()
     {
-        var store = KeyValueStore.Open(_folder.Path, _log.Add, _files);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
         _files.Failing.Add(StoreStep.WriteTemporary);
         for (int i = 0; i < 5; i++)
         {
@@ -119,7 +119,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_synced_leaves_the_new_file_in_place_but_keeps_the_changes_pending()
     {
-        var store = KeyValueStore.Open(_folder.Path, _log.Add, _files);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
         store.SetInt("Counter", 1);
         Assert.True(store.Commit());
         byte[] first = File.ReadAllBytes(store.FilePath);
@@ -130,7 +130,7 @@ public sealed class StoreWriteFailureTests : IDisposable
         Assert.False(store.Commit());
 
         // The swap happened, so the new file reads back; only its durability is unconfirmed.
-        Assert.Equal(2, KeyValueStore.Open(_folder.Path, _ => { }).GetInt("Counter"));
+        Assert.Equal(2, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
         Assert.Equal(first, File.ReadAllBytes(_folder.File("store.json.bak")));
         Assert.True(store.HasPendingChanges);
         Assert.Single(_log.Lines);
@@ -138,7 +138,7 @@ public sealed class StoreWriteFailureTests : IDisposable
         _files.Failing.Clear();
         Assert.True(store.Commit());
         Assert.False(store.HasPendingChanges);
-        Assert.Equal(2, KeyValueStore.Open(_folder.Path, _ => { }).GetInt("Counter"));
+        Assert.Equal(2, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class StoreWriteFailureTests : IDisposable
     {
         StoreFiles.Write(_folder.File("store.json.tmp-0123456789abcdef"), "half a fi");
         StoreFiles.Write(_folder.File("store.json.tmpnotours"), "someone else's");
-        var store = KeyValueStore.Open(_folder.Path, _log.Add);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
         Assert.True(File.Exists(_folder.File("store.json.tmp-0123456789abcdef")));
 
         store.SetInt("Counter", 1);
@@ -159,11 +159,11 @@ public sealed class StoreWriteFailureTests : IDisposable
     public void A_folder_that_cannot_be_listed_still_saves()
     {
         _files.Failing.Add(StoreStep.ListFiles);
-        var store = KeyValueStore.Open(_folder.Path, _log.Add, _files);
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
         store.SetInt("Counter", 1);
 
         Assert.True(store.Commit());
-        Assert.Equal(1, KeyValueStore.Open(_folder.Path, _ => { }).GetInt("Counter"));
+        Assert.Equal(1, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
         Assert.Empty(_log.Lines);
     }
 
@@ -173,7 +173,7 @@ public sealed class StoreWriteFailureTests : IDisposable
         _files.Failing.Add(StoreStep.CreateDirectory);
         _files.Fault = FaultyFileSystem.AccessDenied;
 
-        var store = KeyValueStore.Open(Path.Combine(_folder.Path, "missing"), _log.Add, _files);
+        var store = KeyValueStore.Open(Path.Combine(_folder.Path, "missing"), StoreFiles.FormatName, _log.Add, _files);
 
         Assert.Empty(store.Snapshot());
         Assert.Contains("cannot create the folder", Assert.Single(_log.Lines), StringComparison.Ordinal);

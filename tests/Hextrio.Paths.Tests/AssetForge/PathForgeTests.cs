@@ -12,11 +12,11 @@ public sealed class PathForgeTests : IDisposable
     // A tile is about 0.52 tall at board scale; half of it must be gone too.
     private const float TileHalfHeight = 0.26f;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "hextrio-pathforge-" + Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(Path.GetTempPath(), "hextrio-pathforge-" + Guid.NewGuid().ToString("N"));
 
-    public PathForgeTests() => PathForge.Write(_root);
+    public PathForgeTests() => PathForge.Write(root);
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => Directory.Delete(root, recursive: true);
 
     public static TheoryData<string, float, float> Files => new()
     {
@@ -60,12 +60,12 @@ public sealed class PathForgeTests : IDisposable
     [Fact]
     public void ForgingAgainGivesTheSameBytes()
     {
-        string again = Path.Combine(_root, "again");
+        string again = Path.Combine(root, "again");
         PathForge.Write(again);
 
         foreach (string file in (string[])[PathForge.StartFile, PathForge.EliminatingFile])
         {
-            Assert.Equal(File.ReadAllBytes(Path.Combine(_root, file)), File.ReadAllBytes(Path.Combine(again, file)));
+            Assert.Equal(File.ReadAllBytes(Path.Combine(root, file)), File.ReadAllBytes(Path.Combine(again, file)));
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class PathForgeTests : IDisposable
 
     private BezierPath Load(string file)
     {
-        string full = Path.Combine(_root, file);
+        string full = Path.Combine(root, file);
         return BezierPathFile.Load(File.ReadAllText(full), file);
     }
 }

@@ -52,6 +52,12 @@ public sealed class DriverErrorTests : IClassFixture<DriverErrorTests.SharedGame
     [InlineData("""{"cmd":"scene","under":"Nowhere"}""", "no object at 'Nowhere'")]
     [InlineData("""{"cmd":"scene","under":5}""", "'under' must be a text")]
     [InlineData("""{"cmd":"screenshot"}""", "'path' must be a text")]
+    [InlineData("""{"cmd":"click","path":"/"}""", "no element at '/'")]
+    [InlineData("""{"cmd":"click","path":"//"}""", "no element at '//'")]
+    [InlineData("""{"cmd":"tapObject","name":"/"}""", "no active object named '/'")]
+    [InlineData("""{"cmd":"tapObject","name":"//"}""", "no active object named '//'")]
+    [InlineData("""{"cmd":"scene","under":"/"}""", "no object at '/'")]
+    [InlineData("""{"cmd":"scene","under":"//"}""", "no object at '//'")]
     public void A_bad_command_answers_an_error_line_and_the_session_goes_on(string line, string error)
     {
         var game = shared.Game;
@@ -62,6 +68,18 @@ public sealed class DriverErrorTests : IClassFixture<DriverErrorTests.SharedGame
         Answers.AssertError(answer, error);
         Assert.False(answer.ContainsKey("frame"));
         Assert.Equal(before + 1, Answers.AssertOk(game.Send("""{"cmd":"step"}""")).Frame());
+    }
+
+    [Fact]
+    public void A_carriage_return_inside_a_line_keeps_the_command_whole()
+    {
+        var game = shared.Game;
+        long before = Answers.AssertOk(game.Send("""{"cmd":"step","frames":0}""")).Frame();
+
+        var answer = game.Send("{\"cmd\":\"step\",\r\"frames\":3}\r");
+
+        Assert.Equal(before + 3, Answers.AssertOk(answer).Frame());
+        Assert.Equal(before + 4, Answers.AssertOk(game.Send("""{"cmd":"step"}""")).Frame());
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class DriverProcess : IDisposable
     {
     }
 
-    private DriverProcess(IEnumerable<string> arguments, string? dataDir, IReadOnlyDictionary<string, string?>? environment)
+    private DriverProcess(IEnumerable<string> arguments, string? dataDir, IReadOnlyDictionary<string, string?>? environment, string? gameDll = null)
     {
         ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hextrio-driver-" + Guid.NewGuid().ToString("N"));
@@ -45,7 +45,7 @@ internal sealed class DriverProcess : IDisposable
             start.WorkingDirectory = DataDir;
         }
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(GameDll);
+        start.ArgumentList.Add(gameDll ?? GameDll);
         foreach (var a in arguments.Concat(["--data-dir", DataDir])) start.ArgumentList.Add(a);
         // The folder on the command line is the only one the test means.
         start.Environment.Remove("HEXTRIO_DATA_DIR");
@@ -69,6 +69,10 @@ internal sealed class DriverProcess : IDisposable
     /// <summary>Starts the game with exactly these arguments (plus its data folder) and environment changes, a null value removing a variable; without a folder it gets a fresh one that goes with the process.</summary>
     public static DriverProcess Launch(IEnumerable<string> arguments, string? dataDir = null, IReadOnlyDictionary<string, string?>? environment = null) =>
         new(arguments, dataDir, environment);
+
+    /// <summary>Starts another build of the game (a copy with changed resources, say) like <see cref="Launch"/>.</summary>
+    public static DriverProcess LaunchBuild(string gameDll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(arguments, null, environment, gameDll);
 
     /// <summary>Starts the game driven in a window on a display, with a fixed seed, no ads and the given size; environment changes as for <see cref="Launch"/>.</summary>
     public static DriverProcess InWindow(string display, int width, int height, IReadOnlyDictionary<string, string?>? environment = null, params string[] extra)

@@ -8,7 +8,7 @@ internal static class VirtualDisplay
     private const string DefaultScreen = "1920x1200";
     private static readonly Lazy<(string? Display, string Reason)> Shared = new(() => Acquire(DefaultScreen), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Dictionary<string, Lazy<(string? Display, string Reason)>> Sized = new();
-    private static readonly List<Process> servers = new();
+    private static readonly List<Process> Servers = new();
 
     /// <summary>True when CI asked for every window test to run for real.</summary>
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)
@@ -87,19 +87,19 @@ internal static class VirtualDisplay
             process.Dispose();
             return (null, "Xvfb did not report a display within 20 s");
         }
-        lock (servers)
+        lock (Servers)
         {
-            servers.Add(process);
-            if (servers.Count == 1) AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            Servers.Add(process);
+            if (Servers.Count == 1) AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
         }
         return (":" + line.Result.Trim(), "");
     }
 
     private static void Stop()
     {
-        lock (servers)
+        lock (Servers)
         {
-            foreach (var server in servers)
+            foreach (var server in Servers)
             {
                 try
                 {

@@ -22,14 +22,15 @@ public sealed class WindowSetupTests
     [Theory]
     // DISPLAY, WAYLAND_DISPLAY, expected
     [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
+    [InlineData(":0", "wayland-0", true)] // a Wayland session with XWayland
+    [InlineData(null, "wayland-0", false)] // the window library speaks X11 only
     [InlineData("", "", false)]
     [InlineData(null, null, false)]
-    public void A_display_is_there_when_the_session_names_one(string? display, string? wayland, bool expected)
+    public void A_display_is_there_when_the_session_names_an_X_display(string? display, string? wayland, bool expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(expected, WindowHost.DisplayAvailable(n => env.GetValueOrDefault(n)));
+        Assert.Equal(expected, DisplayProbe.IsNamed(n => env.GetValueOrDefault(n)));
     }
 
     [Theory]

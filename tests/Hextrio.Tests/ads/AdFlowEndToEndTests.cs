@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Hextrio.Tests.Ads;
 
 public class AdFlowEndToEndTests

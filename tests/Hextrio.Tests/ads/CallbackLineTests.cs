@@ -1,5 +1,3 @@
-using Hextrio.Ads;
-
 namespace Hextrio.Tests.Ads;
 
 public class CallbackLineTests

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hextrio.Board;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
-using Hextrio.Engine.Scene;
 using Hextrio.Play;
 
 namespace Hextrio.Tests.Board;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hextrio.Board;
 using Hextrio.Play;
 
 namespace Hextrio.Tests.Board;

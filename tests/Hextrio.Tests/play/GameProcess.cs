@@ -20,6 +20,9 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
     public JsonObject Send(JsonObject command) => driver.SendOk(command);
 
+    /// <summary>Sends one command and returns its answer, failed or not.</summary>
+    public JsonObject TrySend(JsonObject command) => driver.Send(command.ToJsonString());
+
     /// <summary>Sends a command given as a name and arguments.</summary>
     public JsonObject Send(string cmd, params (string Key, JsonNode? Value)[] args)
     {

@@ -51,4 +51,44 @@ public class PlayDriverTests
         Assert.Contains(game.ReadLog(), l => l.StartsWith("OnButtonExit ", StringComparison.Ordinal));
         Assert.Equal(before, game.Store());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Tiles_left_selected_when_leaving_a_level_do_not_take_part_in_the_next_one(int leftSelected)
+    {
+        using var game = Level(0);
+        var bot = new TileBot(game);
+        game.StepUntilLine("Start", 1, 60 * 45);
+        var face = bot.VisibleTiles().GroupBy(t => t.Face).First(g => g.Count() >= 3).ToList();
+        foreach (var tile in face.Take(leftSelected))
+        {
+            game.Send("tapObject", ("name", tile.Name));
+            game.Step(4);
+        }
+        game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
+        game.Step(2);
+        Assert.Equal("Menu", game.SceneName);
+        game.Advance(1);
+        game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbEasy"));
+        game.Step(2);
+        Assert.Equal("MainGame", game.SceneName);
+        // The play button logs a "Start" of its own; the level's comes when its clock starts.
+        game.ReadLog();
+        game.StepUntilLine("Start", 1, 60 * 45);
+
+        var triple = bot.VisibleTiles().GroupBy(t => t.Face).First(g => g.Count() >= 3).Take(3).ToList();
+        foreach (var tile in triple)
+        {
+            game.Send("tapObject", ("name", tile.Name));
+            game.Step(4);
+        }
+        game.Advance(1.5);
+
+        // A fresh board removes exactly the three tapped tiles, and every reserve tile moves on into the board.
+        Assert.Equal("57", game.Object("MenuPanel/Canvas/TileText")!["text"]!.GetValue<string>());
+        var left = game.Scene("MastObjects").Where(o => o["name"]!.GetValue<string>().Contains(':', StringComparison.Ordinal)).ToList();
+        Assert.Equal(57, left.Count);
+        Assert.DoesNotContain(triple, t => left.Any(o => o["name"]!.GetValue<string>() == t.Name));
+    }
 }

@@ -129,4 +129,20 @@ public class RecordsTests
         Assert.Equal(300, store.GetInt("RecordScoreC0_0"));
         Assert.Equal(1, store.GetInt("RunMaxLevelC0"));
     }
+
+    [Theory]
+    //          wins stored          wins after
+    [InlineData(4, 5)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-3, -2)]
+    public void The_win_counts_stop_at_the_largest_integer_instead_of_wrapping(int stored, int after)
+    {
+        var store = new RecordingStore().With("RecordCountC0_0", stored).With("RecordAllCount", stored);
+        var f = Started(0, store);
+        Win(f, 300, 42.5f);
+        Assert.Equal(after, store.GetInt("RecordCountC0_0"));
+        Assert.Equal(after, store.GetInt("RecordAllCount"));
+        Assert.Equal(after, f.Play.RecordCount);
+    }
 }

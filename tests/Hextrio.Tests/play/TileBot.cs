@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 
@@ -7,7 +6,6 @@ namespace Hextrio.Tests.Play;
 /// <summary>Plays a level in the real process the way a player would: it looks at the tiles, taps three alike through the real pick, and asks for a hint or a reshuffle when it sees no triple.</summary>
 internal sealed class TileBot
 {
-    private const int VisibleRows = 14;
     private readonly GameProcess game;
 
     /// <summary>A bot for a running game.</summary>
@@ -68,11 +66,14 @@ internal sealed class TileBot
     {
         game.Send("click", ("path", "MenuPanel/Canvas/PbHint"));
         game.Step(3);
-        var marks = game.Scene().Where(o => o["picture"]?.GetValue<string>() == "CellsSprite/cube_hint").Select(Position).ToList();
+        var objects = game.Scene();
+        var marks = objects.Where(o => o["picture"]?.GetValue<string>() == "CellsSprite/cube_hint").Select(Position).ToList();
         if (marks.Count != 3) return false;
         Hints++;
+        var at = objects.GroupBy(o => o["path"]!.GetValue<string>()).ToDictionary(g => g.Key, g => Position(g.First()));
+        Vector2 Where(Tile t) => at.GetValueOrDefault("MastObjects/" + t.Name, new Vector2(float.MaxValue));
         // A marker sits on the display point of its cell, so the tile nearest to it is the hinted one.
-        var hinted = marks.Select(m => tiles.OrderBy(t => Vector2.DistanceSquared(t.At, m)).First()).Distinct().ToList();
+        var hinted = marks.Select(m => tiles.OrderBy(t => Vector2.DistanceSquared(Where(t), m)).First()).Distinct().ToList();
         if (hinted.Count != 3 || hinted.Select(t => t.Face).Distinct().Count() != 1) return false;
         TapAll(hinted);
         return true;
@@ -91,19 +92,17 @@ internal sealed class TileBot
         game.Advance(0.8);
     }
 
-    private List<Tile> VisibleTiles()
+    /// <summary>The pickable face-up tiles of the visible board, as the board answer lists them.</summary>
+    public List<Tile> VisibleTiles()
     {
         var list = new List<Tile>();
-        foreach (var o in game.Scene("MastObjects"))
+        foreach (var node in game.Send("board")["tiles"]!.AsArray())
         {
-            string name = o["name"]!.GetValue<string>();
-            if (!name.StartsWith('M') || o["active"]?.GetValue<bool>() != true) continue;
-            var parts = name.Split(':');
-            if (parts.Length != 4 || !int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out int row)) continue;
-            if (row >= VisibleRows) continue;
-            string? face = o["picture"]?.GetValue<string>();
+            var t = node!.AsObject();
+            if (t["pickable"]!.GetValue<bool>() != true) continue;
+            string? face = t["picture"]?.GetValue<string>();
             if (face is null) continue;
-            list.Add(new Tile(name, face, Position(o)));
+            list.Add(new Tile(t["name"]!.GetValue<string>(), face));
         }
         return list;
     }
@@ -122,5 +121,6 @@ internal sealed class TileBot
         return o?["active"]?.GetValue<bool>() == true && o["interactable"]?.GetValue<bool>() == true;
     }
 
-    private sealed record Tile(string Name, string Face, Vector2 At);
+    /// <summary>A tile by its object name and face picture.</summary>
+    public sealed record Tile(string Name, string Face);
 }

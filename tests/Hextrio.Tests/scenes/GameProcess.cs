@@ -54,5 +54,18 @@ internal sealed class GameProcess : IDisposable
         return driver.Finish();
     }
 
+    /// <summary>Presses a key in the next frame and runs that frame; a key that quits the game ends the session after the answer.</summary>
+    public JsonObject Press(string key)
+    {
+        Send(new JsonObject { ["cmd"] = "key", ["key"] = key });
+        return Step(1);
+    }
+
+    /// <summary>Closes standard input without a quit command and waits for the game to end; returns its exit code.</summary>
+    public int EndInput() => driver.Finish();
+
+    /// <summary>Waits for a game that quit by itself to end, with its input still open; returns its exit code.</summary>
+    public int WaitForOwnExit() => driver.WaitForExit(TimeSpan.FromSeconds(60)).ExitCode;
+
     public void Dispose() => driver.Dispose();
 }

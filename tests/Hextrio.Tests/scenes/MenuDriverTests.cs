@@ -80,4 +80,46 @@ public sealed class MenuDriverTests : IDisposable
         Assert.True(Active(menu, "MenuPanel/Canvas/HelpObject"));
         Assert.Equal(0, game.Quit());
     }
+
+    [Theory]
+    // how the game is left | sound and style changed on the menu
+    [InlineData("Escape", true)]
+    [InlineData("end of input", true)]
+    [InlineData("quit", true)]
+    [InlineData("Escape", false)]
+    [InlineData("end of input", false)]
+    public void A_setting_changed_on_the_menu_outlives_a_quit_and_a_visit_without_a_change_stores_nothing(string leftBy, bool changed)
+    {
+        using (var game = new GameProcess(dataDir, new[] { "--scene", "Menu" }))
+        {
+            game.Advance(1);
+            if (changed)
+            {
+                game.Click(Main + "PbSoundOn");
+                game.Advance(0.6);
+                game.Click(Main + "PbStyle0");
+                game.Advance(0.6);
+            }
+            int code = leftBy switch
+            {
+                "Escape" => game.Press("Escape") is not null ? game.WaitForOwnExit() : -1,
+                "end of input" => game.EndInput(),
+                _ => game.Quit(),
+            };
+            Assert.Equal(0, code);
+        }
+
+        using var again = new GameProcess(dataDir, new[] { "--scene", "Menu" });
+        var stored = again.StoreInts();
+        if (changed)
+        {
+            Assert.Equal(1, stored["SelSound"]);
+            Assert.Equal(1, stored["SelStyle"]);
+        }
+        else
+        {
+            Assert.DoesNotContain(stored, kv => kv.Key.StartsWith("Sel", StringComparison.Ordinal));
+        }
+        Assert.Equal(0, again.Quit());
+    }
 }

@@ -1,5 +1,4 @@
 using Hextrio.Engine.Ui;
-using Hextrio.Scenes;
 
 namespace Hextrio.Tests.Scenes;
 

@@ -3,20 +3,20 @@ namespace Hextrio.AssetForge.Drawing;
 /// <summary>A small seeded generator (xorshift32), so grain, sparkles and hiss are the same on every run.</summary>
 internal sealed class Noise
 {
-    private uint _state;
+    private uint state;
 
     public Noise(uint seed)
     {
-        _state = seed == 0 ? 0x9E3779B9u : seed;
+        state = seed == 0 ? 0x9E3779B9u : seed;
     }
 
     /// <summary>The next value, uniform in [0, 1).</summary>
     public float Next()
     {
-        _state ^= _state << 13;
-        _state ^= _state >> 17;
-        _state ^= _state << 5;
-        return (_state >> 8) / 16777216f;
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state >> 8) / 16777216f;
     }
 
     /// <summary>The next value, uniform in [min, max).</summary>

@@ -1,4 +1,3 @@
-using Hextrio.AssetForge.Drawing;
 using SkiaSharp;
 
 namespace Hextrio.AssetForge.Pictures;

@@ -8,11 +8,11 @@ internal sealed class Mixer
     /// <summary>Sample rate of every sound, in Hz.</summary>
     public const int SampleRate = 44100;
 
-    private readonly double[] _buffer;
+    private readonly double[] buffer;
 
     public Mixer(double seconds)
     {
-        _buffer = new double[(int)Math.Ceiling(seconds * SampleRate)];
+        buffer = new double[(int)Math.Ceiling(seconds * SampleRate)];
     }
 
     /// <summary>Bell-like partials: clear and bright, the upper ones fading first.</summary>
@@ -44,7 +44,7 @@ internal sealed class Mixer
         var count = (int)(duration * SampleRate);
         var phases = new double[partials.Length];
         var release = Math.Min(0.03, duration * 0.25);
-        for (var n = 0; n < count && first + n < _buffer.Length; n++)
+        for (var n = 0; n < count && first + n < buffer.Length; n++)
         {
             var t = n / (double)SampleRate;
             var f = endFrequency > 0 ? frequency * Math.Pow(endFrequency / frequency, t / duration) : frequency;
@@ -67,7 +67,7 @@ internal sealed class Mixer
                 value += partials[p].Level * Math.Sin(phases[p]) * Math.Exp(-t * partials[p].DecayFactor / decay);
             }
 
-            _buffer[first + n] += level * env * value;
+            buffer[first + n] += level * env * value;
         }
     }
 
@@ -81,7 +81,7 @@ internal sealed class Mixer
         var first = (int)(start * SampleRate);
         var count = (int)(duration * SampleRate);
         double low = 0, band = 0;
-        for (var n = 0; n < count && first + n < _buffer.Length; n++)
+        for (var n = 0; n < count && first + n < buffer.Length; n++)
         {
             var t = n / (double)count;
             var centre = fromHz * Math.Pow(toHz / fromHz, t);
@@ -92,7 +92,7 @@ internal sealed class Mixer
             var high = input - low - (q * band);
             band += fc * high;
             var env = Math.Sin(Math.PI * Math.Pow(t, 0.6));
-            _buffer[first + n] += level * env * env * band;
+            buffer[first + n] += level * env * env * band;
         }
     }
 
@@ -100,19 +100,19 @@ internal sealed class Mixer
     public short[] ToSamples(double peakDb = -3.0)
     {
         var peak = 0.0;
-        foreach (var v in _buffer)
+        foreach (var v in buffer)
         {
             peak = Math.Max(peak, Math.Abs(v));
         }
 
         var target = Math.Pow(10, peakDb / 20.0) * short.MaxValue;
         var gain = peak > 0 ? target / peak : 0;
-        var fade = Math.Min(_buffer.Length / 4, SampleRate / 200);
-        var samples = new short[_buffer.Length];
-        for (var i = 0; i < _buffer.Length; i++)
+        var fade = Math.Min(buffer.Length / 4, SampleRate / 200);
+        var samples = new short[buffer.Length];
+        for (var i = 0; i < buffer.Length; i++)
         {
-            var edge = Math.Min(1.0, Math.Min(i, _buffer.Length - 1 - i) / (double)Math.Max(1, fade));
-            samples[i] = (short)Math.Round(Math.Clamp(_buffer[i] * gain * edge, short.MinValue, short.MaxValue));
+            var edge = Math.Min(1.0, Math.Min(i, buffer.Length - 1 - i) / (double)Math.Max(1, fade));
+            samples[i] = (short)Math.Round(Math.Clamp(buffer[i] * gain * edge, short.MinValue, short.MaxValue));
         }
 
         return samples;

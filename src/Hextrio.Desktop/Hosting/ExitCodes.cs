@@ -1,0 +1,20 @@
+namespace Hextrio.Hosting;
+
+/// <summary>The program's exit codes, as the README documents them.</summary>
+public static class ExitCodes
+{
+    /// <summary>The game ran and quit.</summary>
+    public const int Success = 0;
+
+    /// <summary>The command line was wrong: an unknown option, a bad value, an unknown scene.</summary>
+    public const int BadArguments = 2;
+
+    /// <summary>A window was wanted but there is no display to open it on.</summary>
+    public const int NoDisplay = 3;
+
+    /// <summary>There is a display, but the window could not be opened on it.</summary>
+    public const int NoWindow = 4;
+
+    /// <summary>The game's Resources folder is missing or cannot be read.</summary>
+    public const int NoResources = 5;
+}

@@ -1,4 +1,0 @@
-using System.Runtime.CompilerServices;
-
-[assembly: InternalsVisibleTo("Hextrio.Tests")]
-[assembly: InternalsVisibleTo("Hextrio.Bench")]

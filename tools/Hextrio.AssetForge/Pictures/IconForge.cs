@@ -1,0 +1,44 @@
+using System.Globalization;
+using Hextrio.AssetForge.Drawing;
+using SkiaSharp;
+
+namespace Hextrio.AssetForge.Pictures;
+
+/// <summary>Writes the application icon at the sizes desktops ask for: the title's three tiles, one tile where three would blur.</summary>
+internal static class IconForge
+{
+    /// <summary>The icon sizes in pixels, square.</summary>
+    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    // Below this size three tiles merge into a smudge; a single tile still reads as the game.
+    private const int SmallestTrio = 48;
+
+    // The title's look: porcelain style, the orb face.
+    private const int IconStyle = 0;
+    private const int IconSymbol = 4;
+
+    // Shares of the icon's side the drawing fills, leaving room for the shadow.
+    private const float TrioTileShare = 0.46f;
+    private const float SingleTileShare = 0.94f;
+
+    /// <summary>Writes "Icons/hextrio_N" for every size.</summary>
+    public static void Write(ForgeOutput output)
+    {
+        foreach (var size in Sizes)
+        {
+            output.Png(string.Create(CultureInfo.InvariantCulture, $"Icons/hextrio_{size}"), size, size, canvas => Draw(canvas, size));
+        }
+    }
+
+    private static void Draw(SKCanvas canvas, int size)
+    {
+        var centre = new SKPoint(size / 2f, size / 2f);
+        if (size < SmallestTrio)
+        {
+            LogoPainter.Tile(canvas, centre, size * SingleTileShare / Hex.TileHeight, IconStyle, IconSymbol);
+            return;
+        }
+
+        LogoPainter.Trio(canvas, new SKPoint(centre.X, centre.Y - (size * 0.02f)), size * TrioTileShare / Hex.TileWidth, IconStyle, IconSymbol);
+    }
+}
