@@ -38,6 +38,7 @@ public static class DesktopDriverCommands
             ["monitorHeight"] = (int)monitor.Y,
             ["contentScale"] = Math.Round(host.ContentScale, 3),
             ["fullscreen"] = host.Fullscreen,
+            ["glyphSizes"] = new JsonArray(host.GlyphSizes.Select(v => (JsonNode?)v).ToArray()),
             ["audio"] = host.Audio.Available,
             ["font"] = host.FontFile,
             ["foreground"] = host.App.IsInForeground,

@@ -100,7 +100,10 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>The window's drawing area in pixels.</summary>
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Pixels of the framebuffer per logical pixel of the window's size.</summary>
+    /// <summary>The pixel sizes the glyphs of texts are rendered at; a text is drawn from the smallest that is about its size or larger.</summary>
+    public IReadOnlyList<int> GlyphSizes => atlas.Sizes;
+
+    /// <summary>Screen pixels per logical pixel: the display's own content scale, or the one forced on the window.</summary>
     public float ContentScale => frame.ContentScale;
 
     /// <summary>True while the window covers its monitor without borders.</summary>
