@@ -14,6 +14,9 @@ internal sealed class WindowFrame
     // The geometry is read every this many frames, and told once two readings in a row agree.
     private const int PollFrames = 15;
 
+    // Blank frames presented after a size change.
+    private const int SettleFrames = 2;
+
     // How long a fullscreen change may take to reach the window before the frame goes on without it.
     private static readonly TimeSpan SizeWait = TimeSpan.FromSeconds(1);
 
@@ -65,9 +68,10 @@ internal sealed class WindowFrame
         Raylib.SetWindowMinSize(Math.Min(target.Width, minW), Math.Min(target.Height, minH));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var frame = new WindowFrame(scale, options.GeometryChanged) { windowed = target };
-        if (remembered is { Maximized: true }) Raylib.MaximizeWindow();
+        bool maximized = remembered is { Maximized: true };
+        if (maximized) Raylib.MaximizeWindow();
         if (remembered is { Fullscreen: true }) frame.ToggleFullscreen();
-        if (resized && remembered is not { Fullscreen: true } && remembered is not { Maximized: true }) WaitForSize(target.Width, target.Height);
+        else WaitForSize(target.Width, target.Height, resized && !maximized);
         return frame;
     }
 
@@ -80,12 +84,12 @@ internal sealed class WindowFrame
             windowed = Current();
             var monitor = CurrentMonitor;
             Raylib.ToggleBorderlessWindowed();
-            WaitForSize(monitor.Width, monitor.Height);
+            WaitForSize(monitor.Width, monitor.Height, true);
         }
         else
         {
             Raylib.ToggleBorderlessWindowed();
-            WaitForSize(windowed.Width, windowed.Height);
+            WaitForSize(windowed.Width, windowed.Height, true);
         }
     }
 
@@ -95,7 +99,7 @@ internal sealed class WindowFrame
         if (at is { } p) Raylib.SetWindowPosition(p.X, p.Y);
         bool resized = width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight();
         Raylib.SetWindowSize(width, height);
-        if (resized) WaitForSize(width, height);
+        WaitForSize(width, height, resized);
     }
 
     /// <summary>Called every drawn frame: reads the geometry now and then and tells it once it has settled.</summary>
@@ -173,14 +177,22 @@ internal sealed class WindowFrame
     // A size change reaches the drawing (its viewport and projection) only through the window system's
     // answer, which the library takes in while it polls events; wait a little for it, so the next frame
     // is drawn at the new size. A size the window manager refuses is not waited for long.
-    private static void WaitForSize(int width, int height)
+    private static void WaitForSize(int width, int height, bool changing)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < SizeWait)
+        while (changing && clock.Elapsed < SizeWait)
         {
             Raylib.PollInputEvents();
-            if (Raylib.IsWindowResized() && Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;
+            if (Raylib.IsWindowResized() && Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) break;
             Thread.Sleep(2);
+        }
+        // Some drivers (Mesa's software one among them) give the window's buffers their new size only
+        // when a frame is presented; present blank ones, so the game's next frame fills the window.
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
         }
     }
 }
