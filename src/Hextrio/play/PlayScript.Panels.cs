@@ -27,9 +27,12 @@ public partial class PlayScript
         bool last = SelLevel >= LastDifficulty;
         App.Find(PlaySceneParts.FinalPanelPath + "/PbNext")?.SetActive(!last);
         if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", "Next: " + DifficultyName(SelLevel + 1));
-        if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu && App.Find(PlaySceneParts.FinalPanelPath + "/PbNext") is { } next)
+        if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbPlay") is { } play && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu
+            && App.Find(PlaySceneParts.FinalPanelPath + "/PbNext") is { } next)
         {
-            menu.LocalPosition = next.LocalPosition;
+            // The two buttons left close up around the middle one's place.
+            play.LocalPosition = (play.LocalPosition + next.LocalPosition) / 2f;
+            menu.LocalPosition = (menu.LocalPosition + next.LocalPosition) / 2f;
         }
     }
 
