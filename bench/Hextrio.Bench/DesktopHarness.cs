@@ -1,46 +1,45 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Hextrio.Engine.Core;
-using Hextrio.Engine.Desktop;
-using Hextrio.Engine.Diagnostics;
-using Hextrio.Hosting;
-using Hextrio.Scenes;
-using Raylib_cs;
 
 namespace Hextrio.Bench;
 
-/// <summary>Times frames of the game's window against a bare Raylib-cs loop that draws as many textured quads and glyphs, and the start to the first frame of each.</summary>
+/// <summary>The game's window against its floor: a bare Raylib-cs loop drawing exactly the quads of the game's frame.</summary>
 /// <remarks>
-/// <c>desktop [--frames N] [--scene NAME] [--size WxH]</c>. Each side runs in a process of its own (the same
-/// program with <c>--child game|bare</c>), so that start-up is measured from a cold process, on the
-/// same display: the session's, or a private Xvfb when there is none. Both loops run unpaced (no vsync,
-/// no frame cap); a frame is one iteration: the game's frame step, drawing, and the buffer swap.
+/// <c>desktop [--frames N] [--runs N] [--levels N] [--size WxH]</c>. For each case (the Menu, and a Hard
+/// board with a removal in flight) the game runs in a process of its own, records the frame it holds
+/// still and draws it over and over; then the floor, in another process, draws that recording. Start-up
+/// is measured from a cold process to its first drawn frame, on the same display: the session's, or a
+/// private Xvfb when there is none. Both run unpaced (no vsync, no frame cap); a frame is the drawing
+/// and the buffer swap. The Hard game then plays on through further levels in the same process, for the
+/// memory it keeps.
 /// </remarks>
 internal static class DesktopHarness
 {
-    private const string FirstFrame = "first-frame";
-    private const string QuadPicture = "Tiles/Style0/body";
-    private const string BackgroundPicture = "Backgrounds/start";
-    private const string TitlePicture = "Menu/title";
+    /// <summary>The line a child prints when its first frame is drawn.</summary>
+    public const string FirstFrame = "first-frame";
 
     public static int Run(string[] args)
     {
-        var o = Options.Parse(args);
+        var o = HarnessOptions.Parse(args);
         if (o is null)
         {
-            Console.Error.WriteLine("usage: desktop [--frames N] [--scene NAME] [--size WxH]");
+            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--size WxH]");
             return 2;
+        }
+        void Say(string line)
+        {
+            Console.WriteLine(line);
+            Console.Out.Flush();
         }
         return o.Child switch
         {
-            "game" => RunGame(o),
-            "bare" => RunBare(o),
-            _ => RunBoth(o),
+            "game" => GameLoop.Run(o, Say),
+            "floor" => FloorLoop.Run(o, Say),
+            _ => RunAll(o),
         };
     }
 
-    private static int RunBoth(Options o)
+    private static int RunAll(HarnessOptions o)
     {
         using var display = BenchDisplay.Acquire();
         if (display.Name is null)
@@ -48,25 +47,60 @@ internal static class DesktopHarness
             Console.Error.WriteLine("the desktop harness needs a display or Xvfb");
             return 3;
         }
-        Console.WriteLine($"desktop harness: {o.Frames} frames of scene {o.Scene} at {o.Width}x{o.Height} on display {display.Name}, unpaced");
-        var game = Child(display.Name, o, "game", "");
-        if (game is null) return 1;
-        var bare = Child(display.Name, o, "bare", $"--quads {game.Quads} --glyphs {game.Glyphs}");
-        if (bare is null) return 1;
-        Console.WriteLine();
-        Console.WriteLine("| loop | quads | glyphs | median frame | 95th percentile | start to first frame |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
-        Console.WriteLine($"| game ({o.Scene}) | {game.Quads} | {game.Glyphs} | {game.Median:F3} ms | {game.P95:F3} ms | {game.Start:F0} ms |");
-        Console.WriteLine($"| bare Raylib-cs | {bare.Quads} | {bare.Glyphs} | {bare.Median:F3} ms | {bare.P95:F3} ms | {bare.Start:F0} ms |");
-        Console.WriteLine();
-        Console.WriteLine($"game / bare: frame {game.Median / bare.Median:F2}x, start {game.Start / bare.Start:F2}x");
+        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} on display {display.Name}, unpaced; Hard then {o.Levels} more levels");
+        string recipe = Path.Combine(Path.GetTempPath(), $"hextrio-frame-{Environment.ProcessId}.txt");
+        try
+        {
+            for (int run = 1; run <= o.Runs; run++)
+            {
+                var results = new Dictionary<string, (ChildResult Game, ChildResult Floor)>();
+                foreach (var c in HarnessOptions.Cases)
+                {
+                    var game = Child(display.Name, o, "game", c, recipe);
+                    var floor = game is null ? null : Child(display.Name, o, "floor", c, recipe);
+                    if (game is null || floor is null) return 1;
+                    results[c] = (game, floor);
+                }
+                Print(run, results);
+            }
+        }
+        finally
+        {
+            File.Delete(recipe);
+        }
         return 0;
     }
 
-    private static ChildResult? Child(string display, Options o, string kind, string extra)
+    private static void Print(int run, Dictionary<string, (ChildResult Game, ChildResult Floor)> r)
+    {
+        string Row(string name, Func<ChildResult, double> v, string format)
+        {
+            var cells = HarnessOptions.Cases.SelectMany(c =>
+            {
+                double g = v(r[c].Game), f = v(r[c].Floor);
+                return new[] { g.ToString(format, CultureInfo.InvariantCulture), f.ToString(format, CultureInfo.InvariantCulture), (g / f).ToString("F2", CultureInfo.InvariantCulture) + "x" };
+            });
+            return $"| {name} | {string.Join(" | ", cells)} |";
+        }
+        Console.WriteLine();
+        Console.WriteLine($"run {run}");
+        Console.WriteLine("| | Menu game | Menu floor | ratio | Hard game | Hard floor | ratio |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine(Row("peak RSS (MiB)", x => x.Peak, "F0"));
+        Console.WriteLine(Row("start to first frame (ms)", x => x.Start, "F0"));
+        Console.WriteLine(Row("median frame (ms)", x => x.Median, "F3"));
+        Console.WriteLine(Row("99th percentile frame (ms)", x => x.P99, "F3"));
+        Console.WriteLine(Row("texture switches = draw calls of the quads", x => x.Switches, "F0"));
+        Console.WriteLine(Row("quads", x => x.Quads, "F0"));
+        var hard = r["Hard"];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Hard, more levels in the same process: RSS after level 1 {hard.Game.Level1:F0} MiB, after the last {hard.Game.LevelN:F0} MiB ({hard.Game.LevelN / hard.Game.Level1:F3}x), peak {hard.Game.PeakAll:F0} MiB ({hard.Game.PeakAll / hard.Floor.Peak:F2}x the floor)"));
+    }
+
+    private static ChildResult? Child(string display, HarnessOptions o, string kind, string c, string recipe)
     {
         var (file, prefix) = SelfCommand();
-        var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --frames {o.Frames} --scene {o.Scene} --size {o.Width}x{o.Height} {extra}")
+        var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --case {c} --recipe \"{recipe}\" --frames {o.Frames} --levels {o.Levels} --size {o.Width}x{o.Height}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -89,132 +123,11 @@ internal static class DesktopHarness
         process.WaitForExit();
         if (result is null || double.IsNaN(start))
         {
-            Console.Error.WriteLine($"the {kind} loop ended without a result (exit {process.ExitCode})");
+            Console.Error.WriteLine($"the {kind} loop of {c} ended without a result (exit {process.ExitCode})");
             return null;
         }
-        var parts = result.Split(' ').Skip(1).Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
-        return new ChildResult(
-            double.Parse(parts["median"], CultureInfo.InvariantCulture),
-            double.Parse(parts["p95"], CultureInfo.InvariantCulture),
-            int.Parse(parts["quads"], CultureInfo.InvariantCulture),
-            int.Parse(parts["glyphs"], CultureInfo.InvariantCulture),
-            start);
-    }
-
-    private static int RunGame(Options o)
-    {
-        var launch = new LaunchOptions
-        {
-            Scene = o.Scene,
-            Size = new Vector2(o.Width, o.Height),
-            NoAds = true,
-            Seed = 1,
-            Language = "English",
-            DataDir = Path.Combine(Path.GetTempPath(), "hextrio-bench"),
-        };
-        using var log = new DiagnosticLog(null, null);
-        var (host, app) = WindowHost.Open(launch, log, new MemoryStore(), "English", 1,
-            h => h with { VSync = false, FrameCap = 0, Audio = false });
-        using (host)
-        {
-            // The start screen would hand over to the menu after a moment; the bench keeps it up.
-            using (app.Enter())
-            {
-                if (app.Find("StartObject")?.GetComponent<StartScript>() is { } start) start.StartTime = float.MaxValue;
-            }
-            host.Present();
-            Console.WriteLine(FirstFrame);
-            Console.Out.Flush();
-            var times = new double[o.Frames];
-            var clock = new Stopwatch();
-            // The frame counts of the scene as it stands after a short warm-up.
-            for (int i = 0; i < 30; i++)
-            {
-                host.Step();
-                host.Present();
-            }
-            for (int i = 0; i < o.Frames; i++)
-            {
-                clock.Restart();
-                host.Step();
-                host.Present();
-                times[i] = clock.Elapsed.TotalMilliseconds;
-            }
-            var counts = host.LastFrameCounts;
-            if (app.SceneName != o.Scene) Console.Error.WriteLine($"the scene changed to {app.SceneName} during the run");
-            Report(times, counts.Quads - counts.Glyphs, counts.Glyphs);
-        }
-        return 0;
-    }
-
-    private static int RunBare(Options o)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(o.Width, o.Height, "bare");
-        Raylib.SetTargetFPS(0);
-        Texture2D Load(string path)
-        {
-            var t = Raylib.LoadTexture(Path.Combine(AppContext.BaseDirectory, "Resources", path + ".png"));
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-            return t;
-        }
-        // The same kinds of picture the start screen draws: one covering the window, one title-sized, the rest tile-sized.
-        var background = Load(BackgroundPicture);
-        var title = Load(TitlePicture);
-        var texture = Load(QuadPicture);
-        var font = Raylib.LoadFontEx(FontLocator.Find() ?? "", 96, null!, 0);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        string text = new string('A', Math.Max(0, o.Glyphs));
-        void Frame()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(14, 38, 56, 255));
-            for (int i = 0; i < o.Quads; i++)
-            {
-                var (t, dest) = i switch
-                {
-                    0 => (background, new Rectangle(0, 0, o.Width, o.Height)),
-                    1 => (title, new Rectangle(o.Width * 0.05f, o.Height * 0.1f, o.Width * 0.9f, o.Width * 0.39f)),
-                    _ => (texture, new Rectangle(i * 37 % o.Width, i * 53 % o.Height, o.Height * 0.12f, o.Height * 0.14f)),
-                };
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
-            // Lines of 40 glyphs at a typical interface size.
-            for (int at = 0; at < text.Length; at += 40)
-            {
-                Raylib.DrawTextEx(font, text.Substring(at, Math.Min(40, text.Length - at)), new Vector2(10, 20 + at / 40 * 26 % o.Height), 24, 0, Raylib_cs.Color.White);
-            }
-            Raylib.EndDrawing();
-        }
-        Frame();
-        Console.WriteLine(FirstFrame);
-        Console.Out.Flush();
-        for (int i = 0; i < 30; i++) Frame();
-        var times = new double[o.Frames];
-        var clock = new Stopwatch();
-        for (int i = 0; i < o.Frames; i++)
-        {
-            clock.Restart();
-            Frame();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        Report(times, o.Quads, o.Glyphs);
-        Raylib.UnloadFont(font);
-        Raylib.UnloadTexture(texture);
-        Raylib.UnloadTexture(title);
-        Raylib.UnloadTexture(background);
-        Raylib.CloseWindow();
-        return 0;
-    }
-
-    private static void Report(double[] times, int quads, int glyphs)
-    {
-        var sorted = times.Order().ToArray();
-        double median = sorted[sorted.Length / 2];
-        double p95 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result median={median:F4} p95={p95:F4} quads={quads} glyphs={glyphs}"));
+        var p = result.Split(' ').Skip(1).Select(x => x.Split('=')).ToDictionary(x => x[0], x => double.Parse(x[1], CultureInfo.InvariantCulture));
+        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"]);
     }
 
     private static (string File, string Prefix) SelfCommand()
@@ -224,34 +137,5 @@ internal static class DesktopHarness
         return Path.GetFileNameWithoutExtension(process) == "dotnet" ? (process, $"\"{self}\" ") : (process, "");
     }
 
-    private sealed record ChildResult(double Median, double P95, int Quads, int Glyphs, double Start);
-
-    private sealed record Options(int Frames, string Scene, int Width, int Height, string? Child, int Quads, int Glyphs)
-    {
-        public static Options? Parse(string[] args)
-        {
-            int frames = 600, width = 540, height = 960, quads = 0, glyphs = 0;
-            string scene = "Start";
-            string? child = null;
-            for (int i = 0; i + 1 < args.Length; i += 2)
-            {
-                string v = args[i + 1];
-                switch (args[i])
-                {
-                    case "--frames" when int.TryParse(v, CultureInfo.InvariantCulture, out var f) && f > 0: frames = f; break;
-                    case "--scene": scene = v; break;
-                    case "--child": child = v; break;
-                    case "--quads" when int.TryParse(v, CultureInfo.InvariantCulture, out var q): quads = q; break;
-                    case "--glyphs" when int.TryParse(v, CultureInfo.InvariantCulture, out var g): glyphs = g; break;
-                    case "--size":
-                        var wh = v.Split('x');
-                        if (wh.Length != 2 || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out width) || !int.TryParse(wh[1], CultureInfo.InvariantCulture, out height)) return null;
-                        break;
-                    default: return null;
-                }
-            }
-            if (args.Length % 2 != 0) return null;
-            return new Options(frames, scene, width, height, child, quads, glyphs);
-        }
-    }
+    private sealed record ChildResult(double Start, double Median, double P99, double Quads, double Switches, double Peak, double Level1, double LevelN, double PeakAll);
 }

@@ -1,3 +1,5 @@
+using Hextrio.Engine.Core;
+
 namespace Hextrio.Ads;
 
 /// <summary>
@@ -56,7 +58,7 @@ public sealed class AdNetwork
         minLatency = options.MinLatency;
         maxLatency = options.MaxLatency;
         deviceId = options.DeviceId;
-#pragma warning disable RS0030 // the network's own seeded generator: the ads library stands apart from the engine's GameRandom, and its seed is an option
+#pragma warning disable RS0030 // the network's own seeded generator: its fill, latency and pick draws are a stream apart from the game's, so ads never shift a board
         random = new Random(options.Seed);
 #pragma warning restore RS0030
         Scheduler = options.Scheduler ?? new ThreadedAdScheduler();
@@ -329,7 +331,7 @@ public sealed class AdNetwork
         {
             double seconds = float.IsFinite(dt) && dt > 0f ? dt : 0.0;
             Scheduler.Advance(seconds);
-            queue.Drain();
+            queue.RunPending();
         }
         finally
         {

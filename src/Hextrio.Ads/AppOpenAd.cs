@@ -4,12 +4,14 @@ namespace Hextrio.Ads;
 public sealed class AppOpenAd
 {
     private readonly AdNetwork network;
+    private readonly AdLifecycle life;
     private readonly HouseAd content;
     private bool used;
 
     internal AppOpenAd(AdNetwork network, string unitId, ScreenOrientation orientation, HouseAd content, DateTime loadedAt)
     {
         this.network = network;
+        life = new AdLifecycle(network, this);
         this.content = content;
         UnitId = unitId;
         Orientation = orientation;
@@ -41,10 +43,10 @@ public sealed class AppOpenAd
     public DateTime LoadedAt { get; }
 
     /// <summary>Whether its card is covering the window.</summary>
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => life.IsShowing;
 
     /// <summary>Whether <see cref="Destroy"/> was called; a destroyed advertisement does nothing and raises nothing.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => life.IsDestroyed;
 
     /// <summary>
     /// Puts the card over the window and queues presented, impression and paid for the next pump. When it was
@@ -61,55 +63,15 @@ public sealed class AppOpenAd
         AdError? refusal = used ? AdNetwork.AlreadyShownError : network.ShowRefusal();
         if (refusal is not null)
         {
-            network.Post(() =>
-            {
-                if (!IsDestroyed)
-                {
-                    FailedToPresent?.Invoke(refusal);
-                }
-            });
+            life.Refuse(refusal, error => FailedToPresent?.Invoke(error));
             return;
         }
 
         var card = new FullScreenDisplay(FullScreenKind.AppOpen, content.Title, content.Label, HasCloseButton: false, content.IsTest);
-        network.Surface.TryShowFullScreen(this, card, OnDismissedByPlayer);
+        life.ShowCard(card, [() => Presented?.Invoke(), () => Impression?.Invoke(), () => Paid?.Invoke(content.Earnings)], () => Dismissed?.Invoke());
         used = true;
-        IsShowing = true;
-        network.Post(() =>
-        {
-            Raise(Presented);
-            Raise(Impression);
-            if (!IsDestroyed)
-            {
-                Paid?.Invoke(content.Earnings);
-            }
-        });
     }
 
     /// <summary>Releases it and takes its card down without a dismissed event; calling it again, or anything else afterwards, is harmless.</summary>
-    public void Destroy()
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        IsDestroyed = true;
-        IsShowing = false;
-        network.Surface.RemoveFullScreen(this);
-    }
-
-    private void OnDismissedByPlayer()
-    {
-        IsShowing = false;
-        network.Post(() => Raise(Dismissed));
-    }
-
-    private void Raise(Action? handler)
-    {
-        if (!IsDestroyed)
-        {
-            handler?.Invoke();
-        }
-    }
+    public void Destroy() => life.Destroy();
 }

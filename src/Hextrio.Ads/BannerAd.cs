@@ -4,12 +4,12 @@ namespace Hextrio.Ads;
 public sealed class BannerAd
 {
     private readonly AdNetwork network;
-    private HouseAd? content;
-    private int generation;
+    private readonly AdLifecycle life;
 
     internal BannerAd(AdNetwork network, string unitId, AdSize size, AdPosition position)
     {
         this.network = network;
+        life = new AdLifecycle(network, this);
         UnitId = unitId;
         Size = size;
         Position = position;
@@ -40,18 +40,18 @@ public sealed class BannerAd
     public AdPosition Position { get; }
 
     /// <summary>Whether a load has filled and the banner is not destroyed.</summary>
-    public bool IsLoaded => content is not null && !IsDestroyed;
+    public bool IsLoaded => life.Content is not null && !IsDestroyed;
 
     /// <summary>Whether a load is under way.</summary>
-    public bool IsLoading { get; private set; }
+    public bool IsLoading => life.IsLoading;
 
     /// <summary>Whether <see cref="Destroy"/> was called; a destroyed banner does nothing and raises nothing.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => life.IsDestroyed;
 
     /// <summary>Whether this is the strip on screen (the newest loaded banner that is alive).</summary>
     public bool IsVisible => network.Surface.IsShownBanner(this);
 
-    internal BannerDisplay? Display => content is null
+    internal BannerDisplay? Display => life.Content is not { } content
         ? null
         : new BannerDisplay(content.Title, content.Label, Size.Width, Size.Height, Position, content.IsTest);
 
@@ -67,73 +67,35 @@ public sealed class BannerAd
             return;
         }
 
-        int mine = ++generation;
-        content = null;
         network.Surface.BannerGone(this);
-        IsLoading = true;
-        network.BeginLoad(AdFormat.Banner, UnitId, (ad, error) => Finish(mine, ad, error));
+        life.Load(
+            AdFormat.Banner,
+            UnitId,
+            ad =>
+            {
+                network.Surface.BannerLoaded(this);
+                life.Run(() => Loaded?.Invoke(), () => Paid?.Invoke(ad.Earnings));
+            },
+            error => FailedToLoad?.Invoke(error));
     }
 
     /// <summary>Takes the banner off screen for good; calling it again, or anything else afterwards, is harmless.</summary>
     public void Destroy()
     {
-        if (IsDestroyed)
+        if (life.Destroy())
         {
-            return;
+            network.Surface.BannerGone(this);
         }
-
-        IsDestroyed = true;
-        IsLoading = false;
-        content = null;
-        network.Surface.BannerGone(this);
-        network.Surface.RemoveFullScreen(this);
     }
 
     internal bool OpenLanding()
     {
-        if (content is not { } shown || IsDestroyed)
+        if (life.Content is not { } shown || IsDestroyed)
         {
             return false;
         }
 
         var card = new FullScreenDisplay(FullScreenKind.BannerLanding, shown.Title, shown.Label, HasCloseButton: true, shown.IsTest);
-        if (!network.Surface.TryShowFullScreen(this, card, () => network.Post(() => Raise(Closed))))
-        {
-            return false;
-        }
-
-        network.Post(() => Raise(Opening));
-        return true;
-    }
-
-    private void Finish(int loadGeneration, HouseAd? ad, AdError? error)
-    {
-        if (IsDestroyed || loadGeneration != generation)
-        {
-            return;
-        }
-
-        IsLoading = false;
-        if (ad is null)
-        {
-            FailedToLoad?.Invoke(error ?? AdNetwork.UnknownFailure);
-            return;
-        }
-
-        content = ad;
-        network.Surface.BannerLoaded(this);
-        Loaded?.Invoke();
-        if (!IsDestroyed)
-        {
-            Paid?.Invoke(ad.Earnings);
-        }
-    }
-
-    private void Raise(Action? handler)
-    {
-        if (!IsDestroyed)
-        {
-            handler?.Invoke();
-        }
+        return life.ShowCard(card, [() => Opening?.Invoke()], () => Closed?.Invoke());
     }
 }

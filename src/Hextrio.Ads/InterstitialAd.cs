@@ -4,13 +4,13 @@ namespace Hextrio.Ads;
 public sealed class InterstitialAd
 {
     private readonly AdNetwork network;
-    private HouseAd? content;
-    private int generation;
+    private readonly AdLifecycle life;
     private bool used;
 
     internal InterstitialAd(AdNetwork network, string unitId)
     {
         this.network = network;
+        life = new AdLifecycle(network, this);
         UnitId = unitId;
     }
 
@@ -39,16 +39,16 @@ public sealed class InterstitialAd
     public string UnitId { get; }
 
     /// <summary>Whether a load has filled and the card has not been shown yet; showing uses it up.</summary>
-    public bool IsLoaded => content is not null && !IsDestroyed;
+    public bool IsLoaded => life.Content is not null && !IsDestroyed;
 
     /// <summary>Whether a load is under way.</summary>
-    public bool IsLoading { get; private set; }
+    public bool IsLoading => life.IsLoading;
 
     /// <summary>Whether its card is covering the window.</summary>
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => life.IsShowing;
 
     /// <summary>Whether <see cref="Destroy"/> was called; a destroyed interstitial does nothing and raises nothing.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => life.IsDestroyed;
 
     /// <summary>Starts a load; it finishes in a later pump with <see cref="Loaded"/> or <see cref="FailedToLoad"/>; a newer load supersedes one under way.</summary>
     public void Load(AdRequest request)
@@ -59,11 +59,8 @@ public sealed class InterstitialAd
             return;
         }
 
-        int mine = ++generation;
-        content = null;
         used = false;
-        IsLoading = true;
-        network.BeginLoad(AdFormat.Interstitial, UnitId, (ad, error) => Finish(mine, ad, error));
+        life.Load(AdFormat.Interstitial, UnitId, _ => Loaded?.Invoke(), error => FailedToLoad?.Invoke(error));
     }
 
     /// <summary>
@@ -78,83 +75,22 @@ public sealed class InterstitialAd
             return;
         }
 
-        HouseAd? shown = content;
+        HouseAd? shown = life.Content;
         AdError? refusal = shown is null
             ? (used && !IsLoading ? AdNetwork.AlreadyShownError : AdNetwork.NotReadyError)
             : network.ShowRefusal();
         if (refusal is not null || shown is null)
         {
-            AdError error = refusal ?? AdNetwork.NotReadyError;
-            network.Post(() =>
-            {
-                if (!IsDestroyed)
-                {
-                    FailedToShow?.Invoke(error);
-                }
-            });
+            life.Refuse(refusal ?? AdNetwork.NotReadyError, error => FailedToShow?.Invoke(error));
             return;
         }
 
         var card = new FullScreenDisplay(FullScreenKind.Interstitial, shown.Title, shown.Label, HasCloseButton: true, shown.IsTest);
-        network.Surface.TryShowFullScreen(this, card, OnClosedByPlayer);
-        content = null;
+        life.ShowCard(card, [() => Opening?.Invoke(), () => Impression?.Invoke(), () => Paid?.Invoke(shown.Earnings)], () => Closed?.Invoke());
+        life.Content = null;
         used = true;
-        IsShowing = true;
-        network.Post(() =>
-        {
-            Raise(Opening);
-            Raise(Impression);
-            if (!IsDestroyed)
-            {
-                Paid?.Invoke(shown.Earnings);
-            }
-        });
     }
 
     /// <summary>Releases it and takes its card down without a closed event; calling it again, or anything else afterwards, is harmless.</summary>
-    public void Destroy()
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        IsDestroyed = true;
-        IsLoading = false;
-        IsShowing = false;
-        content = null;
-        network.Surface.RemoveFullScreen(this);
-    }
-
-    private void OnClosedByPlayer()
-    {
-        IsShowing = false;
-        network.Post(() => Raise(Closed));
-    }
-
-    private void Finish(int loadGeneration, HouseAd? ad, AdError? error)
-    {
-        if (IsDestroyed || loadGeneration != generation)
-        {
-            return;
-        }
-
-        IsLoading = false;
-        if (ad is null)
-        {
-            FailedToLoad?.Invoke(error ?? AdNetwork.UnknownFailure);
-            return;
-        }
-
-        content = ad;
-        Loaded?.Invoke();
-    }
-
-    private void Raise(Action? handler)
-    {
-        if (!IsDestroyed)
-        {
-            handler?.Invoke();
-        }
-    }
+    public void Destroy() => life.Destroy();
 }

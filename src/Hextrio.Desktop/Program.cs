@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
+using Hextrio.Engine.Desktop;
 using Hextrio.Hosting;
 
 namespace Hextrio;
@@ -90,7 +91,7 @@ internal static class Program
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
-        if (w < 64 || h < 64 || w > 16384 || h > 16384) return false;
+        if (!WindowSizeLimits.Allows(w, h)) return false;
         size = new Vector2(w, h);
         return true;
     }

@@ -43,6 +43,14 @@ public static class DesktopDriverCommands
             ["font"] = host.FontFile,
             ["foreground"] = host.App.IsInForeground,
             ["framesDrawn"] = host.FramesDrawn,
+            ["lastFrame"] = new JsonObject
+            {
+                ["sprites"] = host.LastFrameCounts.Sprites,
+                ["quads"] = host.LastFrameCounts.Quads,
+                ["glyphs"] = host.LastFrameCounts.Glyphs,
+                ["textureSwitches"] = host.LastFrameTextureSwitches,
+            },
+            ["textures"] = host.TexturesHeld,
         };
     }
 
@@ -51,11 +59,11 @@ public static class DesktopDriverCommands
     private static JsonObject Marker(DesktopHost host, JsonObject c)
     {
         var app = host.App;
-        string path = Text(c, "picture");
+        string path = DriverArguments.Text(c, "picture");
         var picture = app.Resources.FindPicture(path) ?? throw new DriverException($"no picture at '{path}'");
-        var position = new Vector3(Real(c, "x", null), Real(c, "y", null), Real(c, "z", 0f));
-        float scale = Real(c, "scale", 1f);
-        var back = c["back"] is null ? null : app.Resources.FindPicture(Text(c, "back")) ?? throw new DriverException($"no picture at '{Text(c, "back")}'");
+        var position = new Vector3(DriverArguments.Coordinate(c, "x", null), DriverArguments.Coordinate(c, "y", null), DriverArguments.Coordinate(c, "z", 0f));
+        float scale = DriverArguments.Coordinate(c, "scale", 1f);
+        var back = c["back"] is null ? null : app.Resources.FindPicture(DriverArguments.Text(c, "back")) ?? throw new DriverException($"no picture at '{DriverArguments.Text(c, "back")}'");
         var euler = Vector3.Zero;
         if (c["euler"] is JsonArray e)
         {
@@ -94,20 +102,20 @@ public static class DesktopDriverCommands
     private static JsonObject PlaySound(DesktopHost host, JsonObject c)
     {
         var app = host.App;
-        string path = Text(c, "clip");
+        string path = DriverArguments.Text(c, "clip");
         var clip = app.Resources.FindSound(path) ?? throw new DriverException($"no sound at '{path}'");
-        using (app.Enter()) app.PlaySound(clip, Real(c, "volume", 1f));
+        using (app.Enter()) app.PlaySound(clip, DriverArguments.Coordinate(c, "volume", 1f));
         return new JsonObject { ["audio"] = host.Audio.Available };
     }
 
     private static JsonObject Resize(DesktopHost host, JsonObject c)
     {
-        int w = (int)Real(c, "width", null), h = (int)Real(c, "height", null);
-        if (w < 64 || h < 64 || w > 16384 || h > 16384) throw new DriverException("'width' and 'height' must be between 64 and 16384");
+        int w = (int)DriverArguments.Coordinate(c, "width", null), h = (int)DriverArguments.Coordinate(c, "height", null);
+        if (!WindowSizeLimits.Allows(w, h)) throw new DriverException($"'width' and 'height' must be {WindowSizeLimits.Range}");
         (int, int)? place = null;
         if (c["x"] is not null || c["y"] is not null)
         {
-            int x = (int)Real(c, "x", null), y = (int)Real(c, "y", null);
+            int x = (int)DriverArguments.Coordinate(c, "x", null), y = (int)DriverArguments.Coordinate(c, "y", null);
             if (Math.Abs(x) > 65536 || Math.Abs(y) > 65536) throw new DriverException("'x' and 'y' must be within 65536 of the desktop's origin");
             place = (x, y);
         }
@@ -115,22 +123,5 @@ public static class DesktopDriverCommands
         var size = host.WindowSize;
         var at = host.Geometry;
         return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y, ["x"] = at.X, ["y"] = at.Y };
-    }
-
-    private static string Text(JsonObject c, string name)
-    {
-        var n = c[name];
-        if (n is null || n.GetValueKind() != JsonValueKind.String) throw new DriverException($"'{name}' must be a text");
-        return n.GetValue<string>();
-    }
-
-    private static float Real(JsonObject c, string name, float? fallback)
-    {
-        var n = c[name];
-        if (n is null) return fallback ?? throw new DriverException($"missing '{name}'");
-        if (n.GetValueKind() != JsonValueKind.Number) throw new DriverException($"'{name}' must be a number");
-        double d = n.GetValue<double>();
-        if (!double.IsFinite(d)) throw new DriverException($"'{name}' must be a finite number");
-        return (float)d;
     }
 }

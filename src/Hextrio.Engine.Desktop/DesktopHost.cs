@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private GameApp? app;
     private OverlayPainter? painter;
     private int stepsSincePoll;
+    private long preloadedScene = -1;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options, WindowFrame frame, GlyphAtlas atlas, IAudioOutput audio)
@@ -36,7 +37,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         this.frame = frame;
         this.atlas = atlas;
         this.audio = audio;
-        textures = new TextureCache(Report);
+        // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
+        textures = new TextureCache(Report, options.Verbose ? path => app?.Log.Write("picture decoded " + path) : null);
         text = new TextPainter(atlas);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
@@ -49,6 +51,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(options, problem));
         RaylibMessages.Install(options.Messages, options.Verbose);
+        // Before the first picture is decoded, so that none of their buffers stays behind in the heap.
+        AllocatorTuning.Apply();
         // The glyphs need no window: render them while the window opens.
         float atlasScale = options.ContentScale ?? 1f;
         var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(atlasScale)));
@@ -142,6 +146,15 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>What the last drawn frame held: sprites, textured quads and glyphs.</summary>
     public (int Sprites, int Quads, int Glyphs) LastFrameCounts { get; private set; }
 
+    /// <summary>Texture switches in the last drawn frame: the draw calls its quads needed.</summary>
+    public int LastFrameTextureSwitches { get; private set; }
+
+    /// <summary>Textures held: one per picture drawn so far, one per sheet.</summary>
+    public int TexturesHeld => textures.Count;
+
+    /// <summary>Every texture the window holds, the typeface's faces included: for tools that rebuild a frame's drawing.</summary>
+    internal IEnumerable<Texture2D> HeldTextures() => textures.All().Concat(atlas.Sizes.Select(size => atlas.FaceFor(size).Texture));
+
     /// <summary>Attaches the application that the window shows; it can find the window as a service afterwards.</summary>
     public void Attach(GameApp application)
     {
@@ -149,6 +162,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app = application;
         app.ScreenSize = WindowSize;
         app.SetService(this);
+        textures.Resources = app.Resources;
         painter = new OverlayPainter(textures, text, app);
     }
 
@@ -327,6 +341,12 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         var application = App;
         var size = WindowSize;
         application.ScreenSize = size;
+        // A new scene's pictures are all made on its first frame, decoded side by side, so that none waits for the middle of play.
+        if (application.SceneLoads != preloadedScene)
+        {
+            preloadedScene = application.SceneLoads;
+            textures.Preload(ScenePictureList.Of(application));
+        }
         QuadPainter.ResetCount();
         text.ResetCount();
         byte[]? png = null;
@@ -358,6 +378,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         frame.Track();
         FramesDrawn++;
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
+        LastFrameTextureSwitches = QuadPainter.TextureSwitches;
         return png;
     }
 

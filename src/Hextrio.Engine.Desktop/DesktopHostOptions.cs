@@ -9,7 +9,7 @@ public sealed record DesktopHostOptions
     public Vector2? Size { get; init; }
 
     /// <summary>The smallest size the player can drag the window to, in logical pixels.</summary>
-    public Vector2 MinimumSize { get; init; } = new(360f, 480f);
+    public Vector2 MinimumSize { get; init; } = WindowSizeLimits.DragMinimum;
 
     /// <summary>Where the window stood when it last closed; used when no size is asked for.</summary>
     public WindowGeometry? Remembered { get; init; }

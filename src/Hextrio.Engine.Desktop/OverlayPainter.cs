@@ -26,8 +26,8 @@ public sealed class OverlayPainter
     public void DrawPicture(Picture picture, ScreenRect rect, EngineColor tint)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (textures.Get(picture) is not { } texture) return;
-        QuadPainter.DrawRect(texture.Id, rect, QuadPainter.FullUv, QuadPainter.Premultiply(tint));
+        if (textures.Get(picture) is not { } region) return;
+        QuadPainter.DrawRect(region.Texture.Id, rect, region.Uv, QuadPainter.Premultiply(tint));
     }
 
     /// <summary>Draws the picture at a resource path ("Ads/house_card"); false when there is no such picture.</summary>

@@ -10,8 +10,21 @@ internal static class QuadPainter
     /// <summary>Quads drawn since the counter was reset.</summary>
     public static int Quads { get; private set; }
 
+    /// <summary>Times a quad was drawn from another texture than the quad before it, since the counter was reset: each one starts a draw call.</summary>
+    public static int TextureSwitches { get; private set; }
+
+    private static uint lastTexture;
+
+    /// <summary>When set, sees every quad drawn, its corners in window pixels: for tools that replay a frame's drawing elsewhere.</summary>
+    public static Action<uint, Vector2[], Vector4, (byte R, byte G, byte B, byte A)>? Observer { get; set; }
+
     /// <summary>Starts a new count.</summary>
-    public static void ResetCount() => Quads = 0;
+    public static void ResetCount()
+    {
+        Quads = 0;
+        TextureSwitches = 0;
+        lastTexture = 0;
+    }
 
     /// <summary>A premultiplied byte colour from an engine colour, optionally faded further.</summary>
     public static (byte R, byte G, byte B, byte A) Premultiply(EngineColor c, float extraAlpha = 1f)
@@ -25,6 +38,11 @@ internal static class QuadPainter
     {
         if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
         Rlgl.CheckRenderBatchLimit(4);
+        if (textureId != lastTexture)
+        {
+            TextureSwitches++;
+            lastTexture = textureId;
+        }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -39,6 +57,17 @@ internal static class QuadPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
         Quads++;
+        Observer?.Invoke(textureId, new[] { ToWindow(tl), ToWindow(tr), ToWindow(br), ToWindow(bl) }, uv, color);
+    }
+
+    // Where the library's current transform puts a drawing point in the window.
+    private static Vector2 ToWindow(Vector3 p)
+    {
+        // The library's matrices act on column vectors, so they are transposed for the row vectors here.
+        var eye = Vector4.Transform(new Vector4(p, 1f), Matrix4x4.Transpose(Rlgl.GetMatrixModelview()));
+        var clip = Vector4.Transform(eye, Matrix4x4.Transpose(Rlgl.GetMatrixProjection()));
+        float w = clip.W == 0f ? 1f : clip.W;
+        return new Vector2((clip.X / w + 1f) / 2f * Raylib.GetScreenWidth(), (1f - clip.Y / w) / 2f * Raylib.GetScreenHeight());
     }
 
     /// <summary>Draws a whole texture on four screen corners (pixels, y down).</summary>

@@ -31,9 +31,11 @@ internal sealed class SceneRenderer
     {
         var camera = app.MainCamera;
         if (camera?.BackgroundPicture is not { } picture) return;
-        if (textures.Get(picture) is not { } texture) return;
-        var rect = ScreenRect.Cover(new Vector2(texture.Width, texture.Height), screen);
-        QuadPainter.DrawRect(texture.Id, rect, QuadPainter.FullUv, (255, 255, 255, 255));
+        // The picture's own size gives the shape; the texture is made at the size it is drawn.
+        var shape = picture.Width > 0 && picture.Height > 0 ? new Vector2(picture.Width, picture.Height) : screen;
+        var rect = ScreenRect.Cover(shape, screen);
+        if (textures.Background(picture, rect.Width) is not { } region) return;
+        QuadPainter.DrawRect(region.Texture.Id, rect, region.Uv, (255, 255, 255, 255));
     }
 
     /// <summary>Draws the sprites through the main camera.</summary>
@@ -89,11 +91,11 @@ internal sealed class SceneRenderer
     private void DrawPicture(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
         Vector2 reference, float pixelsPerUnit, (byte R, byte G, byte B, byte A) tint)
     {
-        if (textures.Get(picture) is not { } texture) return;
+        if (textures.Get(picture) is not { } region) return;
         var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
             new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
-        QuadPainter.Draw(texture.Id, SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br),
-            SpaceConversion.ToDrawing(bl), QuadPainter.FullUv, tint);
+        QuadPainter.Draw(region.Texture.Id, SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br),
+            SpaceConversion.ToDrawing(bl), region.Uv, tint);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

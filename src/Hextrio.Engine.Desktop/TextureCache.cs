@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
 
-/// <summary>One texture per picture file, loaded on first use and kept for the run.</summary>
+/// <summary>The textures of the pictures: one per picture file, or one per sheet of pictures drawn together; loaded on first use.</summary>
 /// <remarks>
 /// Textures are stored with premultiplied alpha and mipmaps: scaled-down tiles and texts then stay
 /// crisp and their edges do not pick up the dark fringe that filtering plain alpha leaves.
@@ -11,33 +11,100 @@ namespace Hextrio.Engine.Desktop;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PackedSheet> sheets = new(StringComparer.Ordinal);
     private readonly Action<string>? report;
+    private readonly Action<string>? decoded;
+    private (string File, int Width, int Height, Texture2D? Texture)? background;
 
-    /// <summary>Creates an empty cache; load failures are reported once per file.</summary>
-    public TextureCache(Action<string>? report) => this.report = report;
-
-    /// <summary>Pictures loaded so far.</summary>
-    public int Count => textures.Count;
-
-    /// <summary>The texture of a picture, or null when its file cannot be read.</summary>
-    public Texture2D? Get(Picture picture)
+    /// <summary>Creates an empty cache; load failures are reported once per file, and every decoded picture file to <paramref name="decoded"/> when given.</summary>
+    public TextureCache(Action<string>? report, Action<string>? decoded = null)
     {
-        if (textures.TryGetValue(picture.FilePath, out var known)) return known;
-        // The scan has already said why a damaged file is left out.
-        if (picture.Problem is not null) return null;
-        var loaded = Load(picture.FilePath);
-        if (loaded is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
-        textures[picture.FilePath] = loaded;
-        return loaded;
+        this.report = report;
+        this.decoded = decoded;
     }
 
-    /// <summary>Makes a premultiplied, mipmapped texture from an image file; null when it cannot be read.</summary>
-    public static Texture2D? Load(string file)
+    /// <summary>Where pictures find the sheet they belong to; without it every picture has a texture of its own.</summary>
+    public ResourceRegistry? Resources { get; set; }
+
+    /// <summary>Textures held, a sheet counted once and the background too.</summary>
+    public int Count => textures.Count + sheets.Count + (background?.Texture is null ? 0 : 1);
+
+    /// <summary>Every texture held.</summary>
+    public IEnumerable<Texture2D> All()
     {
-        if (!File.Exists(file)) return null;
-        var image = Raylib.LoadImage(file);
-        if (!Raylib.IsImageValid(image)) return null;
-        return FromImage(ref image);
+        foreach (var t in textures.Values)
+        {
+            if (t is { } texture) yield return texture;
+        }
+        foreach (var s in sheets.Values) yield return s.Texture;
+        if (background?.Texture is { } b) yield return b;
+    }
+
+    /// <summary>Where a picture lies in its texture, or null when its file cannot be read.</summary>
+    public TextureRegion? Get(Picture picture)
+    {
+        if (Resources?.SheetOf(picture) is { } sheet && SheetRegion(sheet, picture) is { } packed) return packed;
+        if (!textures.TryGetValue(picture.FilePath, out var known))
+        {
+            known = Decode(picture) is { } image ? Upload(image) : null;
+            Keep(picture, known);
+        }
+        return known is { } k ? TextureRegion.Whole(k) : null;
+    }
+
+    /// <summary>Makes the textures of pictures that have none yet, decoding their files side by side on worker threads.</summary>
+    public void Preload(IEnumerable<Picture> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        var singles = new Dictionary<string, Picture>(StringComparer.Ordinal);
+        var packs = new List<PictureSheet>();
+        foreach (var picture in pictures)
+        {
+            if (Resources?.SheetOf(picture) is { } sheet)
+            {
+                if (!IsPacked(sheet) && !packs.Contains(sheet)) packs.Add(sheet);
+            }
+            else if (!textures.ContainsKey(picture.FilePath))
+            {
+                singles.TryAdd(picture.FilePath, picture);
+            }
+        }
+        var decoding = singles.Values.Select(p => (Picture: p, Image: Task.Run(() => Decode(p)))).ToList();
+        var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => SheetPacker.Pack(s.Pictures, p => decoded?.Invoke(p.Path))))).ToList();
+        // Textures can only be made on the window's thread, as each decoding is done.
+        foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? Upload(i) : null);
+        foreach (var (sheet, packed) in packing) Keep(sheet, packed.GetAwaiter().GetResult());
+    }
+
+    /// <summary>
+    /// The texture of a background drawn at a width in pixels: the picture scaled to that width on loading
+    /// (never above its own size), without mipmaps since it is drawn at the size it has. Only the last
+    /// background asked for is kept: a scene shows one.
+    /// </summary>
+    public TextureRegion? Background(Picture picture, float drawnWidth)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        float scale = picture.Width > 0 ? Math.Clamp(drawnWidth / picture.Width, 0f, 1f) : 1f;
+        int w = Math.Max(1, (int)MathF.Round(picture.Width * scale)), h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
+        if (background is { } b && b.File == picture.FilePath && b.Width == w && b.Height == h) return b.Texture is { } t ? TextureRegion.Whole(t) : null;
+        if (background?.Texture is { } old) Raylib.UnloadTexture(old);
+        background = null;
+        Texture2D? made = null;
+        if (picture.Problem is null && File.Exists(picture.FilePath))
+        {
+            var image = Raylib.LoadImage(picture.FilePath);
+            if (Raylib.IsImageValid(image))
+            {
+                decoded?.Invoke(picture.Path);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                if (picture.Width > 0 && (w != image.Width || h != image.Height)) Raylib.ImageResize(ref image, w, h);
+                Raylib.ImageAlphaPremultiply(ref image);
+                made = Upload(image);
+            }
+        }
+        if (made is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
+        background = (picture.FilePath, w, h, made);
+        return made is { } m ? TextureRegion.Whole(m) : null;
     }
 
     /// <summary>Makes a premultiplied, mipmapped texture from an image, which is unloaded.</summary>
@@ -74,5 +141,49 @@ internal sealed class TextureCache : IDisposable
             if (t is { } texture) Raylib.UnloadTexture(texture);
         }
         textures.Clear();
+        foreach (var s in sheets.Values) s.Unload();
+        sheets.Clear();
+        if (background?.Texture is { } b) Raylib.UnloadTexture(b);
+        background = null;
+    }
+
+    // A sheet is packed the first time one of its pictures is drawn, and packed again when it is defined anew.
+    private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture)
+    {
+        if (!IsPacked(sheet)) Keep(sheet, SheetPacker.Pack(sheet.Pictures, p => decoded?.Invoke(p.Path)));
+        if (!sheets.TryGetValue(sheet.Name, out var packed)) return null;
+        return packed.Regions.TryGetValue(picture.Path, out var uv) ? new TextureRegion(packed.Texture, uv) : null;
+    }
+
+    private bool IsPacked(PictureSheet sheet) => sheets.TryGetValue(sheet.Name, out var packed) && ReferenceEquals(packed.Sheet, sheet);
+
+    private void Keep(PictureSheet sheet, (Image Image, Dictionary<string, System.Numerics.Vector4> Regions)? made)
+    {
+        if (sheets.Remove(sheet.Name, out var old)) old.Unload();
+        if (made is { } m) sheets[sheet.Name] = new PackedSheet(sheet, Upload(m.Image), m.Regions);
+        else report?.Invoke($"no picture of the sheet '{sheet.Name}' can be read");
+    }
+
+    private void Keep(Picture picture, Texture2D? texture)
+    {
+        // The scan has already said why a damaged file is left out.
+        if (texture is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
+        textures[picture.FilePath] = texture;
+    }
+
+    // Decoding needs no window, so it can run on any thread.
+    private Image? Decode(Picture picture)
+    {
+        if (picture.Problem is not null || !File.Exists(picture.FilePath)) return null;
+        var image = Raylib.LoadImage(picture.FilePath);
+        if (!Raylib.IsImageValid(image)) return null;
+        decoded?.Invoke(picture.Path);
+        Prepare(ref image);
+        return image;
+    }
+
+    private sealed record PackedSheet(PictureSheet Sheet, Texture2D Texture, Dictionary<string, System.Numerics.Vector4> Regions)
+    {
+        public void Unload() => Raylib.UnloadTexture(Texture);
     }
 }

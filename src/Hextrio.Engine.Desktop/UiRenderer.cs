@@ -87,9 +87,9 @@ internal sealed class UiRenderer
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
             }
-            else if (textures.Get(image.Picture) is { } texture)
+            else if (textures.Get(image.Picture) is { } region)
             {
-                QuadPainter.Draw2D(texture.Id, tl, tr, br, bl, QuadPainter.FullUv, color);
+                QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
             }
         }
         var label = element.GetComponent<UiText>();

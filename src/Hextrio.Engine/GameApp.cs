@@ -33,6 +33,8 @@ public sealed class GameApp
     private bool shutDown;
     private bool foreground = true;
     private SceneObject? pressedButton;
+    private readonly List<Picture> scenePictures = new();
+    private bool? standStillRequest;
 
     /// <summary>Creates an application; nothing runs until a scene is started.</summary>
     public GameApp(GameOptions options)
@@ -109,6 +111,16 @@ public sealed class GameApp
     /// <summary>True while frames are held back: in the background or covered.</summary>
     public bool IsPaused => !foreground || ExternallyPaused;
 
+    /// <summary>
+    /// While set, frames still run (input, buttons, the behaviours that keep running then, drawing) but the clock
+    /// and the frame time stand still and every other behaviour waits: the game's own pause.
+    /// </summary>
+    public bool TimeStandsStill { get; private set; }
+
+    /// <summary>Asks for time to stand still (true) or to run again (false) from the next frame on; a scene load ends it.</summary>
+    /// <remarks>Taking effect at a frame's start keeps one frame whole: the press that pauses or resumes is not also seen as play.</remarks>
+    public void RequestTimeStandStill(bool value) => standStillRequest = value;
+
     /// <summary>The device's local date and time.</summary>
     public DateTime Now => wallClock();
 
@@ -142,6 +154,22 @@ public sealed class GameApp
 
     /// <summary>A registered service, or null.</summary>
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Scenes built so far; a scene loaded again counts again.</summary>
+    public long SceneLoads { get; private set; }
+
+    /// <summary>Pictures the loaded scene shows besides its objects' own, such as those of the templates it spawns; a renderer loads them with the scene.</summary>
+    public IReadOnlyList<Picture> ScenePictures => scenePictures;
+
+    /// <summary>Adds pictures to <see cref="ScenePictures"/> for the scene being built (missing ones are skipped).</summary>
+    public void AddScenePictures(IEnumerable<Picture?> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        foreach (var p in pictures)
+        {
+            if (p is not null && !scenePictures.Contains(p)) scenePictures.Add(p);
+        }
+    }
 
     /// <summary>Registers how a scene is built.</summary>
     public void RegisterScene(string name, Action<GameApp> build) => sceneBuilders[name] = build;
@@ -182,7 +210,8 @@ public sealed class GameApp
         {
             if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
         }
-        if (Store.HasPendingChanges) Store.Commit();
+        if (Store is IBackgroundSaving saver) saver.Flush();
+        else if (Store.HasPendingChanges) Store.Commit();
         Log.Flush();
     }
 
@@ -306,7 +335,12 @@ public sealed class GameApp
     {
         if (IsPaused) return false;
         using var _ = Enter();
-        Time.Advance(dt);
+        if (standStillRequest is { } still)
+        {
+            TimeStandsStill = still;
+            standStillRequest = null;
+        }
+        Time.Advance(TimeStandsStill ? 0f : dt);
         Input.Poll();
         DispatchButtons();
         RunStarts();
@@ -321,7 +355,9 @@ public sealed class GameApp
             UnloadScene();
             BuildScene(name);
         }
-        if (Store.HasPendingChanges) Store.Commit();
+        // A store that saves in the background is only asked to; no frame waits on the disk.
+        if (Store is IBackgroundSaving saver) saver.SaveSoon();
+        else if (Store.HasPendingChanges) Store.Commit();
         Log.Flush();
         return true;
     }
@@ -371,12 +407,13 @@ public sealed class GameApp
     {
         SceneObject? hit = null;
         int bestOrder = int.MinValue;
+        int floor = ModalFloor();
         foreach (var root in roots)
         {
             foreach (var obj in root.Descendants().Prepend(root))
             {
                 var canvas = obj.GetComponent<Canvas>();
-                if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy) continue;
+                if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy || canvas.SortOrder < floor) continue;
                 var point = canvas.FromScreen(screenPoint);
                 // Later elements draw on top, so the last hit in drawing order wins.
                 foreach (var e in obj.Descendants())
@@ -396,13 +433,28 @@ public sealed class GameApp
         return hit;
     }
 
+    /// <summary>The sort order below which no button takes a click: that of the topmost showing modal canvas.</summary>
+    private int ModalFloor()
+    {
+        int floor = int.MinValue;
+        foreach (var root in roots)
+        {
+            foreach (var obj in root.Descendants().Prepend(root))
+            {
+                var canvas = obj.GetComponent<Canvas>();
+                if (canvas is { Modal: true } && !obj.IsRemoved && obj.ActiveInHierarchy && canvas.SortOrder > floor) floor = canvas.SortOrder;
+            }
+        }
+        return floor;
+    }
+
     private void RunStarts()
     {
         int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.Started || !b.ShouldRun) continue;
+            if (b.Started || !b.ShouldRun || !RunsNow(b)) continue;
             b.Started = true;
             b.Start();
         }
@@ -414,7 +466,7 @@ public sealed class GameApp
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.ShouldRun) b.Update();
+            if (b.Started && b.ShouldRun && RunsNow(b)) b.Update();
         }
     }
 
@@ -424,9 +476,11 @@ public sealed class GameApp
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.HasGui && b.Started && b.ShouldRun) b.OnGui();
+            if (b.HasGui && b.Started && b.ShouldRun && RunsNow(b)) b.OnGui();
         }
     }
+
+    private bool RunsNow(Behaviour b) => !TimeStandsStill || b.RunsWhileTimeStandsStill;
 
     private void ProcessDestroys()
     {
@@ -511,6 +565,8 @@ public sealed class GameApp
         needsCompaction = true;
         Compact();
         pressedButton = null;
+        TimeStandsStill = false;
+        standStillRequest = null;
     }
 
     private void BuildScene(string name)
@@ -521,6 +577,8 @@ public sealed class GameApp
             return;
         }
         SceneName = name;
+        SceneLoads++;
+        scenePictures.Clear();
         build(this);
     }
 

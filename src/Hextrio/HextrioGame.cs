@@ -1,5 +1,6 @@
 using Hextrio.Ads;
 using Hextrio.Engine;
+using Hextrio.Engine.Input;
 using Hextrio.Scenes;
 
 namespace Hextrio;
@@ -58,6 +59,19 @@ public static class HextrioGame
             app.ExternallyPaused = network.ShouldPauseGame;
         };
         app.ForegroundChanged += foreground => network.NotifyAppState(foreground ? AppState.Foreground : AppState.Background);
+        app.Input.KeyInterceptor = key => AdCardKey(network, key);
         return network;
+    }
+
+    /// <summary>
+    /// While a card covers the game every key is the card's: the keys that activate its one button (or, on a card
+    /// without one, its dismissing click) close it, and none of them reaches the game waiting below.
+    /// </summary>
+    public static bool AdCardKey(AdNetwork network, Key key)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        if (!network.Surface.IsFullScreenShowing) return false;
+        if (key is Key.Enter or Key.Space or Key.Escape) network.Surface.CloseFullScreen();
+        return true;
     }
 }

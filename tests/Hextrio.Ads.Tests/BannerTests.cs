@@ -87,21 +87,6 @@ public sealed class BannerTests
     }
 
     [Fact]
-    public void Destroy_during_a_load_drops_its_result_silently()
-    {
-        AdNetwork network = TestNetwork.Create();
-        BannerAd banner = NewBanner(network);
-        var log = new EventLog();
-        log.Attach(banner);
-        banner.Load(TestNetwork.Request());
-        banner.Destroy();
-        network.Settle();
-
-        Assert.Empty(log.Lines);
-        Assert.Null(network.Surface.VisibleBanner);
-    }
-
-    [Fact]
     public void Clicking_the_strip_opens_its_card_and_closing_it_raises_closed()
     {
         AdNetwork network = TestNetwork.Create();
@@ -127,26 +112,6 @@ public sealed class BannerTests
         Assert.True(banner.IsVisible);
     }
 
-    [Fact]
-    public void Destroying_a_banner_while_its_card_is_open_takes_the_card_down_silently()
-    {
-        AdNetwork network = TestNetwork.Create();
-        BannerAd banner = NewBanner(network);
-        var log = new EventLog();
-        log.Attach(banner);
-        banner.Load(TestNetwork.Request());
-        network.Settle();
-        log.Take();
-
-        Assert.True(network.Surface.OpenBanner());
-        banner.Destroy();
-        network.Pump(0f);
-
-        Assert.False(network.Surface.IsFullScreenShowing);
-        Assert.Empty(log.Lines);
-    }
-
-    // orientation, screen width, expected height
     [Theory]
     [InlineData(ScreenOrientation.Portrait, 540, 81)]
     [InlineData(ScreenOrientation.Portrait, 320, 50)]

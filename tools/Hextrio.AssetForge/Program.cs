@@ -2,6 +2,7 @@ using System.Globalization;
 using Hextrio.AssetForge.Drawing;
 using Hextrio.AssetForge.Pictures;
 using Hextrio.AssetForge.Sounds;
+using Hextrio.DevTools;
 
 namespace Hextrio.AssetForge;
 
@@ -89,18 +90,9 @@ internal static class Program
         PathForge.Write(output.Root);
     }
 
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Hextrio.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new ForgeException("Hextrio.slnx not found above the current folder; pass --out <Resources folder>.");
-    }
+    private static string FindRepoRoot() =>
+        RepoRoot.FindAbove(Directory.GetCurrentDirectory())
+        ?? throw new ForgeException($"{RepoRoot.Marker} not found above the current folder; pass --out <Resources folder>.");
 
     private static void PrintUsage(TextWriter to)
     {

@@ -133,8 +133,8 @@ public static class GameDriverCommands
     // A click as the window delivers it: the advertisements see it first, and only one they do not take reaches the game.
     private static JsonObject AdClick(GameApp app, JsonObject c)
     {
-        double x = Number(c, "x");
-        double y = Number(c, "y");
+        double x = DriverArguments.FiniteNumber(c, "x");
+        double y = DriverArguments.FiniteNumber(c, "y");
         var (w, h) = Window(app);
         bool handled = Network(app).Surface.HandleClick((float)x, (float)y, w, h);
         if (!handled) app.Input.QueuePointer(PointerAction.Tap, new Vector2((float)x, (float)y));
@@ -143,19 +143,10 @@ public static class GameDriverCommands
 
     private static JsonObject AdClock(GameApp app, JsonObject c)
     {
-        double seconds = Number(c, "seconds");
+        double seconds = DriverArguments.FiniteNumber(c, "seconds");
         if (Math.Abs(seconds) > MaxClockShift.TotalSeconds) throw new DriverException("'seconds' must lie within a year either way");
         if (Network(app).Clock is not GameAdClock clock) throw new DriverException("the ad clock follows the machine's clock in this run");
         clock.Advance(TimeSpan.FromSeconds(seconds));
         return new JsonObject { ["now"] = clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) };
-    }
-
-    private static double Number(JsonObject c, string name)
-    {
-        var node = c[name];
-        if (node is null || node.GetValueKind() != System.Text.Json.JsonValueKind.Number) throw new DriverException($"'{name}' must be a number");
-        double value = node.GetValue<double>();
-        if (!double.IsFinite(value)) throw new DriverException($"'{name}' must be a finite number");
-        return value;
     }
 }

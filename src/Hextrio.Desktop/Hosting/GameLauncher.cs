@@ -26,7 +26,8 @@ public static class GameLauncher
             Console.Error.WriteLine($"{GameIdentity.Title} needs a display: {GameIdentity.HowToRun}.");
             return ExitCodes.NoDisplay;
         }
-        using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null);
+        // Only a driver reads the lines back; a player's run keeps none of them in memory.
+        using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null, keepLines: options.Driver);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
         string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentCulture.Name);
 #pragma warning disable RS0030 // the one time-based seed: a player's run without --seed should differ from the last one

@@ -15,6 +15,10 @@ public sealed class WindowAdOverlay : IWindowOverlay
     private static readonly Color Lavender = Color.FromBytes(0xC9, 0xC0, 0xEA);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
 
+    // The game's focus ring, which stands 30 reference pixels out from a 170-pixel round button.
+    private const string FocusRingPicture = "Hud/focus_round";
+    private const float FocusRingGrowth = 30f / 170f;
+
     // The card keeps the proportions of a phone's full-screen advertisement.
     private const float CardAspect = 0.69f;
 
@@ -94,6 +98,9 @@ public sealed class WindowAdOverlay : IWindowOverlay
         {
             painter.FillRoundedRect(closeButton, closeButton.Width / 2f, Cream);
             painter.DrawTextCentered("\u00D7", closeButton, closeButton.Height * 0.7f, Ink);
+            // The card's one button always has the keyboard's focus: Enter, Space or Escape close it.
+            float grow = closeButton.Width * FocusRingGrowth;
+            painter.DrawPicture(FocusRingPicture, new ScreenRect(closeButton.X - grow, closeButton.Y - grow, closeButton.Width + 2 * grow, closeButton.Height + 2 * grow), Color.White);
         }
     }
 

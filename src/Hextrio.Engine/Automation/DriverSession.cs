@@ -129,28 +129,28 @@ public sealed class DriverSession
         switch (cmd)
         {
             case "step":
-                return Step(GetInt(c, "frames", 1));
+                return Step(DriverArguments.WholeNumber(c, "frames", 1));
             case "advance":
-                return Advance(GetReal(c, "seconds", null));
+                return Advance(DriverArguments.Number(c, "seconds", null));
             case "pointer":
                 return Pointer(c);
             case "tapObject":
-                return TapObject(GetString(c, "name"));
+                return TapObject(DriverArguments.Text(c, "name"));
             case "click":
-                return Click(GetString(c, "path"));
+                return Click(DriverArguments.Text(c, "path"));
             case "key":
-                return PressKey(GetString(c, "key"));
+                return PressKey(DriverArguments.Text(c, "key"));
             case "focus":
-                return Focus(GetString(c, "state"));
+                return Focus(DriverArguments.Text(c, "state"));
             case "scene":
-                return Dump(c["under"] is null ? null : GetString(c, "under"));
+                return Dump(c["under"] is null ? null : DriverArguments.Text(c, "under"));
             case "log":
                 return new JsonObject { ["lines"] = new JsonArray(App.Log.TakeNew().Select(l => (JsonNode?)JsonValue.Create(l)).ToArray()) };
             case "store":
                 return StoreValues();
             case "screenshot":
                 {
-                    var error = host.Screenshot(GetString(c, "path"));
+                    var error = host.Screenshot(DriverArguments.Text(c, "path"));
                     if (error is not null) throw new DriverException(error);
                     return new JsonObject();
                 }
@@ -177,11 +177,12 @@ public sealed class DriverSession
         double start = App.Time.Clock;
         double hostTime = 0;
         int guard = 0;
-        // While paused the clock stands still; then only the host's own time moves on.
-        while (App.Time.Clock - start < seconds - 1e-9 && hostTime < seconds - 1e-9 + (App.IsPaused ? 0 : double.MaxValue / 4) && !App.QuitRequested)
+        // While paused, or while the game's time stands still, the clock does not move; then only the host's own time moves on.
+        while (App.Time.Clock - start < seconds - 1e-9 && hostTime < seconds - 1e-9 + (App.IsPaused || App.TimeStandsStill ? 0 : double.MaxValue / 4) && !App.QuitRequested)
         {
+            double before = App.Time.Clock;
             bool ran = host.Step();
-            if (!ran) hostTime += host.FrameTime;
+            if (!ran || App.Time.Clock == before) hostTime += host.FrameTime;
             if (++guard > MaxStepsPerCommand) throw new DriverException("advance did not finish");
         }
         return new JsonObject();
@@ -189,8 +190,8 @@ public sealed class DriverSession
 
     private JsonObject Pointer(JsonObject c)
     {
-        string action = GetString(c, "action");
-        var p = new Vector2(GetCoordinate(c, "x"), GetCoordinate(c, "y"));
+        string action = DriverArguments.Text(c, "action");
+        var p = new Vector2(DriverArguments.Coordinate(c, "x"), DriverArguments.Coordinate(c, "y"));
         var kind = action switch
         {
             "down" => PointerAction.Down,
@@ -243,11 +244,19 @@ public sealed class DriverSession
 
     private JsonObject PressKey(string name)
     {
-        // Only names: Enum.TryParse would also take numbers and comma-joined lists of names.
-        if (Array.IndexOf(Enum.GetNames<Key>(), name) < 0) throw new DriverException($"unknown key '{name}'");
-        var key = Enum.Parse<Key>(name);
-        App.Input.QueueKey(key, true);
-        App.Input.QueueKeyRelease(key);
+        // A modifier is held over the key's own press: "Shift+Tab" is Shift and Tab together.
+        var keys = new List<Key>();
+        foreach (string part in name.Length > 1 ? name.Split('+') : [name])
+        {
+            // Only names: Enum.TryParse would also take numbers and comma-joined lists of names.
+            if (Array.IndexOf(Enum.GetNames<Key>(), part) < 0) throw new DriverException($"unknown key '{name}'");
+            keys.Add(Enum.Parse<Key>(part));
+        }
+        foreach (var key in keys)
+        {
+            App.Input.QueueKey(key, true);
+            App.Input.QueueKeyRelease(key);
+        }
         return new JsonObject();
     }
 
@@ -327,38 +336,4 @@ public sealed class DriverSession
         }
         return new JsonObject { ["values"] = values };
     }
-
-    private static string GetString(JsonObject c, string name)
-    {
-        var n = c[name];
-        if (n is null || n.GetValueKind() != JsonValueKind.String) throw new DriverException($"'{name}' must be a text");
-        return n.GetValue<string>();
-    }
-
-    private static int GetInt(JsonObject c, string name, int? fallback)
-    {
-        var n = c[name];
-        if (n is null) return fallback ?? throw new DriverException($"missing '{name}'");
-        if (n.GetValueKind() != JsonValueKind.Number) throw new DriverException($"'{name}' must be a whole number");
-        double d = n.GetValue<double>();
-        if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new DriverException($"'{name}' must be a whole number");
-        return (int)d;
-    }
-
-    // An infinite or float-overflowing coordinate would reach the game's picks as NaN.
-    private static float GetCoordinate(JsonObject c, string name)
-    {
-        float v = (float)GetReal(c, name, null);
-        if (!float.IsFinite(v)) throw new DriverException($"'{name}' must be a finite number");
-        return v;
-    }
-
-    private static double GetReal(JsonObject c, string name, double? fallback)
-    {
-        var n = c[name];
-        if (n is null) return fallback ?? throw new DriverException($"missing '{name}'");
-        if (n.GetValueKind() != JsonValueKind.Number) throw new DriverException($"'{name}' must be a number");
-        return n.GetValue<double>();
-    }
-
 }

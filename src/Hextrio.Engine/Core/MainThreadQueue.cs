@@ -13,8 +13,12 @@ public sealed class MainThreadQueue
     /// <summary>Actions waiting to run.</summary>
     public int Count => actions.Count;
 
-    /// <summary>Runs what was queued before this call; actions queued while running wait for the next frame.</summary>
-    internal void RunPending()
+    /// <summary>
+    /// Runs, on the owner's thread, what was queued before this call. Actions queued while running wait for the
+    /// next call, so an action that queues work cannot keep one frame busy for ever; if an action throws, the
+    /// ones behind it stay queued.
+    /// </summary>
+    public void RunPending()
     {
         int n = actions.Count;
         for (int i = 0; i < n && actions.TryDequeue(out var action); i++)

@@ -3,23 +3,64 @@ using System.Text;
 namespace Hextrio.Engine.Diagnostics;
 
 /// <summary>The diagnostic log: lines go to a file, optionally to the console's error stream, and to a buffer the driver reads.</summary>
+/// <remarks>
+/// The file rotates: once it holds <see cref="DefaultMaxFileBytes"/> it becomes "NAME.1", the older
+/// ones move up to "NAME.N" and the oldest goes, so a long or busy run keeps a few files of bounded size.
+/// </remarks>
 public sealed class DiagnosticLog : IDisposable
 {
+    /// <summary>How large the live log file grows before it is rotated.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
+    /// <summary>How many rotated files are kept beside the live one.</summary>
+    public const int DefaultKeptFiles = 3;
+
     private const int MaxBufferedLines = 200_000;
+    private static readonly UTF8Encoding FileEncoding = new(false);
     private readonly Queue<string> recent = new();
-    private readonly StreamWriter? file;
     private readonly TextWriter? echo;
     private readonly object gate = new();
+    private readonly long maxFileBytes;
+    private readonly int keptFiles;
+    private readonly string? path;
+    private StreamWriter? file;
+    private long fileBytes;
 
-    /// <summary>Opens a log that appends to a file (null: none) and echoes to a writer (null: none).</summary>
+    /// <summary>Opens a log that appends to a file (null: none) and echoes to a writer (null: none), keeping its lines for <see cref="TakeNew"/>.</summary>
     public DiagnosticLog(string? filePath, TextWriter? echo)
+        : this(filePath, echo, keepLines: true)
     {
+    }
+
+    /// <summary>Opens a log as above; without <paramref name="keepLines"/> nothing is held in memory, for a run in which no driver asks for the lines.</summary>
+    public DiagnosticLog(string? filePath, TextWriter? echo, bool keepLines)
+        : this(filePath, echo, keepLines, DefaultMaxFileBytes, DefaultKeptFiles)
+    {
+    }
+
+    /// <summary>Opens a log whose file rotates at <paramref name="maxFileBytes"/>, keeping <paramref name="keptFiles"/> older files.</summary>
+    public DiagnosticLog(string? filePath, TextWriter? echo, long maxFileBytes, int keptFiles)
+        : this(filePath, echo, keepLines: true, maxFileBytes, keptFiles)
+    {
+    }
+
+    /// <summary>Opens a log with every choice given: whether lines are kept for the driver, and how the file rotates.</summary>
+    public DiagnosticLog(string? filePath, TextWriter? echo, bool keepLines, long maxFileBytes, int keptFiles)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxFileBytes, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
         this.echo = echo;
+        KeepsLines = keepLines;
+        this.maxFileBytes = maxFileBytes;
+        this.keptFiles = keptFiles;
         if (filePath is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+            path = filePath;
+            // A file left full by an earlier run is rotated before this run adds to it.
+            if (new FileInfo(filePath) is { Exists: true } old && old.Length >= maxFileBytes) TryShiftFiles();
+            file = OpenFile();
             FilePath = filePath;
         }
         catch (IOException e)
@@ -32,6 +73,9 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
+    /// <summary>True when written lines are held until <see cref="TakeNew"/> takes them.</summary>
+    public bool KeepsLines { get; }
+
     /// <summary>The log file, when one is open.</summary>
     public string? FilePath { get; }
 
@@ -43,9 +87,17 @@ public sealed class DiagnosticLog : IDisposable
     {
         lock (gate)
         {
-            recent.Enqueue(line);
-            if (recent.Count > MaxBufferedLines) recent.Dequeue();
-            file?.WriteLine(line);
+            if (KeepsLines)
+            {
+                recent.Enqueue(line);
+                if (recent.Count > MaxBufferedLines) recent.Dequeue();
+            }
+            if (file is not null)
+            {
+                file.WriteLine(line);
+                fileBytes += FileEncoding.GetByteCount(line) + FileEncoding.GetByteCount(file.NewLine);
+                if (fileBytes >= maxFileBytes) Rotate();
+            }
             echo?.WriteLine(line);
         }
         LineWritten?.Invoke(line);
@@ -77,6 +129,69 @@ public sealed class DiagnosticLog : IDisposable
             }
         }
     }
+
+    private StreamWriter OpenFile()
+    {
+        var stream = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        fileBytes = stream.Length;
+        return new StreamWriter(stream, FileEncoding);
+    }
+
+    private void Rotate()
+    {
+        try
+        {
+            file!.Dispose();
+        }
+        catch (IOException)
+        {
+            // What did not reach a failing disk is still in memory for the driver.
+        }
+        file = null;
+        bool shifted = TryShiftFiles();
+        try
+        {
+            file = OpenFile();
+            // A live file that could not be moved aside is tried again once another file's worth is written.
+            if (!shifted) fileBytes = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            echo?.WriteLine($"log file {path} cannot be opened again ({e.Message}); logging to memory only");
+        }
+    }
+
+    private bool TryShiftFiles()
+    {
+        try
+        {
+            ShiftFiles();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // NAME.N-1 becomes NAME.N (the oldest goes), ..., NAME becomes NAME.1.
+    private void ShiftFiles()
+    {
+        string path = this.path!;
+        if (keptFiles == 0)
+        {
+            File.Delete(path);
+            return;
+        }
+        File.Delete(Numbered(path, keptFiles));
+        for (int n = keptFiles - 1; n >= 1; n--)
+        {
+            if (File.Exists(Numbered(path, n))) File.Move(Numbered(path, n), Numbered(path, n + 1));
+        }
+        File.Move(path, Numbered(path, 1));
+    }
+
+    private static string Numbered(string path, int n) => path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <inheritdoc />
     public void Dispose()

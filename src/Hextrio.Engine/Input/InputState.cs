@@ -40,8 +40,18 @@ public sealed class InputState
     /// <summary>Queues a pointer event for the next frame; safe from any thread.</summary>
     public void QueuePointer(PointerAction action, Vector2 position) => pointerEvents.Enqueue((action, position));
 
-    /// <summary>Queues a key change for the next frame; safe from any thread.</summary>
-    public void QueueKey(Key key, bool down) => keyEvents.Enqueue((key, down));
+    /// <summary>Offered every key press as it is queued, on the queuing thread; true keeps the press from the game (something above the game took it).</summary>
+    public Func<Key, bool>? KeyInterceptor { get; set; }
+
+    /// <summary>The pointer moved in this frame (a press or a release elsewhere counts as a move too).</summary>
+    public bool PointerMoved { get; private set; }
+
+    /// <summary>Queues a key change for the next frame; safe from any thread unless an interceptor is set that is not.</summary>
+    public void QueueKey(Key key, bool down)
+    {
+        if (down && KeyInterceptor is { } intercept && intercept(key)) return;
+        keyEvents.Enqueue((key, down));
+    }
 
     /// <summary>Releases a key one frame after the frame in which it was pressed; safe from any thread.</summary>
     public void QueueKeyRelease(Key key) => delayedReleases.Enqueue(key);
@@ -57,11 +67,13 @@ public sealed class InputState
         PointerWentDown = false;
         PointerWentUp = false;
         AnyTouchBegan = false;
+        PointerMoved = false;
         wentDown.Clear();
         foreach (var k in releaseNextFrame) held.Remove(k);
         releaseNextFrame.Clear();
         while (pointerEvents.TryDequeue(out var e))
         {
+            if (e.Position != PointerPosition) PointerMoved = true;
             PointerPosition = e.Position;
             switch (e.Action)
             {

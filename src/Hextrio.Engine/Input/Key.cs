@@ -26,4 +26,46 @@ public enum Key
 
     /// <summary>Function key 12.</summary>
     F12,
+
+    /// <summary>Tab; with Shift held it goes the other way.</summary>
+    Tab,
+
+    /// <summary>Either Shift key, held as a modifier.</summary>
+    Shift,
+
+    /// <summary>Either Alt key, held as a modifier.</summary>
+    Alt,
+
+    /// <summary>Arrow up.</summary>
+    Up,
+
+    /// <summary>Arrow down.</summary>
+    Down,
+
+    /// <summary>Arrow left.</summary>
+    Left,
+
+    /// <summary>Arrow right.</summary>
+    Right,
+
+    /// <summary>Letter P.</summary>
+    P,
+
+    /// <summary>Letter S.</summary>
+    S,
+
+    /// <summary>Function key 1.</summary>
+    F1,
+
+    /// <summary>The question mark (the key it shares with the slash).</summary>
+    Question,
+
+    /// <summary>Digit 1, on the main row or the keypad.</summary>
+    Digit1,
+
+    /// <summary>Digit 2, on the main row or the keypad.</summary>
+    Digit2,
+
+    /// <summary>Digit 3, on the main row or the keypad.</summary>
+    Digit3,
 }

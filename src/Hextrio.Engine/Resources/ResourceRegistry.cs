@@ -9,6 +9,8 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, SoundClip> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> dataFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameApp, SceneObject>> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PictureSheet> sheets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PictureSheet> sheetOfPicture = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> damagedData = new(StringComparer.Ordinal);
 
@@ -53,6 +55,37 @@ public sealed class ResourceRegistry
 
     /// <summary>Registers a template: a builder that makes a fresh copy of it.</summary>
     public void RegisterTemplate(string path, Func<GameApp, SceneObject> build) => templates[path] = build;
+
+    /// <summary>
+    /// Declares pictures that are drawn together (missing ones are left out) and returns the sheet. The same
+    /// pictures again give back the sheet already defined, so a renderer keeps what it made of it; other
+    /// pictures replace it, and a picture belongs to the sheet it was last put in.
+    /// </summary>
+    public PictureSheet DefineSheet(string name, IEnumerable<Picture?> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var list = pictures.OfType<Picture>().DistinctBy(p => p.Path, StringComparer.Ordinal).ToList();
+        if (sheets.TryGetValue(name, out var known) && known.Pictures.SequenceEqual(list)) return known;
+        if (known is not null)
+        {
+            foreach (var p in known.Pictures)
+            {
+                if (ReferenceEquals(sheetOfPicture.GetValueOrDefault(p.Path), known)) sheetOfPicture.Remove(p.Path);
+            }
+        }
+        var sheet = new PictureSheet(name, list);
+        sheets[name] = sheet;
+        foreach (var p in list) sheetOfPicture[p.Path] = sheet;
+        return sheet;
+    }
+
+    /// <summary>The sheet a picture is drawn from, or null when it stands alone.</summary>
+    public PictureSheet? SheetOf(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        return sheetOfPicture.GetValueOrDefault(picture.Path);
+    }
 
     /// <summary>A picture by path, or null when there is none (reported once after a scan).</summary>
     public Picture? FindPicture(string path) => pictures.TryGetValue(path, out var picture) ? picture : Missing<Picture>("picture", path, ".png");

@@ -23,6 +23,9 @@ public abstract class Behaviour : Component
     /// <summary>Frame time of the current frame in seconds.</summary>
     protected float DeltaTime => App.Time.DeltaTime;
 
+    /// <summary>True for a behaviour that keeps its steps while the application's time stands still (a pause card's keys).</summary>
+    protected internal virtual bool RunsWhileTimeStandsStill => false;
+
     /// <summary>Called once, when the behaviour is attached.</summary>
     protected internal virtual void Awake()
     {

@@ -3,6 +3,9 @@ namespace Hextrio.Engine.Storage;
 /// <summary>The store's file operations on the real disk.</summary>
 public sealed class DiskStoreFileSystem : IStoreFileSystem
 {
+    /// <summary>The largest store file read: far above what the game stores, far below what would hurt.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
     /// <summary>The one instance; it holds no state.</summary>
     public static DiskStoreFileSystem Instance { get; } = new();
 
@@ -17,21 +20,52 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
     public bool FileExists(string path) => File.Exists(path);
 
     /// <inheritdoc />
+    /// <remarks>
+    /// Only a regular file up to <see cref="MaxFileBytes"/> is read, and never more than that: a folder,
+    /// a pipe, a device or a huge file at the store's name is refused with
+    /// <see cref="StoreFileRefusedException"/> instead of blocking the start or filling the memory.
+    /// </remarks>
     public byte[]? ReadFile(string path)
     {
-        try
+        if (Directory.Exists(path))
         {
-            // Sharing write and delete lets another game swap the file in while we read it (Windows
-            // would otherwise refuse the swap); we still read the whole old file, never a mix.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-            using var content = new MemoryStream();
-            stream.CopyTo(content);
-            return content.ToArray();
+            throw new StoreFileRefusedException("it is a folder, not a file");
         }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+
+        // Another game swaps the file in while we read it; on Unix the old file stays whole under our handle.
+        using var handle = PosixFiles.OpenForReadingWithoutWaiting(path);
+        if (handle is null)
         {
             return null;
         }
+
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        if (!stream.CanSeek)
+        {
+            throw new StoreFileRefusedException("it is not a regular file but a pipe, a socket or a terminal");
+        }
+
+        long length = stream.Length;
+        if (length > MaxFileBytes)
+        {
+            throw new StoreFileRefusedException($"it holds {length} bytes, more than the {MaxFileBytes} a store file may");
+        }
+
+        var buffer = new byte[(int)length + 1];
+        int total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        {
+            total += read;
+        }
+
+        // A regular file holds what its length says; a device such as /dev/zero says 0 and never ends.
+        if (total > length)
+        {
+            throw new StoreFileRefusedException("it is not a regular file but a device");
+        }
+
+        return buffer.AsSpan(0, total).ToArray();
     }
 
     /// <inheritdoc />
@@ -56,6 +90,13 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
         // the two leaves no backup at all. Linking under a fresh name and renaming that over the backup
         // keeps a backup at every instant. The fresh name extends the temporary file's, so a crash
         // before the rename leaves it where the store's sweep of dead temporary files finds it.
+        // A live file that cannot be renamed over would fail the swap only after the backup was
+        // replaced, costing the version before it; so that is found out first.
+        if (PosixFiles.IsImmutable(destination))
+        {
+            throw new IOException($"\"{destination}\" is marked immutable or append-only, so it cannot be replaced");
+        }
+
         string staged = source + ".bak";
         PosixFiles.LinkOrCopy(destination, staged);
         File.Move(staged, backup, overwrite: true);
@@ -63,7 +104,17 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
     }
 
     /// <inheritdoc />
-    public void MoveFile(string source, string destination) => File.Move(source, destination, overwrite: false);
+    /// <remarks>A folder in a file's place is moved aside the same way.</remarks>
+    public void MoveFile(string source, string destination)
+    {
+        if (Directory.Exists(source) && !File.Exists(destination) && !Directory.Exists(destination))
+        {
+            Directory.Move(source, destination);
+            return;
+        }
+
+        File.Move(source, destination, overwrite: false);
+    }
 
     /// <inheritdoc />
     public void DeleteFile(string path) => File.Delete(path);

@@ -35,6 +35,7 @@ public sealed partial class KeyValueStore
         try
         {
             _values = new Dictionary<string, StoredValue>(ReadFromDisk(duringCommit: false).Values, StringComparer.Ordinal);
+            _baseline = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
         }
         finally
         {
@@ -126,6 +127,10 @@ public sealed partial class KeyValueStore
         try
         {
             bytes = _files.ReadFile(path);
+        }
+        catch (StoreFileRefusedException ex)
+        {
+            return StoreFileRead.Invalid(ex.Message);
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {

@@ -17,48 +17,83 @@ public sealed partial class KeyValueStore
     /// </remarks>
     public bool Commit()
     {
-        lock (_gate)
+        // One save at a time in this process; the values stay free for the game while the disk works.
+        lock (_saveGate)
         {
-            if (_pending.Count == 0)
+            Dictionary<string, StoredValue> pending;
+            Dictionary<string, StoredValue> values;
+            Dictionary<string, StoredValue> baseline;
+            lock (_gate)
             {
-                return true;
+                if (_pending.Count == 0 && !_syncOwed)
+                {
+                    return true;
+                }
+
+                pending = new Dictionary<string, StoredValue>(_pending, StringComparer.Ordinal);
+                values = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+                baseline = new Dictionary<string, StoredValue>(_baseline, StringComparer.Ordinal);
             }
 
             try
             {
-                SavePending();
+                if (pending.Count == 0)
+                {
+                    _files.SyncDirectory(_folder);
+                    lock (_gate)
+                    {
+                        _syncOwed = false;
+                    }
+                }
+                else
+                {
+                    SavePending(pending, values, baseline);
+                }
             }
             catch (Exception ex) when (IsFileFailure(ex))
             {
-                if (!_failureLogged)
+                lock (_gate)
                 {
-                    _failureLogged = true;
-                    _log($"Store: could not save \"{FilePath}\" ({ex.Message}); the previous file is kept and "
-                         + "the changes stay in memory until a later save works.");
+                    if (!_failureLogged)
+                    {
+                        _failureLogged = true;
+                        _log($"Store: could not save \"{FilePath}\" ({ex.Message}); the previous file is kept and "
+                             + "the changes stay in memory until a later save works.");
+                    }
                 }
 
                 return false;
             }
 
-            if (_failureLogged)
+            lock (_gate)
             {
-                _failureLogged = false;
-                _log($"Store: saved \"{FilePath}\" again after the earlier failure.");
+                if (_failureLogged)
+                {
+                    _failureLogged = false;
+                    _log($"Store: saved \"{FilePath}\" again after the earlier failure.");
+                }
             }
 
             return true;
         }
     }
 
-    private void SavePending()
+    private void SavePending(
+        Dictionary<string, StoredValue> pending, Dictionary<string, StoredValue> values, Dictionary<string, StoredValue> baseline)
     {
         _files.CreateDirectory(_folder);
         using var lease = WaitForLock() ?? throw new IOException(
             $"the lock file \"{LockPath}\" stayed taken for {LockTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
 
         RemoveStaleTemporaryFiles();
-        var merged = MergeWithDisk();
+        var merged = MergeWithDisk(pending, values, baseline);
         byte[] content = StoreFileFormat.Serialize(_formatName, merged);
+        if (content.Length > DiskStoreFileSystem.MaxFileBytes)
+        {
+            // A file the store would refuse to read back must not replace one it can read.
+            throw new IOException($"the values would make a file of {content.Length} bytes, more than the {DiskStoreFileSystem.MaxFileBytes} a store file may");
+        }
+
         string temporary = FilePath + TemporaryInfix + Guid.NewGuid().ToString("N");
         try
         {
@@ -78,14 +113,59 @@ public sealed partial class KeyValueStore
             throw;
         }
 
-        // Until the folder is synced the rename may not survive a power cut; a failure here leaves the
-        // new file in place but keeps the changes pending, so the next commit writes them again.
+        // The new file is in place: the changes are saved and must not be merged in a second time.
+        lock (_gate)
+        {
+            TakeSaved(pending, merged);
+            _syncOwed = true;
+        }
+
+        // Until the folder is synced the rename may not survive a power cut; a failure here is owed
+        // to the next commit, which syncs the folder again.
         _files.SyncDirectory(_folder);
-        _values = merged;
-        _pending.Clear();
+        lock (_gate)
+        {
+            _syncOwed = false;
+        }
     }
 
-    private Dictionary<string, StoredValue> MergeWithDisk()
+    // What the game set while the save ran stays pending on top of the saved file. Such a key's
+    // ground becomes the value this save took from the game, so its next merge counts only the newer change.
+    private void TakeSaved(Dictionary<string, StoredValue> saved, Dictionary<string, StoredValue> merged)
+    {
+        foreach (var (key, value) in saved)
+        {
+            if (_pending.TryGetValue(key, out var now) && now == value)
+            {
+                _pending.Remove(key);
+            }
+        }
+
+        var values = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
+        var baseline = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
+        foreach (var (key, now) in _pending)
+        {
+            values[key] = now;
+            if (saved.TryGetValue(key, out var mine))
+            {
+                baseline[key] = mine;
+            }
+            else if (_baseline.TryGetValue(key, out var before))
+            {
+                baseline[key] = before;
+            }
+            else
+            {
+                baseline.Remove(key);
+            }
+        }
+
+        _values = values;
+        _baseline = baseline;
+    }
+
+    private Dictionary<string, StoredValue> MergeWithDisk(
+        Dictionary<string, StoredValue> pending, Dictionary<string, StoredValue> values, Dictionary<string, StoredValue> baseline)
     {
         var (disk, fromLiveFile) = ReadFromDisk(duringCommit: true);
         Dictionary<string, StoredValue> merged;
@@ -93,7 +173,7 @@ public sealed partial class KeyValueStore
         {
             // The live file is at least as new as anything we read before: another game may have
             // saved since. No key is ever deleted, so keys we know and the file lacks are kept too.
-            merged = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+            merged = new Dictionary<string, StoredValue>(values, StringComparer.Ordinal);
             foreach (var (key, value) in disk)
             {
                 merged[key] = value;
@@ -103,15 +183,18 @@ public sealed partial class KeyValueStore
         {
             // A backup (or nothing) is older than what we hold, so it only fills in keys we lack.
             merged = new Dictionary<string, StoredValue>(disk, StringComparer.Ordinal);
-            foreach (var (key, value) in _values)
+            foreach (var (key, value) in values)
             {
                 merged[key] = value;
             }
         }
 
-        foreach (var (key, value) in _pending)
+        foreach (var (key, mine) in pending)
         {
-            merged[key] = value;
+            StoredValue? onDisk = disk.TryGetValue(key, out var found) ? found : null;
+            StoredValue? whenRead = baseline.TryGetValue(key, out var read) ? read : null;
+            var rule = MergeRules?.Invoke(key) ?? StoreMerge.LatestChange;
+            merged[key] = rule(onDisk, whenRead, mine);
         }
 
         return merged;

@@ -22,9 +22,14 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private readonly Action<string> _log;
     private readonly IStoreFileSystem _files;
     private readonly Lock _gate = new();
+    private readonly Lock _saveGate = new();
     private readonly Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
     private Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    // What the file held when this game last read or wrote it: the ground its changes were made on.
+    private Dictionary<string, StoredValue> _baseline = new(StringComparer.Ordinal);
     private bool _failureLogged;
+    private bool _syncOwed;
 
     private KeyValueStore(string folder, string formatName, Action<string> log, IStoreFileSystem files)
     {
@@ -47,7 +52,7 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
         {
             lock (_gate)
             {
-                return _pending.Count > 0;
+                return _pending.Count > 0 || _syncOwed;
             }
         }
     }
@@ -58,6 +63,9 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
 
     /// <summary>How long a commit waits for another process to release the lock file before it gives up for now.</summary>
     internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The game's merge rule for a key (null: <see cref="StoreMerge.LatestChange"/>), applied at every save to the keys this game changed, so that another game's newer values on the same folder are not sent backwards.</summary>
+    public Func<string, StoreMergeRule?>? MergeRules { get; set; }
 
     /// <summary>Opens the store file "store.json" in the folder (creating the folder if missing) and reads it, falling back to the ".bak" and then to the defaults.</summary>
     /// <param name="folder">The store's folder.</param>

@@ -16,4 +16,10 @@ internal static class PosixNativeMethods
 
     [DllImport("libc", EntryPoint = "link", SetLastError = true)]
     public static extern int Link(byte[] existing, byte[] newPath);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    public static extern int OpenWithMode(byte[] path, int flags, int mode);
+
+    [DllImport("libc", EntryPoint = "ioctl", SetLastError = true)]
+    public static extern int IoctlGetFlags(int fd, nuint request, out int flags);
 }

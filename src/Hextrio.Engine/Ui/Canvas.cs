@@ -12,6 +12,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases are drawn in ascending sort order, after the scene.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>While a modal canvas shows, buttons of canvases below it take no clicks: it stands in front of everything under it.</summary>
+    public bool Modal { get; set; }
+
     /// <summary>Screen pixels per reference pixel: the reference area fits the window whole.</summary>
     public float ScaleFactor => ScaleFor(App.ScreenSize);
 

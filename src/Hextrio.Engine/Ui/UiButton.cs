@@ -15,4 +15,12 @@ public sealed class UiButton : Component
     public object? Argument { get; set; }
 
     internal void Click() => OnClick?.Invoke(Argument);
+
+    /// <summary>Acts as a click on the button would (a key standing for it): the handler runs unless the button is not interactable or not shown; true when it ran.</summary>
+    public bool Press()
+    {
+        if (!Interactable || IsRemoved || Owner.IsRemoved || !Owner.ActiveInHierarchy) return false;
+        Click();
+        return true;
+    }
 }

@@ -13,6 +13,7 @@ public static class BoardSceneParts
         app.CreateObject("MastObjects");
         app.CreateObject("FrameObjects");
         app.CreateObject("PathMastObj");
+        BoardSheet.Define(app);
         var scripts = app.CreateObject("Scripts");
         return scripts.AddComponent(new MakeCube());
     }

@@ -38,11 +38,7 @@ public partial class MakeCube : Behaviour
     public int[] CardStyleOrder = new int[30];
 
     /// <summary>Picture names by picture number.</summary>
-    public string[] TabGemSprite =
-    {
-        "cube_1", "cube_2", "cube_3", "cube_4", "cube_6", "cube_7", "cube_8", "cube_9", "cube_10", "cube_11",
-        "cube_12", "cube_13", "cube_14", "cube_15", "cube_16", "cube_17", "cube_18", "cube_19", "cube_20",
-    };
+    public string[] TabGemSprite = (string[])BoardSheet.Faces.Clone();
 
     /// <summary>The deal list: entry k is the face of the tile created k-th.</summary>
     public int[] TabDefBuf = new int[800];

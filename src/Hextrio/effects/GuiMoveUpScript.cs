@@ -19,7 +19,7 @@ public sealed class GuiMoveUpScript : Behaviour
     /// <summary>Seconds to wait before rising.</summary>
     public float DelayTime = 0.5f;
 
-    /// <summary>0 idle, 1 start requested, 2 running.</summary>
+    /// <summary>Where the rise stands: one of <see cref="RiseStates"/>.</summary>
     public int StartFlag;
 
     /// <summary>The default target lies 350 above where the object starts.</summary>
@@ -28,13 +28,13 @@ public sealed class GuiMoveUpScript : Behaviour
     /// <summary>One step of the rise.</summary>
     protected override void Update()
     {
-        if (StartFlag == 0) return;
+        if (StartFlag == RiseStates.Idle) return;
         float dt = DeltaTime;
-        if (StartFlag == 1)
+        if (StartFlag == RiseStates.Requested)
         {
             Owner.Destroy(DelayTime + MoveTime);
             NewPosition = Owner.Position + new Vector3(0f, 300f, 0f);
-            StartFlag = 2;
+            StartFlag = RiseStates.Running;
         }
         if (DelayTime > 0f)
         {
@@ -45,7 +45,7 @@ public sealed class GuiMoveUpScript : Behaviour
         MoveTime -= dt;
         if (MoveTime <= 0f)
         {
-            StartFlag = 0;
+            StartFlag = RiseStates.Idle;
             Owner.Destroy();
         }
         var image = Owner.GetComponent<UiImage>();

@@ -63,6 +63,18 @@ internal static class HudParts
         return obj;
     }
 
+    /// <summary>A hidden card in front of everything below it: a root, its modal canvas and a veil over the whole window; returns the canvas.</summary>
+    public static SceneObject ModalCard(GameApp app, string rootName, int sortOrder, Color veil)
+    {
+        var root = app.CreateObject(rootName);
+        var canvas = app.CreateObject("Canvas", root);
+        canvas.AddComponent(new Canvas { SortOrder = sortOrder, Modal = true });
+        var shade = Element(app, "Shade", canvas, new Vector2(8000f, 8000f), Center, Vector2.Zero);
+        shade.AddComponent(new UiImage { Color = veil });
+        root.SetActive(false);
+        return canvas;
+    }
+
     /// <summary>Binds a button's click to a handler.</summary>
     public static void Bind(GameApp app, string path, Action handler)
     {

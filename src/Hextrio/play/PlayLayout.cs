@@ -50,6 +50,12 @@ public sealed class PlayLayout : Behaviour
     // The button column, as offsets from its centre before scaling.
     private const float ButtonGap = 300f;
 
+    // The panels and cards that stand in the middle of the window, scaled up in landscape.
+    private static readonly string[] CentredCards =
+    {
+        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, KeysCard.RootName + "/Canvas/Card",
+    };
+
     private static readonly string[] Labels = { "TILES", "SCORE", "BEST", "TIME" };
     private static readonly string[] Values = { "TileText", "ScoreText", "BestText", "TimeText" };
 
@@ -60,11 +66,12 @@ public sealed class PlayLayout : Behaviour
     /// <summary>True while the landscape layout is shown.</summary>
     public bool Landscape => landscape == true;
 
-    /// <summary>Follows the window: a new size re-frames the camera, a new shape lays the scene out anew.</summary>
+    /// <summary>Follows the window: a new size re-frames the camera, a new shape lays the scene out anew; a card made since is laid out too.</summary>
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+        if (screen.X <= 0f || screen.Y <= 0f) return;
+        if (screen == laidOutFor && !NewCards()) return;
         laidOutFor = screen;
         var script = Owner.GetComponent<PlayScript>();
         float rate = screen.X / screen.Y;
@@ -74,10 +81,19 @@ public sealed class PlayLayout : Behaviour
             script.FrameCamera();
         }
         bool wide = PlayScript.IsLandscape(rate);
-        if (portrait.Count == 0) Remember();
+        Remember();
         Restore();
         if (wide && script is not null) LayOutLandscape(script, rate);
         landscape = wide;
+    }
+
+    private bool NewCards()
+    {
+        foreach (string path in CentredCards)
+        {
+            if (App.Find(path) is { } card && !portrait.ContainsKey(card)) return true;
+        }
+        return false;
     }
 
     private SceneObject? Canvas => App.Find(PlaySceneParts.CanvasPath);
@@ -92,16 +108,19 @@ public sealed class PlayLayout : Behaviour
                 foreach (var child in bar.Children) yield return child;
             }
         }
-        if (App.Find(PlaySceneParts.FinalPanelPath) is { } final) yield return final;
-        if (App.Find(PlaySceneParts.OverPanelPath) is { } over) yield return over;
+        foreach (string path in CentredCards)
+        {
+            if (App.Find(path) is { } card) yield return card;
+        }
     }
 
-    // The parts as the scene built them (and the tall-screen shift moved them), to go back to.
+    // The parts as the scene built them (and the tall-screen shift moved them), to go back to; a card
+    // made later is taken in as it was made, before any layout touched it.
     private void Remember()
     {
         foreach (var part in Parts())
         {
-            portrait[part] = (part.LocalPosition, part.LocalScale, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
+            if (!portrait.ContainsKey(part)) portrait[part] = (part.LocalPosition, part.LocalScale, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
         }
     }
 
@@ -157,7 +176,7 @@ public sealed class PlayLayout : Behaviour
         Place(canvasObj.Find("PbHint"), right, k);
         Place(canvasObj.Find("PbHome"), right - new Vector2(0f, ButtonGap * k), k);
 
-        foreach (string path in new[] { PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath })
+        foreach (string path in CentredCards)
         {
             if (App.Find(path) is not { } endPanel) continue;
             float height = endPanel.GetComponent<UiRect>()?.Size.Y ?? 1f;

@@ -46,6 +46,9 @@ public static class PlaySceneParts
     /// <summary>Name of the disc behind a button's count.</summary>
     public const string BadgeName = "Badge";
 
+    /// <summary>Name of the object of the keyboard and the pause.</summary>
+    public const string KeysName = "PlayKeys";
+
     /// <summary>Name of the controller's object.</summary>
     public const string ControllerName = "PlayScript";
 
@@ -76,6 +79,9 @@ public static class PlaySceneParts
         Bind(app, HintPath, script.OnButtonHint);
         Bind(app, ReshufflePath, script.OnButtonReshuffle);
         Bind(app, HomePath, script.OnButtonExit);
+        // The keys, the pause and the leave question; the home button asks first once they start.
+        PlayCards.Build(app);
+        app.CreateObject(KeysName).AddComponent(new PlayKeys());
         Bind(app, FinalPanelPath + "/PbPlay", script.OnButtonPlay);
         Bind(app, FinalPanelPath + "/PbNext", script.OnButtonNext);
         Bind(app, FinalPanelPath + "/PbMenu", script.OnButtonExit);

@@ -21,6 +21,9 @@ public static class PlayTemplates
     /// <summary>Larger bubbles of the closing effect that linger and fade where they are.</summary>
     public const int LingeringBubbles = 10;
 
+    /// <summary>The keyboard's tile cursor.</summary>
+    public const string CursorTemplate = "CellsSprite/cube_cursor";
+
     /// <summary>Registers the display's templates.</summary>
     public static void Register(GameApp app)
     {
@@ -31,6 +34,23 @@ public static class PlayTemplates
             app.Resources.RegisterTemplate(path, a => BonusPicture(a, path));
         }
         app.Resources.RegisterTemplate("MyParticles/MyFinalBubleEffectD1S", BubbleBurst);
+        app.Resources.RegisterTemplate(CursorTemplate, Cursor);
+    }
+
+    // In front of the selection and hint markers, so all three show when they meet on one tile.
+    private static SceneObject Cursor(GameApp app)
+    {
+        var obj = app.CreateObject("TileCursor");
+        obj.AddComponent(new Sprite { Picture = app.Resources.FindPicture(CursorTemplate), DrawOrder = Board.BoardTemplates.MarkerDrawOrder + 1 });
+        return obj;
+    }
+
+    /// <summary>The pictures these templates show: the bonus values and the final bubbles.</summary>
+    public static IEnumerable<Engine.Resources.Picture?> Pictures(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        foreach (int v in BonusValues) yield return app.Resources.FindPicture("BonusScore/BonusAdd" + v.ToString(CultureInfo.InvariantCulture));
+        yield return app.Resources.FindPicture("MyParticles/bubble");
     }
 
     private static SceneObject BonusPicture(GameApp app, string path)
@@ -41,7 +61,7 @@ public static class PlayTemplates
         obj.AddComponent(new UiRect { Size = size });
         obj.AddComponent(new UiImage { Picture = picture });
         // A short pause to be read, then a 300-pixel rise that fades out with the display's 1.5 s life.
-        obj.AddComponent(new GuiMoveUpScript { StartFlag = 1, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
+        obj.AddComponent(new GuiMoveUpScript { StartFlag = RiseStates.Requested, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
         return obj;
     }
 

@@ -4,6 +4,7 @@ using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
@@ -24,6 +25,7 @@ public static class MenuScene
     private const float IconRowY = -520f;
     private const float IconStep = 250f;
     private const float IconCaptionY = -105f;
+    private const float KeysButtonY = -835f;
 
     private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);
     private static readonly Color RecordColor = Color.FromBytes(255, 226, 160);
@@ -74,7 +76,10 @@ public static class MenuScene
         // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
         // larger than the picture and raised, so the card covers the title and every button of the page.
         var help = Image(app, "HelpObject", canvas, new Vector2(1020f, 1487.5f), new Vector2(0f, 75f), "Menu/help");
+        // The keys card opens from the help page: a press there closes the page and raises the card over the menu.
+        HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
         help.SetActive(false);
+        panel.AddComponent(new MenuKeys());
     }
 
     /// <summary>Names of the five tile looks, by style number, as the style button's caption shows them.</summary>

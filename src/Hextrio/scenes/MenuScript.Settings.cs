@@ -1,3 +1,5 @@
+using Hextrio.Engine.Core;
+
 namespace Hextrio.Scenes;
 
 public partial class MenuScript
@@ -18,7 +20,14 @@ public partial class MenuScript
     {
         if (!SetFlag) return;
         var store = App.Store;
-        store.SetInt("SelSound", SelSound ? 2 : 1);
+        StoreSound(store, SelSound);
         store.SetInt("SelStyle", SelStyle);
+    }
+
+    /// <summary>Stores the sound setting in its encoding: 2 on, 1 off.</summary>
+    public static void StoreSound(IKeyValueStore store, bool on)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetInt("SelSound", on ? 2 : 1);
     }
 }

@@ -11,6 +11,9 @@ public partial class MenuScript
     /// <summary>The help picture over the menu.</summary>
     public const int DefHelpPage = 40;
 
+    /// <summary>Name of the help page's button that opens the keys card.</summary>
+    public const string HelpKeysButtonName = "PbKeys";
+
     /// <summary>True when the device speaks Chinese; picks the Chinese title and help pictures.</summary>
     public bool LangZhFlag;
 
@@ -66,7 +69,9 @@ public partial class MenuScript
         if (KeyBusyTime >= 0f) KeyBusyTime -= DeltaTime;
         var input = App.Input;
         bool escape = input.KeyWentDown(Key.Escape);
-        if (MainPage == DefHelpPage && KeyBusyTime <= 0f && (input.PointerWentDown || CheckTapScreenMenu() || escape))
+        // The help page's own button (the keys card) takes its press instead of closing the page under it.
+        bool pressed = input.PointerWentDown && App.HitButton(input.PressPosition)?.Name != HelpKeysButtonName;
+        if (MainPage == DefHelpPage && KeyBusyTime <= 0f && (pressed || CheckTapScreenMenu() || escape))
         {
             MainPage = DefMainPage;
             HelpDialogObject?.SetActive(false);

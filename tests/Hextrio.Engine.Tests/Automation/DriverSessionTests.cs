@@ -176,6 +176,56 @@ public class DriverSessionTests
         Assert.False(f.App.Input.KeyHeld(Key.Escape));
     }
 
+    public static TheoryData<string> KeyNames => new(Enum.GetNames<Key>());
+
+    [Theory]
+    [MemberData(nameof(KeyNames))]
+    public void Every_key_of_the_game_is_pressed_by_its_name(string name)
+    {
+        var f = new Fixture();
+        Assert.True((bool)f.Run($$"""{"cmd":"key","key":"{{name}}"}""")["ok"]!);
+        f.Run("""{"cmd":"step"}""");
+        Assert.True(f.App.Input.KeyWentDown(Enum.Parse<Key>(name)));
+    }
+
+    [Fact]
+    public void A_modifier_is_held_over_the_keys_press_and_released_with_it()
+    {
+        var f = new Fixture();
+        f.Run("""{"cmd":"key","key":"Shift+Tab"}""");
+        f.Run("""{"cmd":"step"}""");
+        Assert.True(f.App.Input.KeyWentDown(Key.Tab));
+        Assert.True(f.App.Input.KeyHeld(Key.Shift));
+        f.Run("""{"cmd":"step"}""");
+        Assert.False(f.App.Input.KeyHeld(Key.Shift));
+        Assert.False(f.App.Input.KeyHeld(Key.Tab));
+    }
+
+    [Theory]
+    [InlineData("Shift+Bogus")]
+    [InlineData("+")]
+    [InlineData("Shift+")]
+    public void A_combination_with_an_unknown_part_presses_nothing(string name)
+    {
+        var f = new Fixture();
+        var a = f.Run($$"""{"cmd":"key","key":"{{name}}"}""");
+        Assert.Equal($"unknown key '{name}'", (string)a["error"]!);
+        f.Run("""{"cmd":"step"}""");
+        Assert.False(f.App.Input.KeyHeld(Key.Shift));
+    }
+
+    [Fact]
+    public void While_time_stands_still_advance_ends_on_host_time_and_the_clock_keeps_its_reading()
+    {
+        var f = new Fixture();
+        f.Run("""{"cmd":"step"}""");
+        double before = f.App.Time.Clock;
+        f.App.RequestTimeStandStill(true);
+        var a = f.Run("""{"cmd":"advance","seconds":60}""");
+        Assert.Equal(before, (double)a["time"]!, 6);
+        Assert.True((long)a["frame"]! > 200);
+    }
+
     [Fact]
     public void In_the_background_steps_run_no_frames_and_the_clock_stands_still()
     {

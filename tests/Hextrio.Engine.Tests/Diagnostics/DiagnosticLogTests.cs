@@ -50,6 +50,22 @@ public sealed class DiagnosticLogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_keeps_no_lines_still_writes_the_file_and_tells_its_observers()
+    {
+        string file = Path.Combine(folder, "quiet.log");
+        var observed = new List<string>();
+        using (var log = new DiagnosticLog(file, null, keepLines: false))
+        {
+            log.LineWritten += observed.Add;
+            for (int i = 0; i < 1000; i++) log.Write("line " + i);
+            Assert.False(log.KeepsLines);
+            Assert.Empty(log.TakeNew());
+        }
+        Assert.Equal(1000, File.ReadAllLines(file).Length);
+        Assert.Equal(1000, observed.Count);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_a_memory_log_and_says_so_once()
     {
         Directory.CreateDirectory(folder);
@@ -81,5 +97,44 @@ public sealed class DiagnosticLogTests : IDisposable
         var lines = log.TakeNew();
         Assert.Equal(4000, lines.Count);
         Assert.Equal(4000, lines.Distinct().Count());
+    }
+
+    [Theory]
+    // file limit  files kept  lines written
+    [InlineData(1000, 2, 500)]
+    [InlineData(1000, 0, 500)]
+    [InlineData(64, 3, 7)]
+    public void The_file_rotates_into_a_few_files_of_bounded_size_holding_the_newest_lines(int limit, int kept, int count)
+    {
+        string file = Path.Combine(folder, "hextrio.log");
+        var written = Enumerable.Range(0, count).Select(i => $"line {i:D4} of the run").ToList();
+        using (var log = new DiagnosticLog(file, null, limit, kept))
+        {
+            foreach (string line in written) log.Write(line);
+            log.Flush();
+        }
+
+        var files = Enumerable.Range(1, kept).Select(n => $"{file}.{n}").Reverse().Append(file).Where(File.Exists).ToList();
+        Assert.False(File.Exists($"{file}.{kept + 1}"));
+        int longest = written.Max(l => l.Length) + 1;
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, limit + longest));
+        // Oldest file first, the files together hold the newest lines in order, none lost in between.
+        var kept_ = files.SelectMany(File.ReadAllLines).ToList();
+        Assert.Equal(written.TakeLast(kept_.Count), kept_);
+        Assert.True(files.Count == kept + 1 || kept_.Count == count, "fewer files than room for them, yet lines are missing");
+    }
+
+    [Fact]
+    public void A_file_left_full_by_an_earlier_run_is_rotated_before_the_run_adds_to_it()
+    {
+        string file = Path.Combine(folder, "hextrio.log");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(file, new string('x', 2000) + "\n");
+        using (var log = new DiagnosticLog(file, null, 1000, 2))
+        {
+            log.Write("this run");
+        }
+        Assert.Equal(new[] { "this run" }, File.ReadAllLines(file));
+        Assert.Equal(2001, new FileInfo(file + ".1").Length);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hextrio.DevTools;
 
 namespace Hextrio.Engine.Tests.Storage;
 
@@ -35,18 +36,10 @@ internal static class StoreProbe
         var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         string framework = output.Name;
         string configuration = output.Parent?.Name ?? "Debug";
-        var root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Hextrio.slnx")))
-        {
-            root = root.Parent;
-        }
+        string root = RepoRoot.FindAbove(output.FullName)
+            ?? throw new InvalidOperationException($"no {RepoRoot.Marker} above {AppContext.BaseDirectory}");
 
-        if (root is null)
-        {
-            throw new InvalidOperationException("no Hextrio.slnx above " + AppContext.BaseDirectory);
-        }
-
-        string projectFolder = Path.Combine(root.FullName, "tests", "Hextrio.StoreProbe");
+        string projectFolder = Path.Combine(root, "tests", "Hextrio.StoreProbe");
         var build = new ProcessStartInfo(DotnetHost)
         {
             RedirectStandardOutput = true,

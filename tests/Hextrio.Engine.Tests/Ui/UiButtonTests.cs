@@ -109,6 +109,47 @@ public class UiButtonTests
         Assert.Equal(new object?[] { "top", "over", "under" }, clicks);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "card" })]
+    [InlineData(false, new[] { "card", "under" })]
+    public void A_modal_canvas_keeps_clicks_from_every_button_below_it(bool modal, string[] expected)
+    {
+        var f = new UiFixture();
+        var clicks = new List<object?>();
+        var under = f.Button("Under", new Vector2(-300f, 0f), new Vector2(200f, 200f), "under", clicks);
+        var card = f.App.CreateObject("Card");
+        card.AddComponent(new Canvas { SortOrder = 5, Modal = modal });
+        var button = f.App.CreateObject("Button", card);
+        button.AddComponent(new UiRect { Size = new Vector2(100f, 100f) });
+        button.AddComponent(new UiButton { Argument = "card", OnClick = clicks.Add });
+
+        f.App.Input.QueuePointer(PointerAction.Tap, f.ScreenCentre(button));
+        f.App.Frames(1);
+        f.App.Input.QueuePointer(PointerAction.Tap, f.ScreenCentre(under.Owner));
+        f.App.Frames(1);
+
+        Assert.Equal(expected, clicks.Cast<string>());
+        card.SetActive(false);
+        f.App.Input.QueuePointer(PointerAction.Tap, f.ScreenCentre(under.Owner));
+        f.App.Frames(1);
+        Assert.Equal("under", clicks[^1]);
+    }
+
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("locked", false)]
+    [InlineData("hidden", false)]
+    public void Pressing_a_button_runs_its_handler_as_a_click_would(string how, bool runs)
+    {
+        var f = new UiFixture();
+        var clicks = new List<object?>();
+        var b = f.Button("B", Vector2.Zero, new Vector2(100f, 100f), 7, clicks);
+        if (how == "locked") b.Interactable = false;
+        if (how == "hidden") b.Owner.SetActive(false);
+        Assert.Equal(runs, b.Press());
+        Assert.Equal(runs ? new object?[] { 7 } : Array.Empty<object?>(), clicks);
+    }
+
     [Fact]
     public void A_click_handler_sees_the_frame_before_any_start_or_frame_step()
     {

@@ -85,6 +85,7 @@ public class DriverSessionTests
         foreach (var command in new[]
         {
             """{"cmd":"pointer","action":"down","x":10,"y":20}""",
+            """{"cmd":"pointer","action":"move","x":40,"y":60.5}""",
             """{"cmd":"pointer","action":"up","x":10.5,"y":20.25}""",
             """{"cmd":"pointer","action":"tap","x":270,"y":480}""",
             """{"cmd":"tapObject","name":"StartObject"}""",

@@ -1,3 +1,5 @@
+using StbImageSharp;
+
 namespace Hextrio.Tests.Window;
 
 /// <summary>A decoded screenshot: its size and its pixels, row by row from the top-left.</summary>
@@ -22,8 +24,8 @@ internal sealed class ScreenImage
     public static ScreenImage Load(string path)
     {
         Assert.True(File.Exists(path), $"no picture at {path}");
-        var (w, h, rgba) = PngReader.Read(File.ReadAllBytes(path));
-        return new ScreenImage(w, h, rgba);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        return new ScreenImage(image.Width, image.Height, image.Data);
     }
 
     /// <summary>The colour at a pixel.</summary>

@@ -1,14 +1,12 @@
-using System.Diagnostics;
+using Hextrio.DevTools;
 
 namespace Hextrio.Tests.Window;
 
 /// <summary>The X display the window tests open their windows on: a private Xvfb started once per test run, or the session's own display.</summary>
 internal static class VirtualDisplay
 {
-    private const string DefaultScreen = "1920x1200";
-    private static readonly Lazy<(string? Display, string Reason)> Shared = new(() => Acquire(DefaultScreen), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<(string? Display, string Reason)> Shared = new(() => Acquire(XvfbServer.DefaultScreen), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Dictionary<string, Lazy<(string? Display, string Reason)>> Sized = new();
-    private static readonly List<Process> Servers = new();
 
     /// <summary>True when CI asked for every window test to run for real.</summary>
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)
@@ -51,65 +49,18 @@ internal static class VirtualDisplay
     }
 
     /// <summary>Finds a program on the PATH.</summary>
-    public static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    public static string? FindOnPath(string program) => XvfbServer.FindOnPath(program);
 
     private static (string?, string) Acquire(string screen)
     {
-        string? xvfb = FindOnPath("Xvfb");
-        if (xvfb is null)
+        if (FindOnPath("Xvfb") is null)
         {
             string? own = Environment.GetEnvironmentVariable("DISPLAY");
             return string.IsNullOrEmpty(own) ? (null, Unavailable() ?? "no display") : (own, "");
         }
-        // -displayfd lets the server pick a free display number and tell it on standard output.
-        var start = new ProcessStartInfo(xvfb, new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-ac" })
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var process = Process.Start(start);
-        if (process is null) return (null, "Xvfb did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        var line = process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
-        {
-            process.Kill();
-            process.Dispose();
-            return (null, "Xvfb did not report a display within 20 s");
-        }
-        lock (Servers)
-        {
-            Servers.Add(process);
-            if (Servers.Count == 1) AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-        }
-        return (":" + line.Result.Trim(), "");
-    }
-
-    private static void Stop()
-    {
-        lock (Servers)
-        {
-            foreach (var server in Servers)
-            {
-                try
-                {
-                    if (!server.HasExited) server.Kill();
-                }
-                catch (InvalidOperationException)
-                {
-                    // Already gone.
-                }
-            }
-        }
+        var started = XvfbServer.Start(out string reason, screen);
+        if (started is null) return (null, reason);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => started.Dispose();
+        return (started.Display, "");
     }
 }

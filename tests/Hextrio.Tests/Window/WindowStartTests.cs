@@ -6,12 +6,14 @@ namespace Hextrio.Tests.Window;
 /// <summary>How the game starts, or refuses to, as a window process: no display, an unreachable display, no sound device.</summary>
 public sealed class WindowStartTests
 {
-    [Fact]
-    public void Without_a_display_it_says_how_to_run_it_in_one_line_and_fails()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("wayland-0")] // a Wayland session without XWayland: the window library speaks X11 only
+    public void Without_a_display_it_says_how_to_run_it_in_one_line_and_exits_with_code_3(string? wayland)
     {
-        using var game = DriverProcess.Launch(new[] { "--no-ads" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        using var game = DriverProcess.Launch(new[] { "--no-ads" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = wayland });
         var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
-        Assert.NotEqual(0, code);
+        Assert.Equal(3, code);
         Assert.Equal("", output);
         var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var line = Assert.Single(lines);
@@ -20,14 +22,14 @@ public sealed class WindowStartTests
     }
 
     [Fact]
-    public void When_the_window_cannot_open_it_ends_with_one_clear_line_and_fails()
+    public void When_the_window_cannot_open_it_ends_with_one_clear_line_and_exits_with_code_4()
     {
         // A display name that no server answers to.
         int unused = Enumerable.Range(3000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         using var game = DriverProcess.Launch(new[] { "--no-ads", "--driver" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = $":{unused}", ["WAYLAND_DISPLAY"] = null });
         game.CloseInput();
         var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
-        Assert.NotEqual(0, code);
+        Assert.Equal(4, code);
         Assert.Equal("", output);
         var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var line = Assert.Single(lines);

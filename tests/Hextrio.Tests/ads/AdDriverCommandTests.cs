@@ -74,6 +74,18 @@ public class AdDriverCommandTests
         Assert.False((bool)wrong["ok"]!);
     }
 
+    [Theory]
+    [InlineData("""{"cmd":"adClick","y":700}""", "missing 'x'")]
+    [InlineData("""{"cmd":"adClick","x":"30","y":700}""", "'x' must be a number")]
+    [InlineData("""{"cmd":"adClick","x":30,"y":1e400}""", "'y' must be a finite number")]
+    [InlineData("""{"cmd":"adClock"}""", "missing 'seconds'")]
+    public void The_ad_commands_answer_a_bad_argument_in_the_words_of_every_command(string command, string error)
+    {
+        var answer = JsonNode.Parse(session.Execute(command))!;
+        Assert.False((bool)answer["ok"]!);
+        Assert.Equal(error, (string?)answer["error"]);
+    }
+
     private JsonObject Run(string command)
     {
         var answer = JsonNode.Parse(session.Execute(command))!.AsObject();

@@ -204,32 +204,26 @@ public partial class LevelTableA0Tests
         return broken;
     }
 
-    /// <summary>Reads a layout the way the board does: other characters are skipped without moving on.</summary>
+    /// <summary>Reads a layout with the board's own reader, then lists its places (row by row) and flagged columns.</summary>
     private static (List<(int Column, int Row)> Places, HashSet<int> Flagged, int Rows) Read(string layout)
     {
+        var table = new int[160, 170];
+        var columnFlags = new bool[1250];
+        MakeCube.ReadLayout(layout, table, columnFlags);
         var places = new List<(int Column, int Row)>();
-        var flagged = new HashSet<int>();
-        var (column, row) = (0, 0);
-        foreach (var c in layout)
+        for (var row = 0; row < table.GetLength(1); row++)
         {
-            switch (c)
+            for (var column = 0; column < table.GetLength(0); column++)
             {
-                case 'x':
+                if (table[column, row] == MakeCube.TilePlace)
+                {
                     places.Add((column, row));
-                    flagged.Add(column);
-                    column++;
-                    break;
-                case '.':
-                    column++;
-                    break;
-                case '-':
-                    row++;
-                    column = 0;
-                    break;
+                }
             }
         }
 
-        return (places, flagged, row);
+        var flagged = Enumerable.Range(0, columnFlags.Length).Where(column => columnFlags[column]).ToHashSet();
+        return (places, flagged, layout.Count(c => c == '-'));
     }
 
     /// <summary>Fills the reserve row by row from row 22, one place per flagged column of 1 to 15.</summary>

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace Hextrio.Tests.Board;
 
+[Trait("Category", "Slow")]
 public class SoakTests(ITestOutputHelper output)
 {
     private const int LevelsPerDifficulty = 334;

@@ -54,6 +54,9 @@ public class BoardCommandTests
 
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(2);
+        // A running level asks before it is left.
+        game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
+        game.Step(2);
         Assert.Equal("Menu", game.SceneName);
         var answer = game.TrySend(new JsonObject { ["cmd"] = "board" });
         Assert.False(answer["ok"]!.GetValue<bool>());

@@ -134,6 +134,9 @@ public class ButtonTests
         f.Frame(31);
         f.Click(PlaySceneParts.HomePath);
         f.Frame();
+        // A running level asks before it is left.
+        f.Click(PlayCards.QuestionPanelPath + "/PbYes");
+        f.Frame();
         Assert.Equal("Menu", f.App.SceneName);
     }
 

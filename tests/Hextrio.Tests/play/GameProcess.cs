@@ -17,6 +17,13 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game built beside the tests, headless in driver mode, in a fresh data folder, with further options.</summary>
     public static GameProcess Start(params string[] options) => new(new DriverProcess(options));
 
+    /// <summary>Starts the game driven in a window of the test display, 540 x 960, with further options.</summary>
+    public static GameProcess InWindow(params string[] options) =>
+        new(DriverProcess.InWindow(Window.VirtualDisplay.Require(), 540, 960, new Dictionary<string, string?> { ["HEXTRIO_AUDIO"] = "off" }, options));
+
+    /// <summary>A file in the game's data folder.</summary>
+    public string FilePath(string name) => driver.FilePath(name);
+
     /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
     public JsonObject Send(JsonObject command) => driver.SendOk(command);
 

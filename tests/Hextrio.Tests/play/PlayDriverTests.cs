@@ -47,6 +47,9 @@ public class PlayDriverTests
         Assert.Equal("MainGame", game.SceneName);
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(2);
+        // A running level asks before it is left.
+        game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
+        game.Step(2);
         Assert.Equal("Menu", game.SceneName);
         Assert.Contains(game.ReadLog(), l => l.StartsWith("OnButtonExit ", StringComparison.Ordinal));
         Assert.Equal(before, game.Store());
@@ -67,6 +70,9 @@ public class PlayDriverTests
             game.Step(4);
         }
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
+        game.Step(2);
+        // A running level asks before it is left.
+        game.Send("click", ("path", "LeaveQuestion/Canvas/Card/PbYes"));
         game.Step(2);
         Assert.Equal("Menu", game.SceneName);
         game.Advance(1);

@@ -11,6 +11,9 @@ internal sealed class TileBot
     /// <summary>A bot for a running game.</summary>
     public TileBot(GameProcess game) => this.game = game;
 
+    /// <summary>Called after every triple tapped, e.g. to have the window draw what it set off.</summary>
+    public Action? AfterTriple { get; init; }
+
     /// <summary>Triples tapped.</summary>
     public int Triples { get; private set; }
 
@@ -88,6 +91,7 @@ internal sealed class TileBot
             LastTapFrame = game.Frame;
         }
         Triples++;
+        AfterTriple?.Invoke();
         // Long enough for the columns to settle and the board's busy time to pass.
         game.Advance(0.8);
     }

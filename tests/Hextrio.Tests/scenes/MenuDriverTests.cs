@@ -40,6 +40,9 @@ public sealed class MenuDriverTests : IDisposable
             Assert.Equal("MainGame", game.Step(1)["scene"]!.GetValue<string>());
             game.Advance(2);
             game.Click("MenuPanel/Canvas/PbHome");
+            game.Step(1);
+            // A running level asks before it is left.
+            game.Click("LeaveQuestion/Canvas/Card/PbYes");
             game.Advance(1);
             Assert.Equal("Menu", game.Step(1)["scene"]!.GetValue<string>());
             var store = game.StoreInts();

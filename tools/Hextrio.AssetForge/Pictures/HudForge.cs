@@ -23,6 +23,40 @@ internal static class HudForge
         output.Png("Hud/button_wide", 520, 130, canvas =>
             UiPainter.PillButton(canvas, new SKRect(8, 6, 512, 118), Theme.TealTop, Theme.TealBottom));
         output.Png("Hud/glow", 1000, 1000, canvas => Glow(canvas, 1000));
+        output.Png("Hud/panel_pause", 860, 900, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 860, 900), 56, 170, Ink.Hex("#8FD8FF"), Ink.Hex("#3B7FD0")));
+        output.Png("Hud/panel_question", 860, 620, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 860, 620), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
+        output.Png("Hud/panel_keys", 980, 1640, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 980, 1640), 56, 170, Ink.Hex("#B9A7FF"), Ink.Hex("#6A4FD0")));
+        output.Png("Hud/focus_wide", 580, 190, canvas => FocusRing(canvas, new SKRect(0, 0, 580, 190), 74));
+        output.Png("Hud/focus_round", 230, 230, canvas => FocusRing(canvas, new SKRect(0, 0, 230, 230), 104));
+    }
+
+    // The keyboard's focus: a bright magenta outline with a white core around the focused button, in the
+    // keyboard cursor's colours so the two read as one kind of thing.
+    private static void FocusRing(SKCanvas canvas, SKRect bounds, float radius)
+    {
+        var rect = UiPainter.Inset(bounds, 14);
+        using (var glow = Paints.BlurredStroke(Ink.Hex("#FF3FD2").WithAlpha(200), 14, 5))
+        {
+            canvas.DrawRoundRect(rect, radius, radius, glow);
+        }
+
+        using (var dark = Paints.Stroke(Ink.Hex("#3A0633"), 11))
+        {
+            canvas.DrawRoundRect(rect, radius, radius, dark);
+        }
+
+        using (var pink = Paints.Stroke(Ink.Hex("#FF5CDD"), 7))
+        {
+            canvas.DrawRoundRect(rect, radius, radius, pink);
+        }
+
+        using (var core = Paints.Stroke(SKColors.White, 2.5f))
+        {
+            canvas.DrawRoundRect(rect, radius, radius, core);
+        }
     }
 
     /// <summary>A round night-blue button with an icon drawn by the given painter.</summary>

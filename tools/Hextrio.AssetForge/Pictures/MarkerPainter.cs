@@ -76,6 +76,52 @@ internal static class MarkerPainter
         DrawSparkle(canvas, new SKPoint(c.X + 88, c.Y + 40), 12);
     }
 
+    /// <summary>
+    /// Keyboard cursor: four magenta corner brackets standing outside the tile, open between them, with a
+    /// white core and a dark edge, so it reads apart from the closed gold selection ring and the cyan hint beads.
+    /// </summary>
+    public static void DrawCursor(SKCanvas canvas)
+    {
+        var c = Hex.TileCentre;
+        var corners = Hex.Corners(c, 194);
+        using var brackets = new SKPath();
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var corner = corners[i];
+            var before = corners[(i + corners.Length - 1) % corners.Length];
+            var after = corners[(i + 1) % corners.Length];
+            brackets.MoveTo(Lerp(corner, before, 0.34f));
+            brackets.LineTo(corner);
+            brackets.LineTo(Lerp(corner, after, 0.34f));
+        }
+
+        using (var glow = Paints.BlurredStroke(Ink.Hex("#FF3FD2").WithAlpha(220), 20, 6))
+        {
+            canvas.DrawPath(brackets, glow);
+        }
+
+        using (var dark = Paints.Stroke(Ink.Hex("#3A0633"), 15))
+        {
+            dark.StrokeJoin = SKStrokeJoin.Round;
+            dark.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawPath(brackets, dark);
+        }
+
+        using (var pink = Paints.Stroke(Ink.Hex("#FF5CDD"), 10))
+        {
+            pink.StrokeJoin = SKStrokeJoin.Round;
+            pink.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawPath(brackets, pink);
+        }
+
+        using (var core = Paints.Stroke(SKColors.White, 3.5f))
+        {
+            core.StrokeJoin = SKStrokeJoin.Round;
+            core.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawPath(brackets, core);
+        }
+    }
+
     /// <summary>A soft translucent soap bubble with a highlight, for the closing effect.</summary>
     public static void DrawBubble(SKCanvas canvas, float size)
     {

@@ -28,6 +28,7 @@ internal static class TileForge
         output.Png("CellsSprite/cube_back", Hex.TileWidth, Hex.TileHeight, TilePainter.DrawSlot);
         output.Png("Genal/MjGemMask", Hex.TileWidth, Hex.TileHeight, MarkerPainter.DrawSelection);
         output.Png("CellsSprite/cube_hint", Hex.TileWidth, Hex.TileHeight, MarkerPainter.DrawHint);
+        output.Png("CellsSprite/cube_cursor", Hex.TileWidth, Hex.TileHeight, MarkerPainter.DrawCursor);
         output.Png("MyParticles/bubble", 96, 96, canvas => MarkerPainter.DrawBubble(canvas, 96));
     }
 }

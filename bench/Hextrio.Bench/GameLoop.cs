@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Hextrio.Board;
+using Hextrio.Engine;
+using Hextrio.Engine.Core;
+using Hextrio.Engine.Desktop;
+using Hextrio.Engine.Diagnostics;
+using Hextrio.Hosting;
+
+namespace Hextrio.Bench;
+
+/// <summary>The game's side of the harness: the real window and game, a frame of the case held still and drawn over and over, and the memory over many levels.</summary>
+internal static class GameLoop
+{
+    private const int MaxFramesToReady = 60 * 20;
+    private const int FramesBetweenRemovals = 36;
+    private const int FramesIntoRemoval = 10;
+    private const int FramesPerLevel = 60 * 6;
+    private const int DrawEvery = 15;
+
+    public static int Run(HarnessOptions o, Action<string> say)
+    {
+        bool hard = o.Case == "Hard";
+        var launch = new LaunchOptions
+        {
+            Scene = hard ? "MainGame" : "Menu",
+            Level = hard ? 2 : 0,
+            Size = new Vector2(o.Width, o.Height),
+            NoAds = true,
+            Seed = 1,
+            Language = "English",
+            DataDir = Path.Combine(Path.GetTempPath(), "hextrio-bench"),
+        };
+        bool ready = false;
+        using var log = new DiagnosticLog(null, null, keepLines: false);
+        log.LineWritten += line => ready |= line == "Start";
+        var (host, app) = WindowHost.Open(launch, log, new MemoryStore(), "English", 1, h => h with { VSync = false, FrameCap = 0, Audio = false });
+        using (host)
+        {
+            host.Present();
+            say(DesktopHarness.FirstFrame);
+            if (hard)
+            {
+                for (int i = 0; i < MaxFramesToReady && !ready; i++) host.Step();
+                // Two removals in quick succession: tiles flying off, columns settling, reserve tiles turning, the streak's bonus rising.
+                Remove(app);
+                for (int i = 0; i < FramesBetweenRemovals; i++) host.Step();
+                Remove(app);
+                for (int i = 0; i < FramesIntoRemoval; i++) host.Step();
+            }
+            else
+            {
+                for (int i = 0; i < 60; i++) host.Step();
+            }
+            var recipe = new FrameRecipe();
+            QuadPainter.Observer = recipe.Add;
+            host.Present();
+            QuadPainter.Observer = null;
+            foreach (var t in host.HeldTextures()) recipe.Textures[t.Id] = (t.Width, t.Height, t.Mipmaps);
+            if (o.Recipe is not null) recipe.Save(o.Recipe);
+            var (median, p99) = FrameTimes.Measure(o.Frames, host.Present);
+            int switches = host.LastFrameTextureSwitches, quads = host.LastFrameCounts.Quads;
+            double peakCase = ProcessMemory.PeakMiB();
+            double afterFirst = double.NaN, afterLast = double.NaN;
+            if (hard && o.Levels > 0)
+            {
+                for (int level = 1; level <= o.Levels; level++)
+                {
+                    using (app.Enter()) app.LoadScene("MainGame");
+                    for (int i = 0; i < FramesPerLevel; i++)
+                    {
+                        host.Step();
+                        if (i % DrawEvery == 0) host.Present();
+                        if (i == FramesPerLevel / 2) Remove(app);
+                    }
+                    if (level == 1) afterFirst = ProcessMemory.ResidentMiB();
+                }
+                afterLast = ProcessMemory.ResidentMiB();
+            }
+            say(string.Create(CultureInfo.InvariantCulture,
+                $"result median={median:F4} p99={p99:F4} quads={quads} switches={switches} peak={peakCase:F1} level1={afterFirst:F1} levelN={afterLast:F1} peakAll={ProcessMemory.PeakMiB():F1}"));
+        }
+        return 0;
+    }
+
+    // Picks the first three alike among the tiles the board would take, as a player would tap them.
+    private static void Remove(GameApp app)
+    {
+        var tiles = BoardDriverCommand.Board(app)["tiles"]!.AsArray().Select(t => t!.AsObject())
+            .Where(t => t["pickable"]!.GetValue<bool>() && t["picture"] is not null).ToList();
+        var triple = tiles.GroupBy(t => t["picture"]!.GetValue<string>()).FirstOrDefault(g => g.Count() >= 3);
+        if (triple is null) return;
+        var board = app.Find(BoardDriverCommand.BoardObjectName)!.GetComponent<MakeCube>()!;
+        using (app.Enter())
+        {
+            foreach (var t in triple.Take(3)) board.SeledObject(t["name"]!.GetValue<string>());
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Hextrio.Bench;
+
+/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--size WxH]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE</c>.</summary>
+internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Width, int Height, string? Child, string Case, string? Recipe)
+{
+    /// <summary>The two frames measured: the menu, and a Hard board with a removal in flight.</summary>
+    public static readonly string[] Cases = { "Menu", "Hard" };
+
+    /// <summary>The options, or null when they do not parse.</summary>
+    public static HarnessOptions? Parse(string[] args)
+    {
+        int frames = 600, runs = 1, levels = 10, width = 540, height = 960;
+        string? child = null, recipe = null;
+        string @case = "Hard";
+        if (args.Length % 2 != 0) return null;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            string v = args[i + 1];
+            switch (args[i])
+            {
+                case "--frames" when int.TryParse(v, CultureInfo.InvariantCulture, out var f) && f > 0: frames = f; break;
+                case "--runs" when int.TryParse(v, CultureInfo.InvariantCulture, out var r) && r > 0: runs = r; break;
+                case "--levels" when int.TryParse(v, CultureInfo.InvariantCulture, out var l) && l >= 0: levels = l; break;
+                case "--child": child = v; break;
+                case "--case" when Cases.Contains(v): @case = v; break;
+                case "--recipe": recipe = v; break;
+                case "--size":
+                    var wh = v.Split('x');
+                    if (wh.Length != 2 || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out width) || !int.TryParse(wh[1], CultureInfo.InvariantCulture, out height)) return null;
+                    break;
+                default: return null;
+            }
+        }
+        return new HarnessOptions(frames, runs, levels, width, height, child, @case, recipe);
+    }
+}

@@ -1,0 +1,34 @@
+using Hextrio.Engine.Rendering;
+using Hextrio.Engine.Resources;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Every picture a loaded scene may show: those of its objects, shown or hidden, and those it declared for what it spawns.</summary>
+internal static class ScenePictureList
+{
+    /// <summary>The pictures, each once; backgrounds are left to the drawing, which makes them at the size they are drawn.</summary>
+    public static List<Picture> Of(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var found = new HashSet<Picture>();
+        var list = new List<Picture>();
+        void Add(Picture? p)
+        {
+            if (p is not null && found.Add(p)) list.Add(p);
+        }
+        foreach (var obj in app.Objects)
+        {
+            if (obj.IsRemoved) continue;
+            if (obj.GetComponent<Sprite>() is { } sprite)
+            {
+                Add(sprite.BasePicture);
+                Add(sprite.Picture);
+                Add(sprite.BackPicture);
+            }
+            if (obj.GetComponent<UiImage>() is { } image) Add(image.Picture);
+        }
+        foreach (var p in app.ScenePictures) Add(p);
+        return list;
+    }
+}

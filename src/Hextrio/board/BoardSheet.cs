@@ -1,0 +1,37 @@
+using Hextrio.Engine;
+using Hextrio.Engine.Resources;
+using Hextrio.Scenes;
+
+namespace Hextrio.Board;
+
+/// <summary>The pictures the board draws, declared as one sheet so the whole board draws from one texture.</summary>
+public static class BoardSheet
+{
+    /// <summary>The sheet's name.</summary>
+    public const string Name = "Board";
+
+    /// <summary>Every face a tile can show, by picture number.</summary>
+    public static readonly string[] Faces =
+    {
+        "cube_1", "cube_2", "cube_3", "cube_4", "cube_6", "cube_7", "cube_8", "cube_9", "cube_10", "cube_11",
+        "cube_12", "cube_13", "cube_14", "cube_15", "cube_16", "cube_17", "cube_18", "cube_19", "cube_20",
+    };
+
+    /// <summary>Declares the sheet for the chosen tile style: its body and back, every face, the frame, the hint and the selection marker.</summary>
+    public static PictureSheet Define(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var res = app.Resources;
+        int k = BoardTemplates.StyleIndex(MenuScript.SelStyle);
+        var pictures = new List<Picture?>
+        {
+            res.FindPicture($"Tiles/Style{k}/body"),
+            res.FindPicture($"Tiles/Style{k}/back"),
+            res.FindPicture("CellsSprite/cube_back"),
+            res.FindPicture("CellsSprite/cube_hint"),
+            res.FindPicture("Genal/MjGemMask"),
+        };
+        pictures.AddRange(Faces.Select(f => res.FindPicture("CellsSprite/MainPng/" + f)));
+        return res.DefineSheet(Name, pictures);
+    }
+}

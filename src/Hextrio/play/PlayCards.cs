@@ -1,0 +1,66 @@
+using System.Numerics;
+using Hextrio.Engine;
+using Hextrio.Engine.Core;
+using static Hextrio.Play.HudParts;
+
+namespace Hextrio.Play;
+
+/// <summary>Builds the pause card and the leave question of the play scene, both hidden.</summary>
+/// <remarks>
+/// The pause card's backdrop is opaque: a timed board is not to be studied while the clock stands still.
+/// The question stands above the pause card, and both above the heads-up display and the end panels.
+/// </remarks>
+public static class PlayCards
+{
+    /// <summary>Root of the pause card.</summary>
+    public const string PauseRoot = "PauseCard";
+
+    /// <summary>The pause card's panel.</summary>
+    public const string PausePanelPath = PauseRoot + "/Canvas/Card";
+
+    /// <summary>Root of the leave question.</summary>
+    public const string QuestionRoot = "LeaveQuestion";
+
+    /// <summary>The question's panel.</summary>
+    public const string QuestionPanelPath = QuestionRoot + "/Canvas/Card";
+
+    /// <summary>Name of the pause card's line with the difficulty and the time left.</summary>
+    public const string PausedLineName = "PausedLine";
+
+    private const int PauseSortOrder = 20;
+    private const int QuestionSortOrder = 30;
+
+    // Opaque: nothing of the board shows through.
+    private static readonly Color Backdrop = Color.FromBytes(14, 20, 48);
+    private static readonly Color QuestionVeil = new(0.02f, 0.03f, 0.08f, 0.6f);
+
+    /// <summary>Builds both cards.</summary>
+    public static void Build(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        BuildPause(app);
+        BuildQuestion(app);
+    }
+
+    private static void BuildPause(GameApp app)
+    {
+        var canvas = ModalCard(app, PauseRoot, PauseSortOrder, Backdrop);
+        var card = Image(app, "Card", canvas, "Hud/panel_pause", new Vector2(860f, 900f), Center, Vector2.Zero);
+        Text(app, "Heading", card, CardTexts.Paused, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 365f), Dark);
+        Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
+        Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 150f), Muted);
+        WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 20f));
+        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -135f));
+        WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -290f));
+    }
+
+    private static void BuildQuestion(GameApp app)
+    {
+        var canvas = ModalCard(app, QuestionRoot, QuestionSortOrder, QuestionVeil);
+        var card = Image(app, "Card", canvas, "Hud/panel_question", new Vector2(860f, 620f), Center, Vector2.Zero);
+        Text(app, "Question", card, CardTexts.LeaveQuestion, 60f, new Vector2(800f, 84f), Center, new Vector2(0f, 235f), Ink);
+        Text(app, "Consequence", card, CardTexts.LeaveConsequence, 42f, new Vector2(780f, 60f), Center, new Vector2(0f, 95f), Ink);
+        WideButton(app, "PbYes", card, CardTexts.Yes, new Vector2(0f, -40f));
+        WideButton(app, "PbNo", card, CardTexts.No, new Vector2(0f, -190f));
+    }
+}

@@ -1,0 +1,142 @@
+using Hextrio.Engine.Input;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+using Hextrio.Play;
+
+namespace Hextrio.Scenes;
+
+/// <summary>
+/// The menu's keys, all in one place: each presses the button it stands for, so the menu's locks and stored
+/// settings work as for a click. The focus ring walks the page's buttons; the keys card opens from the help page.
+/// </summary>
+public sealed class MenuKeys : Behaviour
+{
+    // Held on the menu's lock while the keys card is up, so its Escape does not also quit.
+    private const float CardBusyTime = 0.5f;
+    private const float ClosedBusyTime = 0.7f;
+    private const string MainPath = "MenuPanel/Canvas/MainMenu/";
+    private const string KeysPath = "MenuPanel/Canvas/HelpObject/PbKeys";
+    private static readonly string[] SoundButtons = { "PbSoundOn", "PbSoundOff" };
+    private static readonly string[] StyleButtons = { "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4" };
+
+    private MenuScript? menu;
+    private KeysCard? keysCard;
+    private FocusRing? focus;
+    private bool ringShown;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        menu = Owner.GetComponent<MenuScript>();
+        keysCard = KeysCard.Build(App);
+        keysCard.Close.OnClick = _ => HideKeys();
+        focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
+        HudParts.Bind(App, KeysPath, ShowKeys);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (menu is null || keysCard is null || focus is null) return;
+        var input = App.Input;
+        if (keysCard.IsShowing)
+        {
+            menu.KeyBusyTime = MathF.Max(menu.KeyBusyTime, CardBusyTime);
+            if (input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) HideKeys();
+            else focus.Navigate(input);
+            return;
+        }
+        if (menu.MainPage == MenuScript.DefHelpPage)
+        {
+            if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(KeysPath);
+            else if (!ringShown || focus.Focused?.Owner.Path != KeysPath) ShowRing(KeysPath);
+            else focus.Navigate(input);
+            PlayKeys(input);
+            return;
+        }
+        if (ringShown && focus.Focused?.Owner.Path == KeysPath) HideRing();
+        if (input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Digit2) || input.KeyWentDown(Key.Digit3))
+        {
+            PlayKeys(input);
+            return;
+        }
+        if (input.KeyWentDown(Key.M)) PressShown(SoundButtons);
+        if (input.KeyWentDown(Key.S)) PressShown(StyleButtons);
+        if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(MainPath + "PbHelp");
+        if (!ringShown && (input.KeyWentDown(Key.Tab) || IsArrow(input)))
+        {
+            ShowRing(null);
+            return;
+        }
+        if (ringShown && focus.Navigate(input)) KeepFocusOnSwitchedButton();
+    }
+
+    // The sound and style buttons hide themselves for the next state's button when pressed; the focus goes with them.
+    private void KeepFocusOnSwitchedButton()
+    {
+        if (focus?.Focused is not { } pressed || pressed.Owner.ActiveInHierarchy) return;
+        string[] group = pressed.Owner.Name.StartsWith("PbSound", StringComparison.Ordinal) ? SoundButtons : StyleButtons;
+        foreach (var name in group)
+        {
+            if (App.Find(MainPath + name)?.GetComponent<UiButton>() is { } b && b.Owner.ActiveInHierarchy) focus.Focus(b);
+        }
+    }
+
+    // The play buttons take their keys on the help page too, as their clicks do.
+    private void PlayKeys(InputState input)
+    {
+        Key[] digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
+        for (int n = 0; n < digits.Length; n++)
+        {
+            if (input.KeyWentDown(digits[n])) Press(MainPath + MenuScript.PlayButtonNames[n]);
+        }
+    }
+
+    private static bool IsArrow(InputState input) =>
+        input.KeyWentDown(Key.Up) || input.KeyWentDown(Key.Down) || input.KeyWentDown(Key.Left) || input.KeyWentDown(Key.Right);
+
+    private void ShowRing(string? only)
+    {
+        if (focus is null) return;
+        var paths = only is not null
+            ? new[] { only }
+            : MenuScript.PlayButtonNames.Concat(SoundButtons).Concat(StyleButtons).Append("PbHelp").Select(n => MainPath + n).ToArray();
+        focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
+        ringShown = true;
+    }
+
+    private void HideRing()
+    {
+        focus?.Hide();
+        ringShown = false;
+    }
+
+    private void ShowKeys()
+    {
+        if (keysCard is null || focus is null) return;
+        keysCard.SetShowing(true);
+        focus.Show(new[] { keysCard.Close });
+        ringShown = true;
+    }
+
+    private void HideKeys()
+    {
+        keysCard?.SetShowing(false);
+        if (menu is not null) menu.KeyBusyTime = ClosedBusyTime;
+        HideRing();
+    }
+
+    private void Press(string path) => App.Find(path)?.GetComponent<UiButton>()?.Press();
+
+    private void PressShown(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (App.Find(MainPath + name)?.GetComponent<UiButton>() is { } b && b.Owner.ActiveInHierarchy)
+            {
+                b.Press();
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Hextrio.Engine.Storage;
+
+namespace Hextrio.Engine.Tests.Storage;
+
+/// <summary>Things at the store's name that are not store files: the game starts on the backup with one clear line, and later saves work.</summary>
+public sealed class StoreHostileFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly LogLines _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string Live => _folder.File("store.json");
+
+    private void Make(string what)
+    {
+        switch (what)
+        {
+            case "a pipe":
+                using (var mkfifo = Process.Start("mkfifo", Live)) mkfifo.WaitForExit();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(Live, "/dev/zero");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(Path.Combine(Live, "inside"));
+                break;
+            case "a 3 GB sparse file":
+                using (var file = File.Create(Live)) file.SetLength(3L * 1024 * 1024 * 1024);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    [InlineData("a 3 GB sparse file")]
+    public void The_thing_is_set_aside_with_one_line_the_backup_is_used_and_saving_works_again(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        StoreFiles.Write(_folder.File("store.json.bak"), StoreFiles.BackupText);
+        Make(what);
+
+        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+
+        Assert.Equal(StoreFiles.BackupDescription, StoreFiles.Describe(store));
+        string line = Assert.Single(_log.Lines);
+        Assert.StartsWith($"Store: \"{Live}\" could not be read (it ", line, StringComparison.Ordinal);
+        Assert.Contains("set it aside as", line, StringComparison.Ordinal);
+        Assert.Contains("loaded the backup", line, StringComparison.Ordinal);
+        store.SetInt("SelSound", 1);
+        Assert.True(store.Commit());
+        var reopened = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
+        Assert.Equal(StoreFiles.BackupDescription + "; SelSound=int:1", StoreFiles.Describe(reopened));
+    }
+}
