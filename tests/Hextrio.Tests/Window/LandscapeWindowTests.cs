@@ -71,6 +71,26 @@ public sealed class LandscapeWindowTests
             e => Assert.True(e["textPixels"]!.GetValue<double>() >= 14, $"{e["path"]} is drawn {e["textPixels"]} pixels tall"));
     }
 
+    [WindowTheory]
+    [InlineData("Menu", null)]
+    [InlineData("Menu", "F1")] // the help card
+    [InlineData("MainGame", "Escape")] // the pause card
+    [InlineData("MainGame", "F1")] // the keys card
+    public void At_1280_by_800_every_text_of_the_menu_and_the_cards_is_at_least_14_pixels_tall(string scene, string? key)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(1920, 1080), 1280, 800, null, "--scene", scene, "--level", "2");
+        game.SendOk(Commands.Advance(3));
+        if (key is not null)
+        {
+            game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
+            game.SendOk(Commands.Step(3));
+        }
+        var texts = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+            .Where(e => e["kind"]!.GetValue<string>() == "text").ToList();
+        Assert.True(texts.Count > 5, $"{texts.Count} texts shown");
+        Assert.All(texts, e => Assert.True(e["textPixels"]!.GetValue<double>() >= 14, $"{e["path"]} is drawn {e["textPixels"]} pixels tall"));
+    }
+
     private static (double X, double Y) Project(DriverProcess game, double x, double y)
     {
         var at = game.SendOk(Commands.Marker(x, y, "Tiles/Style0/body"));
