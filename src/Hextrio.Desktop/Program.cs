@@ -22,9 +22,10 @@ internal static class Program
         var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
         var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames" };
+        var date = new Option<string?>("--date") { Description = "Take this date (yyyy-MM-dd, UTC) for today, e.g. for the daily board" };
         var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
         {
-            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames,
+            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames, date,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -65,6 +66,17 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return ExitCodes.BadArguments;
         }
+        string? dateText = parsed.GetValue(date) ?? Environment.GetEnvironmentVariable(SystemClock.DateVariable);
+        DateOnly? today = null;
+        if (!string.IsNullOrEmpty(dateText))
+        {
+            if (!SystemClock.TryParseDate(dateText, out var fixedDate))
+            {
+                Console.Error.WriteLine("--date (or " + SystemClock.DateVariable + ") takes a date as yyyy-MM-dd, e.g. 2026-12-23");
+                return ExitCodes.BadArguments;
+            }
+            today = fixedDate;
+        }
         var options = new LaunchOptions
         {
             Headless = parsed.GetValue(headless),
@@ -80,6 +92,7 @@ internal static class Program
             NoAds = parsed.GetValue(noAds),
             Verbose = parsed.GetValue(verbose),
             Frames = parsed.GetValue(frames) ?? 0,
+            Date = today,
         };
         return GameLauncher.Run(options);
     }

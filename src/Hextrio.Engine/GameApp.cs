@@ -26,6 +26,7 @@ public sealed class GameApp
     private readonly Dictionary<Type, object> shared = new();
     private readonly Dictionary<Type, object> services = new();
     private readonly Func<DateTime> wallClock;
+    private readonly Func<DateTime> utcClock;
     private long nextId;
     private long nextBehaviourOrder;
     private string? requestedScene;
@@ -49,10 +50,14 @@ public sealed class GameApp
         Language = options.Language;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
         wallClock = options.WallClock ?? (() => VirtualEpoch.AddSeconds(Time.Clock));
+        utcClock = options.UtcClock ?? (() => VirtualUtcEpoch.AddSeconds(Time.Clock));
     }
 
     /// <summary>The wall-clock reading at frame clock 0 when no wall clock is given, so a headless run reads the same dates every time.</summary>
     public static readonly DateTime VirtualEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>The UTC reading at frame clock 0 when no UTC clock is given, so a headless run sees the same date every time.</summary>
+    public static readonly DateTime VirtualUtcEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The application whose frame or scene build is running on this thread.</summary>
     public static GameApp Current => current ?? throw new InvalidOperationException("No application is running on this thread.");
@@ -123,6 +128,9 @@ public sealed class GameApp
 
     /// <summary>The device's local date and time.</summary>
     public DateTime Now => wallClock();
+
+    /// <summary>The date and time in UTC, for what must be the same moment everywhere.</summary>
+    public DateTime UtcNow => utcClock();
 
     /// <summary>Root objects of the loaded scenes.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

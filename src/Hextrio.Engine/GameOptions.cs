@@ -32,4 +32,7 @@ public sealed record GameOptions
 
     /// <summary>The device's local date and time; null: the start of 2026 plus the application clock.</summary>
     public Func<DateTime>? WallClock { get; init; }
+
+    /// <summary>The date and time in UTC; null: a virtual clock that starts at noon UTC on 1 January 2026 and runs with the frame clock.</summary>
+    public Func<DateTime>? UtcClock { get; init; }
 }

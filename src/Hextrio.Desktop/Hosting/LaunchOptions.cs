@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>Diagnostic lines also to standard error.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The date the game takes for today (daily board); null: the clock's.</summary>
+    public DateOnly? Date { get; init; }
+
     /// <summary>Headless without a driver: stop after this many frames (0: run until quit).</summary>
     public long Frames { get; init; }
 }

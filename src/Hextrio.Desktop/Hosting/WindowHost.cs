@@ -116,6 +116,7 @@ public static class WindowHost
                 Language = language,
                 Audio = host.Audio,
                 FontMetrics = host.FontMetrics,
+                UtcClock = SystemClock.UtcClock(options.Date, headless: false),
             };
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Scene;
 
 namespace Hextrio.Board;
@@ -188,6 +189,12 @@ public partial class MakeCube : Behaviour
 
     /// <summary>When set, read in place of the table entry the level draws.</summary>
     internal string? LayoutOverride;
+
+    /// <summary>The generator of this level's layout, deal and reshuffles when it is not the application's.</summary>
+    internal GameRandom? LevelRandom;
+
+    // Every draw of the board goes through here, so a level with a generator of its own never shares one.
+    private GameRandom Rng => LevelRandom ?? App.Random;
 
     /// <summary>When false, the scene start builds the level but deals nothing and flies nothing.</summary>
     internal bool RunOpening = true;

@@ -45,8 +45,8 @@ public partial class MakeCube
         {
             for (int i = 0; i < 500; i++)
             {
-                int a = App.Random.Range(0, n - 1);
-                int b = App.Random.Range(0, n - 1);
+                int a = Rng.Range(0, n - 1);
+                int b = Rng.Range(0, n - 1);
                 (list[a], list[b]) = (list[b], list[a]);
             }
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Play;
@@ -37,6 +38,8 @@ public partial class MakeCube
         DefMaxX = 16;
         DefMaxY = 14;
         IndexScanOrder();
+        // A daily board is built and dealt from its date alone, whatever else the run has drawn.
+        LevelRandom = MenuScript.SelMode == PlayMode.Daily ? new GameRandom(DailyBoard.Seed(MenuScript.SelDailyDate)) : null;
         SetLevelChallengeVal();
         CopyLevelBuffer0(SelChallDiff, SelLevel);
         RandomInitval();
@@ -90,7 +93,7 @@ public partial class MakeCube
     public int CopyLevelBuffer0(int ret, int rel)
     {
         var columnFlags = new bool[1250];
-        int a = App.Random.Range(0, 19);
+        int a = Rng.Range(0, 19);
         string layout = rel == 0 ? LevelTableA0.TabDefE0[a] : rel == 1 ? LevelTableA0.TabDefM0[a] : LevelTableA0.TabDefH0[a];
         layout = LayoutOverride ?? layout;
         App.Log.Write("CopyLevelBuffer0 " + I(rel) + " " + I(ret) + " " + I(layout.Length) + " " + I(DefMaxY));
@@ -161,24 +164,24 @@ public partial class MakeCube
         for (int i = 0; i <= 18; i++) CardStyleOrder[i] = i;
         for (int i = 0; i < 200; i++)
         {
-            int a = App.Random.Range(0, 18);
-            int b = App.Random.Range(0, 18);
+            int a = Rng.Range(0, 18);
+            int b = Rng.Range(0, 18);
             (CardStyleOrder[a], CardStyleOrder[b]) = (CardStyleOrder[b], CardStyleOrder[a]);
         }
         var faces = new int[MaxCardStyle];
         for (int i = 0; i < MaxCardStyle; i++) faces[i] = i;
         for (int i = 0; i < 200; i++)
         {
-            int a = App.Random.Range(0, MaxCardStyle - 1);
-            int b = App.Random.Range(0, MaxCardStyle - 1);
+            int a = Rng.Range(0, MaxCardStyle - 1);
+            int b = Rng.Range(0, MaxCardStyle - 1);
             (faces[a], faces[b]) = (faces[b], faces[a]);
         }
         App.Log.Write("RandomInitval " + I(CardDefAmount) + " " + I(MaxCardStyle));
         DealInSixes(faces);
         for (int i = 0; i < 1000; i++)
         {
-            int a = App.Random.Range(0, CardDefAmount - 1);
-            int b = App.Random.Range(0, CardDefAmount - 1);
+            int a = Rng.Range(0, CardDefAmount - 1);
+            int b = Rng.Range(0, CardDefAmount - 1);
             (TabDefBuf[a], TabDefBuf[b]) = (TabDefBuf[b], TabDefBuf[a]);
         }
     }

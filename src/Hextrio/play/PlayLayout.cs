@@ -53,7 +53,7 @@ public sealed class PlayLayout : Behaviour
     // The panels and cards that stand in the middle of the window, scaled up in landscape.
     private static readonly string[] CentredCards =
     {
-        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, KeysCard.RootName + "/Canvas/Card",
+        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, KeysCard.RootName + "/Canvas/Card",
     };
 
     private static readonly string[] Labels = { "TILES", "SCORE", "BEST", "TIME" };

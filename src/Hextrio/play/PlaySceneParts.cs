@@ -40,6 +40,9 @@ public static class PlaySceneParts
     /// <summary>The game-over panel of a time-out.</summary>
     public const string OverPanelPath = "FinalPanel/Canvas/OverPanel";
 
+    /// <summary>The panel of a relaxed level that ran out of moves.</summary>
+    public const string MovesPanelPath = "FinalPanel/Canvas/MovesPanel";
+
     /// <summary>Name of the line under a panel's main figure.</summary>
     public const string InfoName = "InfoText";
 
@@ -87,6 +90,8 @@ public static class PlaySceneParts
         Bind(app, FinalPanelPath + "/PbMenu", script.OnButtonExit);
         Bind(app, OverPanelPath + "/PbPlay", script.OnButtonPlay);
         Bind(app, OverPanelPath + "/PbMenu", script.OnButtonExit);
+        Bind(app, MovesPanelPath + "/PbPlay", script.OnButtonPlay);
+        Bind(app, MovesPanelPath + "/PbMenu", script.OnButtonExit);
     }
 
     private static void BuildHud(GameApp app)
@@ -160,11 +165,18 @@ public static class PlaySceneParts
         WideButton(app, "PbNext", final, "Next", new Vector2(0f, -240f));
         WideButton(app, "PbMenu", final, "Menu", new Vector2(0f, -385f));
 
-        var over = Element(app, "OverPanel", canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
+        EndPanel(app, canvas, "OverPanel", "TIME'S UP", "The clock ran out.");
+        EndPanel(app, canvas, "MovesPanel", GameTexts.NoMovesHeading, GameTexts.NoMovesMessage);
+    }
+
+    // A panel that ends a level not won: heading, a line saying why, the score, and two ways on.
+    private static void EndPanel(GameApp app, SceneObject canvas, string name, string heading, string message)
+    {
+        var over = Element(app, name, canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
         Shade(app, over);
         Image(app, "Card", over, "Hud/panel_over", new Vector2(860f, 760f), Center, Vector2.Zero);
-        Heading(app, over, "TIME'S UP", new Vector2(0f, 298f), Ink);
-        Text(app, "Message", over, "The clock ran out.", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
+        Heading(app, over, heading, new Vector2(0f, 298f), Ink);
+        Text(app, "Message", over, message, 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
         WideButton(app, "PbPlay", over, "Play again", new Vector2(0f, -95f));
         WideButton(app, "PbMenu", over, "Menu", new Vector2(0f, -240f));

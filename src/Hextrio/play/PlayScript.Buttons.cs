@@ -41,13 +41,16 @@ public partial class PlayScript
         App.Log.Write("OnButtonNext");
         // The menu's level count is far above the three difficulties that have tables, so the last
         // difficulty is a bound of its own: counting past it would start a level with no time limit.
-        if (SelLevel >= LastDifficulty || SelLevel >= LevelBound() - 1)
+        // The board of the day has no next one.
+        if (SelLevel >= LastDifficulty || SelLevel >= LevelBound() - 1 || Mode == PlayMode.Daily)
         {
             App.LoadScene("Menu");
             return;
         }
         SelLevel += 1;
         MenuScript.SelLevel = SelLevel;
+        // The next difficulty is played the way its own switch in the menu says.
+        MenuScript.SelMode = ModeSwitch.Read(App.Store, SelLevel);
         StartScript.InterstitialShowFlag = true;
         App.LoadScene("MainGame");
     }
@@ -58,6 +61,8 @@ public partial class PlayScript
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonExit {KeyBusyTime}"));
         if (KeyBusyTime > 0f) return;
         KeyBusyTime = 0.5f;
+        // A level left before its end counts in the statistics as played and not won.
+        if (!ResultRecorded) RecordResult(false);
         App.LoadScene("Menu");
     }
 

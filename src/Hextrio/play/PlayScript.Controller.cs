@@ -19,19 +19,24 @@ public partial class PlayScript
         SelSound = MenuScript.SelSound;
         SelLevel = ValidDifficulty(MenuScript.SelLevel);
         SelChallDiff = MenuScript.SelChallDiff;
+        TakeMode();
         DefMaxRunTime = DefMaxRunTimeTab[SelLevel];
         FrameCamera();
         LevelName = "";
         if (SelLevel == 0) LevelName = "Easy";
         else if (SelLevel == 1) LevelName = "Medium";
         else if (SelLevel == 2) LevelName = "Hard";
+        NameLevelForMode();
         InitMenuPanel();
         InitFinalPanel();
         InitGameOverPanel();
+        InitNoMovesPanel();
+        // Without a clock there is nothing for the time bar to show.
+        if (Relaxed) App.Find(PlaySceneParts.CanvasPath + "/Progress")?.SetActive(false);
         InitBonus();
         ReadRecord(SelLevel);
-        HintCount = 5;
-        ReshuffleCount = 3;
+        HintCount = HintsPerLevel;
+        ReshuffleCount = ReshufflesPerLevel;
         CurrentScore = 0;
         GameOverType = GameOverTypes.InPlay;
         CurrentRunTime = 0f;
@@ -67,6 +72,7 @@ public partial class PlayScript
             PlaySoundIdx = 0;
         }
         if (StepCount > 0f) StepCount -= dt;
+        CheckNoMoreMoves(dt);
         RunLevelStep();
         if (StartRunFlag && GameOverType == GameOverTypes.InPlay) CheckTouch();
     }
@@ -80,7 +86,7 @@ public partial class PlayScript
         {
             double e = clock - StartRunTime;
             if (e < 6000) CurrentRunTime = (float)e;
-            if (CurrentRunTime >= DefMaxRunTime)
+            if (CurrentRunTime >= DefMaxRunTime && !Relaxed)
             {
                 App.Log.Write("GameOverType 99 ");
                 GameOverType = GameOverTypes.LimitReached;
@@ -133,7 +139,8 @@ public partial class PlayScript
                 break;
             case RunSteps.ClearPause:
                 if (Waiting) break;
-                RunStep = RunSteps.CountTimeBonus;
+                // Without a clock there is no time left to turn into points.
+                RunStep = Relaxed ? RunSteps.BonusCounted : RunSteps.CountTimeBonus;
                 App.Find("FrameObjects")?.SetActive(false);
                 CreateExpFinal();
                 break;
@@ -149,6 +156,7 @@ public partial class PlayScript
                 StartScript.InterstitialReloadFlag = true;
                 StartScript.BannerViewReloadFlag = true;
                 WriteRecord(SelLevel, ClearRunTime);
+                RecordResult(true);
                 ShowFinalPanel();
                 PlaySound(SD_Final);
                 StartRunFlag = true;
@@ -160,17 +168,33 @@ public partial class PlayScript
                 break;
             case RunSteps.TimeUpPause:
                 if (Waiting) break;
-                CubeManager?.SendMessage("SetGameOver", 0);
-                RunStep = RunSteps.LossShown;
-                GameOverType = GameOverTypes.Over;
-                StartScript.InterstitialReloadFlag = true;
-                StartScript.BannerViewReloadFlag = true;
-                ShowGameOverPanel();
-                PlaySound(SD_OhOh);
-                StartRunFlag = true;
-                StepCount = -1f;
+                EndNotWon(RunSteps.LossShown, ShowGameOverPanel);
+                break;
+            case RunSteps.NoMoves:
+                StepCount = 1f;
+                RunStep = RunSteps.NoMovesPause;
+                break;
+            case RunSteps.NoMovesPause:
+                if (Waiting) break;
+                WriteNoMovesRecord();
+                EndNotWon(RunSteps.NoMovesShown, ShowNoMovesPanel);
                 break;
         }
+    }
+
+    // The end of a level not won: the board stops, the end panel shows, the statistics count it.
+    private void EndNotWon(int shownStep, Action showPanel)
+    {
+        CubeManager?.SendMessage("SetGameOver", 0);
+        RunStep = shownStep;
+        GameOverType = GameOverTypes.Over;
+        StartScript.InterstitialReloadFlag = true;
+        StartScript.BannerViewReloadFlag = true;
+        RecordResult(false);
+        showPanel();
+        PlaySound(SD_OhOh);
+        StartRunFlag = true;
+        StepCount = -1f;
     }
 
     /// <summary>One step of the time bonus: ten seconds left give 100 points, the last part 10 per whole second.</summary>

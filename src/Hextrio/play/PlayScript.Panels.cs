@@ -23,8 +23,9 @@ public partial class PlayScript
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
         SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
-        // After the last difficulty there is no next one, and a second way to the menu beside "Menu" would only repeat it.
-        bool last = SelLevel >= LastDifficulty;
+        // After the last difficulty, or the day's board, there is no next one, and a second way to the menu
+        // beside "Menu" would only repeat it.
+        bool last = SelLevel >= LastDifficulty || Mode == PlayMode.Daily;
         App.Find(PlaySceneParts.FinalPanelPath + "/PbNext")?.SetActive(!last);
         if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", "Next: " + DifficultyName(SelLevel + 1));
         if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbPlay") is { } play && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu
@@ -34,6 +35,18 @@ public partial class PlayScript
             play.LocalPosition = (play.LocalPosition + next.LocalPosition) / 2f;
             menu.LocalPosition = (menu.LocalPosition + next.LocalPosition) / 2f;
         }
+    }
+
+    /// <summary>Hides the panel of a relaxed level that ran out of moves.</summary>
+    public void InitNoMovesPanel() => App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(false);
+
+    /// <summary>Shows the panel of a relaxed level that ran out of moves, with the score it kept.</summary>
+    public void ShowNoMovesPanel()
+    {
+        App.Find(PlaySceneParts.HomePath)?.SetActive(false);
+        App.Find(PlaySceneParts.HintPath)?.SetActive(false);
+        App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(true);
+        SetText(PlaySceneParts.MovesPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Shows the game-over panel.</summary>

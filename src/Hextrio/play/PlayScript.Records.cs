@@ -25,6 +25,12 @@ public partial class PlayScript
     public void ReadRecord(int rel)
     {
         _ = rel;
+        // Each other mode keeps records of its own, so the race's keys stay as the race left them.
+        if (Mode != PlayMode.Timed)
+        {
+            ReadModeRecord();
+            return;
+        }
         var store = App.Store;
         RecordScore = store.GetInt(KeyOf("RecordScore"));
         RecordTime = store.GetFloat(KeyOf("RecordTime"));
@@ -37,6 +43,11 @@ public partial class PlayScript
     public void WriteRecord(int rel, float val)
     {
         _ = rel;
+        if (Mode != PlayMode.Timed)
+        {
+            WriteModeRecord(val);
+            return;
+        }
         if (val < 5f) return;
         var store = App.Store;
         string maxKey = "RunMaxLevel" + KeyPart;

@@ -7,7 +7,7 @@ public partial class PlayScript
     {
         _ = dtime;
         var bar = ProgressShowBarObj;
-        if (bar is null) return;
+        if (bar is null || Relaxed) return;
         float t = CurrentRunTime;
         if (t >= DefMaxRunTime)
         {
@@ -22,7 +22,7 @@ public partial class PlayScript
     public void ChallengeShowBarInit()
     {
         ShowBarObj = App.Find(PlaySceneParts.BarPath)?.GetComponent<ProgressShowBar>();
-        if (ShowBarObj is null) return;
+        if (ShowBarObj is null || Relaxed) return;
         ShowBarObj.DefMaxTime = DefMaxRunTime;
         ShowBarObj.StatsFlag = 1;
     }

@@ -44,4 +44,13 @@ public static class RunSteps
 
     /// <summary>The game-over panel is up.</summary>
     public const int LossShown = 20002;
+
+    /// <summary>A relaxed board is stuck with no reshuffle left.</summary>
+    public const int NoMoves = 30000;
+
+    /// <summary>A pause before the panel that says so.</summary>
+    public const int NoMovesPause = 30001;
+
+    /// <summary>The no-more-moves panel is up.</summary>
+    public const int NoMovesShown = 30002;
 }

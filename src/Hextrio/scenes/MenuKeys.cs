@@ -54,6 +54,12 @@ public sealed class MenuKeys : Behaviour
             PlayKeys(input);
             return;
         }
+        // The statistics card covers the menu: its buttons take clicks and Escape closes it, and no key reaches the menu below.
+        if (menu.MainPage == MenuScript.DefStatsPage)
+        {
+            if (ringShown) HideRing();
+            return;
+        }
         if (ringShown && focus.Focused?.Owner.Path == KeysPath) HideRing();
         if (input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Digit2) || input.KeyWentDown(Key.Digit3))
         {
@@ -100,7 +106,10 @@ public sealed class MenuKeys : Behaviour
         if (focus is null) return;
         var paths = only is not null
             ? new[] { only }
-            : MenuScript.PlayButtonNames.Concat(SoundButtons).Concat(StyleButtons).Append("PbHelp").Select(n => MainPath + n).ToArray();
+            // The play buttons first and sound, style and help last, as the ring always went; the rest between them.
+            : MenuScript.PlayButtonNames.Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
+                .Append(MenuScript.DailyButtonName).Append(MenuScript.StatsButtonName)
+                .Concat(SoundButtons).Concat(StyleButtons).Append("PbHelp").Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;
     }

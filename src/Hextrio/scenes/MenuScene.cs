@@ -14,15 +14,21 @@ public static class MenuScene
     /// <summary>The scene's name.</summary>
     public const string Name = "Menu";
 
+    /// <summary>The group of the menu's buttons.</summary>
+    public const string MainMenuPath = "MenuPanel/Canvas/MainMenu";
+
     /// <summary>Difficulty names on the play buttons, by difficulty index.</summary>
     public static readonly string[] LevelNames = { "Easy", "Medium", "Hard" };
 
     // The layout is one portrait column of the reference canvas, centred, so wide windows show the
     // background beside it and tall ones above and below it.
     private const float TitleY = 600f;
-    private const float FirstPlayY = 190f;
-    private const float PlayStep = 220f;
-    private const float IconRowY = -520f;
+    private const float FirstPlayY = 250f;
+    private const float PlayStep = 190f;
+    private const float PlayX = -110f;
+    private const float SwitchX = 360f;
+    private const float DailyY = -340f;
+    private const float IconRowY = -570f;
     private const float IconStep = 250f;
     private const float IconCaptionY = -105f;
     private const float KeysButtonY = -835f;
@@ -41,6 +47,7 @@ public static class MenuScene
 
         var panel = app.CreateObject("MenuPanel");
         var menu = panel.AddComponent(new MenuScript());
+        panel.AddComponent(new MenuLayout());
         var canvas = app.CreateObject("Canvas", panel);
         canvas.AddComponent(new Canvas());
 
@@ -51,15 +58,25 @@ public static class MenuScene
 
         for (int n = 0; n < LevelNames.Length; n++)
         {
-            var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(0f, FirstPlayY - n * PlayStep), "Menu/button_play", n,
+            float y = FirstPlayY - n * PlayStep;
+            var play = Button(app, MenuScript.PlayButtonNames[n], main, new Vector2(640f, 170f), new Vector2(PlayX, y), "Menu/button_play", n,
                 arg => menu.OnButtonPlay((int)arg!));
             Text(app, "Label", play, LevelNames[n], 64f, new Vector2(600f, 80f), new Vector2(0f, 24f), LabelColor, 0.6f);
             Text(app, "Record", play, "", 36f, new Vector2(600f, 46f), new Vector2(0f, -44f), RecordColor, 0.5f);
+            // Beside each play button, the way that difficulty is played; the menu paints its state.
+            var mode = Button(app, MenuScript.ModeSwitchName(n), main, new Vector2(250f, 130f), new Vector2(SwitchX, y), MenuScript.SwitchTimedPicture, n,
+                arg => menu.OnButtonMode((int)arg!));
+            Text(app, "Label", mode, GameTexts.SwitchTimed, 44f, new Vector2(230f, 56f), new Vector2(0f, 14f), LabelColor, 0.6f);
+            Text(app, "Caption", mode, GameTexts.SwitchCaption, 26f, new Vector2(230f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
         }
 
+        var daily = Button(app, MenuScript.DailyButtonName, main, new Vector2(860f, 170f), new Vector2(0f, DailyY), "Menu/button_daily", null, _ => menu.OnButtonDaily());
+        Text(app, "Label", daily, GameTexts.DailyTitle, 50f, new Vector2(820f, 70f), new Vector2(0f, 26f), LabelColor, 0.6f);
+        Text(app, "Record", daily, "", 34f, new Vector2(820f, 46f), new Vector2(0f, -42f), RecordColor, 0.5f);
+
         // The sound button shows the current state and switches to the other one.
-        var soundOn = Icon(app, "PbSoundOn", main, -IconStep, "Menu/sound_on", "Sound on", false, arg => menu.OnButtonSound((bool)arg!));
-        var soundOff = Icon(app, "PbSoundOff", main, -IconStep, "Menu/sound_off", "Sound off", true, arg => menu.OnButtonSound((bool)arg!));
+        var soundOn = Icon(app, "PbSoundOn", main, -1.5f * IconStep, "Menu/sound_on", "Sound on", false, arg => menu.OnButtonSound((bool)arg!));
+        var soundOff = Icon(app, "PbSoundOff", main, -1.5f * IconStep, "Menu/sound_off", "Sound off", true, arg => menu.OnButtonSound((bool)arg!));
         soundOn.SetActive(true);
         soundOff.SetActive(false);
 
@@ -67,11 +84,12 @@ public static class MenuScene
         // stored style outside the five falls back to, so it is the one shown until the menu decides.
         for (int k = 0; k < StyleNames.Length; k++)
         {
-            var style = Icon(app, "PbStyle" + k, main, 0f, StylePictures[k], StyleNames[k], (k + 1) % StyleNames.Length, arg => menu.OnButtonFruitStyle((int)arg!));
+            var style = Icon(app, "PbStyle" + k, main, -0.5f * IconStep, StylePictures[k], StyleNames[k], (k + 1) % StyleNames.Length, arg => menu.OnButtonFruitStyle((int)arg!));
             style.SetActive(k == 0);
         }
 
-        Icon(app, "PbHelp", main, IconStep, "Menu/button_help", "Help", null, _ => menu.OnButtonHelp());
+        Icon(app, MenuScript.StatsButtonName, main, 0.5f * IconStep, "Menu/button_stats", GameTexts.StatisticsCaption, null, _ => menu.OnButtonStats());
+        Icon(app, "PbHelp", main, 1.5f * IconStep, "Menu/button_help", "Help", null, _ => menu.OnButtonHelp());
 
         // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
         // larger than the picture and raised, so the card covers the title and every button of the page.
@@ -80,6 +98,8 @@ public static class MenuScene
         HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
         help.SetActive(false);
         panel.AddComponent(new MenuKeys());
+
+        StatisticsCardParts.Build(app, menu);
     }
 
     /// <summary>Names of the five tile looks, by style number, as the style button's caption shows them.</summary>

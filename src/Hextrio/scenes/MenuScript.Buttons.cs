@@ -1,3 +1,5 @@
+using Hextrio.Play;
+
 namespace Hextrio.Scenes;
 
 public partial class MenuScript
@@ -9,6 +11,7 @@ public partial class MenuScript
         App.Log.Write("Start");
         KeyBusyTime = 5.5f;
         SelLevel = rei;
+        SelMode = ModeSwitch.Read(App.Store, rei);
         WriteSetting();
         StartScript.InterstitialShowFlag = true;
         App.LoadScene(MainGameScene.Name);

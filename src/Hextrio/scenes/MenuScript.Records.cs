@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hextrio.Engine.Ui;
+using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
@@ -18,7 +19,9 @@ public partial class MenuScript
             var text = App.Find(MainMenuPath + PlayButtonNames[n] + "/Record")?.GetComponent<UiText>();
             if (text is null) continue;
             string suffix = p + "_" + n.ToString(CultureInfo.InvariantCulture);
-            text.Text = RecordSummary(store.GetInt("RecordScore" + suffix), store.GetFloat("RecordTime" + suffix), store.GetInt("RecordCount" + suffix));
+            // A difficulty switched to the relaxed game shows the records of that game.
+            string mode = ModeSwitch.Read(store, n) == PlayMode.Relaxed ? "Relaxed" : "";
+            text.Text = RecordSummary(store.GetInt(mode + "RecordScore" + suffix), store.GetFloat(mode + "RecordTime" + suffix), store.GetInt(mode + "RecordCount" + suffix));
         }
     }
 

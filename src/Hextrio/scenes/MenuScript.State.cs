@@ -1,5 +1,6 @@
 using Hextrio.Engine;
 using Hextrio.Engine.Scene;
+using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
@@ -22,4 +23,10 @@ public partial class MenuScript : Behaviour
 
     /// <summary>Level counts by challenge difficulty.</summary>
     public static int[] MaxLevels => S.MaxLevels;
+
+    /// <summary>How the level handed to the play scene is played.</summary>
+    public static PlayMode SelMode { get => S.SelMode; set => S.SelMode = value; }
+
+    /// <summary>The date of the daily board handed to the play scene; used only in the daily mode.</summary>
+    public static DateOnly SelDailyDate { get => S.SelDailyDate; set => S.SelDailyDate = value; }
 }

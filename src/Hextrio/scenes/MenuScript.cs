@@ -61,6 +61,9 @@ public partial class MenuScript
         SetFlag = false;
         MainPage = DefMainPage;
         ShowRecords();
+        ShowModeSwitches();
+        ShowDaily();
+        Statistics = App.Find(StatisticsCardParts.RootName)?.GetComponent<StatisticsCard>();
     }
 
     /// <summary>Frame step: the input lock, closing the help page, and Escape on the main page.</summary>
@@ -76,6 +79,14 @@ public partial class MenuScript
             MainPage = DefMainPage;
             HelpDialogObject?.SetActive(false);
             KeyBusyTime = 0.7f;
+            return;
+        }
+        if (MainPage == DefStatsPage && KeyBusyTime <= 0f && escape)
+        {
+            // Escape backs out one level at a time: the reset question first, then the card.
+            if (Statistics is { ConfirmOpen: true }) Statistics.OnConfirmReset(false);
+            else CloseStatistics();
+            KeyBusyTime = 0.3f;
             return;
         }
         if (MainPage == DefMainPage && KeyBusyTime <= 0f && escape) App.Quit();

@@ -1,3 +1,5 @@
+using Hextrio.Play;
+
 namespace Hextrio.Scenes;
 
 /// <summary>The player's choices carried from the menu to the play scene, one copy per running application.</summary>
@@ -8,4 +10,6 @@ internal sealed class MenuShared
     public bool SelSound;
     public int SelChallDiff;
     public int[] MaxLevels = { 220, 400 };
+    public PlayMode SelMode;
+    public DateOnly SelDailyDate;
 }

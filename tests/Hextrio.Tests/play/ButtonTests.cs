@@ -151,7 +151,7 @@ public class ButtonTests
         Press(f, "OnButtonExit");
         f.Frame();
         Assert.Equal("Menu", f.App.SceneName);
-        Assert.Empty(store.Writes);
+        Assert.Empty(store.RecordWrites);
         Assert.Equal(300, store.GetInt("RecordScoreC0_0"));
         Assert.Single(f.LinesStarting("OnButtonExit "));
     }

@@ -17,6 +17,15 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game built beside the tests, headless in driver mode, in a fresh data folder, with further options.</summary>
     public static GameProcess Start(params string[] options) => new(new DriverProcess(options));
 
+    /// <summary>Starts the game with exactly these arguments (in a fresh data folder of its own).</summary>
+    public static GameProcess Launch(params string[] arguments) => new(DriverProcess.Launch(arguments));
+
+    /// <summary>The text of an object of the scene dump; null when it has none or does not exist.</summary>
+    public string? TextOf(string path) => Object(path)?["text"]?.GetValue<string>();
+
+    /// <summary>True when the object exists and is active in the hierarchy.</summary>
+    public bool IsActive(string path) => Object(path)?["active"]?.GetValue<bool>() == true;
+
     /// <summary>Starts the game driven in a window of the test display, 540 x 960, with further options.</summary>
     public static GameProcess InWindow(params string[] options) =>
         new(DriverProcess.InWindow(Window.VirtualDisplay.Require(), 540, 960, new Dictionary<string, string?> { ["HEXTRIO_AUDIO"] = "off" }, options));
@@ -68,6 +77,10 @@ internal sealed class GameProcess : IDisposable
         var values = Send("store")["values"]!.AsObject();
         return values.ToDictionary(kv => kv.Key, kv => kv.Value!["value"]!.ToJsonString());
     }
+
+    /// <summary>The store without the statistics' keys, which count every level's end by design.</summary>
+    public static Dictionary<string, string> WithoutStatistics(Dictionary<string, string> store) =>
+        store.Where(kv => !kv.Key.StartsWith("Stats", StringComparison.Ordinal)).ToDictionary(kv => kv.Key, kv => kv.Value);
 
     /// <summary>The store's value at a key as a number.</summary>
     public static double Number(Dictionary<string, string> store, string key) =>

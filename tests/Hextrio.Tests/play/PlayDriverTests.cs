@@ -29,12 +29,12 @@ public class PlayDriverTests
         Assert.True(Active(game, "FinalPanel/Canvas/OverPanel/PbPlay"));
         Assert.True(Active(game, "FinalPanel/Canvas/OverPanel/PbMenu"));
         Assert.False(Active(game, "MenuPanel/Canvas/PbHome"));
-        Assert.Equal(before, game.Store());
+        Assert.Equal(before, GameProcess.WithoutStatistics(game.Store()));
         // The panel's menu button leaves.
         game.Send("click", ("path", "FinalPanel/Canvas/OverPanel/PbMenu"));
         game.Step(2);
         Assert.Equal("Menu", game.SceneName);
-        Assert.Equal(before, game.Store());
+        Assert.Equal(before, GameProcess.WithoutStatistics(game.Store()));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class PlayDriverTests
         game.Step(2);
         Assert.Equal("Menu", game.SceneName);
         Assert.Contains(game.ReadLog(), l => l.StartsWith("OnButtonExit ", StringComparison.Ordinal));
-        Assert.Equal(before, game.Store());
+        Assert.Equal(before, GameProcess.WithoutStatistics(game.Store()));
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class PlayFixture
     public RecordingBoard Board => App.Find("Scripts")!.GetComponent<RecordingBoard>()!;
 
     /// <summary>Builds the play scene at a difficulty; nothing has run yet.</summary>
-    public static PlayFixture Create(int level = 0, bool sound = true, Vector2? screen = null, float dt = Dt, RecordingStore? store = null)
+    public static PlayFixture Create(int level = 0, bool sound = true, Vector2? screen = null, float dt = Dt, RecordingStore? store = null, PlayMode mode = PlayMode.Timed)
     {
         store ??= new RecordingStore();
         var audio = new RecordingAudio();
@@ -60,6 +60,7 @@ public sealed class PlayFixture
         {
             MenuScript.SelLevel = level;
             MenuScript.SelSound = sound;
+            MenuScript.SelMode = mode;
         }
         app.StartScene("MainGame");
         return fixture;

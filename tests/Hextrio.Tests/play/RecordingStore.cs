@@ -10,6 +10,9 @@ public sealed class RecordingStore : IKeyValueStore
     /// <summary>Keys written, in order.</summary>
     public List<string> Writes { get; } = new();
 
+    /// <summary>Keys written other than the statistics' own, which count every level's end by design.</summary>
+    public List<string> RecordWrites => Writes.Where(k => !k.StartsWith("Stats", StringComparison.Ordinal)).ToList();
+
     /// <inheritdoc />
     public bool HasPendingChanges => inner.HasPendingChanges;
 

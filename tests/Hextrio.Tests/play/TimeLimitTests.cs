@@ -51,7 +51,7 @@ public class TimeLimitTests
             Assert.True(Hextrio.Scenes.StartScript.InterstitialReloadFlag);
             Assert.True(Hextrio.Scenes.StartScript.BannerViewReloadFlag);
         });
-        Assert.Empty(f.Store.Writes);
+        Assert.Empty(f.Store.RecordWrites);
         Assert.Equal("01:00", f.TextAt("MenuPanel/Canvas/TimeText"));
         // The bar is empty at the limit and stays empty.
         f.Frame(120);
@@ -89,7 +89,7 @@ public class TimeLimitTests
         };
         f.FramesUntil(() => f.Play.RunStep is 20002 or 10201);
         Assert.Equal(20002, f.Play.RunStep);
-        Assert.Empty(f.Store.Writes);
+        Assert.Empty(f.Store.RecordWrites);
     }
 
     [Fact]

@@ -159,6 +159,29 @@ internal static class IconPainter
         Plain(canvas, glyph, s);
     }
 
+    /// <summary>Three rising bars on a base line: the statistics.</summary>
+    public static void Chart(SKCanvas canvas, SKPoint c, float s)
+    {
+        var bottom = c.Y + (s * 0.26f);
+        var w = s * 0.14f;
+        float[] heights = [0.22f, 0.38f, 0.54f];
+        var parts = new List<SKPath>();
+        for (var i = 0; i < heights.Length; i++)
+        {
+            var x = c.X + ((i - 1) * s * 0.21f);
+            parts.Add(Shapes.RoundRect(new SKRect(x - (w / 2), bottom - (s * heights[i]), x + (w / 2), bottom), s * 0.025f));
+        }
+
+        parts.Add(Shapes.RoundRect(new SKRect(c.X - (s * 0.34f), bottom + (s * 0.04f), c.X + (s * 0.34f), bottom + (s * 0.1f)), s * 0.03f));
+        using var icon = Shapes.Union([.. parts]);
+        foreach (var p in parts)
+        {
+            p.Dispose();
+        }
+
+        Plain(canvas, icon, s);
+    }
+
     /// <summary>A small stopwatch, for the help's timing lines.</summary>
     public static void Stopwatch(SKCanvas canvas, SKPoint c, float s)
     {

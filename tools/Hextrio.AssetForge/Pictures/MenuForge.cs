@@ -17,9 +17,16 @@ internal static class MenuForge
         output.Png("Menu/title_zh", 980, 420, TitleChinese);
         output.Png("Menu/button_play", 640, 170, canvas =>
             UiPainter.PillButton(canvas, new SKRect(8, 6, 632, 158), Theme.TealTop, Theme.TealBottom));
+        output.Png("Menu/button_daily", 860, 170, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(8, 6, 852, 158), Theme.Coral, Theme.CoralDark));
+        output.Png("Menu/switch_timed", 250, 130, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(6, 5, 244, 122), Theme.PanelTop, Theme.PanelBottom));
+        output.Png("Menu/switch_relaxed", 250, 130, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(6, 5, 244, 122), Ink.Hex("#7FD86B"), Ink.Hex("#2E8B46")));
         output.Png("Menu/sound_on", 150, 150, canvas => HudForge.IconButton(canvas, 150, (c, p, s) => IconPainter.Speaker(c, p, s, true)));
         output.Png("Menu/sound_off", 150, 150, canvas => HudForge.IconButton(canvas, 150, (c, p, s) => IconPainter.Speaker(c, p, s, false)));
         output.Png("Menu/button_help", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Question));
+        output.Png("Menu/button_stats", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Chart));
         for (var s = 0; s < TileStyle.All.Length; s++)
         {
             var style = s;
