@@ -8,7 +8,7 @@ using Hextrio.Engine.Storage;
 namespace Hextrio.Bench;
 
 /// <summary>
-/// Frame times of a headless game whose store is healthy, large or failing, saved in the background
+/// Frame times of the headless play scene whose store is healthy, large or failing, with a value changed every frame, saved in the background
 /// (the game's way) or committed on the frame thread (the way before it); and how long the store takes to
 /// open on hostile files. Run as <c>store [--frames N] [--runs N]</c>; prints medians in milliseconds.
 /// </summary>
@@ -16,27 +16,33 @@ internal static class StoreHarness
 {
     private const float FrameTime = 1f / 60f;
     private const int BigStoreKeys = 60_000;
+    private const int WarmUpFrames = 30;
+    private const int SlowFrames = 30;
 
     public static int Run(string[] args)
     {
         int frames = Option(args, "--frames", 600);
         int runs = Option(args, "--runs", 5);
-        Console.WriteLine($"{frames} frames a run, {runs} runs; median of the runs' total frame time, ms");
-        foreach (string kind in new[] { "memory", "healthy", "big", "failing" })
+        Console.WriteLine($"{runs} runs each; median of the runs' mean frame time");
+        // The first game of a process pays for compiling the frame code; no configuration should carry that.
+        Frames("memory", background: true, frames);
+        foreach (string kind in new[] { "memory", "healthy", "failing", "big" })
         {
             foreach (bool background in new[] { true, false })
             {
                 if (kind == "memory" && !background) continue;
                 var totals = new List<double>();
                 int saves = 0;
+                // Saving a large store on the frame thread takes a good part of a second a frame; fewer frames tell as much.
+                int count = kind == "big" && !background ? Math.Min(frames, SlowFrames) : frames;
                 for (int run = 0; run < runs; run++)
                 {
-                    var (total, attempts) = Frames(kind, background, frames);
-                    totals.Add(total);
+                    var (total, attempts) = Frames(kind, background, count);
+                    totals.Add(total / count);
                     saves = attempts;
                 }
                 string how = kind == "memory" ? "in memory" : background ? "background" : "frame thread";
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kind,-8} {how,-13} {Median(totals),9:F1} ms   saves tried in the last run: {saves}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kind,-8} {how,-13} {Median(totals),9:F3} ms a frame over {count} frames; saves tried in the last run: {saves}"));
             }
         }
         foreach (string hostile in new[] { "pipe", "devzero", "folder", "sparse" })
@@ -70,9 +76,10 @@ internal static class StoreHarness
                 }
             }
             int fsyncs = 0;
-            var app = new GameApp(new GameOptions { Seed = 1, ScreenSize = new Vector2(540f, 960f), Store = background ? store : new FrameThreadStore(store, () => fsyncs++) });
-            app.RegisterScene("Bench", _ => { });
-            app.StartScene("Bench");
+            // The real play scene, so that the store's share is measured against a real frame.
+            var app = HextrioGame.Create(new GameOptions { Seed = 1, ScreenSize = new Vector2(540f, 960f), Store = background ? store : new FrameThreadStore(store, () => fsyncs++) });
+            app.StartScene("MainGame");
+            for (int frame = 0; frame < WarmUpFrames; frame++) app.RunFrame(FrameTime);
             var watch = Stopwatch.StartNew();
             for (int frame = 0; frame < frames; frame++)
             {

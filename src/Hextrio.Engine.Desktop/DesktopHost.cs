@@ -82,8 +82,14 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             atlas = GlyphAtlas.Load(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(frame.ContentScale));
         }
         if (!options.Verbose) AlsaQuiet.Install();
-        var audio = RaylibAudio.Open(options.Audio, m => options.Messages?.WriteLine(m));
-        return new DesktopHost(options, frame, atlas, audio);
+        DesktopHost? made = null;
+        var audio = RaylibAudio.Open(options.Audio, m =>
+        {
+            if (made is not null) made.Report(m);
+            else options.Messages?.WriteLine(m);
+        });
+        made = new DesktopHost(options, frame, atlas, audio);
+        return made;
     }
 
     /// <inheritdoc />
@@ -415,5 +421,11 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         return rate is > 0 and <= 500 ? rate : 60;
     }
 
-    private void Report(string message) => options.Messages?.WriteLine(message);
+    // A picture or sound that fails to decode is said on the console and in the game's log, where a
+    // player's report finds it.
+    private void Report(string message)
+    {
+        options.Messages?.WriteLine(message);
+        app?.Log.Write(message);
+    }
 }

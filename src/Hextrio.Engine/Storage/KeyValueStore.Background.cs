@@ -25,6 +25,7 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     private TimeSpan _retryDelay;
     private long _retryAt;
     private int _backgroundSaves;
+    private bool _disposed;
 
     /// <summary>How many saves the background writer has tried, failed ones included.</summary>
     public int BackgroundSaves => Volatile.Read(ref _backgroundSaves);
@@ -54,20 +55,24 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     /// <inheritdoc />
     public bool Flush()
     {
-        Thread? writer;
-        lock (_writerGate)
-        {
-            _stopping = true;
-            writer = _writer;
-        }
-
-        Wake();
-        writer?.Join();
+        StopWriter();
         return Commit();
     }
 
     /// <summary>Stops the background writer without a last save.</summary>
     public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        StopWriter();
+        _disposed = true;
+        _wake.Dispose();
+    }
+
+    private void StopWriter()
     {
         Thread? writer;
         lock (_writerGate)
@@ -78,7 +83,6 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
 
         Wake();
         writer?.Join();
-        _wake.Dispose();
     }
 
     private Thread StartWriter()
@@ -90,6 +94,11 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
 
     private void Wake()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
         // One wake-up is enough however many requests came; the loop looks at the flags itself.
         if (_wake.CurrentCount == 0)
         {

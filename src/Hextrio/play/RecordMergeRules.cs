@@ -8,6 +8,8 @@ public static class RecordMergeRules
     /// <summary>A recorded time below this is no time (see <see cref="PlayScript.ReadRecord"/>).</summary>
     public const float NoTimeBelow = 5f;
 
+    private const string RelaxedPrefix = "Relaxed";
+
     private static readonly StoreMergeRule BestTime = StoreMerge.SmallestAtLeast(NoTimeBelow);
 
     // Sound is off only for a stored 1, so a 2 written over a missing key is no new choice.
@@ -21,7 +23,10 @@ public static class RecordMergeRules
         ArgumentNullException.ThrowIfNull(key);
         if (key == "SelSound") return Sound;
         if (key == "SelStyle") return Style;
-        if (key.StartsWith("RecordScore", StringComparison.Ordinal) || key.StartsWith("RunMaxLevel", StringComparison.Ordinal)) return StoreMerge.Largest;
+        // The relaxed mode keeps records of the same meaning under its own prefix.
+        if (key.StartsWith(RelaxedPrefix, StringComparison.Ordinal)) key = key[RelaxedPrefix.Length..];
+        if (key.StartsWith("RecordScore", StringComparison.Ordinal) || key.StartsWith("RunMaxLevel", StringComparison.Ordinal)
+            || key.StartsWith("DailyScore", StringComparison.Ordinal)) return StoreMerge.Largest;
         if (key.StartsWith("RecordTime", StringComparison.Ordinal)) return BestTime;
         if (key.StartsWith("RecordCount", StringComparison.Ordinal) || key == "RecordAllCount") return StoreMerge.Added;
         return null;

@@ -12,6 +12,7 @@ public sealed class DamagedResourceTests
     private const string Picture = "Backgrounds/play";
     private const string PathFile = "Paths/PathStart";
     private const string Lost = "Sounds/hint";
+    private const string Undecodable = "Hud/topbar";
 
     // A sound whose data chunk claims far more than the file holds, a picture cut in half, a path
     // file that is not JSON, and a sound that is not there at all.
@@ -28,6 +29,13 @@ public sealed class DamagedResourceTests
         File.WriteAllBytes(png, picture[..(picture.Length / 2)]);
         File.WriteAllText(copy.Resource(PathFile + ".json"), "{\"points\": [[0, 0, 0], ");
         File.Delete(copy.Resource(Lost + ".wav"));
+        // Whole in its chunks, so only the decoder can tell: the compressed pixels are noise.
+        string bar = copy.Resource(Undecodable + ".png");
+        var barBytes = File.ReadAllBytes(bar);
+        int idat = barBytes.AsSpan().IndexOf("IDAT"u8);
+        int length = (int)BinaryPrimitives.ReadUInt32BigEndian(barBytes.AsSpan(idat - 4));
+        for (int i = 0; i < length; i++) barBytes[idat + 4 + i] = (byte)(i * 131 + 7);
+        File.WriteAllBytes(bar, barBytes);
         return copy;
     }
 
@@ -39,10 +47,10 @@ public sealed class DamagedResourceTests
         game.SendOk(Commands.Advance(1));
     }
 
-    private static void AssertOneLineEach(DriverProcess game)
+    private static void AssertOneLineEach(DriverProcess game, params string[] more)
     {
         var lines = game.SendOk(Commands.Plain("log"))["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
-        foreach (string path in new[] { Sound, Picture, PathFile, Lost })
+        foreach (string path in new[] { Sound, Picture, PathFile, Lost }.Concat(more))
         {
             Assert.Single(lines, l => l.Contains($"'{path}'", StringComparison.Ordinal));
         }
@@ -58,7 +66,12 @@ public sealed class DamagedResourceTests
         var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null };
         using var game = DriverProcess.LaunchBuild(copy.GameDll, ["--driver", "--seed", "7", "--no-ads", "--size", "540x960", "--scene", "MainGame"], env);
         PlayALevel(game);
-        AssertOneLineEach(game);
+        AssertOneLineEach(game, Undecodable);
+        // Once: playing the damaged sound again says nothing more.
+        game.SendOk(new JsonObject { ["cmd"] = "playSound", ["clip"] = Sound });
+        game.SendOk(Commands.Step(2));
+        var later = game.SendOk(Commands.Plain("log"))["lines"]!.AsArray().Select(l => l!.GetValue<string>());
+        Assert.DoesNotContain(later, l => l.Contains($"'{Sound}'", StringComparison.Ordinal));
         string shot = game.FilePath("play.png");
         game.SendOk(Commands.Screenshot(shot));
         Assert.True(ScreenImage.Load(shot).DistinctColours() > 20);

@@ -33,6 +33,10 @@ internal sealed class GameProcess : IDisposable
     /// <summary>A file in the game's data folder.</summary>
     public string FilePath(string name) => driver.FilePath(name);
 
+    /// <summary>Starts the game headless in driver mode with exactly these further arguments, its store and log in a folder the caller keeps.</summary>
+    public static GameProcess InFolder(string dataDir, params string[] arguments) =>
+        new(DriverProcess.Launch(new[] { "--headless", "--driver" }.Concat(arguments), dataDir));
+
     /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
     public JsonObject Send(JsonObject command) => driver.SendOk(command);
 
