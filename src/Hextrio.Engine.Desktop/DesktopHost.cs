@@ -29,6 +29,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private OverlayPainter? painter;
     private int stepsSincePoll;
     private long preloadedScene = -1;
+    private long sceneBuiltAtFrame;
+    private bool preloadedStarted;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options, WindowFrame frame, GlyphAtlas atlas, IAudioOutput audio)
@@ -347,12 +349,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         var application = App;
         var size = WindowSize;
         application.ScreenSize = size;
-        // A new scene's pictures are all made on its first frame, decoded side by side, so that none waits for the middle of play.
-        if (application.SceneLoads != preloadedScene)
-        {
-            preloadedScene = application.SceneLoads;
-            textures.Preload(ScenePictureList.Of(application));
-        }
+        PreloadScene(application);
         QuadPainter.ResetCount();
         text.ResetCount();
         byte[]? png = null;
@@ -409,6 +406,28 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             {
                 Raylib.MemFree(data);
             }
+        }
+    }
+
+    // A new scene's pictures are all made for its first frames, decoded side by side, so that none waits for the
+    // middle of play: once when the scene is built, and once more after its first frame has run, for what its
+    // behaviours made or declared when they started.
+    private void PreloadScene(GameApp application)
+    {
+        if (application.SceneLoads != preloadedScene)
+        {
+            // The scene left behind is garbage now; collecting it where the frame waits for pictures anyway
+            // gives its memory back, where the collector's budget would let the heap grow for some levels first.
+            if (preloadedScene >= 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            preloadedScene = application.SceneLoads;
+            sceneBuiltAtFrame = application.Time.FrameCount;
+            preloadedStarted = false;
+            textures.Preload(ScenePictureList.Of(application));
+        }
+        else if (!preloadedStarted && application.Time.FrameCount > sceneBuiltAtFrame)
+        {
+            preloadedStarted = true;
+            textures.Preload(ScenePictureList.Of(application));
         }
     }
 

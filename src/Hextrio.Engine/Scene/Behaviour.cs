@@ -51,6 +51,13 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called once when the behaviour is removed, or its object, or its scene: the place to let go of events it subscribed to outside its scene.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    internal override void OnRemoved() => OnDestroy();
+
     internal override void OnAttached()
     {
         var m = GetType().GetMethod(nameof(OnGui), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);

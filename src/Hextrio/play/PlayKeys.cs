@@ -51,7 +51,11 @@ public sealed class PlayKeys : Behaviour
         pauseCard = App.Find(PlayCards.PauseRoot);
         question = App.Find(PlayCards.QuestionRoot);
         keysCard = KeysCard.Build(App);
-        focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
+        var wide = App.Resources.FindPicture("Hud/focus_wide");
+        var round = App.Resources.FindPicture("Hud/focus_round");
+        focus = new FocusRing(App, Owner, wide, round);
+        // The ring shows only once a key is pressed: its pictures are made with the scene, not in the middle of play.
+        App.AddScenePictures(new[] { wide, round });
         HudParts.Bind(App, PlaySceneParts.HomePath, OnButtonHome);
         HudParts.Bind(App, PlayCards.PausePanelPath + "/PbResume", Resume);
         HudParts.Bind(App, PlayCards.PausePanelPath + "/PbKeys", ShowKeys);
@@ -135,6 +139,9 @@ public sealed class PlayKeys : Behaviour
         if (Paused) FocusOn(PlayCards.PausePanelPath, "PbKeys", "PbResume", "PbMenu");
         else RingEndPanel();
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => App.ForegroundChanged -= OnForegroundChanged;
 
     private void OnForegroundChanged(bool foreground)
     {
