@@ -35,6 +35,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>Told once for each character that has no glyph and is drawn as the placeholder.</summary>
     public Action<string>? MissingGlyph { get; set; }
 
+    /// <summary>True when the glyphs come from the sheets shipped with the program.</summary>
+    public bool Shipped => Largest.Shipped;
+
     /// <summary>True when the glyphs come from single-channel sheets drawn through the alpha text shader.</summary>
     public bool SingleChannel => Largest.Shipped && AlphaTextShader.Available;
 
@@ -57,11 +60,11 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null) => Prepare(fontFile, sizes).Finish();
 
     /// <summary>The shipped glyph sheets when a folder holds them, else the glyphs rendered from a typeface file; needs no window.</summary>
-    public static Prepared Prepare(string? sheetFolder, Func<string?> fontFile)
+    public static Prepared Prepare(string? sheetFolder, Func<string?> fontFile, IReadOnlyList<int>? sizes = null)
     {
         ArgumentNullException.ThrowIfNull(fontFile);
         if (sheetFolder is not null && ShippedGlyphs.Read(sheetFolder) is { } shipped) return new Prepared(shipped);
-        return Prepare(fontFile());
+        return Prepare(fontFile(), sizes);
     }
 
     /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>

@@ -15,6 +15,9 @@ public static class MenuScene
     /// <summary>The scene's name.</summary>
     public const string Name = "Menu";
 
+    /// <summary>The group of the menu's buttons.</summary>
+    public const string MainMenuPath = "MenuPanel/Canvas/MainMenu";
+
     /// <summary>Catalogue keys of the difficulty names on the play buttons, by difficulty index.</summary>
     public static readonly string[] LevelKeys = { "level.0", "level.1", "level.2" };
 
@@ -49,6 +52,7 @@ public static class MenuScene
 
         var panel = app.CreateObject("MenuPanel");
         var menu = panel.AddComponent(new MenuScript());
+        panel.AddComponent(new MenuLayout());
         var canvas = app.CreateObject("Canvas", panel);
         canvas.AddComponent(new Canvas());
 

@@ -18,10 +18,10 @@ internal static class GlyphForge
     /// <summary>The resource folder of the sheets, the metrics and the licences.</summary>
     public const string Folder = "Fonts";
 
-    /// <summary>Pixel sizes of the sheets: close enough steps that a text drawn from the next larger one stays sharp.</summary>
-    public static readonly int[] Sizes = [14, 20, 28, 40, 56, 76, 96];
+    /// <summary>Pixel sizes of the sheets: close enough steps that a text drawn from the next larger one stays sharp, up to the play buttons' labels on a display of twice the density.</summary>
+    public static readonly int[] Sizes = [14, 20, 28, 40, 56, 76, 96, 128];
 
-    private const int SheetWidthAtLargest = 2048;
+    private const int SheetWidthAt96 = 2048;
 
     /// <summary>Writes the sheets, the metrics file and the fonts' licences.</summary>
     public static void Write(ForgeOutput output)
@@ -62,7 +62,7 @@ internal static class GlyphForge
         }
 
         var sizes = glyphs.Select(g => g.Bitmap is null ? (0, 0) : (g.Bitmap.Width, g.Bitmap.Height)).ToArray();
-        int width = Math.Max(256, SheetWidthAtLargest * size / Sizes[^1]);
+        int width = Math.Max(256, SheetWidthAt96 * size / 96);
         var (places, height) = ShelfPacker.Pack(sizes, width, pad);
         using var sheet = new SKBitmap(new SKImageInfo(width, height, SKColorType.Gray8, SKAlphaType.Opaque));
         sheet.Erase(SKColors.Black);
