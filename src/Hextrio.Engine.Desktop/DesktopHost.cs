@@ -32,13 +32,13 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private bool preloadedStarted;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, GlyphAtlas atlas, IAudioOutput audio)
+    private DesktopHost(DesktopHostOptions options, GlyphAtlas atlas, IAudioOutput audio, EarlyDecoding early)
     {
         this.options = options;
         this.atlas = atlas;
         this.audio = audio;
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
-        textures = new TextureCache(Report, options.Verbose ? path => app?.Log.Write("picture decoded " + path) : null);
+        textures = new TextureCache(Report, options.Verbose ? path => app?.Log.Write("picture decoded " + path) : null) { Early = early };
         text = new TextPainter(atlas);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
@@ -55,6 +55,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         AllocatorTuning.Apply();
         // The glyphs need no window: render them while the window opens.
         var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
+        // So do the first scene's pictures.
+        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground, options.Size);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -62,6 +64,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
+            early.Dispose();
             string reason = RaylibMessages.HeldSummary();
             RaylibMessages.Discard();
             throw new WindowOpenException(NoWindow(options, reason.Length > 0 ? reason : "the window library gave no reason"));
@@ -80,7 +83,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             if (made is not null) made.Report(m);
             else options.Messages?.WriteLine(m);
         });
-        made = new DesktopHost(options, atlas, audio);
+        made = new DesktopHost(options, atlas, audio, early);
         return made;
     }
 
