@@ -14,7 +14,7 @@ internal static class Program
         var driver = new Option<bool>("--driver") { Description = "Read JSON commands on standard input and answer on standard output (see docs/driver.md)" };
         var dt = new Option<double>("--dt") { Description = "Frame time in seconds for headless and driven frames", DefaultValueFactory = _ => 1.0 / 60.0 };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random generator (default: from the time)" };
-        var size = new Option<string>("--size") { Description = "Window size, or the virtual screen when headless, as WxH", DefaultValueFactory = _ => "540x960" };
+        var size = new Option<string?>("--size") { Description = "Window size in logical pixels, or the virtual screen when headless, as WxH (default: the window's last size, at first fitted to the monitor; headless 540x960)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the settings store and the log (created if missing)" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene instead of Start (for tests)", DefaultValueFactory = _ => "Start" };
         var level = new Option<int>("--level") { Description = "Difficulty index (0 Easy, 1 Medium, 2 Hard) chosen before the first scene" };
@@ -39,9 +39,19 @@ internal static class Program
         {
             return parsed.Invoke();
         }
-        if (!TryParseSize(parsed.GetValue(size) ?? "540x960", out var screen))
+        Vector2? screen = null;
+        if (parsed.GetValue(size) is { } sizeText)
         {
-            Console.Error.WriteLine("--size takes WxH with whole pixels, e.g. 540x960");
+            if (!TryParseSize(sizeText, out var asked))
+            {
+                Console.Error.WriteLine("--size takes WxH with whole pixels, e.g. 540x960");
+                return ExitCodes.BadArguments;
+            }
+            screen = asked;
+        }
+        if (!WindowHost.TryContentScale(Environment.GetEnvironmentVariable, out float? scale))
+        {
+            Console.Error.WriteLine($"{WindowHost.ScaleVariable} takes a content scale between {WindowHost.MinimumScale} and {WindowHost.MaximumScale}, e.g. 2 or 1.5");
             return ExitCodes.BadArguments;
         }
         double frameTime = parsed.GetValue(dt);
@@ -74,6 +84,7 @@ internal static class Program
             FrameTime = (float)frameTime,
             Seed = parsed.GetValue(seed),
             Size = screen,
+            ContentScale = scale,
             DataDir = parsed.GetValue(dataDir),
             Scene = parsed.GetValue(scene) ?? "Start",
             Level = parsed.GetValue(level),

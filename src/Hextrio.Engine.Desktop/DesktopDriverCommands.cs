@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Rendering;
-using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
 
@@ -27,10 +26,19 @@ public static class DesktopDriverCommands
     private static JsonObject Window(DesktopHost host)
     {
         var size = host.WindowSize;
+        var monitor = host.MonitorSize;
+        var geometry = host.Geometry;
         return new JsonObject
         {
             ["width"] = (int)size.X,
             ["height"] = (int)size.Y,
+            ["x"] = geometry.X,
+            ["y"] = geometry.Y,
+            ["monitorWidth"] = (int)monitor.X,
+            ["monitorHeight"] = (int)monitor.Y,
+            ["contentScale"] = Math.Round(host.ContentScale, 3),
+            ["fullscreen"] = host.Fullscreen,
+            ["glyphSizes"] = new JsonArray(host.GlyphSizes.Select(v => (JsonNode?)v).ToArray()),
             ["audio"] = host.Audio.Available,
             ["font"] = host.FontFile,
             ["foreground"] = host.App.IsInForeground,
@@ -104,11 +112,16 @@ public static class DesktopDriverCommands
     {
         int w = (int)DriverArguments.Coordinate(c, "width", null), h = (int)DriverArguments.Coordinate(c, "height", null);
         if (!WindowSizeLimits.Allows(w, h)) throw new DriverException($"'width' and 'height' must be {WindowSizeLimits.Range}");
-        Raylib.SetWindowSize(w, h);
-        // The new size reaches the library with the next processed events.
-        Raylib.PollInputEvents();
-        host.App.ScreenSize = host.WindowSize;
+        (int, int)? place = null;
+        if (c["x"] is not null || c["y"] is not null)
+        {
+            int x = (int)DriverArguments.Coordinate(c, "x", null), y = (int)DriverArguments.Coordinate(c, "y", null);
+            if (Math.Abs(x) > 65536 || Math.Abs(y) > 65536) throw new DriverException("'x' and 'y' must be within 65536 of the desktop's origin");
+            place = (x, y);
+        }
+        host.Resize(w, h, place);
         var size = host.WindowSize;
-        return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y };
+        var at = host.Geometry;
+        return new JsonObject { ["width"] = (int)size.X, ["height"] = (int)size.Y, ["x"] = at.X, ["y"] = at.Y };
     }
 }

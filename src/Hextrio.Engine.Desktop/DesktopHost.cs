@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private readonly FocusTracker focus = new();
     private readonly List<IWindowOverlay> overlays = new();
     private readonly IAudioOutput audio;
+    private readonly WindowFrame frame;
     private GameApp? app;
     private OverlayPainter? painter;
     private int stepsSincePoll;
@@ -32,9 +33,10 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private bool preloadedStarted;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, GlyphAtlas atlas, IAudioOutput audio, EarlyDecoding early)
+    private DesktopHost(DesktopHostOptions options, WindowFrame frame, GlyphAtlas atlas, IAudioOutput audio, EarlyDecoding early)
     {
         this.options = options;
+        this.frame = frame;
         this.atlas = atlas;
         this.audio = audio;
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
@@ -54,13 +56,15 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         // Before the first picture is decoded, so that none of their buffers stays behind in the heap.
         AllocatorTuning.Apply();
         // The glyphs need no window: render them while the window opens.
-        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find()));
+        float atlasScale = options.ContentScale ?? 1f;
+        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(atlasScale)));
         // So do the first scene's pictures.
-        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground, options.Size);
-        var flags = ConfigFlags.ResizableWindow;
+        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground);
+        // Opened hidden, so it shows itself only once it stands where it belongs.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        int w = Math.Max(1, (int)options.Size.X), h = Math.Max(1, (int)options.Size.Y);
+        int w = Math.Max(1, (int)options.MinimumSize.X), h = Math.Max(1, (int)options.MinimumSize.Y);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -70,12 +74,19 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             throw new WindowOpenException(NoWindow(options, reason.Length > 0 ? reason : "the window library gave no reason"));
         }
         RaylibMessages.Release();
-        Raylib.SetWindowMinSize(Math.Min(w, (int)options.MinimumSize.X), Math.Min(h, (int)options.MinimumSize.Y));
+        var frame = WindowFrame.Place(options);
+        early.WindowIs(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
         var atlas = glyphs.GetAwaiter().GetResult().Finish();
+        if (!AtlasSizes.Covers(atlasScale, frame.ContentScale))
+        {
+            // The display's own scale is known only now that the window is open.
+            atlas.Dispose();
+            atlas = GlyphAtlas.Load(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(frame.ContentScale));
+        }
         if (!options.Verbose) AlsaQuiet.Install();
         DesktopHost? made = null;
         var audio = RaylibAudio.Open(options.Audio, m =>
@@ -83,7 +94,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             if (made is not null) made.Report(m);
             else options.Messages?.WriteLine(m);
         });
-        made = new DesktopHost(options, atlas, audio, early);
+        made = new DesktopHost(options, frame, atlas, audio, early);
         return made;
     }
 
@@ -104,6 +115,42 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>The window's drawing area in pixels.</summary>
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The pixel sizes the glyphs of texts are rendered at; a text is drawn from the smallest that is about its size or larger.</summary>
+    public IReadOnlyList<int> GlyphSizes => atlas.Sizes;
+
+    /// <summary>Screen pixels per logical pixel: the display's own content scale, or the one forced on the window.</summary>
+    public float ContentScale => frame.ContentScale;
+
+    /// <summary>True while the window covers its monitor without borders.</summary>
+    public bool Fullscreen => WindowFrame.Fullscreen;
+
+    /// <summary>The size of the monitor that holds the window, in pixels.</summary>
+    public Vector2 MonitorSize
+    {
+        get
+        {
+            var m = WindowFrame.CurrentMonitor;
+            return new Vector2(m.Width, m.Height);
+        }
+    }
+
+    /// <summary>The window's geometry now.</summary>
+    public WindowGeometry Geometry => frame.Read();
+
+    /// <summary>Resizes the window (and moves it, when a place is given); the next frame is laid out for the new size.</summary>
+    public void Resize(int width, int height, (int X, int Y)? at)
+    {
+        frame.Resize(width, height, at);
+        if (app is not null) app.ScreenSize = WindowSize;
+    }
+
+    /// <summary>Turns borderless fullscreen on, or back to the windowed geometry; the next frame is laid out for the new size.</summary>
+    public void ToggleFullscreen()
+    {
+        frame.ToggleFullscreen();
+        if (app is not null) app.ScreenSize = WindowSize;
+    }
 
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
@@ -158,6 +205,18 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public void Run()
     {
         var application = App;
+        try
+        {
+            RunLoop(application);
+        }
+        finally
+        {
+            frame.Flush();
+        }
+    }
+
+    private void RunLoop(GameApp application)
+    {
         while (!application.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -172,6 +231,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f)) dt = 1f / 60f;
             application.Tick(MathF.Min(dt, MaxFrameTime));
+            FollowWindowKeys();
             Present();
             // A hidden, paused game needs no busy loop.
             if (application.IsPaused && Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
@@ -187,6 +247,18 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         ArgumentNullException.ThrowIfNull(answers);
         var application = App;
         using var lines = new CommandLines(commands);
+        try
+        {
+            RunDrivenLoop(session, application, lines, answers);
+        }
+        finally
+        {
+            frame.Flush();
+        }
+    }
+
+    private void RunDrivenLoop(DriverSession session, GameApp application, CommandLines lines, TextWriter answers)
+    {
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -218,7 +290,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             stepsSincePoll = 0;
             Raylib.PollInputEvents();
         }
-        return App.Tick(FrameTime);
+        bool ran = App.Tick(FrameTime);
+        FollowWindowKeys();
+        return ran;
     }
 
     /// <inheritdoc />
@@ -308,10 +382,17 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        frame.Track();
         FramesDrawn++;
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
         LastFrameTextureSwitches = QuadPainter.TextureSwitches;
         return png;
+    }
+
+    // The window's own keys go through the game's input like any other, so a driven key press works as the keyboard's does.
+    private void FollowWindowKeys()
+    {
+        if (App.Input.KeyWentDown(Input.Key.F11)) ToggleFullscreen();
     }
 
     private static unsafe byte[]? EncodePng(Image image)

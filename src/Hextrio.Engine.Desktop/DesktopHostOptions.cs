@@ -5,11 +5,20 @@ namespace Hextrio.Engine.Desktop;
 /// <summary>How the desktop window is opened.</summary>
 public sealed record DesktopHostOptions
 {
-    /// <summary>Window size in pixels.</summary>
-    public Vector2 Size { get; init; } = new(540f, 960f);
+    /// <summary>Window size in logical pixels, centred on the monitor; null: the remembered geometry, or at the first start the size fitted to the monitor.</summary>
+    public Vector2? Size { get; init; }
 
-    /// <summary>The smallest size the player can drag the window to.</summary>
+    /// <summary>The smallest size the player can drag the window to, in logical pixels.</summary>
     public Vector2 MinimumSize { get; init; } = WindowSizeLimits.DragMinimum;
+
+    /// <summary>Where the window stood when it last closed; used when no size is asked for.</summary>
+    public WindowGeometry? Remembered { get; init; }
+
+    /// <summary>Told the window's geometry once it has changed and settled, and at the end.</summary>
+    public Action<WindowGeometry>? GeometryChanged { get; init; }
+
+    /// <summary>Screen pixels per logical pixel, instead of the one the display reports (which a virtual display always reports as 1).</summary>
+    public float? ContentScale { get; init; }
 
     /// <summary>Window title; also the program's name in the message when no window opens.</summary>
     public required string Title { get; init; }

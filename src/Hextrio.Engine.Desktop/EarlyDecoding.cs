@@ -8,29 +8,34 @@ namespace Hextrio.Engine.Desktop;
 /// <remarks>
 /// Decoding, premultiplying and mipmapping a first scene's pictures needs no window, so it overlaps the
 /// window's opening instead of following it. Every file is checked as the resource scan checks it, so a
-/// damaged one never reaches the decoder; the background is made at the size a window of the asked size draws it.
+/// damaged one never reaches the decoder. The background is decoded at once and made at the size it is
+/// drawn as soon as the window is placed and its size known.
 /// </remarks>
 internal sealed class EarlyDecoding : IDisposable
 {
     private readonly Dictionary<string, Task<Image?>> pictures = new(StringComparer.Ordinal);
     private readonly string? backgroundFile;
     private readonly Task<(int Width, int Height, Image Image)?>? background;
+    private readonly TaskCompletionSource<Vector2> windowSize = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Lock gate = new();
     private bool taken;
 
-    private EarlyDecoding(IEnumerable<string> files, string? backgroundFile, Vector2 windowSize)
+    private EarlyDecoding(IEnumerable<string> files, string? backgroundFile)
     {
         foreach (var file in files.Distinct(StringComparer.Ordinal)) pictures[file] = Task.Run(() => DecodePicture(file));
         this.backgroundFile = backgroundFile;
-        if (backgroundFile is not null) background = Task.Run(() => DecodeBackground(backgroundFile, windowSize));
+        if (backgroundFile is not null) background = Task.Run(() => DecodeBackground(backgroundFile));
     }
 
     /// <summary>Starts decoding the pictures and the background on worker threads.</summary>
-    public static EarlyDecoding Start(IEnumerable<string> files, string? backgroundFile, Vector2 windowSize)
+    public static EarlyDecoding Start(IEnumerable<string> files, string? backgroundFile)
     {
         ArgumentNullException.ThrowIfNull(files);
-        return new EarlyDecoding(files, backgroundFile, windowSize);
+        return new EarlyDecoding(files, backgroundFile);
     }
+
+    /// <summary>Tells the size of the placed window, in pixels, which the background is drawn to cover.</summary>
+    public void WindowIs(Vector2 size) => windowSize.TrySetResult(size);
 
     /// <summary>The prepared image of a picture file decoded early, or null when it was not among them (or could not be read); each is given once.</summary>
     public Image? TakePicture(string file)
@@ -72,6 +77,8 @@ internal sealed class EarlyDecoding : IDisposable
         {
             if (task.GetAwaiter().GetResult() is { } image) Raylib.UnloadImage(image);
         }
+        // A window that never opened has no size: the background is made as small as it gets, then dropped.
+        windowSize.TrySetResult(Vector2.Zero);
         if (TakeBackground(backgroundFile ?? "", -1, -1) is { } b) Raylib.UnloadImage(b);
     }
 
@@ -82,10 +89,11 @@ internal sealed class EarlyDecoding : IDisposable
         return image;
     }
 
-    private static (int Width, int Height, Image Image)? DecodeBackground(string file, Vector2 windowSize)
+    private async Task<(int Width, int Height, Image Image)?> DecodeBackground(string file)
     {
         if (Load(file) is not { } image) return null;
-        var drawn = ScreenRect.Cover(new Vector2(image.Width, image.Height), windowSize);
+        var size = await windowSize.Task.ConfigureAwait(false);
+        var drawn = ScreenRect.Cover(new Vector2(image.Width, image.Height), size);
         var (w, h) = TextureCache.BackgroundSize(image.Width, image.Height, drawn.Width);
         TextureCache.PrepareBackground(ref image, w, h);
         return (w, h, image);

@@ -15,6 +15,7 @@ internal sealed class WindowInput
         (KeyboardKey.H, Key.H),
         (KeyboardKey.R, Key.R),
         (KeyboardKey.M, Key.M),
+        (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.LeftShift, Key.Shift),
@@ -45,10 +46,13 @@ internal sealed class WindowInput
     {
         pointer.Route(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMousePosition(),
             overlays, windowSize, app.Input);
+        // Alt+Enter is the other fullscreen key; the game does not see it as Enter.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (from, to) in Keys)
         {
-            if (Raylib.IsKeyPressed(from)) app.Input.QueueKey(to, true);
-            if (Raylib.IsKeyReleased(from)) app.Input.QueueKey(to, false);
+            var key = alt && to == Key.Enter ? Key.F11 : to;
+            if (Raylib.IsKeyPressed(from)) app.Input.QueueKey(key, true);
+            if (Raylib.IsKeyReleased(from)) app.Input.QueueKey(key, false);
         }
     }
 }

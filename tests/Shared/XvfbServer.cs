@@ -29,8 +29,11 @@ internal sealed class XvfbServer : IDisposable
         return null;
     }
 
-    /// <summary>Starts a server; null, with the reason, when Xvfb is missing or does not come up.</summary>
-    public static XvfbServer? Start(out string reason)
+    /// <summary>The screen a server has when no other size is asked for.</summary>
+    public const string DefaultScreen = "1920x1200";
+
+    /// <summary>Starts a server whose one screen has the given size ("WxH"); null, with the reason, when Xvfb is missing or does not come up.</summary>
+    public static XvfbServer? Start(out string reason, string screen = DefaultScreen)
     {
         string? xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
@@ -39,7 +42,7 @@ internal sealed class XvfbServer : IDisposable
             return null;
         }
         // -displayfd lets the server pick a free display number and tell it on standard output.
-        var start = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-ac"])
+        var start = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-ac"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -20,6 +20,7 @@ public static class GameDriverCommands
         ArgumentNullException.ThrowIfNull(app);
         // Driven frames come only on command, so ad loads must wait for frame time, not for the clock on the wall.
         if (app.GetService<AdNetwork>()?.Scheduler is WindowAdScheduler window) window.CountFrames();
+        UiLayoutCommand.Add(session, app);
         session.AddCommand("ads", _ => AdsState(app));
         session.AddCommand("adClose", _ => AdClose(app));
         session.AddCommand("adClick", c => AdClick(app, c));

@@ -84,7 +84,7 @@ public static class GameLauncher
         GameApp app;
         try
         {
-            app = Boot(options, new GameOptions { Seed = seed, ScreenSize = options.Size, Log = log, Store = store, Language = language, UtcClock = SystemClock.UtcClock(options.Date, headless: true) });
+            app = Boot(options, new GameOptions { Seed = seed, ScreenSize = options.Size ?? LaunchOptions.HeadlessSize, Log = log, Store = store, Language = language, UtcClock = SystemClock.UtcClock(options.Date, headless: true) });
         }
         catch (ArgumentException e)
         {

@@ -17,8 +17,14 @@ public sealed record LaunchOptions
     /// <summary>Seed of the random generator; null: from the time.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Window or virtual screen size in pixels.</summary>
-    public Vector2 Size { get; init; } = new(540, 960);
+    /// <summary>The virtual screen of a headless run when no size is asked for.</summary>
+    public static readonly Vector2 HeadlessSize = new(540, 960);
+
+    /// <summary>Window size in logical pixels, or the virtual screen's; null: the window's remembered or fitted size, the headless default.</summary>
+    public Vector2? Size { get; init; }
+
+    /// <summary>Screen pixels per logical pixel forced on the window; null: the display's own.</summary>
+    public float? ContentScale { get; init; }
 
     /// <summary>Folder of the store and the log; null: the user's folders.</summary>
     public string? DataDir { get; init; }

@@ -11,6 +11,31 @@ namespace Hextrio.Hosting;
 /// <summary>Runs the game in a desktop window.</summary>
 public static class WindowHost
 {
+    /// <summary>The environment variable that forces a content scale on the window.</summary>
+    public const string ScaleVariable = "HEXTRIO_SCALE";
+
+    /// <summary>The smallest content scale that can be forced.</summary>
+    public const float MinimumScale = 0.5f;
+
+    /// <summary>The largest content scale that can be forced.</summary>
+    public const float MaximumScale = 4f;
+
+    /// <summary>Reads a forced content scale (HEXTRIO_SCALE); null when unset; false when it is set to something else than a number in range.</summary>
+    public static bool TryContentScale(Func<string, string?> env, out float? scale)
+    {
+        ArgumentNullException.ThrowIfNull(env);
+        scale = null;
+        string? text = env(ScaleVariable);
+        if (string.IsNullOrWhiteSpace(text)) return true;
+        if (!float.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out float value)
+            || !(value >= MinimumScale && value <= MaximumScale))
+        {
+            return false;
+        }
+        scale = value;
+        return true;
+    }
+
     /// <summary>True unless the environment switches sound off (HEXTRIO_AUDIO=off), so the game can be run silent on purpose.</summary>
     public static bool AudioWanted(Func<string, string?> env)
     {
@@ -69,6 +94,9 @@ public static class WindowHost
         var hostOptions = new DesktopHostOptions
         {
             Size = options.Size,
+            ContentScale = options.ContentScale,
+            Remembered = WindowGeometryStore.Read(store),
+            GeometryChanged = g => WindowGeometryStore.Write(store, g),
             Title = GameIdentity.Title,
             HowToRun = GameIdentity.HowToRun,
             Audio = AudioWanted(Env),

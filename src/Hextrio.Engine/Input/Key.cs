@@ -21,6 +21,9 @@ public enum Key
     /// <summary>Letter M.</summary>
     M,
 
+    /// <summary>Function key 11: the window's fullscreen on and off.</summary>
+    F11,
+
     /// <summary>Function key 12.</summary>
     F12,
 

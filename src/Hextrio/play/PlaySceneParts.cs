@@ -66,6 +66,7 @@ public static class PlaySceneParts
         BuildPanels(app);
         var obj = app.CreateObject(ControllerName);
         obj.AddComponent(new SoundSource());
+        obj.AddComponent(new EntryVeil());
         var script = obj.AddComponent(new PlayScript
         {
             _camPlayer = camera.GetComponent<Camera>(),
@@ -76,6 +77,8 @@ public static class PlaySceneParts
             audio_OhOh = app.Resources.FindSound("Sounds/ohoh"),
             audio_Good = app.Resources.FindSound("Sounds/good"),
         });
+        // After the controller, so the layout sees the controller's start and its tall-screen shift.
+        obj.AddComponent(new PlayLayout());
         Bind(app, HintPath, script.OnButtonHint);
         Bind(app, ReshufflePath, script.OnButtonReshuffle);
         Bind(app, HomePath, script.OnButtonExit);
@@ -96,6 +99,11 @@ public static class PlaySceneParts
         var root = app.CreateObject("MenuPanel");
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = 0 });
+
+        // Behind the figures when the landscape layout gathers them beside the board; hidden otherwise.
+        var side = Element(app, PlayLayout.SidePanelName, canvas, new Vector2(680f, 700f), Center, Vector2.Zero);
+        side.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/topbar"), Color = SidePanelTint });
+        side.SetActive(false);
 
         // Top bar: the level's name above four figures, the reshuffle button at its right end.
         var bar = Element(app, "TopBar", canvas, new Vector2(1040f, 250f), Top, new Vector2(0f, -145f));
@@ -129,6 +137,8 @@ public static class PlaySceneParts
         var hint = Button(app, "PbHint", canvas, "Hud/button_hint", new Vector2(170f, 170f), Bottom, new Vector2(400f, 145f));
         CountBadge(app, hint);
     }
+
+    private static readonly Color SidePanelTint = new(1f, 1f, 1f, 0.92f);
 
     private static void CountBadge(GameApp app, SceneObject button)
     {

@@ -23,7 +23,18 @@ public partial class PlayScript
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
         SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
-        SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", SelLevel >= LastDifficulty || Mode == PlayMode.Daily ? "Back to menu" : "Next: " + DifficultyName(SelLevel + 1));
+        // After the last difficulty, or the day's board, there is no next one, and a second way to the menu
+        // beside "Menu" would only repeat it.
+        bool last = SelLevel >= LastDifficulty || Mode == PlayMode.Daily;
+        App.Find(PlaySceneParts.FinalPanelPath + "/PbNext")?.SetActive(!last);
+        if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", "Next: " + DifficultyName(SelLevel + 1));
+        if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbPlay") is { } play && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu
+            && App.Find(PlaySceneParts.FinalPanelPath + "/PbNext") is { } next)
+        {
+            // The two buttons left close up around the middle one's place.
+            play.LocalPosition = (play.LocalPosition + next.LocalPosition) / 2f;
+            menu.LocalPosition = (menu.LocalPosition + next.LocalPosition) / 2f;
+        }
     }
 
     /// <summary>Hides the panel of a relaxed level that ran out of moves.</summary>

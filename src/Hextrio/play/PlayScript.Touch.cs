@@ -40,6 +40,31 @@ public partial class PlayScript
     /// <summary>Half the width in world units of the widest board of a difficulty: its outermost tile places plus half a tile.</summary>
     public static float BoardHalfWidth(int selLevel) => HalfWidths.Value[Math.Clamp(selLevel, 0, LastDifficulty)];
 
+    /// <summary>Half the height in world units of the tallest board of a difficulty, from the board's middle row.</summary>
+    public static float BoardHalfHeight(int selLevel) => HalfHeights.Value[Math.Clamp(selLevel, 0, LastDifficulty)];
+
+    /// <summary>Height in world units above which a tile has not yet dropped into the board: half a row over the top row's centre.</summary>
+    public static float EntryLine => RowStep * (FirstEntryRow - 1 - MiddleRow) + RowStep / 2f;
+
+    /// <summary>True when a screen shape (width / height) takes the landscape layout.</summary>
+    public static bool IsLandscape(float rateWH) => rateWH >= PlayLayout.LandscapeRate;
+
+    /// <summary>The landscape view: the widest board as large as the window allows, its height a set share of the window's or its width a set share of the window's, whichever comes first.</summary>
+    public static float LandscapeFieldOfView(float rateWH, int selLevel)
+    {
+        float byHeight = BoardHalfHeight(selLevel) / PlayLayout.BoardHeightShare;
+        float byWidth = BoardHalfWidth(selLevel) / (PlayLayout.BoardWidthShare * MathF.Max(rateWH, 1e-3f));
+        float halfView = MathF.Max(byHeight, byWidth);
+        return 2f * MathF.Atan(halfView / CameraDistance) * 180f / MathF.PI;
+    }
+
+    /// <summary>The share of the window's width the widest board of a difficulty takes under a vertical field of view.</summary>
+    public static float BoardWidthShareFor(float fieldOfView, float rateWH, int selLevel)
+    {
+        float halfView = CameraDistance * MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return BoardHalfWidth(selLevel) / (halfView * MathF.Max(rateWH, 1e-3f));
+    }
+
     /// <summary>Places the main camera in front of the board and fits its view to the screen and the difficulty.</summary>
     public void FrameCamera()
     {
@@ -47,13 +72,18 @@ public partial class PlayScript
         if (cam is null) return;
         var p = cam.Owner.Position;
         cam.Owner.Position = new Vector3(p.X, 0f, -CameraDistance);
-        cam.FieldOfView = FittedFieldOfView(RateWH, SelLevel);
+        cam.FieldOfView = IsLandscape(RateWH) ? LandscapeFieldOfView(RateWH, SelLevel) : FittedFieldOfView(RateWH, SelLevel);
         cam.OrthographicSize = 2.8f;
     }
 
     private const float CameraDistance = 10.8f;
     private const float SideMargin = 0.08f;
     private const int MiddleColumn = 8;
+    private const float RowStep = 0.388f;
+    private const int MiddleRow = 7;
+
+    // Rows from this one up are the entry rows above the board.
+    private const int FirstEntryRow = 14;
 
     private static readonly Lazy<float[]> HalfWidths = new(() => new[]
     {
@@ -61,6 +91,28 @@ public partial class PlayScript
         WidestHalf(LevelTableA0.TabDefM0),
         WidestHalf(LevelTableA0.TabDefH0),
     });
+
+    private static readonly Lazy<float[]> HalfHeights = new(() => new[]
+    {
+        TallestHalf(LevelTableA0.TabDefE0),
+        TallestHalf(LevelTableA0.TabDefM0),
+        TallestHalf(LevelTableA0.TabDefH0),
+    });
+
+    private static float TallestHalf(string[] layouts)
+    {
+        int reach = 0;
+        foreach (string layout in layouts)
+        {
+            var rows = layout.TrimEnd('z').Split('-');
+            for (int r = 0; r < rows.Length && r < FirstEntryRow; r++)
+            {
+                if (rows[r].Contains('x', StringComparison.Ordinal)) reach = Math.Max(reach, Math.Abs(r - MiddleRow));
+            }
+        }
+        // A tile reaches two thirds of a row step beyond its centre: a hexagon stands on its point.
+        return RowStep * reach + RowStep * 2f / 3f;
+    }
 
     private static float WidestHalf(string[] layouts)
     {

@@ -14,6 +14,9 @@ public static class MenuScene
     /// <summary>The scene's name.</summary>
     public const string Name = "Menu";
 
+    /// <summary>The group of the menu's buttons.</summary>
+    public const string MainMenuPath = "MenuPanel/Canvas/MainMenu";
+
     /// <summary>Difficulty names on the play buttons, by difficulty index.</summary>
     public static readonly string[] LevelNames = { "Easy", "Medium", "Hard" };
 
@@ -44,6 +47,7 @@ public static class MenuScene
 
         var panel = app.CreateObject("MenuPanel");
         var menu = panel.AddComponent(new MenuScript());
+        panel.AddComponent(new MenuLayout());
         var canvas = app.CreateObject("Canvas", panel);
         canvas.AddComponent(new Canvas());
 

@@ -5,7 +5,8 @@ namespace Hextrio.Tests.Window;
 /// <summary>The X display the window tests open their windows on: a private Xvfb started once per test run, or the session's own display.</summary>
 internal static class VirtualDisplay
 {
-    private static readonly Lazy<(string? Display, string Reason)> Shared = new(Acquire, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<(string? Display, string Reason)> Shared = new(() => Acquire(XvfbServer.DefaultScreen), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Dictionary<string, Lazy<(string? Display, string Reason)>> Sized = new();
 
     /// <summary>True when CI asked for every window test to run for real.</summary>
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)
@@ -27,17 +28,37 @@ internal static class VirtualDisplay
         return display!;
     }
 
+    /// <summary>A private display whose one screen has the given size, started once per run and size; fails the test when none can be had.</summary>
+    /// <remarks>The session's own display cannot stand in: its screen has the size it has.</remarks>
+    public static string Require(int width, int height)
+    {
+        string screen = $"{width}x{height}";
+        Lazy<(string?, string)> lazy;
+        lock (Sized)
+        {
+            if (!Sized.TryGetValue(screen, out lazy!))
+            {
+                lazy = new Lazy<(string?, string)>(() => FindOnPath("Xvfb") is null ? (null, "Xvfb is not installed") : Acquire(screen),
+                    LazyThreadSafetyMode.ExecutionAndPublication);
+                Sized[screen] = lazy;
+            }
+        }
+        var (display, reason) = lazy.Value;
+        if (display is null) Assert.Fail($"The window tests need a display of {screen}: {reason}");
+        return display!;
+    }
+
     /// <summary>Finds a program on the PATH.</summary>
     public static string? FindOnPath(string program) => XvfbServer.FindOnPath(program);
 
-    private static (string?, string) Acquire()
+    private static (string?, string) Acquire(string screen)
     {
         if (FindOnPath("Xvfb") is null)
         {
             string? own = Environment.GetEnvironmentVariable("DISPLAY");
             return string.IsNullOrEmpty(own) ? (null, Unavailable() ?? "no display") : (own, "");
         }
-        var started = XvfbServer.Start(out string reason);
+        var started = XvfbServer.Start(out string reason, screen);
         if (started is null) return (null, reason);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => started.Dispose();
         return (started.Display, "");

@@ -35,8 +35,8 @@ public class CameraFramingTests
     [InlineData(1080, 1920, 1, 35f)]
     [InlineData(1536, 2048, 0, 30f)]
     [InlineData(1536, 2048, 2, 32f)]
-    [InlineData(1280, 800, 0, 30f)]
-    [InlineData(1280, 800, 2, 32f)]
+    [InlineData(1150, 1000, 0, 30f)] // wide, short of the landscape layout
+    [InlineData(1150, 1000, 2, 32f)]
     public void Where_the_board_fits_the_camera_takes_the_tables_value(int width, int height, int level, float fov)
     {
         var f = PlayFixture.Create(level, screen: new Vector2(width, height));
@@ -56,7 +56,7 @@ public class CameraFramingTests
     [InlineData(450, 1000, 2, true)]
     [InlineData(1080, 2340, 2, true)]
     [InlineData(540, 960, 1, false)]
-    [InlineData(1280, 800, 2, false)]
+    [InlineData(1150, 1000, 2, false)]
     public void The_widest_board_of_the_difficulty_is_never_cut_at_the_sides(int width, int height, int level, bool widened)
     {
         var f = PlayFixture.Create(level, screen: new Vector2(width, height));

@@ -1,0 +1,63 @@
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>Where the window opens: fitted to a monitor at the first start, or a remembered rectangle brought back onto a monitor that exists now.</summary>
+public static class WindowPlacement
+{
+    /// <summary>Share of the monitor's area the first window may take each way.</summary>
+    public const float FirstStartShare = 0.9f;
+
+    /// <summary>Width over height of the first window: a portrait phone's shape.</summary>
+    public const float PortraitAspect = 9f / 16f;
+
+    /// <summary>The largest portrait 9:16 window within the share of the monitor, never below the minimum, centred on the monitor.</summary>
+    public static MonitorArea FirstStart(MonitorArea monitor, int minWidth, int minHeight)
+    {
+        float height = monitor.Height * FirstStartShare;
+        float width = monitor.Width * FirstStartShare;
+        if (height * PortraitAspect > width) height = width / PortraitAspect;
+        int h = (int)MathF.Floor(height), w = (int)MathF.Floor(h * PortraitAspect);
+        if (w < minWidth || h < minHeight)
+        {
+            // A monitor smaller than the minimum still gets the minimum, in the same shape.
+            h = Math.Max(minHeight, (int)MathF.Ceiling(minWidth / PortraitAspect));
+            w = Math.Max(minWidth, (int)MathF.Floor(h * PortraitAspect));
+        }
+        return Centre(w, h, monitor);
+    }
+
+    /// <summary>A window of the given size centred on a monitor.</summary>
+    public static MonitorArea Centre(int width, int height, MonitorArea monitor) =>
+        new(monitor.X + (monitor.Width - width) / 2, monitor.Y + (monitor.Height - height) / 2, width, height);
+
+    /// <summary>A remembered rectangle made to fit: shrunk to the monitor it overlaps most (or the first, when it overlaps none) and moved wholly onto it.</summary>
+    /// <returns>The rectangle, or null when no monitor is known.</returns>
+    public static MonitorArea? Restore(MonitorArea saved, IReadOnlyList<MonitorArea> monitors, int minWidth, int minHeight)
+    {
+        ArgumentNullException.ThrowIfNull(monitors);
+        if (monitors.Count == 0) return null;
+        var monitor = Holder(saved, monitors);
+        int w = Math.Clamp(saved.Width, Math.Min(minWidth, monitor.Width), monitor.Width);
+        int h = Math.Clamp(saved.Height, Math.Min(minHeight, monitor.Height), monitor.Height);
+        int x = Math.Clamp(saved.X, monitor.X, monitor.Right - w);
+        int y = Math.Clamp(saved.Y, monitor.Y, monitor.Bottom - h);
+        return new MonitorArea(x, y, w, h);
+    }
+
+    /// <summary>The monitor a rectangle overlaps most; the first when it overlaps none.</summary>
+    public static MonitorArea Holder(MonitorArea rect, IReadOnlyList<MonitorArea> monitors)
+    {
+        ArgumentNullException.ThrowIfNull(monitors);
+        var best = monitors[0];
+        long most = 0;
+        foreach (var m in monitors)
+        {
+            long overlap = m.Overlap(rect);
+            if (overlap > most)
+            {
+                most = overlap;
+                best = m;
+            }
+        }
+        return best;
+    }
+}

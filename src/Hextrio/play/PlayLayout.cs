@@ -1,0 +1,194 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Play;
+
+/// <summary>Lays the play scene out for the window's shape, and again whenever the window changes: the portrait layout as built, or the landscape one.</summary>
+/// <remarks>
+/// Landscape puts the board in the middle as large as the height allows, the heads-up figures in a
+/// panel to its left and the three buttons in a column to its right, all scaled up from the
+/// portrait sizes so that they stay readable on a wide window; the end panels are scaled up where
+/// they stand. Portrait puts back exactly what the scene was built with.
+/// </remarks>
+public sealed class PlayLayout : Behaviour
+{
+    /// <summary>Width over height from which the window takes the landscape layout.</summary>
+    public const float LandscapeRate = 1.2f;
+
+    /// <summary>Share of the window's height the tallest board takes in landscape, unless its width binds first.</summary>
+    public const float BoardHeightShare = 0.87f;
+
+    /// <summary>Share of the window's width the widest board may take in landscape.</summary>
+    public const float BoardWidthShare = 0.61f;
+
+    /// <summary>Name of the panel behind the heads-up figures in landscape.</summary>
+    public const string SidePanelName = "SidePanel";
+
+    // The largest scale the heads-up parts are given, and the column width (reference pixels, unscaled) it needs.
+    private const float HudScale = 1.5f;
+    private const float ColumnNeed = 660f;
+
+    // The end panels' scale in landscape, and the share of the canvas height they may take.
+    private const float PanelScale = 1.45f;
+    private const float PanelHeightShare = 0.92f;
+
+    // The heads-up panel's parts, as offsets from its centre before scaling.
+    private const float LevelY = 380f;
+    private const float FirstLabelY = 250f;
+    private const float FirstValueY = 180f;
+    private const float SecondLabelY = 60f;
+    private const float SecondValueY = -10f;
+    private const float ColumnX = 140f;
+    private const float BarY = -120f;
+    private const float BarWidth = 560f;
+    private const float MessageY = -195f;
+    private const float MessageWidth = 620f;
+    private const float PanelCentreY = 100f;
+    private static readonly Vector2 PanelSize = new(640f, 700f);
+
+    // The button column, as offsets from its centre before scaling.
+    private const float ButtonGap = 300f;
+
+    // The panels and cards that stand in the middle of the window, scaled up in landscape.
+    private static readonly string[] CentredCards =
+    {
+        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, KeysCard.RootName + "/Canvas/Card",
+    };
+
+    private static readonly string[] Labels = { "TILES", "SCORE", "BEST", "TIME" };
+    private static readonly string[] Values = { "TileText", "ScoreText", "BestText", "TimeText" };
+
+    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, Vector2 Size)> portrait = new();
+    private Vector2 laidOutFor;
+    private bool? landscape;
+
+    /// <summary>True while the landscape layout is shown.</summary>
+    public bool Landscape => landscape == true;
+
+    /// <summary>Follows the window: a new size re-frames the camera, a new shape lays the scene out anew; a card made since is laid out too.</summary>
+    protected override void OnGui()
+    {
+        var screen = App.ScreenSize;
+        if (screen.X <= 0f || screen.Y <= 0f) return;
+        if (screen == laidOutFor && !NewCards()) return;
+        laidOutFor = screen;
+        var script = Owner.GetComponent<PlayScript>();
+        float rate = screen.X / screen.Y;
+        if (script is not null)
+        {
+            script.RateWH = rate;
+            script.FrameCamera();
+        }
+        bool wide = PlayScript.IsLandscape(rate);
+        Remember();
+        Restore();
+        if (wide && script is not null) LayOutLandscape(script, rate);
+        landscape = wide;
+    }
+
+    private bool NewCards()
+    {
+        foreach (string path in CentredCards)
+        {
+            if (App.Find(path) is { } card && !portrait.ContainsKey(card)) return true;
+        }
+        return false;
+    }
+
+    private SceneObject? Canvas => App.Find(PlaySceneParts.CanvasPath);
+
+    private IEnumerable<SceneObject> Parts()
+    {
+        if (Canvas is { } canvas)
+        {
+            foreach (var child in canvas.Children) yield return child;
+            if (canvas.Find("TopBar") is { } bar)
+            {
+                foreach (var child in bar.Children) yield return child;
+            }
+        }
+        foreach (string path in CentredCards)
+        {
+            if (App.Find(path) is { } card) yield return card;
+        }
+    }
+
+    // The parts as the scene built them (and the tall-screen shift moved them), to go back to; a card
+    // made later is taken in as it was made, before any layout touched it.
+    private void Remember()
+    {
+        foreach (var part in Parts())
+        {
+            if (!portrait.ContainsKey(part)) portrait[part] = (part.LocalPosition, part.LocalScale, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
+        }
+    }
+
+    private void Restore()
+    {
+        foreach (var (part, was) in portrait)
+        {
+            if (part.IsRemoved) continue;
+            part.LocalPosition = was.Position;
+            part.LocalScale = was.Scale;
+            if (part.GetComponent<UiRect>() is { } rect) rect.Size = was.Size;
+        }
+        if (Canvas?.Find("TopBar")?.GetComponent<UiImage>() is { } barImage) barImage.Enabled = true;
+        Canvas?.Find(SidePanelName)?.SetActive(false);
+    }
+
+    private void LayOutLandscape(PlayScript script, float rate)
+    {
+        if (Canvas is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
+        var size = canvas.Size;
+        float boardShare = PlayScript.BoardWidthShareFor(App.MainCamera?.FieldOfView ?? PlayScript.LandscapeFieldOfView(rate, script.SelLevel), rate, script.SelLevel);
+        float column = size.X * (1f - Math.Clamp(boardShare, 0f, 1f)) / 2f;
+        float k = MathF.Min(HudScale, column / ColumnNeed);
+        var left = new Vector2(column / 2f, size.Y / 2f);
+        var right = new Vector2(size.X - column / 2f, size.Y / 2f);
+
+        if (canvasObj.Find("TopBar")?.GetComponent<UiImage>() is { } barImage) barImage.Enabled = false;
+        if (canvasObj.Find(SidePanelName) is { } panel)
+        {
+            panel.SetActive(true);
+            Place(panel, left + new Vector2(0f, PanelCentreY) * k, k);
+            if (panel.GetComponent<UiRect>() is { } rect) rect.Size = PanelSize;
+        }
+        Place(canvasObj.Find("LevelText"), left + new Vector2(0f, LevelY) * k, k);
+        for (int i = 0; i < Labels.Length; i++)
+        {
+            float x = (i % 2 == 0 ? -ColumnX : ColumnX) * k;
+            float labelY = (i < 2 ? FirstLabelY : SecondLabelY) * k, valueY = (i < 2 ? FirstValueY : SecondValueY) * k;
+            Place(canvasObj.Find("TopBar/" + Labels[i] + "Label"), left + new Vector2(x, labelY), k);
+            Place(canvasObj.Find(Values[i]), left + new Vector2(x, valueY), k);
+        }
+        if (canvasObj.Find("Progress") is { } bar)
+        {
+            bar.Position = new Vector3(left + new Vector2(0f, BarY * k), 0f);
+            if (bar.GetComponent<UiRect>() is { } barRect) bar.LocalScale = new Vector3(BarWidth / barRect.Size.X * k, k, 1f);
+        }
+        if (canvasObj.Find("MessText") is { } message)
+        {
+            if (message.GetComponent<UiRect>() is { } messageRect) messageRect.Size = messageRect.Size with { X = MessageWidth };
+            Place(message, left + new Vector2(0f, MessageY * k), k);
+        }
+        Place(canvasObj.Find("PbReshuffle"), right + new Vector2(0f, ButtonGap * k), k);
+        Place(canvasObj.Find("PbHint"), right, k);
+        Place(canvasObj.Find("PbHome"), right - new Vector2(0f, ButtonGap * k), k);
+
+        foreach (string path in CentredCards)
+        {
+            if (App.Find(path) is not { } endPanel) continue;
+            float height = endPanel.GetComponent<UiRect>()?.Size.Y ?? 1f;
+            float scale = MathF.Min(PanelScale, size.Y * PanelHeightShare / height);
+            endPanel.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    private static void Place(SceneObject? part, Vector2 at, float scale)
+    {
+        if (part is null) return;
+        part.LocalScale = new Vector3(scale, scale, 1f);
+        part.Position = new Vector3(at, 0f);
+    }
+}
