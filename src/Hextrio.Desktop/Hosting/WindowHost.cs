@@ -5,6 +5,7 @@ using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
 using Hextrio.Lang;
+using Hextrio.Scenes;
 
 namespace Hextrio.Hosting;
 
@@ -105,6 +106,12 @@ public static class WindowHost
             Verbose = options.Verbose,
             GlyphFolder = HextrioGame.GlyphFolder,
         };
+        if (options.Scene == StartScene.Name)
+        {
+            // The content folder is read later, with the game; its files are named by resource path.
+            string ResourceFile(string path) => Path.Combine(HextrioGame.DefaultResourceRoot, path + ".png");
+            hostOptions = hostOptions with { FirstPictures = StartPictures.Shown().Select(ResourceFile).ToList(), FirstBackground = ResourceFile(StartPictures.Background) };
+        }
         if (adjust is not null) hostOptions = adjust(hostOptions);
         var host = DesktopHost.Open(hostOptions);
         try

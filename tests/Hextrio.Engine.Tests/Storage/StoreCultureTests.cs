@@ -6,9 +6,9 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>The store's file is the same on every machine: a German or French culture never writes "1,5" nor fails to read "1.5".</summary>
 public sealed class StoreCultureTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("de-DE")]
@@ -21,7 +21,7 @@ public sealed class StoreCultureTests : IDisposable
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
             CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
-            var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
+            var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { });
             store.SetFloat("RecordTimeC0_0", 1.5f);
             store.SetFloat("Big", 12345.25f);
             store.SetInt("RecordScoreC0_0", -1250);
@@ -33,7 +33,7 @@ public sealed class StoreCultureTests : IDisposable
             Assert.Contains("-1250", file, StringComparison.Ordinal);
             Assert.DoesNotContain("1,5", file, StringComparison.Ordinal);
 
-            var again = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
+            var again = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { });
             Assert.Equal(1.5f, again.GetFloat("RecordTimeC0_0"));
             Assert.Equal(12345.25f, again.GetFloat("Big"));
             Assert.Equal(-1250, again.GetInt("RecordScoreC0_0"));
