@@ -33,14 +33,14 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     private bool preloadedStarted;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, WindowFrame frame, GlyphAtlas atlas, IAudioOutput audio)
+    private DesktopHost(DesktopHostOptions options, WindowFrame frame, GlyphAtlas atlas, IAudioOutput audio, EarlyDecoding early)
     {
         this.options = options;
         this.frame = frame;
         this.atlas = atlas;
         this.audio = audio;
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
-        textures = new TextureCache(Report, options.Verbose ? path => app?.Log.Write("picture decoded " + path) : null);
+        textures = new TextureCache(Report, options.Verbose ? path => app?.Log.Write("picture decoded " + path) : null) { Early = early };
         text = new TextPainter(atlas);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
@@ -58,6 +58,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         // The glyphs need no window: render them while the window opens.
         float atlasScale = options.ContentScale ?? 1f;
         var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(atlasScale)));
+        // So do the first scene's pictures.
+        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground);
         // Opened hidden, so it shows itself only once it stands where it belongs.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -66,12 +68,14 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
+            early.Dispose();
             string reason = RaylibMessages.HeldSummary();
             RaylibMessages.Discard();
             throw new WindowOpenException(NoWindow(options, reason.Length > 0 ? reason : "the window library gave no reason"));
         }
         RaylibMessages.Release();
         var frame = WindowFrame.Place(options);
+        early.WindowIs(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         int cap = options.FrameCap ?? DefaultFrameCap();
@@ -90,7 +94,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             if (made is not null) made.Report(m);
             else options.Messages?.WriteLine(m);
         });
-        made = new DesktopHost(options, frame, atlas, audio);
+        made = new DesktopHost(options, frame, atlas, audio, early);
         return made;
     }
 

@@ -46,4 +46,10 @@ public sealed record DesktopHostOptions
 
     /// <summary>The typeface file for texts; null: looked up on the system.</summary>
     public string? FontFile { get; init; }
+
+    /// <summary>Picture files the first scene shows, decoded on worker threads while the window opens.</summary>
+    public IReadOnlyList<string> FirstPictures { get; init; } = [];
+
+    /// <summary>The first scene's background picture file, made at the size the window draws it while the window opens; null: none.</summary>
+    public string? FirstBackground { get; init; }
 }

@@ -14,6 +14,9 @@ internal static class QuadPainter
     public static int TextureSwitches { get; private set; }
 
     private static uint lastTexture;
+    private static readonly DrawBatches Batches = new();
+    private static readonly List<FlatQuad> Held = new();
+    private static bool holding;
 
     /// <summary>When set, sees every quad drawn, its corners in window pixels: for tools that replay a frame's drawing elsewhere.</summary>
     public static Action<uint, Vector2[], Vector4, (byte R, byte G, byte B, byte A)>? Observer { get; set; }
@@ -70,9 +73,40 @@ internal static class QuadPainter
         return new Vector2((clip.X / w + 1f) / 2f * Raylib.GetScreenWidth(), (1f - clip.Y / w) / 2f * Raylib.GetScreenHeight());
     }
 
-    /// <summary>Draws a whole texture on four screen corners (pixels, y down).</summary>
-    public static void Draw2D(uint textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color) =>
+    /// <summary>Draws a whole texture on four screen corners (pixels, y down); between <see cref="HoldFlat"/> and <see cref="DrawHeld"/> it is held and grouped by texture.</summary>
+    public static void Draw2D(uint textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color)
+    {
+        if (holding)
+        {
+            if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
+            Batches.Add(textureId, MathF.Min(MathF.Min(tl.X, tr.X), MathF.Min(br.X, bl.X)), MathF.Min(MathF.Min(tl.Y, tr.Y), MathF.Min(br.Y, bl.Y)),
+                MathF.Max(MathF.Max(tl.X, tr.X), MathF.Max(br.X, bl.X)), MathF.Max(MathF.Max(tl.Y, tr.Y), MathF.Max(br.Y, bl.Y)));
+            Held.Add(new FlatQuad(textureId, tl, tr, br, bl, uv, color));
+            return;
+        }
         Draw(textureId, new Vector3(tl, 0f), new Vector3(tr, 0f), new Vector3(br, 0f), new Vector3(bl, 0f), uv, color);
+    }
+
+    /// <summary>Holds the flat quads drawn from now on, so that they can be drawn grouped by texture, overlapping ones in their order.</summary>
+    public static void HoldFlat()
+    {
+        holding = true;
+        Held.Clear();
+        Batches.Clear();
+    }
+
+    /// <summary>Draws the quads held since <see cref="HoldFlat"/>, a group per texture, and stops holding.</summary>
+    public static void DrawHeld()
+    {
+        holding = false;
+        foreach (int i in Batches.Order())
+        {
+            var q = Held[i];
+            Draw(q.Texture, new Vector3(q.Tl, 0f), new Vector3(q.Tr, 0f), new Vector3(q.Br, 0f), new Vector3(q.Bl, 0f), q.Uv, q.Color);
+        }
+        Held.Clear();
+        Batches.Clear();
+    }
 
     /// <summary>Draws a texture region into an upright screen rectangle.</summary>
     public static void DrawRect(uint textureId, ScreenRect r, Vector4 uv, (byte R, byte G, byte B, byte A) color) =>
@@ -80,6 +114,8 @@ internal static class QuadPainter
 
     /// <summary>The whole texture.</summary>
     public static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
+
+    private readonly record struct FlatQuad(uint Texture, Vector2 Tl, Vector2 Tr, Vector2 Br, Vector2 Bl, Vector4 Uv, (byte R, byte G, byte B, byte A) Color);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -23,6 +23,9 @@ internal sealed class TextureCache : IDisposable
         this.decoded = decoded;
     }
 
+    /// <summary>Pictures decoded before the window was open, taken in place of decoding them again.</summary>
+    public EarlyDecoding? Early { get; set; }
+
     /// <summary>Where pictures find the sheet they belong to; without it every picture has a texture of its own.</summary>
     public ResourceRegistry? Resources { get; set; }
 
@@ -84,27 +87,49 @@ internal sealed class TextureCache : IDisposable
     public TextureRegion? Background(Picture picture, float drawnWidth)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        float scale = picture.Width > 0 ? Math.Clamp(drawnWidth / picture.Width, 0f, 1f) : 1f;
-        int w = Math.Max(1, (int)MathF.Round(picture.Width * scale)), h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
+        var (w, h) = picture.Width > 0 ? BackgroundSize(picture.Width, picture.Height, drawnWidth) : (1, 1);
         if (background is { } b && b.File == picture.FilePath && b.Width == w && b.Height == h) return b.Texture is { } t ? TextureRegion.Whole(t) : null;
         if (background?.Texture is { } old) Raylib.UnloadTexture(old);
         background = null;
         Texture2D? made = null;
-        if (picture.Problem is null && File.Exists(picture.FilePath))
+        if (picture.Problem is null && Early?.TakeBackground(picture.FilePath, w, h) is { } early)
+        {
+            decoded?.Invoke(picture.Path);
+            made = Upload(early);
+        }
+        else if (picture.Problem is null && File.Exists(picture.FilePath))
         {
             var image = Raylib.LoadImage(picture.FilePath);
             if (Raylib.IsImageValid(image))
             {
                 decoded?.Invoke(picture.Path);
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                if (picture.Width > 0 && (w != image.Width || h != image.Height)) Raylib.ImageResize(ref image, w, h);
-                Raylib.ImageAlphaPremultiply(ref image);
+                if (picture.Width > 0) PrepareBackground(ref image, w, h);
+                else
+                {
+                    Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                    Raylib.ImageAlphaPremultiply(ref image);
+                }
                 made = Upload(image);
             }
         }
         if (made is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
         background = (picture.FilePath, w, h, made);
         return made is { } m ? TextureRegion.Whole(m) : null;
+    }
+
+    /// <summary>The size a background of a picture's size is made at when drawn that many pixels wide: never above its own size.</summary>
+    public static (int Width, int Height) BackgroundSize(int pictureWidth, int pictureHeight, float drawnWidth)
+    {
+        float scale = pictureWidth > 0 ? Math.Clamp(drawnWidth / pictureWidth, 0f, 1f) : 1f;
+        return (Math.Max(1, (int)MathF.Round(pictureWidth * scale)), Math.Max(1, (int)MathF.Round(pictureHeight * scale)));
+    }
+
+    /// <summary>Turns a background's image into premultiplied RGBA at the size it is drawn, without mipmaps; needs no window.</summary>
+    public static void PrepareBackground(ref Image image, int width, int height)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (width != image.Width || height != image.Height) Raylib.ImageResize(ref image, width, height);
+        Raylib.ImageAlphaPremultiply(ref image);
     }
 
     /// <summary>Makes a premultiplied, mipmapped texture from an image, which is unloaded.</summary>
@@ -145,6 +170,8 @@ internal sealed class TextureCache : IDisposable
         sheets.Clear();
         if (background?.Texture is { } b) Raylib.UnloadTexture(b);
         background = null;
+        Early?.Dispose();
+        Early = null;
     }
 
     // A sheet is packed the first time one of its pictures is drawn, and packed again when it is defined anew.
@@ -174,7 +201,13 @@ internal sealed class TextureCache : IDisposable
     // Decoding needs no window, so it can run on any thread.
     private Image? Decode(Picture picture)
     {
-        if (picture.Problem is not null || !File.Exists(picture.FilePath)) return null;
+        if (picture.Problem is not null) return null;
+        if (Early?.TakePicture(picture.FilePath) is { } early)
+        {
+            decoded?.Invoke(picture.Path);
+            return early;
+        }
+        if (!File.Exists(picture.FilePath)) return null;
         var image = Raylib.LoadImage(picture.FilePath);
         if (!Raylib.IsImageValid(image)) return null;
         decoded?.Invoke(picture.Path);

@@ -36,7 +36,11 @@ internal sealed class UiRenderer
             Collect(root, ref index);
         }
         canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
+        // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
+        QuadPainter.HoldFlat();
         foreach (var (_, _, root, canvas) in canvases) DrawTree(root, canvas, dimmed: false);
+        QuadPainter.DrawHeld();
     }
 
     /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>

@@ -4,6 +4,7 @@ using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
+using Hextrio.Scenes;
 
 namespace Hextrio.Hosting;
 
@@ -103,6 +104,12 @@ public static class WindowHost
             Messages = Console.Error,
             Verbose = options.Verbose,
         };
+        if (options.Scene == StartScene.Name)
+        {
+            // The content folder is read later, with the game; its files are named by resource path.
+            string ResourceFile(string path) => Path.Combine(HextrioGame.DefaultResourceRoot, path + ".png");
+            hostOptions = hostOptions with { FirstPictures = StartPictures.Shown().Select(ResourceFile).ToList(), FirstBackground = ResourceFile(StartPictures.Background) };
+        }
         if (adjust is not null) hostOptions = adjust(hostOptions);
         var host = DesktopHost.Open(hostOptions);
         try

@@ -42,7 +42,7 @@ public static class StartScene
         {
             FieldOfView = 35f,
             BackgroundColor = Color.FromBytes(14, 38, 56),
-            BackgroundPicture = app.Resources.FindPicture("Backgrounds/start"),
+            BackgroundPicture = app.Resources.FindPicture(StartPictures.Background),
         });
 
         var motif = BuildMotif(app);
@@ -54,8 +54,8 @@ public static class StartScene
     {
         var root = app.CreateObject("StartMotif");
         root.Position = MotifCenter;
-        var body = app.Resources.FindPicture("Tiles/Style0/body");
-        var back = app.Resources.FindPicture("Tiles/Style0/back");
+        var body = app.Resources.FindPicture(StartPictures.TileBody);
+        var back = app.Resources.FindPicture(StartPictures.TileBack);
         // Pointy-top neighbours: one tile width apart in a row, three quarters of a height between rows; a little air between them.
         float w = 2.24f * TileScale * 1.1f, h = 2.59f * TileScale * 1.1f;
         var places = new Vector2[]
@@ -72,7 +72,7 @@ public static class StartScene
             tile.AddComponent(new Sprite
             {
                 BasePicture = body,
-                Picture = app.Resources.FindPicture($"CellsSprite/MainPng/cube_{MotifFaces[i]}"),
+                Picture = app.Resources.FindPicture(StartPictures.Face(MotifFaces[i])),
                 BackPicture = back,
             });
         }
@@ -83,9 +83,9 @@ public static class StartScene
     {
         var canvasObject = app.CreateObject("StartCanvas");
         canvasObject.AddComponent(new Canvas());
-        bool chinese = StartScript.LangZhFlag && app.Resources.FindPicture("Menu/title_zh") is not null;
+        bool chinese = StartScript.LangZhFlag && app.Resources.FindPicture(StartPictures.TitleChinese) is not null;
         var title = Element(app, "Title", canvasObject, new Vector2(980f, 420f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector3(0f, -200f, 0f));
-        title.AddComponent(new UiImage { Picture = app.Resources.FindPicture(chinese ? "Menu/title_zh" : "Menu/title") });
+        title.AddComponent(new UiImage { Picture = app.Resources.FindPicture(chinese ? StartPictures.TitleChinese : StartPictures.Title) });
         if (!chinese)
         {
             var tagline = Element(app, "Tagline", canvasObject, new Vector2(1000f, 90f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector3(0f, -650f, 0f));
