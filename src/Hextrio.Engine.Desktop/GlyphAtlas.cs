@@ -288,6 +288,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
         public void Dispose()
         {
+            QuadPainter.CoverageTextures.Remove(texture.Id);
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
             texture = default;
         }
@@ -313,6 +314,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             }
             Raylib.ImageMipmaps(ref image);
             texture = TextureCache.Upload(image);
+            if (AlphaOnly) QuadPainter.CoverageTextures.Add(texture.Id);
         }
     }
 

@@ -33,8 +33,6 @@ internal sealed class TextPainter
         string text = mesh.Text;
         int quads = mesh.VertexCount / 4;
         var layout = atlas.Largest;
-        bool sheets = atlas.SingleChannel;
-        if (sheets) AlphaTextShader.Begin();
         for (int pass = shadow is null ? 1 : 0; pass < 2; pass++)
         {
             var c = pass == 0 ? shadow!.Value : color;
@@ -77,7 +75,7 @@ internal sealed class TextPainter
                 Glyphs++;
             }
         }
-        if (sheets) AlphaTextShader.End();
+        QuadPainter.EndCoverage();
     }
 
     /// <summary>Draws one line of text with its cell's top-left corner at a window point, at a pixel size.</summary>
@@ -87,8 +85,6 @@ internal sealed class TextPainter
         var face = atlas.FaceFor(pixelSize);
         float scale = pixelSize / face.BaseSize;
         float x = topLeft.X;
-        bool sheets = atlas.SingleChannel;
-        if (sheets) AlphaTextShader.Begin();
         foreach (char ch in text)
         {
             var glyph = atlas.GlyphOf(face, ch);
@@ -101,7 +97,7 @@ internal sealed class TextPainter
             }
             x += atlas.Advance(ch, pixelSize);
         }
-        if (sheets) AlphaTextShader.End();
+        QuadPainter.EndCoverage();
     }
 
     private static Vector4 Uv(GlyphAtlas.Face face, Raylib_cs.Rectangle s)

@@ -98,6 +98,9 @@ public sealed class LanguageWindowTests
             foreach (string code in reached.Skip(1))
             {
                 Assert.True(labels[code].Ink > 150, $"the {code} label has {labels[code].Ink} pixels of ink");
+                // Coverage drawn as colour would put a dark box behind every glyph.
+                int dark = Dark(labels[code].Shot, cx - 130, cy - 20, cx + 130, cy + 20);
+                Assert.True(dark < 40, $"the {code} label has {dark} dark pixels around its glyphs");
                 foreach (string other in reached.Where(o => o != code))
                 {
                     int differing = Differing(labels[code].Shot, labels[other].Shot, cx - 150, cy - 20, cx + 150, cy + 20);
@@ -126,6 +129,20 @@ public sealed class LanguageWindowTests
             }
         }
         return ink;
+    }
+
+    private static int Dark(ScreenImage image, int x0, int y0, int x1, int y1)
+    {
+        int dark = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = image.At(x, y);
+                if (0.299 * r + 0.587 * g + 0.114 * b < 60) dark++;
+            }
+        }
+        return dark;
     }
 
     private static int Differing(ScreenImage a, ScreenImage b, int x0, int y0, int x1, int y1)
