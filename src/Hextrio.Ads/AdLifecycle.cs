@@ -73,12 +73,16 @@ internal sealed class AdLifecycle
         }
     }
 
+    /// <summary>Why a full-window card may not go up now (another card is up, or show failures are forced); null when it may.</summary>
+    public AdError? ShowRefusal() => network.ShowRefusal();
+
     /// <summary>
-    /// Puts the card over the window, then in the next pump runs <paramref name="opened"/>, and when the player
-    /// closes it, runs <paramref name="closed"/> in the pump after. False when another card is up.
+    /// Puts <paramref name="ad"/>'s card over the window, then in the next pump runs <paramref name="opened"/>, and when
+    /// the player closes it, runs <paramref name="closed"/> in the pump after. False when another card is up.
     /// </summary>
-    public bool ShowCard(FullScreenDisplay card, Action[] opened, Action closed)
+    public bool ShowCard(FullScreenKind kind, HouseAd ad, bool hasCloseButton, Action[] opened, Action closed)
     {
+        var card = new FullScreenDisplay(kind, ad.Title, ad.Label, hasCloseButton, ad.IsTest);
         if (!network.Surface.TryShowFullScreen(owner, card, () =>
             {
                 IsShowing = false;

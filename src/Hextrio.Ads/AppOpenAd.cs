@@ -3,14 +3,12 @@ namespace Hextrio.Ads;
 /// <summary>A filled app-open advertisement, handed over by <see cref="AdNetwork.LoadAppOpen"/>; shown once, dismissed by a click.</summary>
 public sealed class AppOpenAd
 {
-    private readonly AdNetwork network;
     private readonly AdLifecycle life;
     private readonly HouseAd content;
     private bool used;
 
     internal AppOpenAd(AdNetwork network, string unitId, ScreenOrientation orientation, HouseAd content, DateTime loadedAt)
     {
-        this.network = network;
         life = new AdLifecycle(network, this);
         this.content = content;
         UnitId = unitId;
@@ -60,15 +58,14 @@ public sealed class AppOpenAd
             return;
         }
 
-        AdError? refusal = used ? AdNetwork.AlreadyShownError : network.ShowRefusal();
+        AdError? refusal = used ? AdNetwork.AlreadyShownError : life.ShowRefusal();
         if (refusal is not null)
         {
             life.Refuse(refusal, error => FailedToPresent?.Invoke(error));
             return;
         }
 
-        var card = new FullScreenDisplay(FullScreenKind.AppOpen, content.Title, content.Label, HasCloseButton: false, content.IsTest);
-        life.ShowCard(card, [() => Presented?.Invoke(), () => Impression?.Invoke(), () => Paid?.Invoke(content.Earnings)], () => Dismissed?.Invoke());
+        life.ShowCard(FullScreenKind.AppOpen, content, hasCloseButton: false, [() => Presented?.Invoke(), () => Impression?.Invoke(), () => Paid?.Invoke(content.Earnings)], () => Dismissed?.Invoke());
         used = true;
     }
 

@@ -95,7 +95,6 @@ public sealed class BannerAd
             return false;
         }
 
-        var card = new FullScreenDisplay(FullScreenKind.BannerLanding, shown.Title, shown.Label, HasCloseButton: true, shown.IsTest);
-        return life.ShowCard(card, [() => Opening?.Invoke()], () => Closed?.Invoke());
+        return life.ShowCard(FullScreenKind.BannerLanding, shown, hasCloseButton: true, [() => Opening?.Invoke()], () => Closed?.Invoke());
     }
 }

@@ -3,13 +3,11 @@ namespace Hextrio.Ads;
 /// <summary>A one-shot full-window card: created by <see cref="AdNetwork.CreateInterstitial"/>, loaded, shown once, closed by the player.</summary>
 public sealed class InterstitialAd
 {
-    private readonly AdNetwork network;
     private readonly AdLifecycle life;
     private bool used;
 
     internal InterstitialAd(AdNetwork network, string unitId)
     {
-        this.network = network;
         life = new AdLifecycle(network, this);
         UnitId = unitId;
     }
@@ -78,15 +76,14 @@ public sealed class InterstitialAd
         HouseAd? shown = life.Content;
         AdError? refusal = shown is null
             ? (used && !IsLoading ? AdNetwork.AlreadyShownError : AdNetwork.NotReadyError)
-            : network.ShowRefusal();
+            : life.ShowRefusal();
         if (refusal is not null || shown is null)
         {
             life.Refuse(refusal ?? AdNetwork.NotReadyError, error => FailedToShow?.Invoke(error));
             return;
         }
 
-        var card = new FullScreenDisplay(FullScreenKind.Interstitial, shown.Title, shown.Label, HasCloseButton: true, shown.IsTest);
-        life.ShowCard(card, [() => Opening?.Invoke(), () => Impression?.Invoke(), () => Paid?.Invoke(shown.Earnings)], () => Closed?.Invoke());
+        life.ShowCard(FullScreenKind.Interstitial, shown, hasCloseButton: true, [() => Opening?.Invoke(), () => Impression?.Invoke(), () => Paid?.Invoke(shown.Earnings)], () => Closed?.Invoke());
         life.Content = null;
         used = true;
     }

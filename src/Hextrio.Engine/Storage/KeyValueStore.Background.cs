@@ -17,18 +17,18 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     /// <summary>The longest wait between retries.</summary>
     internal static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
-    private readonly Lock _writerGate = new();
-    private readonly SemaphoreSlim _wake = new(0);
-    private Thread? _writer;
-    private bool _saveWanted;
-    private bool _stopping;
-    private TimeSpan _retryDelay;
-    private long _retryAt;
-    private int _backgroundSaves;
-    private bool _disposed;
+    private readonly Lock writerGate = new();
+    private readonly SemaphoreSlim wake = new(0);
+    private Thread? writer;
+    private bool saveWanted;
+    private bool stopping;
+    private TimeSpan retryDelay;
+    private long retryAt;
+    private int backgroundSaves;
+    private bool disposed;
 
     /// <summary>How many saves the background writer has tried, failed ones included.</summary>
-    public int BackgroundSaves => Volatile.Read(ref _backgroundSaves);
+    public int BackgroundSaves => Volatile.Read(ref backgroundSaves);
 
     /// <inheritdoc />
     public void SaveSoon()
@@ -38,15 +38,15 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
             return;
         }
 
-        lock (_writerGate)
+        lock (writerGate)
         {
-            if (_stopping)
+            if (stopping)
             {
                 return;
             }
 
-            _saveWanted = true;
-            _writer ??= StartWriter();
+            saveWanted = true;
+            writer ??= StartWriter();
         }
 
         Wake();
@@ -62,23 +62,23 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     /// <summary>Stops the background writer without a last save.</summary>
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
         StopWriter();
-        _disposed = true;
-        _wake.Dispose();
+        disposed = true;
+        wake.Dispose();
     }
 
     private void StopWriter()
     {
         Thread? writer;
-        lock (_writerGate)
+        lock (writerGate)
         {
-            _stopping = true;
-            writer = _writer;
+            stopping = true;
+            writer = this.writer;
         }
 
         Wake();
@@ -94,15 +94,15 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
 
     private void Wake()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
 
         // One wake-up is enough however many requests came; the loop looks at the flags itself.
-        if (_wake.CurrentCount == 0)
+        if (wake.CurrentCount == 0)
         {
-            _wake.Release();
+            wake.Release();
         }
     }
 
@@ -111,60 +111,60 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
         while (true)
         {
             TimeSpan wait;
-            lock (_writerGate)
+            lock (writerGate)
             {
-                if (_stopping)
+                if (stopping)
                 {
                     return;
                 }
 
                 long now = Stopwatch.GetTimestamp();
-                if (!_saveWanted)
+                if (!saveWanted)
                 {
                     wait = Timeout.InfiniteTimeSpan;
                 }
-                else if (now < _retryAt)
+                else if (now < retryAt)
                 {
-                    wait = Stopwatch.GetElapsedTime(now, _retryAt);
+                    wait = Stopwatch.GetElapsedTime(now, retryAt);
                 }
                 else
                 {
-                    _saveWanted = false;
+                    saveWanted = false;
                     wait = TimeSpan.Zero;
                 }
             }
 
             if (wait != TimeSpan.Zero)
             {
-                _wake.Wait(wait);
+                wake.Wait(wait);
                 continue;
             }
 
             bool saved = Commit();
-            Interlocked.Increment(ref _backgroundSaves);
-            lock (_writerGate)
+            Interlocked.Increment(ref backgroundSaves);
+            lock (writerGate)
             {
                 if (saved)
                 {
-                    _retryDelay = TimeSpan.Zero;
-                    _retryAt = 0;
+                    retryDelay = TimeSpan.Zero;
+                    retryAt = 0;
                 }
                 else
                 {
                     // A disk that fails now will most likely fail in the next frame too; waiting longer
                     // each time keeps a broken disk from costing a save attempt every frame.
-                    _retryDelay = _retryDelay == TimeSpan.Zero ? FirstRetryDelay : TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
-                    _retryAt = Stopwatch.GetTimestamp() + (long)(_retryDelay.TotalSeconds * Stopwatch.Frequency);
-                    _saveWanted = true;
+                    retryDelay = retryDelay == TimeSpan.Zero ? FirstRetryDelay : TimeSpan.FromTicks(Math.Min(retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
+                    retryAt = Stopwatch.GetTimestamp() + (long)(retryDelay.TotalSeconds * Stopwatch.Frequency);
+                    saveWanted = true;
                 }
             }
 
             // Changes made while the save ran are the next save's.
             if (saved && HasPendingChanges)
             {
-                lock (_writerGate)
+                lock (writerGate)
                 {
-                    _saveWanted = true;
+                    saveWanted = true;
                 }
             }
         }

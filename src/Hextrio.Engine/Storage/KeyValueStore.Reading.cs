@@ -12,12 +12,12 @@ public sealed partial class KeyValueStore
     {
         try
         {
-            _files.CreateDirectory(_folder);
+            files.CreateDirectory(folder);
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {
             // Reading below still tries, in case the folder exists after all; a commit will say if saving fails.
-            _log($"Store: cannot create the folder \"{_folder}\" ({ex.Message}).");
+            log($"Store: cannot create the folder \"{folder}\" ({ex.Message}).");
         }
 
         // The lock only keeps two games from setting aside the same damaged file at once; reading
@@ -34,8 +34,8 @@ public sealed partial class KeyValueStore
 
         try
         {
-            _values = new Dictionary<string, StoredValue>(ReadFromDisk(duringCommit: false).Values, StringComparer.Ordinal);
-            _baseline = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+            values = new Dictionary<string, StoredValue>(ReadFromDisk(duringCommit: false).Values, StringComparer.Ordinal);
+            baseline = new Dictionary<string, StoredValue>(values, StringComparer.Ordinal);
         }
         finally
         {
@@ -92,25 +92,25 @@ public sealed partial class KeyValueStore
         switch (live.State)
         {
             case StoreFileState.Invalid:
-                _log($"Store: \"{FilePath}\" could not be read ({live.Problem}); "
+                log($"Store: \"{FilePath}\" could not be read ({live.Problem}); "
                      + DescribeSetAside(liveSetAside, liveSetAsideError) + $"; loaded {source}.");
                 break;
             case StoreFileState.Unreadable:
-                _log($"Store: \"{FilePath}\" could not be read from the disk ({live.Problem}); loaded {source}.");
+                log($"Store: \"{FilePath}\" could not be read from the disk ({live.Problem}); loaded {source}.");
                 break;
             case StoreFileState.Missing when backup.State == StoreFileState.Loaded && !duringCommit:
-                _log($"Store: \"{FilePath}\" is missing; loaded {source}.");
+                log($"Store: \"{FilePath}\" is missing; loaded {source}.");
                 break;
         }
 
         if (backup.State == StoreFileState.Invalid)
         {
-            _log($"Store: the backup \"{BackupPath}\" could not be read ({backup.Problem}); "
+            log($"Store: the backup \"{BackupPath}\" could not be read ({backup.Problem}); "
                  + DescribeSetAside(backupSetAside, backupSetAsideError) + ".");
         }
         else if (backup.State == StoreFileState.Unreadable && !duringCommit)
         {
-            _log($"Store: the backup \"{BackupPath}\" could not be read from the disk ({backup.Problem}).");
+            log($"Store: the backup \"{BackupPath}\" could not be read from the disk ({backup.Problem}).");
         }
 
         if (backup.State == StoreFileState.Loaded && !duringCommit)
@@ -126,7 +126,7 @@ public sealed partial class KeyValueStore
         byte[]? bytes;
         try
         {
-            bytes = _files.ReadFile(path);
+            bytes = files.ReadFile(path);
         }
         catch (StoreFileRefusedException ex)
         {
@@ -137,7 +137,7 @@ public sealed partial class KeyValueStore
             return StoreFileRead.Unreadable(ex.Message);
         }
 
-        return bytes is null ? StoreFileRead.Missing : StoreFileFormat.Parse(_formatName, bytes);
+        return bytes is null ? StoreFileRead.Missing : StoreFileFormat.Parse(formatName, bytes);
     }
 
     /// <summary>Renames a damaged file to the first free "NAME.bad-N", so that nothing is ever overwritten.</summary>
@@ -147,20 +147,20 @@ public sealed partial class KeyValueStore
         for (int number = 1; number <= MaxSetAsideNumber; number++)
         {
             string candidate = path + ".bad-" + number.ToString(CultureInfo.InvariantCulture);
-            if (_files.FileExists(candidate))
+            if (files.FileExists(candidate))
             {
                 continue;
             }
 
             try
             {
-                _files.MoveFile(path, candidate);
+                files.MoveFile(path, candidate);
                 return (candidate, "");
             }
             catch (Exception ex) when (IsFileFailure(ex))
             {
                 // Another game may have taken this name in the meantime; any other failure is final.
-                if (!_files.FileExists(candidate))
+                if (!files.FileExists(candidate))
                 {
                     return (null, ex.Message);
                 }
@@ -184,7 +184,7 @@ public sealed partial class KeyValueStore
 
         string named = string.Join(", ", keys.Take(MaxDamagedKeysNamed).Select(key => $"\"{key}\""));
         string more = keys.Count > MaxDamagedKeysNamed ? $" and {keys.Count - MaxDamagedKeysNamed} more" : "";
-        _log($"Store: in \"{path}\", {keys.Count} value(s) had the wrong kind or no usable value and read as 0: {named}{more}.");
+        log($"Store: in \"{path}\", {keys.Count} value(s) had the wrong kind or no usable value and read as 0: {named}{more}.");
     }
 
     // Everything a file system can throw at us, short of the process being out of memory: the store

@@ -18,31 +18,31 @@ public sealed partial class KeyValueStore
     public bool Commit()
     {
         // One save at a time in this process; the values stay free for the game while the disk works.
-        lock (_saveGate)
+        lock (saveGate)
         {
             Dictionary<string, StoredValue> pending;
             Dictionary<string, StoredValue> values;
             Dictionary<string, StoredValue> baseline;
-            lock (_gate)
+            lock (gate)
             {
-                if (_pending.Count == 0 && !_syncOwed)
+                if (this.pending.Count == 0 && !syncOwed)
                 {
                     return true;
                 }
 
-                pending = new Dictionary<string, StoredValue>(_pending, StringComparer.Ordinal);
-                values = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
-                baseline = new Dictionary<string, StoredValue>(_baseline, StringComparer.Ordinal);
+                pending = new Dictionary<string, StoredValue>(this.pending, StringComparer.Ordinal);
+                values = new Dictionary<string, StoredValue>(this.values, StringComparer.Ordinal);
+                baseline = new Dictionary<string, StoredValue>(this.baseline, StringComparer.Ordinal);
             }
 
             try
             {
                 if (pending.Count == 0)
                 {
-                    _files.SyncDirectory(_folder);
-                    lock (_gate)
+                    files.SyncDirectory(folder);
+                    lock (gate)
                     {
-                        _syncOwed = false;
+                        syncOwed = false;
                     }
                 }
                 else
@@ -52,12 +52,12 @@ public sealed partial class KeyValueStore
             }
             catch (Exception ex) when (IsFileFailure(ex))
             {
-                lock (_gate)
+                lock (gate)
                 {
-                    if (!_failureLogged)
+                    if (!failureLogged)
                     {
-                        _failureLogged = true;
-                        _log($"Store: could not save \"{FilePath}\" ({ex.Message}); the previous file is kept and "
+                        failureLogged = true;
+                        log($"Store: could not save \"{FilePath}\" ({ex.Message}); the previous file is kept and "
                              + "the changes stay in memory until a later save works.");
                     }
                 }
@@ -65,12 +65,12 @@ public sealed partial class KeyValueStore
                 return false;
             }
 
-            lock (_gate)
+            lock (gate)
             {
-                if (_failureLogged)
+                if (failureLogged)
                 {
-                    _failureLogged = false;
-                    _log($"Store: saved \"{FilePath}\" again after the earlier failure.");
+                    failureLogged = false;
+                    log($"Store: saved \"{FilePath}\" again after the earlier failure.");
                 }
             }
 
@@ -81,13 +81,13 @@ public sealed partial class KeyValueStore
     private void SavePending(
         Dictionary<string, StoredValue> pending, Dictionary<string, StoredValue> values, Dictionary<string, StoredValue> baseline)
     {
-        _files.CreateDirectory(_folder);
+        files.CreateDirectory(folder);
         using var lease = WaitForLock() ?? throw new IOException(
             $"the lock file \"{LockPath}\" stayed taken for {LockTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
 
         RemoveStaleTemporaryFiles();
         var merged = MergeWithDisk(pending, values, baseline);
-        byte[] content = StoreFileFormat.Serialize(_formatName, merged);
+        byte[] content = StoreFileFormat.Serialize(formatName, merged);
         if (content.Length > DiskStoreFileSystem.MaxFileBytes)
         {
             // A file the store would refuse to read back must not replace one it can read.
@@ -97,14 +97,14 @@ public sealed partial class KeyValueStore
         string temporary = FilePath + TemporaryInfix + Guid.NewGuid().ToString("N");
         try
         {
-            _files.WriteNewFileDurably(temporary, content);
-            if (_files.FileExists(FilePath))
+            files.WriteNewFileDurably(temporary, content);
+            if (files.FileExists(FilePath))
             {
-                _files.ReplaceFile(temporary, FilePath, BackupPath);
+                files.ReplaceFile(temporary, FilePath, BackupPath);
             }
             else
             {
-                _files.MoveFile(temporary, FilePath);
+                files.MoveFile(temporary, FilePath);
             }
         }
         catch
@@ -114,18 +114,18 @@ public sealed partial class KeyValueStore
         }
 
         // The new file is in place: the changes are saved and must not be merged in a second time.
-        lock (_gate)
+        lock (gate)
         {
             TakeSaved(pending, merged);
-            _syncOwed = true;
+            syncOwed = true;
         }
 
         // Until the folder is synced the rename may not survive a power cut; a failure here is owed
         // to the next commit, which syncs the folder again.
-        _files.SyncDirectory(_folder);
-        lock (_gate)
+        files.SyncDirectory(folder);
+        lock (gate)
         {
-            _syncOwed = false;
+            syncOwed = false;
         }
     }
 
@@ -135,22 +135,22 @@ public sealed partial class KeyValueStore
     {
         foreach (var (key, value) in saved)
         {
-            if (_pending.TryGetValue(key, out var now) && now == value)
+            if (pending.TryGetValue(key, out var now) && now == value)
             {
-                _pending.Remove(key);
+                pending.Remove(key);
             }
         }
 
         var values = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
         var baseline = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
-        foreach (var (key, now) in _pending)
+        foreach (var (key, now) in pending)
         {
             values[key] = now;
             if (saved.TryGetValue(key, out var mine))
             {
                 baseline[key] = mine;
             }
-            else if (_baseline.TryGetValue(key, out var before))
+            else if (this.baseline.TryGetValue(key, out var before))
             {
                 baseline[key] = before;
             }
@@ -160,8 +160,8 @@ public sealed partial class KeyValueStore
             }
         }
 
-        _values = values;
-        _baseline = baseline;
+        this.values = values;
+        this.baseline = baseline;
     }
 
     private Dictionary<string, StoredValue> MergeWithDisk(
@@ -205,7 +205,7 @@ public sealed partial class KeyValueStore
         long start = Stopwatch.GetTimestamp();
         while (true)
         {
-            var lease = _files.TryLock(LockPath);
+            var lease = files.TryLock(LockPath);
             if (lease is not null)
             {
                 return lease;
@@ -227,7 +227,7 @@ public sealed partial class KeyValueStore
         IReadOnlyList<string> stale;
         try
         {
-            stale = _files.ListFiles(_folder, FileName + TemporaryInfix + "*");
+            stale = files.ListFiles(folder, FileName + TemporaryInfix + "*");
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {
@@ -244,7 +244,7 @@ public sealed partial class KeyValueStore
     {
         try
         {
-            _files.DeleteFile(path);
+            files.DeleteFile(path);
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {

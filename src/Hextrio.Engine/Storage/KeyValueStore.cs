@@ -17,26 +17,26 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private const string LockFileName = "store.lock";
     private const string TemporaryInfix = ".tmp-";
 
-    private readonly string _folder;
-    private readonly string _formatName;
-    private readonly Action<string> _log;
-    private readonly IStoreFileSystem _files;
-    private readonly Lock _gate = new();
-    private readonly Lock _saveGate = new();
-    private readonly Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
-    private Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly string folder;
+    private readonly string formatName;
+    private readonly Action<string> log;
+    private readonly IStoreFileSystem files;
+    private readonly Lock gate = new();
+    private readonly Lock saveGate = new();
+    private readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
     // What the file held when this game last read or wrote it: the ground its changes were made on.
-    private Dictionary<string, StoredValue> _baseline = new(StringComparer.Ordinal);
-    private bool _failureLogged;
-    private bool _syncOwed;
+    private Dictionary<string, StoredValue> baseline = new(StringComparer.Ordinal);
+    private bool failureLogged;
+    private bool syncOwed;
 
     private KeyValueStore(string folder, string formatName, Action<string> log, IStoreFileSystem files)
     {
-        _folder = folder;
-        _formatName = formatName;
-        _log = log;
-        _files = files;
+        this.folder = folder;
+        this.formatName = formatName;
+        this.log = log;
+        this.files = files;
         FilePath = Path.Combine(folder, FileName);
         BackupPath = FilePath + ".bak";
         LockPath = Path.Combine(folder, LockFileName);
@@ -50,9 +50,9 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     {
         get
         {
-            lock (_gate)
+            lock (gate)
             {
-                return _pending.Count > 0 || _syncOwed;
+                return pending.Count > 0 || syncOwed;
             }
         }
     }
@@ -116,18 +116,18 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     /// <summary>All values, in ordinal key order, as a copy.</summary>
     public IReadOnlyDictionary<string, StoredValue> Snapshot()
     {
-        lock (_gate)
+        lock (gate)
         {
-            return new SortedDictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+            return new SortedDictionary<string, StoredValue>(values, StringComparer.Ordinal);
         }
     }
 
     private bool TryGet(string key, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
+        lock (gate)
         {
-            return _values.TryGetValue(CleanText(key), out value);
+            return values.TryGetValue(CleanText(key), out value);
         }
     }
 
@@ -135,10 +135,10 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     {
         ArgumentNullException.ThrowIfNull(key);
         key = CleanText(key);
-        lock (_gate)
+        lock (gate)
         {
-            _values[key] = value;
-            _pending[key] = value;
+            values[key] = value;
+            pending[key] = value;
         }
     }
 

@@ -26,29 +26,13 @@ public partial class StartScript
 
     private int FullScreenWidth() => Math.Max(1, (int)MathF.Round(App.ScreenSize.X));
 
-    private void OnBannerLoaded()
-    {
-        PrintStatus("Banner ad loaded.");
-        OnAdLoadedEvent.Invoke();
-    }
+    private void OnBannerLoaded() => PrintAndRaise("Banner ad loaded.", OnAdLoadedEvent);
 
-    private void OnBannerFailedToLoad(AdError error)
-    {
-        PrintStatus("Banner ad failed to load with error: " + error.Message);
-        OnAdFailedToLoadEvent.Invoke();
-    }
+    private void OnBannerFailedToLoad(AdError error) => PrintAndRaise("Banner ad failed to load with error: " + error.Message, OnAdFailedToLoadEvent);
 
-    private void OnBannerOpening()
-    {
-        PrintStatus("Banner ad opening.");
-        OnAdOpeningEvent.Invoke();
-    }
+    private void OnBannerOpening() => PrintAndRaise("Banner ad opening.", OnAdOpeningEvent);
 
-    private void OnBannerClosed()
-    {
-        PrintStatus("Banner ad closed.");
-        OnAdClosedEvent.Invoke();
-    }
+    private void OnBannerClosed() => PrintAndRaise("Banner ad closed.", OnAdClosedEvent);
 
     private void OnBannerPaid(AdValue adValue) => PrintPaid("Banner ad received a paid event.", adValue);
 }

@@ -22,29 +22,13 @@ public partial class StartScript
         interstitialAd.Load(CreateAdRequest());
     }
 
-    private void OnInterstitialLoaded()
-    {
-        PrintStatus("Interstitial ad loaded.");
-        OnAdLoadedEvent.Invoke();
-    }
+    private void OnInterstitialLoaded() => PrintAndRaise("Interstitial ad loaded.", OnAdLoadedEvent);
 
-    private void OnInterstitialFailedToLoad(AdError error)
-    {
-        PrintStatus("Interstitial ad failed to load with error: " + error.Message);
-        OnAdFailedToLoadEvent.Invoke();
-    }
+    private void OnInterstitialFailedToLoad(AdError error) => PrintAndRaise("Interstitial ad failed to load with error: " + error.Message, OnAdFailedToLoadEvent);
 
-    private void OnInterstitialOpening()
-    {
-        PrintStatus("Interstitial ad opening.");
-        OnAdOpeningEvent.Invoke();
-    }
+    private void OnInterstitialOpening() => PrintAndRaise("Interstitial ad opening.", OnAdOpeningEvent);
 
-    private void OnInterstitialClosed()
-    {
-        PrintStatus("Interstitial ad closed.");
-        OnAdClosedEvent.Invoke();
-    }
+    private void OnInterstitialClosed() => PrintAndRaise("Interstitial ad closed.", OnAdClosedEvent);
 
     private void OnInterstitialImpression() => PrintStatus("Interstitial ad recorded an impression.");
 

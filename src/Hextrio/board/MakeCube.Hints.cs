@@ -97,10 +97,7 @@ public partial class MakeCube
         }
         ShowHintTime = 5.5f;
         BusyTime = 0.35f;
-        HideMaskCube();
-        SeledCount = 0;
-        KeepSelectTime = 0f;
-        KeepSelectCount = 0;
+        DropSelection();
         if (PlayScript.HintCount >= 1) PlayScript.HintCount--;
     }
 
@@ -114,10 +111,7 @@ public partial class MakeCube
         RepTime = 0.5f;
         BusyTime = 1.9f;
         DestroyHintMarkers();
-        HideMaskCube();
-        SeledCount = 0;
-        KeepSelectTime = 0f;
-        KeepSelectCount = 0;
+        DropSelection();
         if (PlayScript.ReshuffleCount >= 1) PlayScript.ReshuffleCount--;
     }
 

@@ -72,6 +72,14 @@ public partial class MakeCube
         KeepSelectCount = 0;
     }
 
+    // A hint or a reshuffle starts the player's picking over: no marked cells, no streak.
+    private void DropSelection()
+    {
+        HideMaskCube();
+        SeledCount = 0;
+        BreakStreak();
+    }
+
     // A stale name (of a tile destroyed this frame, or of a cell since taken by another tile) must not pick that cell.
     private bool HoldsTile(int x, int y, SceneObject obj)
     {

@@ -26,12 +26,7 @@ public sealed class FreeMoveScript : Behaviour
     {
         if (Status != GlideStates.Moving) return;
         float dt = DeltaTime;
-        // The wait runs while it is 0 or more, so even a zero delay holds the object for one frame.
-        if (DelayTime >= 0f)
-        {
-            DelayTime -= dt;
-            return;
-        }
+        if (Motion.StillWaiting(ref DelayTime, dt)) return;
         if (MoveTime >= 0f)
         {
             MoveTime -= dt;

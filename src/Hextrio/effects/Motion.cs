@@ -14,4 +14,13 @@ public static class Motion
         if (length <= distance || length == 0f) return to;
         return from + delta / length * distance;
     }
+
+    /// <summary>Counts <paramref name="delay"/> down by <paramref name="dt"/>; true while the wait still runs.</summary>
+    /// <remarks>The wait runs while it is 0 or more, so even a zero delay holds the object for one frame.</remarks>
+    public static bool StillWaiting(ref float delay, float dt)
+    {
+        if (delay < 0f) return false;
+        delay -= dt;
+        return true;
+    }
 }

@@ -23,11 +23,7 @@ public sealed class MoveUpScript : Behaviour
     protected override void Update()
     {
         float dt = DeltaTime;
-        if (DelayTime >= 0f)
-        {
-            DelayTime -= dt;
-            return;
-        }
+        if (Motion.StillWaiting(ref DelayTime, dt)) return;
         if (MoveTime < 0f) return;
         MoveTime -= dt;
         Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, dt);

@@ -5,8 +5,8 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>The real disk, except that chosen steps fail the way a full disk or a read-only folder makes them fail.</summary>
 internal sealed class FaultyFileSystem : IStoreFileSystem
 {
-    private readonly IStoreFileSystem _disk = DiskStoreFileSystem.Instance;
-    private readonly List<string> _writtenPaths = [];
+    private readonly IStoreFileSystem disk = DiskStoreFileSystem.Instance;
+    private readonly List<string> writtenPaths = [];
 
     /// <summary>The steps that fail now; a test may change it between commits.</summary>
     public HashSet<StoreStep> Failing { get; } = [];
@@ -15,7 +15,7 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
     public Func<string, Exception> Fault { get; set; } = DiskFull;
 
     /// <summary>Every path the store asked to write, in order.</summary>
-    public IReadOnlyList<string> WrittenPaths => _writtenPaths;
+    public IReadOnlyList<string> WrittenPaths => writtenPaths;
 
     public static StoreStep[] ReadOnlyFolderSteps { get; } =
         [StoreStep.Lock, StoreStep.WriteTemporary, StoreStep.Replace, StoreStep.Move, StoreStep.Delete];
@@ -31,10 +31,10 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
     public void CreateDirectory(string path)
     {
         FailIf(StoreStep.CreateDirectory, path);
-        _disk.CreateDirectory(path);
+        disk.CreateDirectory(path);
     }
 
-    public bool FileExists(string path) => _disk.FileExists(path);
+    public bool FileExists(string path) => disk.FileExists(path);
 
     public byte[]? ReadFile(string path)
     {
@@ -43,12 +43,12 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
             FailIf(StoreStep.ReadLive, path);
         }
 
-        return _disk.ReadFile(path);
+        return disk.ReadFile(path);
     }
 
     public void WriteNewFileDurably(string path, ReadOnlySpan<byte> content)
     {
-        _writtenPaths.Add(path);
+        writtenPaths.Add(path);
         FailIf(StoreStep.WriteTemporary, path);
         if (Failing.Contains(StoreStep.WriteTemporaryHalfway))
         {
@@ -60,43 +60,43 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
             throw Fault(path);
         }
 
-        _disk.WriteNewFileDurably(path, content);
+        disk.WriteNewFileDurably(path, content);
     }
 
     public void ReplaceFile(string source, string destination, string backup)
     {
         FailIf(StoreStep.Replace, destination);
-        _disk.ReplaceFile(source, destination, backup);
+        disk.ReplaceFile(source, destination, backup);
     }
 
     public void MoveFile(string source, string destination)
     {
         FailIf(StoreStep.Move, destination);
-        _disk.MoveFile(source, destination);
+        disk.MoveFile(source, destination);
     }
 
     public void DeleteFile(string path)
     {
         FailIf(StoreStep.Delete, path);
-        _disk.DeleteFile(path);
+        disk.DeleteFile(path);
     }
 
     public IReadOnlyList<string> ListFiles(string folder, string searchPattern)
     {
         FailIf(StoreStep.ListFiles, folder);
-        return _disk.ListFiles(folder, searchPattern);
+        return disk.ListFiles(folder, searchPattern);
     }
 
     public void SyncDirectory(string path)
     {
         FailIf(StoreStep.SyncDirectory, path);
-        _disk.SyncDirectory(path);
+        disk.SyncDirectory(path);
     }
 
     public IDisposable? TryLock(string path)
     {
         FailIf(StoreStep.Lock, path);
-        return _disk.TryLock(path);
+        return disk.TryLock(path);
     }
 
     private void FailIf(StoreStep step, string path)

@@ -6,12 +6,12 @@ namespace Hextrio.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly LogLines _log = new();
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private KeyValueStore Open() => KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+    private KeyValueStore Open() => KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
 
     [Fact]
     public void A_fresh_store_reads_every_key_as_zero_and_writes_nothing_until_a_value_is_set()
@@ -26,22 +26,22 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(store.HasPendingChanges);
         Assert.True(store.Commit());
         Assert.False(File.Exists(store.FilePath));
-        Assert.Equal(_folder.File("store.json"), store.FilePath);
-        Assert.Empty(_log.Lines);
+        Assert.Equal(folder.File("store.json"), store.FilePath);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
     public void Opening_creates_a_missing_folder_and_the_first_commit_writes_the_file_there()
     {
-        string nested = Path.Combine(_folder.Path, "a", "b");
-        var store = KeyValueStore.Open(nested, StoreFiles.FormatName, _log.Add);
+        string nested = Path.Combine(folder.Path, "a", "b");
+        var store = KeyValueStore.Open(nested, StoreFiles.FormatName, log.Add);
         Assert.True(Directory.Exists(nested));
 
         store.SetInt("SelStyle", 3);
         Assert.True(store.Commit());
 
-        Assert.Equal(3, KeyValueStore.Open(nested, StoreFiles.FormatName, _log.Add).GetInt("SelStyle"));
-        Assert.Empty(_log.Lines);
+        Assert.Equal(3, KeyValueStore.Open(nested, StoreFiles.FormatName, log.Add).GetInt("SelStyle"));
+        Assert.Empty(log.Lines);
     }
 
     public static TheoryData<string, StoredValue> RoundTripCases => new()
@@ -75,7 +75,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.True(store.Commit());
         AssertHolds(Open(), key, value);
-        Assert.Empty(_log.Lines);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(0f, store.GetFloat("RecordTimeC0_1"));
         Assert.True(store.Commit());
         Assert.Equal(0f, Open().GetFloat("RecordTimeC0_1"));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = Open();
         store.SetInt("Counter", 1);
         Assert.True(store.Commit());
-        Assert.Equal(["store.json", "store.lock"], _folder.FileNames());
+        Assert.Equal(["store.json", "store.lock"], folder.FileNames());
 
         for (int counter = 2; counter <= 4; counter++)
         {
@@ -227,9 +227,9 @@ public sealed class KeyValueStoreTests : IDisposable
             store.SetInt("Counter", counter);
             Assert.True(store.Commit());
 
-            Assert.Equal(before, File.ReadAllBytes(_folder.File("store.json.bak")));
+            Assert.Equal(before, File.ReadAllBytes(folder.File("store.json.bak")));
             Assert.Equal(counter, Open().GetInt("Counter"));
-            Assert.Equal(["store.json", "store.json.bak", "store.lock"], _folder.FileNames());
+            Assert.Equal(["store.json", "store.json.bak", "store.lock"], folder.FileNames());
         }
     }
 
@@ -237,7 +237,7 @@ public sealed class KeyValueStoreTests : IDisposable
     public void The_live_file_is_only_ever_swapped_in_never_opened_for_writing()
     {
         var files = new FaultyFileSystem();
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, files);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add, files);
         for (int i = 0; i < 3; i++)
         {
             store.SetInt("Counter", i);
@@ -302,15 +302,15 @@ public sealed class KeyValueStoreTests : IDisposable
 
         store.LockTimeout = TimeSpan.FromMilliseconds(50);
         store.SetInt("Counter", 2);
-        using (new FileStream(_folder.File("store.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (new FileStream(folder.File("store.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
             Assert.False(store.Commit());
             Assert.False(store.Commit());
         }
 
         Assert.Equal(before, File.ReadAllBytes(store.FilePath));
-        Assert.Single(_log.Containing("could not save"));
-        Assert.Contains("store.lock", _log.Lines[0], StringComparison.Ordinal);
+        Assert.Single(log.Containing("could not save"));
+        Assert.Contains("store.lock", log.Lines[0], StringComparison.Ordinal);
         Assert.Equal(2, store.GetInt("Counter"));
 
         Assert.True(store.Commit());

@@ -3,24 +3,24 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>Collects the store's log lines so tests can say exactly what was reported.</summary>
 internal sealed class LogLines
 {
-    private readonly List<string> _lines = [];
+    private readonly List<string> lines = [];
 
     public IReadOnlyList<string> Lines
     {
         get
         {
-            lock (_lines)
+            lock (lines)
             {
-                return _lines.ToArray();
+                return lines.ToArray();
             }
         }
     }
 
     public void Add(string line)
     {
-        lock (_lines)
+        lock (lines)
         {
-            _lines.Add(line);
+            lines.Add(line);
         }
     }
 

@@ -8,18 +8,18 @@ namespace Hextrio.Engine.Tests.Storage;
 public sealed class StoreBackgroundTests : IDisposable
 {
     private const int Frames = 600;
-    private readonly TempFolder _folder = new();
-    private readonly LogLines _log = new();
-    private readonly SlowDisk _disk = new();
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
+    private readonly SlowDisk disk = new();
 
     public void Dispose()
     {
-        _disk.Release();
-        _disk.Dispose();
-        _folder.Dispose();
+        disk.Release();
+        disk.Dispose();
+        folder.Dispose();
     }
 
-    private KeyValueStore Open() => KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _disk);
+    private KeyValueStore Open() => KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add, disk);
 
     private static GameApp Game(KeyValueStore store)
     {
@@ -34,7 +34,7 @@ public sealed class StoreBackgroundTests : IDisposable
     {
         var store = Open();
         var app = Game(store);
-        _disk.Hold();
+        disk.Hold();
         store.SetInt("Counter", 0);
         app.RunFrame(TestApps.Frame);
         for (int frame = 1; frame < Frames; frame++)
@@ -44,14 +44,14 @@ public sealed class StoreBackgroundTests : IDisposable
         }
 
         // All the frames ran while the one save that started was still waiting for the disk.
-        Assert.InRange(_disk.Writes, 0, 1);
+        Assert.InRange(disk.Writes, 0, 1);
         Assert.Equal(Frames - 1, store.GetInt("Counter"));
-        _disk.Release();
+        disk.Release();
         app.Shutdown();
 
         Assert.False(store.HasPendingChanges);
-        Assert.Equal(Frames - 1, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
-        Assert.Empty(_log.Lines);
+        Assert.Equal(Frames - 1, KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class StoreBackgroundTests : IDisposable
     {
         var store = Open();
         var app = Game(store);
-        _disk.Full = true;
+        disk.Full = true;
         for (int frame = 0; frame < Frames; frame++)
         {
             store.SetInt("Counter", frame);
@@ -70,12 +70,12 @@ public sealed class StoreBackgroundTests : IDisposable
         SpinWait.SpinUntil(() => store.BackgroundSaves >= 1, TimeSpan.FromSeconds(30));
         // With the delay doubling from a quarter second, even a minute of failing frames costs only a handful of tries.
         Assert.InRange(store.BackgroundSaves, 1, 12);
-        Assert.InRange(_disk.Writes, 1, 12);
-        Assert.Contains("could not save", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.InRange(disk.Writes, 1, 12);
+        Assert.Contains("could not save", Assert.Single(log.Lines), StringComparison.Ordinal);
 
-        _disk.Full = false;
+        disk.Full = false;
         Assert.True(((IBackgroundSaving)store).Flush());
-        Assert.Equal(Frames - 1, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
+        Assert.Equal(Frames - 1, KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
     }
 
     [Fact]
@@ -83,17 +83,17 @@ public sealed class StoreBackgroundTests : IDisposable
     {
         var store = Open();
         store.MergeRules = _ => StoreMerge.Added;
-        _disk.Hold();
+        disk.Hold();
         store.SetInt("Wins", 1);
         store.SaveSoon();
-        SpinWait.SpinUntil(() => _disk.Held == 1, TimeSpan.FromSeconds(30));
-        Assert.Equal(1, _disk.Held);
+        SpinWait.SpinUntil(() => disk.Held == 1, TimeSpan.FromSeconds(30));
+        Assert.Equal(1, disk.Held);
         store.SetInt("Wins", 2);
-        _disk.Release();
+        disk.Release();
 
         Assert.True(store.Flush());
 
-        Assert.Equal(2, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Wins"));
+        Assert.Equal(2, KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Wins"));
         Assert.Equal(2, store.GetInt("Wins"));
     }
 }

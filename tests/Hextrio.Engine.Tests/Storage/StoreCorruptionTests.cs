@@ -5,16 +5,16 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>Damage at every byte of a real store file: never an exception, and either every value or the backup.</summary>
 public sealed class StoreCorruptionTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly byte[] _good;
-    private readonly byte[] _backup;
-    private readonly string _goodDescription;
-    private readonly string _backupDescription;
+    private readonly TempFolder folder = new();
+    private readonly byte[] good;
+    private readonly byte[] backup;
+    private readonly string goodDescription;
+    private readonly string backupDescription;
 
     public StoreCorruptionTests()
     {
         // Two real commits give a real file and its real backup.
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { });
         store.SetInt("SelSound", 1);
         store.SetInt("SelStyle", 3);
         store.SetFloat("RecordTimeC0_0", 41.5f);
@@ -23,22 +23,22 @@ public sealed class StoreCorruptionTests : IDisposable
         store.SetString("Name", "中文 \"quoted\"");
         store.SetInt("SelStyle", -4);
         Assert.True(store.Commit());
-        _good = File.ReadAllBytes(store.FilePath);
-        _backup = File.ReadAllBytes(_folder.File("store.json.bak"));
-        _goodDescription = StoreFiles.Describe(store);
-        _backupDescription = StoreFiles.Describe(StoreFileFormat.Parse(StoreFiles.FormatName, _backup).Values);
+        good = File.ReadAllBytes(store.FilePath);
+        backup = File.ReadAllBytes(folder.File("store.json.bak"));
+        goodDescription = StoreFiles.Describe(store);
+        backupDescription = StoreFiles.Describe(StoreFileFormat.Parse(StoreFiles.FormatName, backup).Values);
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_file_cut_short_at_any_byte_loads_either_all_values_or_the_backup_with_the_cut_file_set_aside()
     {
         int wholeFiles = 0;
-        for (int length = 0; length < _good.Length; length++)
+        for (int length = 0; length < good.Length; length++)
         {
-            string outcome = LoadDamaged(_good[..length]);
-            if (outcome == _goodDescription)
+            string outcome = LoadDamaged(good[..length]);
+            if (outcome == goodDescription)
             {
                 wholeFiles++;
             }
@@ -55,9 +55,9 @@ public sealed class StoreCorruptionTests : IDisposable
     [Fact]
     public void A_byte_turned_into_non_text_at_any_offset_sets_the_file_aside_for_the_backup()
     {
-        for (int offset = 0; offset < _good.Length; offset++)
+        for (int offset = 0; offset < good.Length; offset++)
         {
-            byte[] damaged = (byte[])_good.Clone();
+            byte[] damaged = (byte[])good.Clone();
             damaged[offset] ^= 0x80;
             // In ASCII that makes a lone lead or continuation byte, and inside a multi-byte character
             // it breaks the sequence: either way the bytes are no longer UTF-8 text.
@@ -75,19 +75,19 @@ public sealed class StoreCorruptionTests : IDisposable
         int setAsideCount = 0;
         foreach (byte mask in new byte[] { 0x01, 0x02, 0x04, 0x08, 0x10, 0x20 })
         {
-            for (int offset = 0; offset < _good.Length; offset++)
+            for (int offset = 0; offset < good.Length; offset++)
             {
-                byte[] damaged = (byte[])_good.Clone();
+                byte[] damaged = (byte[])good.Clone();
                 damaged[offset] ^= mask;
                 var values = LoadDamagedValues(damaged, out bool setAside);
                 if (setAside)
                 {
-                    Assert.Equal(_backupDescription, StoreFiles.Describe(values));
+                    Assert.Equal(backupDescription, StoreFiles.Describe(values));
                     setAsideCount++;
                     continue;
                 }
 
-                var goodValues = StoreFileFormat.Parse(StoreFiles.FormatName, _good).Values;
+                var goodValues = StoreFileFormat.Parse(StoreFiles.FormatName, good).Values;
                 string? hitKey = entries.FirstOrDefault(entry => offset >= entry.Start && offset < entry.End).Key;
                 foreach (var (key, value) in goodValues)
                 {
@@ -110,27 +110,27 @@ public sealed class StoreCorruptionTests : IDisposable
     private string LoadDamaged(byte[] damaged)
     {
         var values = LoadDamagedValues(damaged, out bool setAside);
-        return setAside && StoreFiles.Describe(values) == _backupDescription ? "backup" : StoreFiles.Describe(values);
+        return setAside && StoreFiles.Describe(values) == backupDescription ? "backup" : StoreFiles.Describe(values);
     }
 
     /// <summary>Loads the damaged bytes as the live file beside the real backup, and checks what a set-aside must leave.</summary>
     private IReadOnlyDictionary<string, StoredValue> LoadDamagedValues(byte[] damaged, out bool setAside)
     {
-        string live = _folder.File("store.json");
-        string asidePath = _folder.File("store.json.bad-1");
+        string live = folder.File("store.json");
+        string asidePath = folder.File("store.json.bad-1");
         File.WriteAllBytes(live, damaged);
-        File.WriteAllBytes(_folder.File("store.json.bak"), _backup);
+        File.WriteAllBytes(folder.File("store.json.bak"), backup);
         File.Delete(asidePath);
 
         var log = new LogLines();
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, log.Add);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
 
         setAside = File.Exists(asidePath);
         if (setAside)
         {
             Assert.Equal(damaged, File.ReadAllBytes(asidePath));
             Assert.False(File.Exists(live));
-            Assert.Equal(_backup, File.ReadAllBytes(_folder.File("store.json.bak")));
+            Assert.Equal(backup, File.ReadAllBytes(folder.File("store.json.bak")));
             Assert.Single(log.Containing(asidePath));
         }
         else
@@ -145,8 +145,8 @@ public sealed class StoreCorruptionTests : IDisposable
     private List<(string Key, int Start, int End)> EntrySpans()
     {
         var spans = new List<(string Key, int Start, int End)>();
-        string text = System.Text.Encoding.UTF8.GetString(_good);
-        foreach (string key in StoreFileFormat.Parse(StoreFiles.FormatName, _good).Values.Keys)
+        string text = System.Text.Encoding.UTF8.GetString(good);
+        foreach (string key in StoreFileFormat.Parse(StoreFiles.FormatName, good).Values.Keys)
         {
             int start = text.IndexOf("\"" + key.Replace("\"", "\\\"", StringComparison.Ordinal) + "\":", StringComparison.Ordinal);
             Assert.True(start >= 0, key);

@@ -5,34 +5,34 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>A really full disk: a 64 KiB tmpfs filled to the last block.</summary>
 public sealed class StoreFullDiskTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly LogLines _log = new();
-    private bool _mounted;
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
+    private bool mounted;
 
     public void Dispose()
     {
-        if (_mounted)
+        if (mounted)
         {
-            TmpfsFactAttribute.Unmount(_folder.Path);
+            TmpfsFactAttribute.Unmount(folder.Path);
         }
 
-        _folder.Dispose();
+        folder.Dispose();
     }
 
     [TmpfsFact]
     public void A_full_disk_keeps_the_old_file_and_backup_byte_for_byte_and_the_save_succeeds_once_there_is_room()
     {
-        TmpfsFactAttribute.Mount(_folder.Path, "64k");
-        _mounted = true;
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+        TmpfsFactAttribute.Mount(folder.Path, "64k");
+        mounted = true;
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
         store.SetInt("Counter", 1);
         Assert.True(store.Commit());
         store.SetInt("Counter", 2);
         Assert.True(store.Commit());
         byte[] live = File.ReadAllBytes(store.FilePath);
-        byte[] backup = File.ReadAllBytes(_folder.File("store.json.bak"));
+        byte[] backup = File.ReadAllBytes(folder.File("store.json.bak"));
 
-        string filler = _folder.File("filler");
+        string filler = folder.File("filler");
         FillDisk(filler);
         store.SetInt("Counter", 3);
         store.SetString("Big", new string('x', 8000));
@@ -40,17 +40,17 @@ public sealed class StoreFullDiskTests : IDisposable
         Assert.False(store.Commit());
 
         Assert.Equal(live, File.ReadAllBytes(store.FilePath));
-        Assert.Equal(backup, File.ReadAllBytes(_folder.File("store.json.bak")));
-        Assert.Equal(["filler", "store.json", "store.json.bak", "store.lock"], _folder.FileNames());
-        Assert.Contains("could not save", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Equal(backup, File.ReadAllBytes(folder.File("store.json.bak")));
+        Assert.Equal(["filler", "store.json", "store.json.bak", "store.lock"], folder.FileNames());
+        Assert.Contains("could not save", Assert.Single(log.Lines), StringComparison.Ordinal);
         Assert.Equal(3, store.GetInt("Counter"));
 
         File.Delete(filler);
         Assert.True(store.Commit());
-        var reopened = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
+        var reopened = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { });
         Assert.Equal(3, reopened.GetInt("Counter"));
         Assert.Equal(8000, reopened.GetString("Big").Length);
-        Assert.Equal(live, File.ReadAllBytes(_folder.File("store.json.bak")));
+        Assert.Equal(live, File.ReadAllBytes(folder.File("store.json.bak")));
     }
 
     private static void FillDisk(string path)

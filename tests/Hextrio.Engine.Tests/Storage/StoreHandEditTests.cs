@@ -7,10 +7,10 @@ public sealed class StoreHandEditTests : IDisposable
 {
     private const string SetAside = "set aside, backup loaded";
 
-    private readonly TempFolder _folder = new();
-    private readonly LogLines _log = new();
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, string, string> HandEdits => new()
     {
@@ -63,40 +63,40 @@ public sealed class StoreHandEditTests : IDisposable
     public void A_hand_edited_file_loads_key_by_key_or_is_set_aside_for_the_backup(string name, string text, string expected)
     {
         _ = name;
-        StoreFiles.Write(_folder.File("store.json"), text);
-        StoreFiles.Write(_folder.File("store.json.bak"), StoreFiles.BackupText);
-        byte[] edited = File.ReadAllBytes(_folder.File("store.json"));
+        StoreFiles.Write(folder.File("store.json"), text);
+        StoreFiles.Write(folder.File("store.json.bak"), StoreFiles.BackupText);
+        byte[] edited = File.ReadAllBytes(folder.File("store.json"));
 
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
 
         if (expected == SetAside)
         {
             Assert.Equal(StoreFiles.BackupDescription, StoreFiles.Describe(store));
-            Assert.False(File.Exists(_folder.File("store.json")));
-            Assert.Equal(edited, File.ReadAllBytes(_folder.File("store.json.bad-1")));
-            Assert.True(File.Exists(_folder.File("store.json.bak")));
-            string line = Assert.Single(_log.Lines);
-            Assert.Contains(_folder.File("store.json.bad-1"), line, StringComparison.Ordinal);
-            Assert.Contains(_folder.File("store.json.bak"), line, StringComparison.Ordinal);
+            Assert.False(File.Exists(folder.File("store.json")));
+            Assert.Equal(edited, File.ReadAllBytes(folder.File("store.json.bad-1")));
+            Assert.True(File.Exists(folder.File("store.json.bak")));
+            string line = Assert.Single(log.Lines);
+            Assert.Contains(folder.File("store.json.bad-1"), line, StringComparison.Ordinal);
+            Assert.Contains(folder.File("store.json.bak"), line, StringComparison.Ordinal);
         }
         else
         {
             Assert.Equal(expected, StoreFiles.Describe(store));
-            Assert.Equal(edited, File.ReadAllBytes(_folder.File("store.json")));
-            Assert.DoesNotContain(_folder.FileNames(), file => file.Contains(".bad-", StringComparison.Ordinal));
-            Assert.DoesNotContain(_log.Lines, line => line.Contains("set it aside", StringComparison.Ordinal));
+            Assert.Equal(edited, File.ReadAllBytes(folder.File("store.json")));
+            Assert.DoesNotContain(folder.FileNames(), file => file.Contains(".bad-", StringComparison.Ordinal));
+            Assert.DoesNotContain(log.Lines, line => line.Contains("set it aside", StringComparison.Ordinal));
         }
     }
 
     [Fact]
     public void Each_damaged_entry_is_named_in_one_log_line_and_saving_writes_it_back_as_its_zero()
     {
-        StoreFiles.Write(_folder.File("store.json"), StoreFiles.WithEntries(
+        StoreFiles.Write(folder.File("store.json"), StoreFiles.WithEntries(
             """  "Good": {"kind": "int", "value": 4}, "Text": {"kind": "int", "value": "5"}, "Huge": {"kind": "real", "value": 1e400}"""));
 
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
 
-        string line = Assert.Single(_log.Lines);
+        string line = Assert.Single(log.Lines);
         Assert.Contains("2 value(s)", line, StringComparison.Ordinal);
         Assert.Contains("\"Text\"", line, StringComparison.Ordinal);
         Assert.Contains("\"Huge\"", line, StringComparison.Ordinal);
@@ -104,24 +104,24 @@ public sealed class StoreHandEditTests : IDisposable
 
         store.SetInt("New", 1);
         Assert.True(store.Commit());
-        Assert.Single(_log.Lines);
-        Assert.Equal("Good=int:4; Huge=real:0; New=int:1; Text=int:0", StoreFiles.Describe(KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add)));
-        Assert.Single(_log.Lines);
+        Assert.Single(log.Lines);
+        Assert.Equal("Good=int:4; Huge=real:0; New=int:1; Text=int:0", StoreFiles.Describe(KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add)));
+        Assert.Single(log.Lines);
     }
 
     [Fact]
     public void Escaped_lone_surrogates_damage_only_their_own_entry()
     {
-        StoreFiles.Write(_folder.File("store.json"), StoreFiles.WithEntries(
+        StoreFiles.Write(folder.File("store.json"), StoreFiles.WithEntries(
             """  "S": {"kind": "text", "value": "a\ud800b"}, "\udc00": {"kind": "int", "value": 1}, "Good": {"kind": "text", "value": "\u00e9\ud83d\ude00"}"""));
 
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
 
         Assert.Equal("é😀", store.GetString("Good"));
         Assert.Equal("", store.GetString("S"));
-        Assert.DoesNotContain(_log.Lines, line => line.Contains("set it aside", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("set it aside", StringComparison.Ordinal));
         store.SetInt("New", 1);
         Assert.True(store.Commit());
-        Assert.Equal("é😀", KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add).GetString("Good"));
+        Assert.Equal("é😀", KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add).GetString("Good"));
     }
 }

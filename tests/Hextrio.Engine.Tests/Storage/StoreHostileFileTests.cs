@@ -6,12 +6,12 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>Things at the store's name that are not store files: the game starts on the backup with one clear line, and later saves work.</summary>
 public sealed class StoreHostileFileTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly LogLines _log = new();
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
-    private string Live => _folder.File("store.json");
+    private string Live => folder.File("store.json");
 
     private void Make(string what)
     {
@@ -40,19 +40,19 @@ public sealed class StoreHostileFileTests : IDisposable
     public void The_thing_is_set_aside_with_one_line_the_backup_is_used_and_saving_works_again(string what)
     {
         if (!OperatingSystem.IsLinux()) return;
-        StoreFiles.Write(_folder.File("store.json.bak"), StoreFiles.BackupText);
+        StoreFiles.Write(folder.File("store.json.bak"), StoreFiles.BackupText);
         Make(what);
 
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
 
         Assert.Equal(StoreFiles.BackupDescription, StoreFiles.Describe(store));
-        string line = Assert.Single(_log.Lines);
+        string line = Assert.Single(log.Lines);
         Assert.StartsWith($"Store: \"{Live}\" could not be read (it ", line, StringComparison.Ordinal);
         Assert.Contains("set it aside as", line, StringComparison.Ordinal);
         Assert.Contains("loaded the backup", line, StringComparison.Ordinal);
         store.SetInt("SelSound", 1);
         Assert.True(store.Commit());
-        var reopened = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { });
+        var reopened = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { });
         Assert.Equal(StoreFiles.BackupDescription + "; SelSound=int:1", StoreFiles.Describe(reopened));
     }
 }

@@ -5,11 +5,11 @@ namespace Hextrio.Engine.Tests.Storage;
 /// <summary>A save that fails at any step keeps the old files byte for byte and the values in memory, says so once, and works again later.</summary>
 public sealed class StoreWriteFailureTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly LogLines _log = new();
-    private readonly FaultyFileSystem _files = new();
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
+    private readonly FaultyFileSystem files = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, StoreStep[], string, bool, bool> Failures => new()
     {
@@ -33,7 +33,7 @@ public sealed class StoreWriteFailureTests : IDisposable
         string name, StoreStep[] failing, string fault, bool firstWrite, bool leavesTemporary)
     {
         _ = name;
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add, files);
         if (!firstWrite)
         {
             store.SetInt("Counter", 1);
@@ -43,14 +43,14 @@ public sealed class StoreWriteFailureTests : IDisposable
         }
 
         var before = FolderContents();
-        _files.Fault = fault switch
+        files.Fault = fault switch
         {
             "disk full" => FaultyFileSystem.DiskFull,
             "read-only" => FaultyFileSystem.ReadOnlyFileSystem,
             "access denied" => FaultyFileSystem.AccessDenied,
             _ => FaultyFileSystem.InputOutputError,
         };
-        _files.Failing.UnionWith(failing);
+        files.Failing.UnionWith(failing);
 
         store.SetInt("Counter", 3);
         store.SetString("Name", "new");
@@ -73,115 +73,115 @@ public sealed class StoreWriteFailureTests : IDisposable
         Assert.Equal(3, store.GetInt("Counter"));
         Assert.Equal("new", store.GetString("Name"));
         Assert.True(store.HasPendingChanges);
-        string line = Assert.Single(_log.Lines);
+        string line = Assert.Single(log.Lines);
         Assert.Contains("could not save", line, StringComparison.Ordinal);
 
-        _files.Failing.Clear();
+        files.Failing.Clear();
         Assert.True(store.Commit());
 
         Assert.False(store.HasPendingChanges);
-        Assert.Equal(2, _log.Lines.Count);
-        Assert.Contains("saved", _log.Lines[1], StringComparison.Ordinal);
-        Assert.Equal("Counter=int:3; Name=text:new", StoreFiles.Describe(KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { })));
-        Assert.DoesNotContain(_folder.FileNames(), file => file.Contains(".tmp-", StringComparison.Ordinal));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("saved", log.Lines[1], StringComparison.Ordinal);
+        Assert.Equal("Counter=int:3; Name=text:new", StoreFiles.Describe(KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { })));
+        Assert.DoesNotContain(folder.FileNames(), file => file.Contains(".tmp-", StringComparison.Ordinal));
         if (!firstWrite)
         {
-            Assert.Equal(before["store.json"], File.ReadAllBytes(_folder.File("store.json.bak")));
+            Assert.Equal(before["store.json"], File.ReadAllBytes(folder.File("store.json.bak")));
         }
     }
 
     [Fact]
     public void Each_run_of_failures_is_logged_once_and_a_new_run_after_a_success_is_logged_again()
     {
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
-        _files.Failing.Add(StoreStep.WriteTemporary);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add, files);
+        files.Failing.Add(StoreStep.WriteTemporary);
         for (int i = 0; i < 5; i++)
         {
             store.SetInt("Counter", i);
             Assert.False(store.Commit());
         }
 
-        _files.Failing.Clear();
+        files.Failing.Clear();
         Assert.True(store.Commit());
         Assert.True(store.Commit());
-        _files.Failing.Add(StoreStep.WriteTemporary);
+        files.Failing.Add(StoreStep.WriteTemporary);
         store.SetInt("Counter", 9);
         Assert.False(store.Commit());
         Assert.False(store.Commit());
 
-        Assert.Equal(3, _log.Lines.Count);
-        Assert.Contains("could not save", _log.Lines[0], StringComparison.Ordinal);
-        Assert.Contains("No space left on device", _log.Lines[0], StringComparison.Ordinal);
-        Assert.Contains("again", _log.Lines[1], StringComparison.Ordinal);
-        Assert.Contains("could not save", _log.Lines[2], StringComparison.Ordinal);
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Contains("could not save", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("No space left on device", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("again", log.Lines[1], StringComparison.Ordinal);
+        Assert.Contains("could not save", log.Lines[2], StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_folder_that_cannot_be_synced_leaves_the_new_file_in_place_but_keeps_the_changes_pending()
     {
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add, files);
         store.SetInt("Counter", 1);
         Assert.True(store.Commit());
         byte[] first = File.ReadAllBytes(store.FilePath);
 
-        _files.Failing.Add(StoreStep.SyncDirectory);
-        _files.Fault = FaultyFileSystem.InputOutputError;
+        files.Failing.Add(StoreStep.SyncDirectory);
+        files.Fault = FaultyFileSystem.InputOutputError;
         store.SetInt("Counter", 2);
         Assert.False(store.Commit());
 
         // The swap happened, so the new file reads back; only its durability is unconfirmed.
-        Assert.Equal(2, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
-        Assert.Equal(first, File.ReadAllBytes(_folder.File("store.json.bak")));
+        Assert.Equal(2, KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
+        Assert.Equal(first, File.ReadAllBytes(folder.File("store.json.bak")));
         Assert.True(store.HasPendingChanges);
-        Assert.Single(_log.Lines);
+        Assert.Single(log.Lines);
 
-        _files.Failing.Clear();
+        files.Failing.Clear();
         Assert.True(store.Commit());
         Assert.False(store.HasPendingChanges);
-        Assert.Equal(2, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
+        Assert.Equal(2, KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
     }
 
     [Fact]
     public void Temporary_files_left_by_a_game_that_died_mid_save_are_removed_by_the_next_save()
     {
-        StoreFiles.Write(_folder.File("store.json.tmp-0123456789abcdef"), "half a fi");
-        StoreFiles.Write(_folder.File("store.json.tmpnotours"), "someone else's");
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add);
-        Assert.True(File.Exists(_folder.File("store.json.tmp-0123456789abcdef")));
+        StoreFiles.Write(folder.File("store.json.tmp-0123456789abcdef"), "half a fi");
+        StoreFiles.Write(folder.File("store.json.tmpnotours"), "someone else's");
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add);
+        Assert.True(File.Exists(folder.File("store.json.tmp-0123456789abcdef")));
 
         store.SetInt("Counter", 1);
         Assert.True(store.Commit());
 
-        Assert.Equal(["store.json", "store.json.tmpnotours", "store.lock"], _folder.FileNames());
+        Assert.Equal(["store.json", "store.json.tmpnotours", "store.lock"], folder.FileNames());
     }
 
     [Fact]
     public void A_folder_that_cannot_be_listed_still_saves()
     {
-        _files.Failing.Add(StoreStep.ListFiles);
-        var store = KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _log.Add, _files);
+        files.Failing.Add(StoreStep.ListFiles);
+        var store = KeyValueStore.Open(folder.Path, StoreFiles.FormatName, log.Add, files);
         store.SetInt("Counter", 1);
 
         Assert.True(store.Commit());
-        Assert.Equal(1, KeyValueStore.Open(_folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
-        Assert.Empty(_log.Lines);
+        Assert.Equal(1, KeyValueStore.Open(folder.Path, StoreFiles.FormatName, _ => { }).GetInt("Counter"));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
     public void A_folder_that_cannot_be_created_gives_defaults_and_a_log_line_instead_of_an_exception()
     {
-        _files.Failing.Add(StoreStep.CreateDirectory);
-        _files.Fault = FaultyFileSystem.AccessDenied;
+        files.Failing.Add(StoreStep.CreateDirectory);
+        files.Fault = FaultyFileSystem.AccessDenied;
 
-        var store = KeyValueStore.Open(Path.Combine(_folder.Path, "missing"), StoreFiles.FormatName, _log.Add, _files);
+        var store = KeyValueStore.Open(Path.Combine(folder.Path, "missing"), StoreFiles.FormatName, log.Add, files);
 
         Assert.Empty(store.Snapshot());
-        Assert.Contains("cannot create the folder", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Contains("cannot create the folder", Assert.Single(log.Lines), StringComparison.Ordinal);
         store.SetInt("Counter", 1);
         Assert.False(store.Commit());
         Assert.Equal(1, store.GetInt("Counter"));
     }
 
     private Dictionary<string, byte[]> FolderContents() =>
-        _folder.FileNames().ToDictionary(name => name, name => File.ReadAllBytes(_folder.File(name)));
+        folder.FileNames().ToDictionary(name => name, name => File.ReadAllBytes(folder.File(name)));
 }
