@@ -14,6 +14,7 @@ public sealed class FirstScenePicturesTests
         { StartScene.Name, "English", [], [] },
         { StartScene.Name, "ChineseSimplified", [StartPictures.TitleChinese], [StartPictures.Title] },
         { MenuScene.Name, "English", [], [] },
+        { MainGameScene.Name, "English", [], [] },
     };
 
     [Theory]
@@ -25,13 +26,14 @@ public sealed class FirstScenePicturesTests
         new HeadlessHost(app, 1f / 60f).Step();
         using var entered = app.Enter();
         var (ahead, background) = FirstScenePictures.For(scene);
-        var shown = ScenePictureList.Of(app).Select(p => p.Path).ToHashSet();
+        // A sheet is packed from its own files when it is first drawn.
+        var shown = ScenePictureList.Of(app).Where(p => app.Resources.SheetOf(p) is null).Select(p => p.Path).ToHashSet();
         Assert.Equal(background, app.MainCamera!.BackgroundPicture?.Path);
         Assert.Equal(leftToTheScene.Order(), shown.Except(ahead).Order());
         Assert.Equal(unused.Order(), ahead.Except(shown).Order());
     }
 
     [Fact]
-    public void A_scene_whose_pictures_are_known_only_once_built_has_none_ahead() =>
-        Assert.Equal(([], null), FirstScenePictures.For(MainGameScene.Name));
+    public void A_scene_not_known_has_no_pictures_ahead() =>
+        Assert.Equal(([], null), FirstScenePictures.For("NoSuchScene"));
 }
