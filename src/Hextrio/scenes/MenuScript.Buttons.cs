@@ -20,8 +20,7 @@ public partial class MenuScript
     /// <summary>Switches sound on (true) or off (false).</summary>
     public void OnButtonSound(bool flag)
     {
-        if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
-        KeyBusyTime = 0.5f;
+        if (!TakeMainPageKey(0.5f)) return;
         SelSound = flag;
         SetFlag = true;
         SetSoundStatus();
@@ -30,8 +29,7 @@ public partial class MenuScript
     /// <summary>Switches to a tile style.</summary>
     public void OnButtonFruitStyle(int rei)
     {
-        if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
-        KeyBusyTime = 0.3f;
+        if (!TakeMainPageKey(0.3f)) return;
         SelStyle = rei;
         SetFlag = true;
         SetStyleStatus();
@@ -40,9 +38,17 @@ public partial class MenuScript
     /// <summary>Opens the help page.</summary>
     public void OnButtonHelp()
     {
-        if (MainPage != DefMainPage || KeyBusyTime > 0f) return;
-        KeyBusyTime = 0.3f;
+        if (!TakeMainPageKey(0.3f)) return;
         MainPage = DefHelpPage;
         HelpDialogObject?.SetActive(true);
+    }
+
+    // The main page's buttons answer only on the main page and while the buttons are free; one that
+    // answers holds them for a while, so a double click does not count twice.
+    private bool TakeMainPageKey(float busyTime)
+    {
+        if (MainPage != DefMainPage || KeyBusyTime > 0f) return false;
+        KeyBusyTime = busyTime;
+        return true;
     }
 }

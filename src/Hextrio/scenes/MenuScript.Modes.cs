@@ -30,8 +30,7 @@ public partial class MenuScript
     /// <summary>Flips a difficulty between the timed race and the relaxed game; the choice is kept at once.</summary>
     public void OnButtonMode(int rei)
     {
-        if (MainPage != DefMainPage || KeyBusyTime > 0f || rei < 0 || rei >= PlayButtonNames.Length) return;
-        KeyBusyTime = 0.3f;
+        if (rei < 0 || rei >= PlayButtonNames.Length || !TakeMainPageKey(0.3f)) return;
         var next = ModeSwitch.Read(App.Store, rei) == PlayMode.Relaxed ? PlayMode.Timed : PlayMode.Relaxed;
         ModeSwitch.Write(App.Store, rei, next);
         ShowModeSwitches();
@@ -89,8 +88,7 @@ public partial class MenuScript
     /// <summary>Opens the statistics card.</summary>
     public void OnButtonStats()
     {
-        if (MainPage != DefMainPage || KeyBusyTime > 0f || Statistics is null) return;
-        KeyBusyTime = 0.3f;
+        if (Statistics is null || !TakeMainPageKey(0.3f)) return;
         MainPage = DefStatsPage;
         Statistics.Open();
     }
