@@ -8,10 +8,13 @@ namespace Hextrio.Engine.Desktop;
 /// Quads that do not overlap can be drawn in any order, so only overlapping ones keep their order; an
 /// interface of buttons and their labels then needs about one draw call per texture instead of two per button.
 /// Overlap is judged on the quads' bounding boxes, which can only keep more of the order than needed.
+/// Its groups and lists are kept from frame to frame: a frame's drawing allocates nothing, so it does not
+/// feed the garbage collector's budget and the heap does not grow with it.
 /// </remarks>
 internal sealed class DrawBatches
 {
     private readonly List<Group> groups = new();
+    private int used;
     private int count;
 
     /// <summary>Quads added since the last clear.</summary>
@@ -22,7 +25,7 @@ internal sealed class DrawBatches
     {
         var box = new Box(Math.Min(left, right), Math.Min(top, bottom), Math.Max(left, right), Math.Max(top, bottom));
         int index = count++;
-        for (int g = groups.Count - 1; g >= 0; g--)
+        for (int g = used - 1; g >= 0; g--)
         {
             var group = groups[g];
             if (group.Texture == texture)
@@ -32,19 +35,25 @@ internal sealed class DrawBatches
             }
             if (group.Overlaps(box)) break;
         }
-        var made = new Group(texture);
+        if (used == groups.Count) groups.Add(new Group());
+        var made = groups[used++];
+        made.Start(texture);
         made.Add(index, box);
-        groups.Add(made);
         return index;
     }
 
-    /// <summary>The indices of the quads added, in the order to draw them.</summary>
-    public IEnumerable<int> Order() => groups.SelectMany(g => g.Indices);
+    /// <summary>Fills a list with the indices of the quads added, in the order to draw them.</summary>
+    public void WriteOrder(List<int> order)
+    {
+        ArgumentNullException.ThrowIfNull(order);
+        order.Clear();
+        for (int g = 0; g < used; g++) order.AddRange(groups[g].Indices);
+    }
 
     /// <summary>Forgets every quad.</summary>
     public void Clear()
     {
-        groups.Clear();
+        used = 0;
         count = 0;
     }
 
@@ -56,14 +65,21 @@ internal sealed class DrawBatches
         public Box Union(Box o) => new(Math.Min(Left, o.Left), Math.Min(Top, o.Top), Math.Max(Right, o.Right), Math.Max(Bottom, o.Bottom));
     }
 
-    private sealed class Group(uint texture)
+    private sealed class Group
     {
         private readonly List<Box> boxes = new();
         private Box bounds;
 
-        public uint Texture { get; } = texture;
+        public uint Texture { get; private set; }
 
         public List<int> Indices { get; } = new();
+
+        public void Start(uint texture)
+        {
+            Texture = texture;
+            Indices.Clear();
+            boxes.Clear();
+        }
 
         public void Add(int index, Box box)
         {

@@ -17,6 +17,7 @@ internal static class QuadPainter
     private static readonly DrawBatches Batches = new();
     private static bool coverageShader;
     private static readonly List<FlatQuad> Held = new();
+    private static readonly List<int> HeldOrder = new();
     private static bool holding;
 
     /// <summary>When set, sees every quad drawn, its corners in window pixels: for tools that replay a frame's drawing elsewhere.</summary>
@@ -101,7 +102,8 @@ internal static class QuadPainter
     public static void DrawHeld()
     {
         holding = false;
-        foreach (int i in Batches.Order())
+        Batches.WriteOrder(HeldOrder);
+        foreach (int i in HeldOrder)
         {
             var q = Held[i];
             Draw(q.Texture, new Vector3(q.Tl, 0f), new Vector3(q.Tr, 0f), new Vector3(q.Br, 0f), new Vector3(q.Bl, 0f), q.Uv, q.Color);

@@ -106,12 +106,14 @@ public static class WindowHost
             Verbose = options.Verbose,
             GlyphFolder = HextrioGame.GlyphFolder,
         };
-        if (options.Scene == StartScene.Name)
+        var (firstPictures, firstBackground) = FirstScenePictures.For(options.Scene);
+        // The content folder is read later, with the game; its files are named by resource path.
+        string ResourceFile(string path) => Path.Combine(HextrioGame.DefaultResourceRoot, path + ".png");
+        hostOptions = hostOptions with
         {
-            // The content folder is read later, with the game; its files are named by resource path.
-            string ResourceFile(string path) => Path.Combine(HextrioGame.DefaultResourceRoot, path + ".png");
-            hostOptions = hostOptions with { FirstPictures = StartPictures.Shown().Select(ResourceFile).ToList(), FirstBackground = ResourceFile(StartPictures.Background) };
-        }
+            FirstPictures = firstPictures.Select(ResourceFile).ToList(),
+            FirstBackground = firstBackground is null ? null : ResourceFile(firstBackground),
+        };
         if (adjust is not null) hostOptions = adjust(hostOptions);
         var host = DesktopHost.Open(hostOptions);
         try

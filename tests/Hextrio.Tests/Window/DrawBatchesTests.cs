@@ -41,16 +41,24 @@ public sealed class DrawBatchesTests
     {
         var batches = new DrawBatches();
         foreach (var (t, l, top, r, b) in quads) batches.Add(t, l, top, r, b);
-        Assert.True(order.SequenceEqual(batches.Order()), why + ": " + string.Join(",", batches.Order()));
+        var drawn = new List<int>();
+        batches.WriteOrder(drawn);
+        Assert.True(order.SequenceEqual(drawn), why + ": " + string.Join(",", drawn));
     }
 
     [Fact]
-    public void Cleared_batches_start_from_nothing()
+    public void Cleared_batches_start_from_nothing_and_keep_nothing_of_the_last_frame()
     {
         var batches = new DrawBatches();
         batches.Add(1, 0, 0, 10, 10);
+        batches.Add(2, 0, 0, 10, 10);
         batches.Clear();
-        Assert.Equal(0, batches.Add(2, 0, 0, 10, 10));
-        Assert.Equal(new[] { 0 }, batches.Order());
+        Assert.Equal(0, batches.Add(1, 50, 50, 60, 60));
+        batches.Add(2, 80, 80, 90, 90);
+        // Where the last frame drew its second texture, a quad of the first no longer has to wait for it.
+        batches.Add(1, 0, 0, 10, 10);
+        var drawn = new List<int>();
+        batches.WriteOrder(drawn);
+        Assert.Equal(new[] { 0, 2, 1 }, drawn);
     }
 }
