@@ -12,7 +12,13 @@ internal static class Program
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or audio, on a fixed frame time and a virtual clock" };
         var driver = new Option<bool>("--driver") { Description = "Read JSON commands on standard input and answer on standard output (see docs/driver.md)" };
-        var dt = new Option<double>("--dt") { Description = "Frame time in seconds for headless and driven frames", DefaultValueFactory = _ => 1.0 / 60.0 };
+        var dt = new Option<double>("--dt")
+        {
+            Description = "Frame time in seconds for headless and driven frames",
+            DefaultValueFactory = _ => 1.0 / 60.0,
+            // "0.1" on every machine: the option parser would read it in the machine's culture, as 1 in German.
+            CustomParser = InvariantReal,
+        };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random generator (default: from the time)" };
         var size = new Option<string?>("--size") { Description = "Window size in logical pixels, or the virtual screen when headless, as WxH (default: the window's last size, at first fitted to the monitor; headless 540x960)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the settings store and the log (created if missing)" };
@@ -95,6 +101,14 @@ internal static class Program
             Date = today,
         };
         return GameLauncher.Run(options);
+    }
+
+    private static double InvariantReal(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) return value;
+        result.AddError($"'{text}' is not a number of seconds such as 0.05");
+        return 0;
     }
 
     private static bool TryParseSize(string text, out Vector2 size)

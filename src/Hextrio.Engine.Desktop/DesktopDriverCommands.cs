@@ -41,6 +41,9 @@ public static class DesktopDriverCommands
             ["glyphSizes"] = new JsonArray(host.GlyphSizes.Select(v => (JsonNode?)v).ToArray()),
             ["audio"] = host.Audio.Available,
             ["font"] = host.FontFile,
+            ["glyphSizesUploaded"] = new JsonArray(host.Glyphs.UploadedSizes.Select(n => (JsonNode)n).ToArray()),
+            ["glyphsSingleChannel"] = host.Glyphs.SingleChannel,
+            ["glyphsMissing"] = new JsonArray(host.Glyphs.Missing.Select(c => (JsonNode)c.ToString()).ToArray()),
             ["foreground"] = host.App.IsInForeground,
             ["framesDrawn"] = host.FramesDrawn,
             ["lastFrame"] = new JsonObject

@@ -57,7 +57,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         AllocatorTuning.Apply();
         // The glyphs need no window: render them while the window opens.
         float atlasScale = options.ContentScale ?? 1f;
-        var glyphs = Task.Run(() => GlyphAtlas.Prepare(options.FontFile ?? FontLocator.Find(), AtlasSizes.For(atlasScale)));
+        var glyphs = Task.Run(() => options.FontFile is not null
+            ? GlyphAtlas.Prepare(options.FontFile, AtlasSizes.For(atlasScale))
+            : GlyphAtlas.Prepare(options.GlyphFolder, () => FontLocator.Find(), AtlasSizes.For(atlasScale)));
         // So do the first scene's pictures.
         var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground);
         // Opened hidden, so it shows itself only once it stands where it belongs.
@@ -81,7 +83,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
         var atlas = glyphs.GetAwaiter().GetResult().Finish();
-        if (!AtlasSizes.Covers(atlasScale, frame.ContentScale))
+        // Shipped sheets come at fixed sizes up to the largest texts of a dense display.
+        if (!atlas.Shipped && !AtlasSizes.Covers(atlasScale, frame.ContentScale))
         {
             // The display's own scale is known only now that the window is open.
             atlas.Dispose();
@@ -112,6 +115,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
     public string? FontFile => atlas.FontFile;
+
+    /// <summary>The glyphs texts are drawn with.</summary>
+    public GlyphAtlas Glyphs => atlas;
 
     /// <summary>The window's drawing area in pixels.</summary>
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -176,6 +182,11 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app.SetService(this);
         textures.Resources = app.Resources;
         painter = new OverlayPainter(textures, text, app);
+        atlas.MissingGlyph = message =>
+        {
+            application.Log.Write(message);
+            Report(message);
+        };
     }
 
     /// <summary>Shows a picture as the window's icon; false when its file cannot be read.</summary>

@@ -44,8 +44,11 @@ public sealed record DesktopHostOptions
     /// <summary>Also pass the window library's informational messages on.</summary>
     public bool Verbose { get; init; }
 
-    /// <summary>The typeface file for texts; null: looked up on the system.</summary>
+    /// <summary>The typeface file for texts, rendered when the window opens; null: the shipped glyph sheets, else one looked up on the system.</summary>
     public string? FontFile { get; init; }
+
+    /// <summary>The folder of the glyph sheets shipped with the program; preferred over any typeface of the system.</summary>
+    public string? GlyphFolder { get; init; }
 
     /// <summary>Picture files the first scene shows, decoded on worker threads while the window opens.</summary>
     public IReadOnlyList<string> FirstPictures { get; init; } = [];

@@ -21,6 +21,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     private const int Padding = 8;
     private readonly Face[] faces;
+    private readonly HashSet<char> missing = new();
 
     private GlyphAtlas(Face[] faces, string? fontFile)
     {
@@ -28,8 +29,23 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         FontFile = fontFile;
     }
 
-    /// <summary>The file the typeface came from; null for the library's built-in font.</summary>
+    /// <summary>Where the glyphs came from: the shipped sheets' metrics file or the typeface file; null for the library's built-in font.</summary>
     public string? FontFile { get; }
+
+    /// <summary>Told once for each character that has no glyph and is drawn as the placeholder.</summary>
+    public Action<string>? MissingGlyph { get; set; }
+
+    /// <summary>True when the glyphs come from the sheets shipped with the program.</summary>
+    public bool Shipped => Largest.Shipped;
+
+    /// <summary>True when the glyphs come from single-channel sheets drawn through the alpha text shader.</summary>
+    public bool SingleChannel => Largest.Shipped && AlphaTextShader.Available;
+
+    /// <summary>The pixel sizes whose textures are on the graphics card so far.</summary>
+    public IReadOnlyList<int> UploadedSizes => faces.Where(f => f.Uploaded).Select(f => f.BaseSize).ToArray();
+
+    /// <summary>The characters drawn so far that have no glyph.</summary>
+    public IReadOnlyCollection<char> Missing => missing;
 
     /// <summary>Pixel size of the rendering layout is measured with.</summary>
     public int BaseSize => Largest.BaseSize;
@@ -42,6 +58,14 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>Loads a typeface file rendered at the given pixel sizes (default 12 to 96 in close steps); without a usable file, the library's built-in font.</summary>
     /// <remarks>Needs the window (the textures live on its graphics context).</remarks>
     public static GlyphAtlas Load(string? fontFile, IReadOnlyList<int>? sizes = null) => Prepare(fontFile, sizes).Finish();
+
+    /// <summary>The shipped glyph sheets when a folder holds them, else the glyphs rendered from a typeface file; needs no window.</summary>
+    public static Prepared Prepare(string? sheetFolder, Func<string?> fontFile, IReadOnlyList<int>? sizes = null)
+    {
+        ArgumentNullException.ThrowIfNull(fontFile);
+        if (sheetFolder is not null && ShippedGlyphs.Read(sheetFolder) is { } shipped) return new Prepared(shipped);
+        return Prepare(fontFile(), sizes);
+    }
 
     /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>
     public static Prepared Prepare(string? fontFile, IReadOnlyList<int>? sizes = null)
@@ -67,6 +91,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         private readonly string? fontFile;
         private readonly (Image Image, int Size, Dictionary<int, Glyph> Glyphs)[] faces;
+        private readonly ShippedGlyphs? shipped;
 
         internal Prepared(string? fontFile, (Image Image, int Size, Dictionary<int, Glyph> Glyphs)[] faces)
         {
@@ -74,9 +99,22 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             this.faces = faces;
         }
 
+        internal Prepared(ShippedGlyphs shipped)
+        {
+            this.shipped = shipped;
+            fontFile = shipped.MetricsFile;
+            faces = Array.Empty<(Image, int, Dictionary<int, Glyph>)>();
+        }
+
         /// <summary>Makes the textures (on the window's thread, after it opened); the built-in font when the typeface could not be rendered.</summary>
+        /// <remarks>Shipped sheets are uploaded only when a text first needs their size.</remarks>
         public GlyphAtlas Finish()
         {
+            if (shipped is not null)
+            {
+                var lazy = shipped.Faces.Select(f => new Face(f.Size, f.Glyphs, f.SheetFile, shipped.Placeholder)).ToArray();
+                return new GlyphAtlas(lazy, fontFile);
+            }
             if (faces.Length == 0) return new GlyphAtlas(new[] { LoadBuiltIn() }, null);
             var made = new Face[faces.Length];
             for (int i = 0; i < faces.Length; i++)
@@ -105,6 +143,18 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
     /// <inheritdoc />
     public float LineHeight(float size) => 1.2f * size;
+
+    /// <summary>The glyph a character is drawn with in a rendering; a character without one is reported once and drawn as the placeholder.</summary>
+    internal Glyph GlyphOf(Face face, char c)
+    {
+        if (face.Covers(c) || c is '\n' or '\r') return face.Find(c);
+        if (missing.Add(c))
+        {
+            MissingGlyph?.Invoke(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"font: no glyph for U+{(int)c:X4}, drawn as a box"));
+        }
+        return face.Find(c);
+    }
 
     /// <summary>Width and height of a single-line text at a pixel size.</summary>
     public Vector2 Measure(string text, float size)
@@ -188,28 +238,83 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         private readonly Dictionary<int, Glyph> glyphs;
         private readonly Glyph fallback;
+        private readonly string? sheetFile;
+        private readonly int placeholder;
         private Texture2D texture;
+        private bool loaded;
 
         public Face(Texture2D texture, int baseSize, Dictionary<int, Glyph> glyphs)
         {
             this.texture = texture;
+            loaded = true;
             BaseSize = baseSize;
             this.glyphs = glyphs;
             fallback = glyphs.TryGetValue('?', out var q) ? q : new Glyph(default, 0f, 0f, baseSize * 0.5f);
         }
 
+        /// <summary>A shipped rendering whose single-channel sheet is read and uploaded on first use.</summary>
+        public Face(int baseSize, Dictionary<int, Glyph> glyphs, string sheetFile, int placeholder)
+        {
+            BaseSize = baseSize;
+            this.glyphs = glyphs;
+            this.sheetFile = sheetFile;
+            this.placeholder = placeholder;
+            fallback = glyphs.TryGetValue(placeholder, out var box) ? box : new Glyph(default, 0f, 0f, baseSize * 0.5f);
+        }
+
         public int BaseSize { get; }
 
-        public Texture2D Texture => texture;
+        /// <summary>True for a rendering shipped as a sheet.</summary>
+        public bool Shipped => sheetFile is not null;
 
-        public bool Covers(char c) => glyphs.ContainsKey(c);
+        /// <summary>True when the texture holds coverage only, drawn through the alpha text shader.</summary>
+        public bool AlphaOnly { get; private set; }
 
-        public Glyph Find(char c) => glyphs.TryGetValue(c, out var g) ? g : fallback;
+        /// <summary>True once the texture is on the graphics card.</summary>
+        public bool Uploaded => loaded && texture.Id != 0;
+
+        public Texture2D Texture
+        {
+            get
+            {
+                if (!loaded) Upload();
+                return texture;
+            }
+        }
+
+        public bool Covers(char c) => c != placeholder && glyphs.ContainsKey(c);
+
+        public Glyph Find(char c) => glyphs.TryGetValue(c, out var g) && c != placeholder ? g : fallback;
 
         public void Dispose()
         {
+            QuadPainter.CoverageTextures.Remove(texture.Id);
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
             texture = default;
+        }
+
+        private void Upload()
+        {
+            loaded = true;
+            if (sheetFile is null || !File.Exists(sheetFile)) return;
+            var image = Raylib.LoadImage(sheetFile);
+            if (!Raylib.IsImageValid(image)) return;
+            if (AlphaTextShader.Available)
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayscale);
+                AlphaOnly = true;
+            }
+            else
+            {
+                // Without the shader the coverage becomes premultiplied white, four times the memory.
+                var coverage = Raylib.ImageCopy(image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageAlphaMask(ref image, coverage);
+                Raylib.UnloadImage(coverage);
+            }
+            Raylib.ImageMipmaps(ref image);
+            texture = TextureCache.Upload(image);
+            if (AlphaOnly) QuadPainter.CoverageTextures.Add(texture.Id);
         }
     }
 

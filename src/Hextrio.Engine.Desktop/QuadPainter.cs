@@ -15,6 +15,7 @@ internal static class QuadPainter
 
     private static uint lastTexture;
     private static readonly DrawBatches Batches = new();
+    private static bool coverageShader;
     private static readonly List<FlatQuad> Held = new();
     private static readonly List<int> HeldOrder = new();
     private static bool holding;
@@ -41,6 +42,7 @@ internal static class QuadPainter
     public static void Draw(uint textureId, Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color)
     {
         if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
+        UseShaderFor(textureId);
         Rlgl.CheckRenderBatchLimit(4);
         if (textureId != lastTexture)
         {
@@ -108,6 +110,28 @@ internal static class QuadPainter
         }
         Held.Clear();
         Batches.Clear();
+        EndCoverage();
+    }
+
+    /// <summary>Textures that hold glyph coverage in one channel, drawn through the alpha text shader.</summary>
+    public static HashSet<uint> CoverageTextures { get; } = new();
+
+    /// <summary>Goes back to the default shader after coverage textures were drawn.</summary>
+    public static void EndCoverage()
+    {
+        if (!coverageShader) return;
+        AlphaTextShader.End();
+        coverageShader = false;
+    }
+
+    // The shader changes only where the texture kind does, which the grouping by texture keeps rare.
+    private static void UseShaderFor(uint textureId)
+    {
+        bool coverage = CoverageTextures.Contains(textureId);
+        if (coverage == coverageShader) return;
+        if (coverage) AlphaTextShader.Begin();
+        else AlphaTextShader.End();
+        coverageShader = coverage;
     }
 
     /// <summary>Draws a texture region into an upright screen rectangle.</summary>

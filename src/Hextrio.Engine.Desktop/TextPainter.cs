@@ -47,7 +47,7 @@ internal sealed class TextPainter
                 if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
                 float onScreen = Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft));
                 var face = atlas.FaceFor(onScreen);
-                var glyph = face.Find(ch);
+                var glyph = atlas.GlyphOf(face, ch);
                 if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
                 // Mesh units per pixel of the chosen rendering, down and across the cell.
                 var down = (bottomLeft - topLeft) / face.BaseSize;
@@ -75,6 +75,7 @@ internal sealed class TextPainter
                 Glyphs++;
             }
         }
+        QuadPainter.EndCoverage();
     }
 
     /// <summary>Draws one line of text with its cell's top-left corner at a window point, at a pixel size.</summary>
@@ -86,7 +87,7 @@ internal sealed class TextPainter
         float x = topLeft.X;
         foreach (char ch in text)
         {
-            var glyph = face.Find(ch);
+            var glyph = atlas.GlyphOf(face, ch);
             var s = glyph.Source;
             if (ch != ' ' && s.Width > 0 && s.Height > 0)
             {
@@ -96,6 +97,7 @@ internal sealed class TextPainter
             }
             x += atlas.Advance(ch, pixelSize);
         }
+        QuadPainter.EndCoverage();
     }
 
     private static Vector4 Uv(GlyphAtlas.Face face, Raylib_cs.Rectangle s)

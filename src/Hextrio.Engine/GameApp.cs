@@ -48,6 +48,7 @@ public sealed class GameApp
         Store = options.Store ?? new MemoryStore();
         Audio = options.Audio ?? new SilentAudio();
         Language = options.Language;
+        LanguageGivenOnCommandLine = options.LanguageGivenOnCommandLine;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
         wallClock = options.WallClock ?? (() => VirtualEpoch.AddSeconds(Time.Clock));
         utcClock = options.UtcClock ?? (() => VirtualUtcEpoch.AddSeconds(Time.Clock));
@@ -91,6 +92,9 @@ public sealed class GameApp
 
     /// <summary>The system language name.</summary>
     public string Language { get; set; }
+
+    /// <summary>True when the language was asked for on the command line rather than found on the system.</summary>
+    public bool LanguageGivenOnCommandLine { get; }
 
     /// <summary>Glyph widths used for text layout.</summary>
     public IFontMetrics FontMetrics { get; set; }

@@ -27,6 +27,9 @@ public sealed record GameOptions
     /// <summary>The system language name ("English", "ChineseSimplified", ...).</summary>
     public string Language { get; init; } = "English";
 
+    /// <summary>True when <see cref="Language"/> was asked for on the command line, so it wins over the player's stored choice.</summary>
+    public bool LanguageGivenOnCommandLine { get; init; }
+
     /// <summary>Glyph widths for text layout; null: the approximate headless metrics.</summary>
     public IFontMetrics? FontMetrics { get; init; }
 

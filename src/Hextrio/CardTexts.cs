@@ -1,73 +1,82 @@
+using Hextrio.Engine;
+using Hextrio.Lang;
+
 namespace Hextrio;
 
-/// <summary>The texts of the pause card, the leave question and the keys card, kept together so they can be translated in one place.</summary>
+/// <summary>The texts of the pause card, the leave question and the keys card, in the language shown.</summary>
 public static class CardTexts
 {
     /// <summary>Heading of the pause card.</summary>
-    public const string Paused = "PAUSED";
+    public static string Paused => T("card.paused");
 
-    /// <summary>The pause card's line under its heading; {0} is the difficulty, {1} the time left.</summary>
-    public const string PausedLine = "{0} \u00B7 {1} left";
+    /// <summary>Catalogue key of the pause card's line under its heading; {0} is the difficulty, {1} the time left.</summary>
+    public const string PausedLineKey = "card.paused_line";
 
     /// <summary>The pause card's hint at the way back.</summary>
-    public const string PausedHint = "The board is hidden while the game is paused.";
+    public static string PausedHint => T("card.paused_hint");
 
     /// <summary>The button that resumes play.</summary>
-    public const string Resume = "Resume";
+    public static string Resume => T("card.resume");
 
     /// <summary>The button that goes to the menu.</summary>
-    public const string Menu = "Menu";
+    public static string Menu => T("button.menu");
 
     /// <summary>The button that opens the keys card.</summary>
-    public const string Keys = "Keys";
+    public static string Keys => T("card.keys");
 
     /// <summary>The button that closes the keys card.</summary>
-    public const string Close = "Close";
+    public static string Close => T("card.close");
 
     /// <summary>The question before a running level is left, first part.</summary>
-    public const string LeaveQuestion = "Leave this level?";
+    public static string LeaveQuestion => T("card.leave_question");
 
     /// <summary>The question before a running level is left, second part.</summary>
-    public const string LeaveConsequence = "It will count as not played.";
+    public static string LeaveConsequence => T("card.leave_consequence");
 
     /// <summary>The answer that leaves.</summary>
-    public const string Yes = "Yes";
+    public static string Yes => T("card.yes");
 
     /// <summary>The answer that stays.</summary>
-    public const string No = "No";
+    public static string No => T("card.no");
 
     /// <summary>Heading of the keys card.</summary>
-    public const string KeysHeading = "KEYS";
+    public static string KeysHeading => T("card.keys_heading");
 
-    /// <summary>The keys card's sections: a title and its lines of key and meaning.</summary>
-    public static readonly (string Title, (string Key, string Meaning)[] Lines)[] KeySections =
+    // The keys card's sections by catalogue key: a title and its lines of key and meaning.
+    private static readonly (string Title, (string Key, string Meaning)[] Lines)[] KeySectionKeys =
     {
-        ("In play", new[]
+        ("keys.in_play", new[]
         {
-            ("Arrow keys", "move the tile cursor"),
-            ("Enter", "pick the tile under the cursor"),
-            ("H", "hint"),
-            ("R", "reshuffle"),
-            ("M", "sound on / off"),
-            ("P or Space", "pause / resume"),
-            ("Escape", "pause card (and back)"),
-            ("F1", "this keys card"),
+            ("key.arrows", "keys.move_cursor"),
+            ("key.enter", "keys.pick"),
+            ("key.h", "keys.hint"),
+            ("key.r", "keys.reshuffle"),
+            ("key.m", "keys.sound"),
+            ("key.p_or_space", "keys.pause"),
+            ("key.escape", "keys.pause_card"),
+            ("key.f1", "keys.this_card"),
         }),
-        ("In the menu", new[]
+        ("keys.in_menu", new[]
         {
-            ("1  2  3", "play Easy, Medium, Hard"),
-            ("M", "sound on / off"),
-            ("S", "next tile style"),
-            ("F1 or ?", "help; once more: this card"),
-            ("Escape", "quit"),
+            ("key.digits", "keys.play_levels"),
+            ("key.m", "keys.sound"),
+            ("key.s", "keys.next_style"),
+            ("key.f1_or_question", "keys.help"),
+            ("key.escape", "keys.quit"),
         }),
-        ("On every card", new[]
+        ("keys.on_cards", new[]
         {
-            ("Tab / Shift+Tab", "next / previous button"),
-            ("Arrow keys", "next / previous button"),
-            ("Enter", "press the ringed button"),
-            ("Escape", "back"),
-            ("Space", "also closes an advertisement"),
+            ("key.tab", "keys.next_button"),
+            ("key.arrows", "keys.next_button"),
+            ("key.enter", "keys.press_ringed"),
+            ("key.escape", "keys.back"),
+            ("key.space", "keys.close_ad"),
         }),
     };
+
+    /// <summary>The keys card's sections in the language shown: a title and its lines of key and meaning.</summary>
+    public static (string Title, (string Key, string Meaning)[] Lines)[] KeySections =>
+        KeySectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => (T(l.Key), T(l.Meaning))).ToArray())).ToArray();
+
+    private static string T(string key) => LanguageTexts.Of(GameApp.Current).Get(key);
 }

@@ -1,98 +1,101 @@
-using System.Globalization;
+using Hextrio.Engine;
+using Hextrio.Lang;
 
 namespace Hextrio;
 
-/// <summary>The visible texts of the relaxed game, the daily board and the statistics, kept together.</summary>
+/// <summary>The visible texts of the relaxed game, the daily board and the statistics, in the language shown.</summary>
 public static class GameTexts
 {
     /// <summary>After the difficulty's name over a relaxed board.</summary>
-    public const string RelaxedSuffix = "Relaxed";
+    public static string RelaxedSuffix => T("mode.relaxed");
 
     /// <summary>Heading of the panel of a relaxed level that ran out of moves.</summary>
-    public const string NoMovesHeading = "NO MORE MOVES";
+    public static string NoMovesHeading => T("moves.heading");
 
     /// <summary>The line under that heading.</summary>
-    public const string NoMovesMessage = "No triple is left and no reshuffle.";
+    public static string NoMovesMessage => T("moves.message");
 
     /// <summary>The switch beside a play button in the race.</summary>
-    public const string SwitchTimed = "Timed";
+    public static string SwitchTimed => T("mode.timed");
 
     /// <summary>The switch beside a play button in the relaxed game.</summary>
-    public const string SwitchRelaxed = "Relaxed";
+    public static string SwitchRelaxed => T("mode.relaxed");
 
     /// <summary>The caption under the switch.</summary>
-    public const string SwitchCaption = "tap to change";
+    public static string SwitchCaption => T("mode.switch_caption");
 
     /// <summary>The daily board's button, first line.</summary>
-    public const string DailyTitle = "Daily board";
+    public static string DailyTitle => T("daily.title");
 
     /// <summary>The statistics button's caption.</summary>
-    public const string StatisticsCaption = "Statistics";
+    public static string StatisticsCaption => T("stats.caption");
 
     /// <summary>The statistics card's heading.</summary>
-    public const string StatisticsHeading = "STATISTICS";
+    public static string StatisticsHeading => T("stats.heading");
 
     /// <summary>Names of the modes on the card's tabs, by mode.</summary>
-    public static readonly string[] ModeNames = { "Timed", "Relaxed", "Daily" };
+    public static string[] ModeNames => new[] { T("mode.timed"), T("mode.relaxed"), T("mode.daily") };
 
     /// <summary>Labels of the card's figures, in the order they are laid out.</summary>
-    public static readonly string[] FigureLabels =
-    {
-        "Played", "Won", "Win rate", "Best score", "Best time",
-        "Average clear", "Current run", "Best run", "Hints per game", "Reshuffles per game",
-    };
+    public static string[] FigureLabels => Enumerable.Range(0, FigureCount).Select(i => T("stats.figure." + i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+
+    /// <summary>How many figures the card shows.</summary>
+    public const int FigureCount = 10;
 
     /// <summary>Heading of the score chart.</summary>
-    public const string ScoreChartTitle = "Score per game, last 30 (gold: won)";
+    public static string ScoreChartTitle => T("stats.score_chart");
 
     /// <summary>Heading of the clear-time chart.</summary>
-    public const string TimeChartTitle = "Clear time per win, last 30 games";
+    public static string TimeChartTitle => T("stats.time_chart");
 
     /// <summary>Shown in a chart with nothing to draw.</summary>
-    public const string ChartEmpty = "No games yet";
+    public static string ChartEmpty => T("stats.chart_empty");
 
     /// <summary>Shown in the clear-time chart before a win.</summary>
-    public const string ChartNoWins = "No wins yet";
+    public static string ChartNoWins => T("stats.chart_no_wins");
 
     /// <summary>Heading of the row of past daily boards.</summary>
-    public const string PastDaysTitle = "Play a past daily board";
+    public static string PastDaysTitle => T("stats.past_days");
 
     /// <summary>The reset button.</summary>
-    public const string ResetButton = "Reset statistics";
+    public static string ResetButton => T("stats.reset");
 
     /// <summary>The close button.</summary>
-    public const string CloseButton = "Close";
+    public static string CloseButton => T("card.close");
 
     /// <summary>The question before a reset.</summary>
-    public const string ResetQuestion = "Reset all statistics?";
+    public static string ResetQuestion => T("stats.reset_question");
 
     /// <summary>The line under the question.</summary>
-    public const string ResetNote = "Records, daily scores and settings stay.";
+    public static string ResetNote => T("stats.reset_note");
 
     /// <summary>Confirms the reset.</summary>
-    public const string ResetYes = "Reset";
+    public static string ResetYes => T("stats.reset_yes");
 
     /// <summary>Keeps the statistics.</summary>
-    public const string ResetNo = "Keep";
+    public static string ResetNo => T("stats.reset_no");
 
     /// <summary>A figure with nothing behind it yet.</summary>
     public const string NoFigure = "-";
 
     /// <summary>The name over a daily board, e.g. "Daily 23 Dec".</summary>
-    public static string DailyLevelName(DateOnly date) => "Daily " + ShortDate(date);
+    public static string DailyLevelName(DateOnly date) => Texts.Get("daily.level", ShortDate(date));
 
-    /// <summary>A date as the daily board shows it, e.g. "Wed 23 Dec 2026".</summary>
-    public static string LongDate(DateOnly date) => date.ToString("ddd d MMM yyyy", CultureInfo.InvariantCulture);
+    /// <summary>A date as the daily board shows it, e.g. "Wed 23 Dec 2026" in English.</summary>
+    public static string LongDate(DateOnly date) => date.ToString(T("date.long"), Texts.Language.Culture);
 
-    /// <summary>A date as a small button shows it, e.g. "23 Dec".</summary>
-    public static string ShortDate(DateOnly date) => date.ToString("d MMM", CultureInfo.InvariantCulture);
+    /// <summary>A date as a small button shows it, e.g. "23 Dec" in English.</summary>
+    public static string ShortDate(DateOnly date) => date.ToString(T("date.short"), Texts.Language.Culture);
 
     /// <summary>The daily button's second line: difficulty, the day's best and the run of days.</summary>
     public static string DailySummary(string difficulty, int best, int streak, bool played)
     {
-        var inv = CultureInfo.InvariantCulture;
-        string bestText = best >= 5 ? "Best " + best.ToString(inv) : played ? "No win yet" : "Not played yet";
-        string days = streak == 1 ? "1 day in a row" : streak.ToString(inv) + " days in a row";
-        return difficulty + " \u00b7 " + bestText + " \u00b7 " + days;
+        var texts = Texts;
+        string bestText = best >= 5 ? texts.Get("menu.best", best) : played ? T("daily.no_win") : T("daily.not_played");
+        return difficulty + " \u00b7 " + bestText + " \u00b7 " + texts.Count("daily.streak", streak);
     }
+
+    private static LanguageTexts Texts => LanguageTexts.Of(GameApp.Current);
+
+    private static string T(string key) => Texts.Get(key);
 }

@@ -11,6 +11,9 @@ public static class HextrioGame
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The folder of the glyph sheets texts are drawn from, shipped among the resources.</summary>
+    public static string GlyphFolder => Path.Combine(DefaultResourceRoot, "Fonts");
+
     /// <summary>Creates an application with the game's scenes, templates and ad network registered; no scene is started yet.</summary>
     public static GameApp Create(GameOptions options, string? resourceRoot = null, bool adsOff = false, bool headless = true)
     {

@@ -60,7 +60,8 @@ internal sealed class ForgeOutput
         return data.ToArray();
     }
 
-    private void Save(string relativeFile, byte[] bytes)
+    /// <summary>Saves any file under the root by its path relative to the root.</summary>
+    public void Save(string relativeFile, byte[] bytes)
     {
         var full = Path.Combine(Root, relativeFile.Replace('/', Path.DirectorySeparatorChar));
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

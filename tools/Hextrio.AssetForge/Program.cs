@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hextrio.AssetForge.Drawing;
+using Hextrio.AssetForge.Glyphs;
 using Hextrio.AssetForge.Pictures;
 using Hextrio.AssetForge.Sounds;
 using Hextrio.DevTools;
@@ -83,6 +84,7 @@ internal static class Program
         MenuForge.Write(output);
         HelpForge.Write(output);
         AdForge.Write(output);
+        GlyphForge.Write(output);
         IconForge.Write(output);
         SoundForge.Write(output);
         TileChecks.Run(output.Root);

@@ -26,6 +26,7 @@ public static class GameDriverCommands
         session.AddCommand("adClick", c => AdClick(app, c));
         session.AddCommand("adClock", c => AdClock(app, c));
         session.AddCommand("board", _ => BoardDriverCommand.Board(app));
+        session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
     }
 
     private static AdNetwork Network(GameApp app) =>

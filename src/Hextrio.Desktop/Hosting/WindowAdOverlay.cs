@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Ads;
 using Hextrio.Engine.Desktop;
+using Hextrio.Lang;
 using Color = Hextrio.Engine.Core.Color;
 
 namespace Hextrio.Hosting;
@@ -29,12 +30,15 @@ public sealed class WindowAdOverlay : IWindowOverlay
     ];
 
     private readonly AdNetwork network;
+    private readonly LanguageTexts texts;
 
     /// <summary>Creates the overlay of a network.</summary>
-    public WindowAdOverlay(AdNetwork network)
+    public WindowAdOverlay(AdNetwork network, LanguageTexts texts)
     {
         ArgumentNullException.ThrowIfNull(network);
+        ArgumentNullException.ThrowIfNull(texts);
         this.network = network;
+        this.texts = texts;
     }
 
     /// <inheritdoc />
@@ -43,26 +47,26 @@ public sealed class WindowAdOverlay : IWindowOverlay
         ArgumentNullException.ThrowIfNull(painter);
         int w = (int)painter.WindowSize.X, h = (int)painter.WindowSize.Y;
         var surface = network.Surface;
-        if (surface.VisibleBanner is { } banner && surface.BannerRect(w, h) is { } strip) DrawBanner(painter, banner, ToScreen(strip));
-        if (surface.FullScreen is { } card) DrawCard(painter, card, w, h, ToScreen(surface.CloseButtonRect(w, h)));
+        if (surface.VisibleBanner is { } banner && surface.BannerRect(w, h) is { } strip) DrawBanner(painter, texts, banner, ToScreen(strip));
+        if (surface.FullScreen is { } card) DrawCard(painter, texts, card, w, h, ToScreen(surface.CloseButtonRect(w, h)));
     }
 
     /// <inheritdoc />
     public bool HandlePress(Vector2 point, Vector2 windowSize) =>
         network.Surface.HandleClick(point.X, point.Y, (int)windowSize.X, (int)windowSize.Y);
 
-    private static void DrawBanner(OverlayPainter painter, BannerDisplay banner, ScreenRect strip)
+    private static void DrawBanner(OverlayPainter painter, LanguageTexts texts, BannerDisplay banner, ScreenRect strip)
     {
         painter.FillRoundedRect(strip, 0f, Night);
         painter.FillRoundedRect(strip with { Height = MathF.Max(2f, strip.Height * 0.04f) }, 0f, Gold);
         float pad = strip.Height * 0.14f;
-        var badge = Badge(painter, banner.IsTest ? "Test Ad" : "Ad", new Vector2(strip.X + pad, strip.Y + pad), strip.Height * 0.22f);
+        var badge = Badge(painter, texts.Get(banner.IsTest ? "ad.badge_test" : "ad.badge"), new Vector2(strip.X + pad, strip.Y + pad), strip.Height * 0.22f);
         float left = badge.Right + pad;
         float right = strip.Right - pad;
-        FitLine(painter, banner.Label, new ScreenRect(left, strip.Y, right - left, strip.Height), strip.Height * 0.34f, Cream);
+        FitLine(painter, texts.FromEnglish(banner.Label), new ScreenRect(left, strip.Y, right - left, strip.Height), strip.Height * 0.34f, Cream);
     }
 
-    private static void DrawCard(OverlayPainter painter, FullScreenDisplay card, int w, int h, ScreenRect closeButton)
+    private static void DrawCard(OverlayPainter painter, LanguageTexts texts, FullScreenDisplay card, int w, int h, ScreenRect closeButton)
     {
         painter.FillRoundedRect(new ScreenRect(0f, 0f, w, h), 0f, Shade);
         float cardH = MathF.Min(h * 0.8f, w * 0.86f / CardAspect);
@@ -76,14 +80,14 @@ public sealed class WindowAdOverlay : IWindowOverlay
 
         // Layout in hundredths of the card's width, so the card reads the same in every window.
         float u = inner.Width / 100f;
-        Badge(painter, card.IsTest ? "Test Ad" : "Ad", new Vector2(inner.X + 4 * u, inner.Y + 4 * u), 4.5f * u);
-        painter.DrawTextCentered(card.Kind == FullScreenKind.AppOpen ? "WELCOME BACK" : "ADVERTISEMENT", inner with { Y = inner.Y + 12 * u, Height = 6 * u }, 4.5f * u, Lavender);
+        Badge(painter, texts.Get(card.IsTest ? "ad.badge_test" : "ad.badge"), new Vector2(inner.X + 4 * u, inner.Y + 4 * u), 4.5f * u);
+        painter.DrawTextCentered(texts.Get(card.Kind == FullScreenKind.AppOpen ? "ad.welcome" : "ad.advertisement"), inner with { Y = inner.Y + 12 * u, Height = 6 * u }, 4.5f * u, Lavender);
         DrawTiles(painter, card.Title, new Vector2(inner.Center.X, inner.Y + 22 * u), 22 * u);
 
         float y = inner.Y + 70 * u;
-        FitLine(painter, card.Title, new ScreenRect(inner.X + 5 * u, y, inner.Width - 10 * u, 14 * u), 11f * u, Gold);
+        FitLine(painter, texts.FromEnglish(card.Title), new ScreenRect(inner.X + 5 * u, y, inner.Width - 10 * u, 14 * u), 11f * u, Gold);
         y += 17 * u;
-        foreach (var line in Wrap(painter, card.Label, inner.Width * 0.84f, 6f * u))
+        foreach (var line in Wrap(painter, texts.FromEnglish(card.Label), inner.Width * 0.84f, 6f * u))
         {
             painter.DrawTextCentered(line, inner with { Y = y, Height = 8 * u }, 6f * u, Cream);
             y += 8.5f * u;
@@ -91,8 +95,8 @@ public sealed class WindowAdOverlay : IWindowOverlay
 
         var pill = new ScreenRect(inner.Center.X - 28 * u, inner.Bottom - 30 * u, 56 * u, 13 * u);
         painter.FillRoundedRect(pill, pill.Height / 2f, Gold);
-        painter.DrawTextCentered(card.HasCloseButton ? "Coming soon" : "Tap to continue", pill, 5.6f * u, Ink);
-        painter.DrawTextCentered("A house ad of Hextrio", inner with { Y = inner.Bottom - 12 * u, Height = 6 * u }, 4f * u, Lavender);
+        FitLine(painter, texts.Get(card.HasCloseButton ? "ad.coming_soon" : "ad.tap_to_continue"), UiInset(pill, 2 * u), 5.6f * u, Ink);
+        FitLine(painter, texts.Get("ad.house"), inner with { Y = inner.Bottom - 12 * u, Height = 6 * u }, 4f * u, Lavender);
 
         if (card.HasCloseButton)
         {
@@ -140,14 +144,17 @@ public sealed class WindowAdOverlay : IWindowOverlay
         painter.DrawTextCentered(text, box, size, color);
     }
 
+    private static ScreenRect UiInset(ScreenRect r, float by) => new(r.X + by, r.Y, r.Width - 2 * by, r.Height);
+
+    // Breaks at spaces, and between any two characters of the scripts that write no spaces.
     private static List<string> Wrap(OverlayPainter painter, string text, float width, float size)
     {
         var lines = new List<string>();
         string current = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var (word, spaced) in LineBreaks.Pieces(text))
         {
-            string candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && painter.MeasureText(candidate, size).X > width)
+            string candidate = current.Length == 0 ? word : current + (spaced ? " " : "") + word;
+            if (current.Length > 0 && !LineBreaks.MustFollow(word) && painter.MeasureText(candidate, size).X > width)
             {
                 lines.Add(current);
                 current = word;

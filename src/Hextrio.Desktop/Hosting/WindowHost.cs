@@ -4,6 +4,7 @@ using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
+using Hextrio.Lang;
 using Hextrio.Scenes;
 
 namespace Hextrio.Hosting;
@@ -103,6 +104,7 @@ public static class WindowHost
             DriverFrameTime = options.FrameTime,
             Messages = Console.Error,
             Verbose = options.Verbose,
+            GlyphFolder = HextrioGame.GlyphFolder,
         };
         var (firstPictures, firstBackground) = FirstScenePictures.For(options.Scene);
         // The content folder is read later, with the game; its files are named by resource path.
@@ -123,6 +125,7 @@ public static class WindowHost
                 Log = log,
                 Store = store,
                 Language = language,
+                LanguageGivenOnCommandLine = options.Language is not null,
                 Audio = host.Audio,
                 FontMetrics = host.FontMetrics,
                 UtcClock = SystemClock.UtcClock(options.Date, headless: false),
@@ -130,7 +133,7 @@ public static class WindowHost
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);
             // House advertisements are drawn over the game and offered the pointer first.
-            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network));
+            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, LanguageTexts.Of(app)));
             if (app.Resources.FindPicture("Icons/hextrio_64") is { } icon) host.SetIcon(icon);
             return (host, app);
         }

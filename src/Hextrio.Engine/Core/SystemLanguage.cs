@@ -10,13 +10,17 @@ public static class SystemLanguage
         "Italian", "Japanese", "Korean", "Portuguese", "Russian", "Dutch",
     ];
 
-    /// <summary>The language name from LC_ALL, LC_MESSAGES, LANG (the first set and not empty), else the culture name.</summary>
+    /// <summary>The language name from LC_ALL, LC_MESSAGES, LANG, LANGUAGE (the first set and not empty; of LANGUAGE's list its first entry), else the culture name.</summary>
+    /// <remarks>Windows and most macOS launches set none of the variables; the operating system's culture speaks for the user there.</remarks>
     public static string Detect(Func<string, string?> environment, string? cultureName)
     {
-        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        ArgumentNullException.ThrowIfNull(environment);
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
         {
             var value = environment(variable);
-            if (!string.IsNullOrWhiteSpace(value)) return FromLocale(value);
+            if (string.IsNullOrWhiteSpace(value)) continue;
+            string first = value.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
+            if (first.Length > 0) return FromLocale(first);
         }
         return FromLocale(cultureName);
     }

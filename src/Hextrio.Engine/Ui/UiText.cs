@@ -15,6 +15,7 @@ public sealed class UiText : Component
     private Vector2 builtFor;
     private Vector2 builtPivot;
     private Color color = Color.White;
+    private bool shrinkToFit;
 
     /// <summary>The text; line breaks start new lines.</summary>
     public string Text
@@ -66,6 +67,18 @@ public sealed class UiText : Component
         }
     }
 
+    /// <summary>Draw the text smaller than <see cref="FontSize"/> when its widest line would not fit the element's width otherwise.</summary>
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set
+        {
+            if (value == shrinkToFit) return;
+            shrinkToFit = value;
+            dirty = true;
+        }
+    }
+
     /// <summary>Bold weight of the typeface.</summary>
     public bool Bold { get; set; } = true;
 
@@ -97,6 +110,7 @@ public sealed class UiText : Component
         mesh.Text = text;
         var metrics = App.FontMetrics;
         string[] lines = text.Split('\n');
+        float fontSize = FittedSize(metrics, lines, rectSize.X);
         float lineHeight = metrics.LineHeight(fontSize);
         float blockHeight = lineHeight * lines.Length;
         // Text is centred vertically in its rectangle; coordinates are relative to the pivot.
@@ -134,5 +148,18 @@ public sealed class UiText : Component
         {
             if (component is IMeshModifier modifier && !component.IsRemoved) modifier.ModifyMesh(mesh);
         }
+    }
+
+    private float FittedSize(IFontMetrics metrics, string[] lines, float width)
+    {
+        if (!shrinkToFit || width <= 0f) return fontSize;
+        float widest = 0f;
+        foreach (var line in lines)
+        {
+            float w = 0f;
+            foreach (char c in line) w += metrics.Advance(c, fontSize);
+            widest = MathF.Max(widest, w);
+        }
+        return widest > width ? fontSize * width / widest : fontSize;
     }
 }

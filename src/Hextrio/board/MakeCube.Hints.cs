@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hextrio.Engine.Scene;
 using Hextrio.Play;
@@ -90,7 +91,7 @@ public partial class MakeCube
         for (int i = 0; i < 3; i++)
         {
             var p = new Vector3(CaleLocPointX(enPairHitX[i]), CaleLocPointY(enPairHitY[i]), -0.002f);
-            App.Log.Write("reb " + I(i) + " " + p.ToString());
+            App.Log.Write("reb " + I(i) + " " + p.ToString(null, CultureInfo.InvariantCulture));
             var marker = App.Spawn("CellsSprite/cube_hint", p, new Vector3(0f, 180f, 0f));
             if (marker is not null) marker.LocalScale = HintScale;
             childCubeHint[i] = marker;

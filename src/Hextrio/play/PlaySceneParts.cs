@@ -6,6 +6,7 @@ using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Lang;
 using static Hextrio.Play.HudParts;
 
 namespace Hextrio.Play;
@@ -110,10 +111,11 @@ public static class PlaySceneParts
         bar.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/topbar") });
         string[] labels = { "TILES", "SCORE", "BEST", "TIME" };
         string[] values = { "TileText", "ScoreText", "BestText", "TimeText" };
+        var texts = LanguageTexts.Of(app);
         for (int i = 0; i < 4; i++)
         {
             float x = -405f + 195f * i;
-            Text(app, labels[i] + "Label", bar, labels[i], 34f, new Vector2(190f, 44f), Top, new Vector2(x, -118f), Muted);
+            Text(app, labels[i] + "Label", bar, texts.Get("hud." + labels[i].ToLowerInvariant()), 34f, new Vector2(190f, 44f), Top, new Vector2(x, -118f), Muted);
             Text(app, values[i], canvas, "", 58f, new Vector2(195f, 70f), Top, new Vector2(x, -210f), i == 1 ? Gold : Ink);
         }
         var level = Text(app, "LevelText", canvas, "", 50f, new Vector2(780f, 64f), Top, new Vector2(-110f, -70f), Gold);
@@ -157,29 +159,31 @@ public static class PlaySceneParts
         var glow = Image(app, "Glow", final, "Hud/glow", new Vector2(1150f, 1150f), Center, new Vector2(0f, 300f), new Color(1f, 1f, 1f, 0.85f));
         glow.AddComponent(new SelfRotate());
         Image(app, "Card", final, "Hud/panel", new Vector2(860f, 980f), Center, Vector2.Zero);
-        Heading(app, final, "LEVEL CLEARED", new Vector2(0f, 397f), Dark);
-        Text(app, "ScoreLabel", final, "FINAL SCORE", 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
+        var texts = LanguageTexts.Of(app);
+        Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 397f), Dark);
+        Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
         Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, 150f), Center, new Vector2(0f, 160f), Gold);
         Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
-        WideButton(app, "PbPlay", final, "Play again", new Vector2(0f, -95f));
-        WideButton(app, "PbNext", final, "Next", new Vector2(0f, -240f));
-        WideButton(app, "PbMenu", final, "Menu", new Vector2(0f, -385f));
+        WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, -95f));
+        WideButton(app, "PbNext", final, texts.Get("button.next"), new Vector2(0f, -240f));
+        WideButton(app, "PbMenu", final, texts.Get("button.menu"), new Vector2(0f, -385f));
 
-        EndPanel(app, canvas, "OverPanel", "TIME'S UP", "The clock ran out.");
+        EndPanel(app, canvas, "OverPanel", texts.Get("over.heading"), texts.Get("over.message"));
         EndPanel(app, canvas, "MovesPanel", GameTexts.NoMovesHeading, GameTexts.NoMovesMessage);
     }
 
     // A panel that ends a level not won: heading, a line saying why, the score, and two ways on.
     private static void EndPanel(GameApp app, SceneObject canvas, string name, string heading, string message)
     {
+        var texts = LanguageTexts.Of(app);
         var over = Element(app, name, canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
         Shade(app, over);
         Image(app, "Card", over, "Hud/panel_over", new Vector2(860f, 760f), Center, Vector2.Zero);
         Heading(app, over, heading, new Vector2(0f, 298f), Ink);
         Text(app, "Message", over, message, 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
-        WideButton(app, "PbPlay", over, "Play again", new Vector2(0f, -95f));
-        WideButton(app, "PbMenu", over, "Menu", new Vector2(0f, -240f));
+        WideButton(app, "PbPlay", over, texts.Get("button.play_again"), new Vector2(0f, -95f));
+        WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, -240f));
     }
 
     // A soft veil over the board so the panel reads as the one thing to look at.

@@ -22,10 +22,9 @@ public partial class PlayScript
         TakeMode();
         DefMaxRunTime = DefMaxRunTimeTab[SelLevel];
         FrameCamera();
+        // The difficulty's name in the language shown: "Easy", "Medium" or "Hard" in English.
         LevelName = "";
-        if (SelLevel == 0) LevelName = "Easy";
-        else if (SelLevel == 1) LevelName = "Medium";
-        else if (SelLevel == 2) LevelName = "Hard";
+        if (SelLevel is >= 0 and <= 2) LevelName = DifficultyName(SelLevel);
         NameLevelForMode();
         InitMenuPanel();
         InitFinalPanel();

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Hextrio.Engine;
+using Hextrio.Lang;
+using Hextrio.Scenes;
 using System.Numerics;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
@@ -150,14 +153,9 @@ public partial class PlayScript
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
     }
 
-    /// <summary>The display name of a difficulty index, empty outside 0 to 2.</summary>
-    public static string DifficultyName(int level) => level switch
-    {
-        0 => "Easy",
-        1 => "Medium",
-        2 => "Hard",
-        _ => "",
-    };
+    /// <summary>The display name of a difficulty index in the language shown, empty outside 0 to 2.</summary>
+    public static string DifficultyName(int level) =>
+        level is >= 0 and <= 2 ? LanguageTexts.Of(GameApp.Current).Get(MenuScene.LevelKeys[level]) : "";
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Hextrio.Lang;
 using Hextrio.Scenes;
 
 namespace Hextrio.Play;
@@ -12,7 +12,7 @@ public partial class PlayScript
     public float TimeLeft => MathF.Max(0f, DefMaxRunTime - CurrentRunTime);
 
     /// <summary>The pause card's line: the difficulty and the time left.</summary>
-    public string PausedLine => string.Format(CultureInfo.InvariantCulture, CardTexts.PausedLine, LevelName, FormatElapsed(TimeLeft));
+    public string PausedLine => LanguageTexts.Of(App).Get(CardTexts.PausedLineKey, LevelName, FormatElapsed(TimeLeft));
 
     /// <summary>
     /// Hands the board a tile picked with the keyboard, exactly as a tap on it would: only while play runs, at

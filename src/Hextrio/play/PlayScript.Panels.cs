@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hextrio.Lang;
 
 namespace Hextrio.Play;
 
@@ -22,12 +23,13 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         FinalPanelObject?.SetActive(true);
         if (FinalScoreText is not null) FinalScoreText.Text = CurrentScore.ToString(CultureInfo.InvariantCulture);
-        SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, "Cleared in " + FormatElapsed(ClearRunTime));
+        var texts = LanguageTexts.Of(App);
+        SetText(PlaySceneParts.FinalPanelPath + "/" + PlaySceneParts.InfoName, texts.Get("final.cleared_in", FormatElapsed(ClearRunTime)));
         // After the last difficulty, or the day's board, there is no next one, and a second way to the menu
         // beside "Menu" would only repeat it.
         bool last = SelLevel >= LastDifficulty || Mode == PlayMode.Daily;
         App.Find(PlaySceneParts.FinalPanelPath + "/PbNext")?.SetActive(!last);
-        if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", "Next: " + DifficultyName(SelLevel + 1));
+        if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", texts.Get("final.next_level", DifficultyName(SelLevel + 1)));
         if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbPlay") is { } play && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu
             && App.Find(PlaySceneParts.FinalPanelPath + "/PbNext") is { } next)
         {
@@ -46,7 +48,7 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HomePath)?.SetActive(false);
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         App.Find(PlaySceneParts.MovesPanelPath)?.SetActive(true);
-        SetText(PlaySceneParts.MovesPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
+        SetText(PlaySceneParts.MovesPanelPath + "/" + PlaySceneParts.InfoName, LanguageTexts.Of(App).Get("over.score", CurrentScore));
     }
 
     /// <summary>Shows the game-over panel.</summary>
@@ -56,6 +58,6 @@ public partial class PlayScript
         App.Find(PlaySceneParts.HintPath)?.SetActive(false);
         OverPanelObject = App.Find(PlaySceneParts.OverPanelPath);
         OverPanelObject?.SetActive(true);
-        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, "Score " + CurrentScore.ToString(CultureInfo.InvariantCulture));
+        SetText(PlaySceneParts.OverPanelPath + "/" + PlaySceneParts.InfoName, LanguageTexts.Of(App).Get("over.score", CurrentScore));
     }
 }

@@ -6,6 +6,7 @@ using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Lang;
 
 namespace Hextrio.Play;
 
@@ -24,6 +25,12 @@ public static class PlayTemplates
     /// <summary>The keyboard's tile cursor.</summary>
     public const string CursorTemplate = "CellsSprite/cube_cursor";
 
+    // The word's line across the top of a bonus picture, in the picture's pixels.
+    private const float BonusWordSize = 54f;
+    private const float BonusWordHeight = 60f;
+    private const float BonusWordTop = 8f;
+    private const float BonusWordMargin = 40f;
+
     /// <summary>Registers the display's templates.</summary>
     public static void Register(GameApp app)
     {
@@ -31,7 +38,8 @@ public static class PlayTemplates
         foreach (int v in BonusValues)
         {
             string path = "BonusScore/BonusAdd" + v.ToString(CultureInfo.InvariantCulture);
-            app.Resources.RegisterTemplate(path, a => BonusPicture(a, path));
+            string word = "bonus." + v.ToString(CultureInfo.InvariantCulture);
+            app.Resources.RegisterTemplate(path, a => BonusPicture(a, path, word));
         }
         app.Resources.RegisterTemplate("MyParticles/MyFinalBubleEffectD1S", BubbleBurst);
         app.Resources.RegisterTemplate(CursorTemplate, Cursor);
@@ -51,9 +59,14 @@ public static class PlayTemplates
         ArgumentNullException.ThrowIfNull(app);
         foreach (int v in BonusValues) yield return app.Resources.FindPicture("BonusScore/BonusAdd" + v.ToString(CultureInfo.InvariantCulture));
         yield return app.Resources.FindPicture("MyParticles/bubble");
+        // The keyboard's focus ring and tile cursor show only once a key is pressed or a panel opens.
+        yield return app.Resources.FindPicture("Hud/focus_wide");
+        yield return app.Resources.FindPicture("Hud/focus_round");
+        yield return app.Resources.FindPicture(CursorTemplate);
     }
 
-    private static SceneObject BonusPicture(GameApp app, string path)
+    // The picture carries the points; the cheering word above them is the catalogue's.
+    private static SceneObject BonusPicture(GameApp app, string path, string wordKey)
     {
         var picture = app.Resources.FindPicture(path);
         var obj = app.CreateObject(path[(path.LastIndexOf('/') + 1)..]);
@@ -62,6 +75,11 @@ public static class PlayTemplates
         obj.AddComponent(new UiImage { Picture = picture });
         // A short pause to be read, then a 300-pixel rise that fades out with the display's 1.5 s life.
         obj.AddComponent(new GuiMoveUpScript { StartFlag = RiseStates.Requested, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
+        var word = app.CreateObject("Word", obj);
+        word.AddComponent(new UiRect { Size = new Vector2(size.X - BonusWordMargin, BonusWordHeight) });
+        word.AddComponent(new UiText { Text = LanguageTexts.Of(app).Get(wordKey), FontSize = BonusWordSize, Color = Color.White, Shadow = 0.8f, ShrinkToFit = true });
+        word.AddComponent(new FadeWithParent());
+        word.LocalPosition = new Vector3(0f, size.Y / 2f - BonusWordHeight / 2f - BonusWordTop, 0f);
         return obj;
     }
 

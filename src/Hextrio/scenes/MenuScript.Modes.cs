@@ -80,7 +80,7 @@ public partial class MenuScript
         var record = button.Find("Record")?.GetComponent<UiText>();
         if (record is null) return;
         var store = App.Store;
-        record.Text = GameTexts.DailySummary(MenuScene.LevelNames[DailyBoard.Difficulty(today)],
+        record.Text = GameTexts.DailySummary(PlayScript.DifficultyName(DailyBoard.Difficulty(today)),
             store.GetInt(DailyRecords.ScoreKey(today)), DailyRecords.CurrentStreak(store, today),
             store.GetInt(DailyRecords.LastDayKey) == DailyRecords.DateNumber(today));
     }

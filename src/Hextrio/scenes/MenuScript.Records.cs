@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hextrio.Engine.Ui;
+using Hextrio.Lang;
 using Hextrio.Play;
 
 namespace Hextrio.Scenes;
@@ -21,19 +22,20 @@ public partial class MenuScript
             string suffix = p + "_" + n.ToString(CultureInfo.InvariantCulture);
             // A difficulty switched to the relaxed game shows the records of that game.
             string mode = ModeSwitch.Read(store, n) == PlayMode.Relaxed ? "Relaxed" : "";
-            text.Text = RecordSummary(store.GetInt(mode + "RecordScore" + suffix), store.GetFloat(mode + "RecordTime" + suffix), store.GetInt(mode + "RecordCount" + suffix));
+            text.Text = RecordSummary(LanguageTexts.Of(App), store.GetInt(mode + "RecordScore" + suffix), store.GetFloat(mode + "RecordTime" + suffix), store.GetInt(mode + "RecordCount" + suffix));
         }
     }
 
-    /// <summary>One line for a play button: best score and best time when there are any, and the number of wins.</summary>
-    public static string RecordSummary(int score, float time, int count)
+    /// <summary>One line for a play button in the language shown: best score and best time when there are any, and the number of wins.</summary>
+    public static string RecordSummary(LanguageTexts texts, int score, float time, int count)
     {
+        ArgumentNullException.ThrowIfNull(texts);
         // The play scene counts a best score below 5 and a time below 5 s as none; the menu agrees.
         var parts = new List<string>(3);
-        if (score >= 5) parts.Add("Best " + score.ToString(CultureInfo.InvariantCulture));
+        if (score >= 5) parts.Add(texts.Get("menu.best", score));
         if (time >= 5f) parts.Add(FormatTime(time));
-        if (count > 0) parts.Add(count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " win" : " wins"));
-        return parts.Count == 0 ? "No wins yet" : string.Join(" \u00b7 ", parts);
+        if (count > 0) parts.Add(texts.Count("menu.wins", count));
+        return parts.Count == 0 ? texts.Get("menu.no_wins") : string.Join(" \u00b7 ", parts);
     }
 
     /// <summary>A time in seconds as minutes and seconds, "01:15", rounded to the millisecond first.</summary>

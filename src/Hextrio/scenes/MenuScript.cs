@@ -50,7 +50,7 @@ public partial class MenuScript
     /// <summary>Sound or style was changed during this visit, so the settings are due to be stored.</summary>
     public bool SetFlag;
 
-    /// <summary>Start step: language, fresh advertising, the stored settings, the panel, then the records.</summary>
+    /// <summary>Start step: language, fresh advertising, the stored settings, the panel, then the records and the texts of the language.</summary>
     protected override void Start()
     {
         LangZhFlag = StartScript.LangZhFlag;
@@ -64,6 +64,7 @@ public partial class MenuScript
         ShowModeSwitches();
         ShowDaily();
         Statistics = App.Find(StatisticsCardParts.RootName)?.GetComponent<StatisticsCard>();
+        ShowLanguage();
     }
 
     /// <summary>Frame step: the input lock, closing the help page, and Escape on the main page.</summary>

@@ -4,6 +4,7 @@ using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Lang;
 
 namespace Hextrio.Scenes;
 
@@ -89,7 +90,7 @@ public static class StartScene
         if (!chinese)
         {
             var tagline = Element(app, "Tagline", canvasObject, new Vector2(1000f, 90f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector3(0f, -650f, 0f));
-            tagline.AddComponent(new UiText { Text = "Three alike, anywhere on the board", FontSize = 46f, Color = Ivory.WithAlpha(0.86f), Shadow = 0.55f });
+            tagline.AddComponent(new UiText { Text = LanguageTexts.Of(app).Get("start.tagline"), FontSize = 46f, Color = Ivory.WithAlpha(0.86f), Shadow = 0.55f });
         }
         var barBack = Element(app, "LoadBar", canvasObject, new Vector2(BarWidth, 12f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector3(0f, 250f, 0f));
         barBack.AddComponent(new UiImage { Color = Ivory.WithAlpha(0.16f) });

@@ -1,3 +1,5 @@
+using Hextrio.Lang;
+
 namespace Hextrio.Scenes;
 
 public partial class StartScript
@@ -6,11 +8,12 @@ public partial class StartScript
     public float StartTime = 1.5f;
 
     /// <summary>First pass: the object outlives scene loads, and the language decides the Chinese pictures.</summary>
+    /// <remarks>The language is the one shown: the player's choice in the menu where there is one, else the system's.</remarks>
     protected override void Awake()
     {
         Owner.Persistent = true;
         LangZhFlag = false;
-        string language = App.Language;
+        string language = LanguageTexts.Of(App).Language.SystemName;
         if (language is "ChineseTraditional" or "ChineseSimplified") LangZhFlag = true;
     }
 

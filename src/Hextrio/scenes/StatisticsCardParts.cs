@@ -91,7 +91,7 @@ public static class StatisticsCardParts
         for (int n = 0; n < StatisticsStore.Difficulties; n++)
         {
             int level = n;
-            Tab(app, body, "Level" + n, MenuScene.LevelNames[n], new Vector2((n - 1) * TabStep, 700f), () => card.OnTabLevel(level));
+            Tab(app, body, "Level" + n, PlayScript.DifficultyName(n), new Vector2((n - 1) * TabStep, 700f), () => card.OnTabLevel(level));
         }
         for (int m = 0; m < StatisticsStore.Modes.Length; m++)
         {
@@ -141,6 +141,11 @@ public static class StatisticsCardParts
 
         body.SetActive(false);
         confirm.SetActive(false);
+        // A language's words are as long as they are: every text of the card may shrink to its element.
+        foreach (var obj in app.Objects)
+        {
+            if (obj.GetComponent<UiText>() is { } text && obj.Path.StartsWith(RootName + "/", StringComparison.Ordinal)) text.ShrinkToFit = true;
+        }
         return card;
     }
 

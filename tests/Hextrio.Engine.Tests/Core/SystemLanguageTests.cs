@@ -27,6 +27,9 @@ public class SystemLanguageTests
     [InlineData("POSIX", "English")]
     [InlineData("de_DE@euro", "German")]
     [InlineData("ja_JP.UTF-8", "Japanese")]
+    [InlineData("ko_KR.UTF-8", "Korean")]
+    [InlineData("fr_CA", "French")]
+    [InlineData("es-419", "Spanish")]
     [InlineData(null, "Unknown")]
     [InlineData("", "Unknown")]
     [InlineData("   ", "Unknown")]
@@ -51,6 +54,19 @@ public class SystemLanguageTests
     public void The_first_locale_variable_that_is_set_decides_then_the_culture(string? lcAll, string? lcMessages, string? lang, string? culture, string language)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
+        Assert.Equal(language, SystemLanguage.Detect(name => env.GetValueOrDefault(name), culture));
+    }
+
+    // LANG          LANGUAGE          culture   language
+    [Theory]
+    [InlineData(null, "ko_KR:en_US", "en-US", "Korean")]
+    [InlineData(null, ":de:fr", "en-US", "German")]
+    [InlineData(null, "  ", "fr-FR", "French")]
+    [InlineData("es_ES.UTF-8", "ja", "en-US", "Spanish")]
+    [InlineData(null, null, "ko-KR", "Korean")]
+    public void LANGUAGE_is_asked_after_LANG_and_its_first_entry_counts(string? lang, string? languageList, string? culture, string language)
+    {
+        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LANGUAGE"] = languageList };
         Assert.Equal(language, SystemLanguage.Detect(name => env.GetValueOrDefault(name), culture));
     }
 }

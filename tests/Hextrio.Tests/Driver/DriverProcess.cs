@@ -78,7 +78,7 @@ internal sealed class DriverProcess : IDisposable
     public static DriverProcess InWindow(string display, int width, int height, IReadOnlyDictionary<string, string?>? environment = null, params string[] extra)
     {
         var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
-        return Launch(new[] { "--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}" }.Concat(extra), environment: env);
+        return Launch(new[] { "--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}" }.Concat(PinnedLanguage(extra)), environment: env);
     }
 
     /// <summary>The game program built beside the tests (the test project references the game).</summary>
@@ -208,7 +208,13 @@ internal sealed class DriverProcess : IDisposable
         }
     }
 
-    private static IEnumerable<string> Headless(string[] options) => new[] { "--headless", "--driver", "--seed", "1" }.Concat(options);
+    private static IEnumerable<string> Headless(string[] options) => new[] { "--headless", "--driver", "--seed", "1" }.Concat(PinnedLanguage(options));
+
+    // The tests read the game's English words; the machine's locale still sets the process's culture,
+    // so a German or French machine checks that nothing stored or answered follows it.
+    /// <summary>The options with "--language English" added unless they name a language.</summary>
+    public static IEnumerable<string> PinnedLanguage(IEnumerable<string> options) =>
+        options.Contains("--language") ? options : options.Concat(["--language", "English"]);
 
     private void WaitForEnd(TimeSpan timeout)
     {

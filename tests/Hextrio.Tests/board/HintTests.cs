@@ -148,7 +148,7 @@ public class HintTests
         var lines = f.LinesDuring(() => Hint(f));
         var b = f.Board;
         var expected = new[] { (3, 5), (7, 5), (11, 5) }.Select(c => new Vector3(f.Do(() => b.CaleLocPointX(c.Item1)), f.Do(() => b.CaleLocPointY(c.Item2)), -0.002f)).ToArray();
-        Assert.Equal(expected.Select((p, i) => $"reb {i} {p}"), lines);
+        Assert.Equal(expected.Select((p, i) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"reb {i} {p}")), lines);
         for (int i = 0; i < 3; i++)
         {
             var marker = b.childCubeHint[i]!;

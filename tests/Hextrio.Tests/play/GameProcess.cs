@@ -17,8 +17,8 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game built beside the tests, headless in driver mode, in a fresh data folder, with further options.</summary>
     public static GameProcess Start(params string[] options) => new(new DriverProcess(options));
 
-    /// <summary>Starts the game with exactly these arguments (in a fresh data folder of its own).</summary>
-    public static GameProcess Launch(params string[] arguments) => new(DriverProcess.Launch(arguments));
+    /// <summary>Starts the game with exactly these arguments (in a fresh data folder of its own), in English unless they name a language.</summary>
+    public static GameProcess Launch(params string[] arguments) => new(DriverProcess.Launch(DriverProcess.PinnedLanguage(arguments)));
 
     /// <summary>The text of an object of the scene dump; null when it has none or does not exist.</summary>
     public string? TextOf(string path) => Object(path)?["text"]?.GetValue<string>();
@@ -35,7 +35,7 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Starts the game headless in driver mode with exactly these further arguments, its store and log in a folder the caller keeps.</summary>
     public static GameProcess InFolder(string dataDir, params string[] arguments) =>
-        new(DriverProcess.Launch(new[] { "--headless", "--driver" }.Concat(arguments), dataDir));
+        new(DriverProcess.Launch(DriverProcess.PinnedLanguage(new[] { "--headless", "--driver" }.Concat(arguments)), dataDir));
 
     /// <summary>Sends one command and returns its answer; a failed command throws with the game's error.</summary>
     public JsonObject Send(JsonObject command) => driver.SendOk(command);

@@ -18,7 +18,8 @@ public class MenuRecordsTests
     [InlineData(12, 3725f, 4, "Best 12 \u00b7 62:05 \u00b7 4 wins")]
     public void RecordLine(int score, float time, int wins, string line)
     {
-        Assert.Equal(line, MenuScript.RecordSummary(score, time, wins));
+        var app = new MenuFixture().App;
+        Assert.Equal(line, MenuScript.RecordSummary(Hextrio.Lang.LanguageTexts.Of(app), score, time, wins));
     }
 
     [Fact]

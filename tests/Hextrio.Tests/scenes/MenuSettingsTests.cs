@@ -99,7 +99,7 @@ public class MenuSettingsTests
             f.Click(MenuFixture.Main + shown);
             Assert.Equal(expected, f.Read(() => MenuScript.SelStyle));
             Assert.Equal(StyleButtons.Select((_, k) => k == expected), StyleButtons.Select(b => f.Active(MenuFixture.Main + b)));
-            Assert.Equal(MenuScene.StyleNames[expected], ShownCaption(f, StyleButtons));
+            Assert.Equal(MenuScene.StyleName(f.App, expected), ShownCaption(f, StyleButtons));
             f.Advance(0.35);
         }
     }

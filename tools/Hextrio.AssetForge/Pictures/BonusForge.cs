@@ -4,19 +4,19 @@ using SkiaSharp;
 
 namespace Hextrio.AssetForge.Pictures;
 
-/// <summary>Writes the streak bonus pictures: a cheering word over a big "+points", warmer as they grow.</summary>
+/// <summary>Writes the streak bonus pictures: a big "+points", warmer as they grow, with room above for the game's cheering word.</summary>
 internal static class BonusForge
 {
     private const int Width = 440;
     private const int Height = 180;
 
-    private static readonly (int Points, string Word, string Top, string Bottom, string Outline)[] Tiers =
+    private static readonly (int Points, string Top, string Bottom, string Outline)[] Tiers =
     [
-        (50, "Nice!", "#FFF4B0", "#FFC53D", "#4A2407"),
-        (100, "Great!", "#FFE69A", "#FF9A2E", "#4A1E06"),
-        (200, "Super!", "#FFD8B0", "#FF6A45", "#4A1208"),
-        (300, "Amazing!", "#FFD2EA", "#F24D8E", "#45081F"),
-        (500, "Legendary!", "#FFF8CC", "#FFAE12", "#3A0E5E"),
+        (50, "#FFF4B0", "#FFC53D", "#4A2407"),
+        (100, "#FFE69A", "#FF9A2E", "#4A1E06"),
+        (200, "#FFD8B0", "#FF6A45", "#4A1208"),
+        (300, "#FFD2EA", "#F24D8E", "#45081F"),
+        (500, "#FFF8CC", "#FFAE12", "#3A0E5E"),
     ];
 
     /// <summary>Writes the five bonus pictures.</summary>
@@ -26,23 +26,17 @@ internal static class BonusForge
         {
             var t = tier;
             output.Png(string.Create(CultureInfo.InvariantCulture, $"BonusScore/BonusAdd{t.Points}"), Width, Height,
-                canvas => Draw(canvas, t.Points, t.Word, Ink.Hex(t.Top), Ink.Hex(t.Bottom), Ink.Hex(t.Outline)));
+                canvas => Draw(canvas, t.Points, Ink.Hex(t.Top), Ink.Hex(t.Bottom), Ink.Hex(t.Outline)));
         }
     }
 
-    private static void Draw(SKCanvas canvas, int points, string word, SKColor top, SKColor bottom, SKColor outline)
+    private static void Draw(SKCanvas canvas, int points, SKColor top, SKColor bottom, SKColor outline)
     {
         var number = "+" + points.ToString(CultureInfo.InvariantCulture);
         var numberSize = TextArt.Fit(number, Fonts.Latin, 122, Width - 60);
         using (var glyphs = TextArt.Centred(number, Fonts.Latin, numberSize, Width / 2f, 160))
         {
             TextArt.Display(canvas, glyphs, top, bottom, outline, 12);
-        }
-
-        var wordSize = TextArt.Fit(word, Fonts.Latin, 44, Width - 80);
-        using (var glyphs = TextArt.Centred(word, Fonts.Latin, wordSize, Width / 2f, 50))
-        {
-            TextArt.Display(canvas, glyphs, SKColors.White, Ink.Lighter(bottom, 0.55f), outline, 8);
         }
 
         if (points >= 300)

@@ -20,11 +20,19 @@ internal static class HelpForge
     {
         output.Png("Menu/help", Width, Height, canvas => Draw(canvas, HelpText.English));
         output.Png("Menu/help_zh", Width, Height, canvas => Draw(canvas, HelpText.Chinese));
+        output.Png("Menu/help_card", Width, Height, canvas => Draw(canvas, null));
     }
 
-    private static void Draw(SKCanvas canvas, HelpText text)
+    // Without words, the card is the ground the game writes its catalogue's help on, at the same places.
+    private static void Draw(SKCanvas canvas, HelpText? text)
     {
         UiPainter.Card(canvas, new SKRect(0, 0, Width, Height), 60, Header, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F"));
+        if (text is null)
+        {
+            DrawBlank(canvas);
+            return;
+        }
+
         var titleSize = TextArt.Fit(text.Title, text.Face, 72, Width - 260);
         using (var title = TextArt.CentredOn(text.Title, text.Face, titleSize, new SKPoint(Width / 2f, 14 + (Header / 2f))))
         {
@@ -61,6 +69,40 @@ internal static class HelpForge
         IconPainter.Stopwatch(canvas, new SKPoint((Width / 2f) - (TextArt.Width(text.LimitsTitle, text.Face, 44) / 2f) - 40, limitsY - 14), 56);
         TextArt.Plain(canvas, text.LimitsTitle, text.Face, 44, Width / 2f, limitsY, Theme.GoldLight);
 
+        var labelSize = 40f;
+        foreach (var limit in text.Limits)
+        {
+            labelSize = MathF.Min(labelSize, TextArt.Fit(limit, text.Face, 40, 268 - 56));
+        }
+
+        Pills(canvas, limitsY + 34, text, labelSize);
+
+        TextArt.Plain(canvas, text.Close, text.Face, 38, Width / 2f, Height - 70, Theme.Cream.WithAlpha(170));
+    }
+
+    private static void DrawBlank(SKCanvas canvas)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var y = FirstRow + (i * RowStep);
+            if (i > 0) Rule(canvas, y - (RowStep / 2f) - 1);
+            DrawPicture(canvas, i, new SKPoint(DrawingX, y));
+        }
+
+        var limitsY = FirstRow + (5 * RowStep) - 30;
+        Rule(canvas, limitsY - 56);
+        Pills(canvas, limitsY + 34, null, 0);
+    }
+
+    private static void Rule(SKCanvas canvas, float top)
+    {
+        using var rule = Paints.Fill(Paints.Linear(new SKPoint(60, 0), new SKPoint(Width - 60, 0),
+            Theme.Gold.WithAlpha(0), Theme.Gold.WithAlpha(90), Theme.Gold.WithAlpha(0)));
+        canvas.DrawRect(new SKRect(60, top, Width - 60, top + 2), rule);
+    }
+
+    private static void Pills(SKCanvas canvas, float pillTop, HelpText? text, float labelSize)
+    {
         SKColor[][] pills =
         [
             [Theme.TealTop, Theme.TealBottom],
@@ -71,22 +113,14 @@ internal static class HelpForge
         const float pillH = 96;
         const float gap = 22;
         var left = (Width - ((3 * pillW) + (2 * gap))) / 2f;
-        var pillTop = limitsY + 34;
-        var labelSize = 40f;
-        foreach (var limit in text.Limits)
-        {
-            labelSize = MathF.Min(labelSize, TextArt.Fit(limit, text.Face, 40, pillW - 56));
-        }
-
         for (var k = 0; k < 3; k++)
         {
             var rect = new SKRect(left + (k * (pillW + gap)), pillTop, left + (k * (pillW + gap)) + pillW, pillTop + pillH);
             UiPainter.PillButton(canvas, rect, pills[k][0], pills[k][1]);
+            if (text is null) continue;
             using var label = TextArt.CentredByCaps(text.Limits[k], text.Face, labelSize, new SKPoint(rect.MidX, rect.MidY));
             TextArt.Display(canvas, label, SKColors.White, Theme.Cream, Theme.DeepInk.WithAlpha(200), 6);
         }
-
-        TextArt.Plain(canvas, text.Close, text.Face, 38, Width / 2f, Height - 70, Theme.Cream.WithAlpha(170));
     }
 
     private static void DrawLines(SKCanvas canvas, SKTypeface face, string[] lines, float centreY)

@@ -198,6 +198,27 @@ internal static class IconPainter
         Plain(canvas, icon, s);
     }
 
+    /// <summary>A globe of meridians and parallels: the language.</summary>
+    public static void Globe(SKCanvas canvas, SKPoint c, float s)
+    {
+        float r = s * 0.3f, line = s * 0.055f;
+        using var rim = Shapes.Circle(c.X, c.Y, r);
+        using var ring = Shapes.Outline(rim, line);
+        using var lines = new SKPath();
+        lines.MoveTo(c.X - r, c.Y);
+        lines.LineTo(c.X + r, c.Y);
+        lines.MoveTo(c.X, c.Y - r);
+        lines.LineTo(c.X, c.Y + r);
+        lines.AddOval(new SKRect(c.X - (r * 0.45f), c.Y - r, c.X + (r * 0.45f), c.Y + r));
+        lines.MoveTo(c.X - (r * 0.85f), c.Y - (r * 0.5f));
+        lines.LineTo(c.X + (r * 0.85f), c.Y - (r * 0.5f));
+        lines.MoveTo(c.X - (r * 0.85f), c.Y + (r * 0.5f));
+        lines.LineTo(c.X + (r * 0.85f), c.Y + (r * 0.5f));
+        using var lineShape = Shapes.Outline(lines, line * 0.7f);
+        using var icon = Shapes.Union(ring, lineShape);
+        Plain(canvas, icon, s);
+    }
+
     /// <summary>A cream icon with a soft shadow below it.</summary>
     public static void Plain(SKCanvas canvas, SKPath icon, float s)
     {

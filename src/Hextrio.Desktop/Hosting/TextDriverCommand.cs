@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using Hextrio.Engine;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Hosting;
+
+/// <summary>The "texts" driver command: every UI text with the span its glyphs take beside its element's, so a check can see a text that runs out of its box.</summary>
+public static class TextDriverCommand
+{
+    /// <summary>Answers "texts": one entry per non-empty UI text (hidden ones too with "all"), with its element's span and the glyphs' span across, in reference pixels from the element's pivot.</summary>
+    public static JsonObject Texts(GameApp app, JsonObject command)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(command);
+        bool all = command["all"]?.GetValue<bool>() ?? false;
+        var list = new JsonArray();
+        using (app.Enter())
+        {
+            foreach (var obj in app.Objects)
+            {
+                if (obj.IsRemoved || (!all && !obj.ActiveInHierarchy)) continue;
+                var text = obj.GetComponent<UiText>();
+                var rect = obj.GetComponent<UiRect>();
+                if (text is null || rect is null || text.Text.Length == 0) continue;
+                var mesh = text.Mesh;
+                float left = float.MaxValue, right = float.MinValue;
+                for (int i = 0; i < mesh.VertexCount; i++)
+                {
+                    float x = mesh.GetVertex(i).Position.X;
+                    left = MathF.Min(left, x);
+                    right = MathF.Max(right, x);
+                }
+                if (mesh.VertexCount == 0) left = right = 0f;
+                float boxLeft = -rect.Pivot.X * rect.Size.X;
+                list.Add(new JsonObject
+                {
+                    ["path"] = obj.Path,
+                    ["text"] = text.Text,
+                    ["active"] = obj.ActiveInHierarchy,
+                    ["box"] = new JsonArray(Round(boxLeft), Round(boxLeft + rect.Size.X)),
+                    ["glyphs"] = new JsonArray(Round(left), Round(right)),
+                });
+            }
+        }
+        return new JsonObject { ["texts"] = list };
+    }
+
+    private static double Round(float v) => Math.Round(v, 2);
+}
