@@ -26,16 +26,16 @@ public static class MenuScene
 
     // The layout is one portrait column of the reference canvas, centred, so wide windows show the
     // background beside it and tall ones above and below it.
-    private const float TitleY = 600f;
-    private const float FirstPlayY = 250f;
+    private const float TitleY = 680f;
+    private const float FirstPlayY = 330f;
     private const float PlayStep = 190f;
     private const float PlayX = -110f;
     private const float SwitchX = 360f;
-    private const float DailyY = -340f;
-    private const float IconRowY = -570f;
+    private const float DailyY = -260f;
+    private const float IconRowY = -450f;
     private const float IconStep = 250f;
     private const float IconCaptionY = -105f;
-    private const float LanguageY = -780f;
+    private const float LanguageY = -660f;
     private const float KeysButtonY = -835f;
 
     private static readonly Color LabelColor = Color.FromBytes(255, 248, 230);

@@ -87,6 +87,25 @@ public sealed class AdWindowTests
         Assert.Equal(0, CountGold(playing, 0, Height - 90, Width, Height, strict: true));
     }
 
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(450, 1000)]
+    [InlineData(1280, 800)]
+    [InlineData(1366, 768)]
+    public void The_banner_strip_covers_nothing_of_the_menu(int width, int height)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null, ["HEXTRIO_AUDIO"] = "off" };
+        using var game = DriverProcess.Launch(["--driver", "--seed", "7", "--size", $"{width}x{height}"], environment: env);
+        game.SendOk(Commands.Advance(2.2));
+        var strip = Rect(game.SendOk(Commands.Plain("ads"))["banner"]!["rect"]!);
+        var covered = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray()
+            .Select(e => (Path: e!["path"]!.GetValue<string>(), Rect: e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray()))
+            .Where(e => e.Path.StartsWith("MenuPanel/Canvas/MainMenu/", StringComparison.Ordinal) && e.Rect[3] > strip.Y)
+            .Select(e => $"{e.Path} ends at {e.Rect[3]:F0}")
+            .ToList();
+        Assert.True(covered.Count == 0, $"the strip starts at {strip.Y:F0}: " + string.Join("; ", covered));
+    }
+
     private static DriverProcess Start(bool noAds)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null, ["HEXTRIO_AUDIO"] = "off" };
