@@ -131,6 +131,7 @@ public sealed partial class KeyValueStore
 
     // What the game set while the save ran stays pending on top of the saved file. Such a key's
     // ground becomes the value this save took from the game, so its next merge counts only the newer change.
+    // Untouched keys show the merged file; touched ones keep what the game saw.
     private void TakeSaved(Dictionary<string, StoredValue> saved, Dictionary<string, StoredValue> merged)
     {
         foreach (var (key, value) in saved)
@@ -143,6 +144,25 @@ public sealed partial class KeyValueStore
 
         var values = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
         var baseline = new Dictionary<string, StoredValue>(merged, StringComparer.Ordinal);
+
+        // The game may have read a key before this save and write it back raised after it, on the value
+        // it read then; were the key to show the file's newer value now, with that as its ground, the
+        // other game's changes since would be taken back. So a key the game has seen keeps its value,
+        // which is also its ground: whatever this game changed under it is in the file now.
+        foreach (string key in touched)
+        {
+            if (this.values.TryGetValue(key, out var seen))
+            {
+                values[key] = seen;
+                baseline[key] = seen;
+            }
+            else
+            {
+                values.Remove(key);
+                baseline.Remove(key);
+            }
+        }
+
         foreach (var (key, now) in pending)
         {
             values[key] = now;

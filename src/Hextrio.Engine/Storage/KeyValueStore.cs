@@ -4,7 +4,9 @@ namespace Hextrio.Engine.Storage;
 
 /// <summary>The persistent key-value store: integers, reals and texts under text keys, saved crash-safely to one JSON file.</summary>
 /// <remarks>
-/// Values change in memory at once and reach the disk at <see cref="Commit"/>. Saving writes a new
+/// Values change in memory at once and reach the disk at <see cref="Commit"/>. A save shows another
+/// game's newer values only under keys this game has neither read nor set; a key it has seen keeps
+/// the value it saw, so that a count it raises later is counted from that. Saving writes a new
 /// file beside the live one and swaps it in, so at every instant the folder holds a complete file;
 /// the previous one stays as ".bak". Reading falls back from the file to the ".bak" to the defaults,
 /// and nothing the player could have edited or the disk could have damaged is ever deleted.
@@ -28,6 +30,10 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
 
     // What the file held when this game last read or wrote it: the ground its changes were made on.
     private Dictionary<string, StoredValue> baseline = new(StringComparer.Ordinal);
+
+    // Keys the game has read or set: it may hold such a value in a field of its own and write it back
+    // raised later, so a save must not move them under it (see TakeSaved).
+    private readonly HashSet<string> touched = new(StringComparer.Ordinal);
     private bool failureLogged;
     private bool syncOwed;
 
@@ -125,9 +131,11 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private bool TryGet(string key, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        key = CleanText(key);
         lock (gate)
         {
-            return values.TryGetValue(CleanText(key), out value);
+            touched.Add(key);
+            return values.TryGetValue(key, out value);
         }
     }
 
@@ -137,6 +145,7 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
         key = CleanText(key);
         lock (gate)
         {
+            touched.Add(key);
             values[key] = value;
             pending[key] = value;
         }
