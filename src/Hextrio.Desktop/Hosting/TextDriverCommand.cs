@@ -32,7 +32,8 @@ public static class TextDriverCommand
                 }
                 if (mesh.VertexCount == 0) left = right = 0f;
                 float boxLeft = -rect.Pivot.X * rect.Size.X;
-                list.Add(new JsonObject
+                // The node overload: the generic one would serialise by reflection, which trimming cannot keep.
+                list.Add((JsonNode)new JsonObject
                 {
                     ["path"] = obj.Path,
                     ["text"] = text.Text,

@@ -33,7 +33,8 @@ public static class UiLayoutCommand
                     var (min, size) = rect.CanvasRect();
                     var a = canvas.ToScreen(new Vector3(min, 0f));
                     var b = canvas.ToScreen(new Vector3(min + size, 0f));
-                    list.Add(new JsonObject
+                    // The node overload: the generic one would serialise by reflection, which trimming cannot keep.
+                    list.Add((JsonNode)new JsonObject
                     {
                         ["path"] = o.Path,
                         ["rect"] = new JsonArray(R(MathF.Min(a.X, b.X)), R(MathF.Min(a.Y, b.Y)), R(MathF.Max(a.X, b.X)), R(MathF.Max(a.Y, b.Y))),
