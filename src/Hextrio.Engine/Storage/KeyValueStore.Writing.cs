@@ -131,7 +131,6 @@ public sealed partial class KeyValueStore
 
     // What the game set while the save ran stays pending on top of the saved file. Such a key's
     // ground becomes the value this save took from the game, so its next merge counts only the newer change.
-    // Untouched keys show the merged file; touched ones keep what the game saw.
     private void TakeSaved(Dictionary<string, StoredValue> saved, Dictionary<string, StoredValue> merged)
     {
         foreach (var (key, value) in saved)

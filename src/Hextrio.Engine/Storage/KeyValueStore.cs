@@ -28,7 +28,8 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     private readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
     private Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
-    // What the file held when this game last read or wrote it: the ground its changes were made on.
+    // The ground this game's changes were made on: what the file held when this game last read or wrote
+    // it, or under a key the game has seen, the value it saw once its own changes were in the file.
     private Dictionary<string, StoredValue> baseline = new(StringComparer.Ordinal);
 
     // Keys the game has read or set: it may hold such a value in a field of its own and write it back
