@@ -87,6 +87,9 @@ public static class GameTexts
     /// <summary>A date as a small button shows it, e.g. "23 Dec" in English.</summary>
     public static string ShortDate(DateOnly date) => date.ToString(T("date.short"), Texts.Language.Culture);
 
+    /// <summary>The day of the month alone, for the past days' buttons, which stand in a row of the last days.</summary>
+    public static string DayOfMonth(DateOnly date) => date.ToString(T("date.day"), Texts.Language.Culture);
+
     /// <summary>The daily button's second line: difficulty, the day's best and the run of days.</summary>
     public static string DailySummary(string difficulty, int best, int streak, bool played)
     {

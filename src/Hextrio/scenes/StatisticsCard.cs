@@ -106,7 +106,7 @@ public sealed class StatisticsCard : Behaviour
         for (int k = 1; k <= StatisticsCardParts.PastDays; k++)
         {
             var day = today.AddDays(-k);
-            SetText(card + "Day" + k + "/Date", GameTexts.ShortDate(day));
+            SetText(card + "Day" + k + "/Date", GameTexts.DayOfMonth(day));
             int best = App.Store.GetInt(DailyRecords.ScoreKey(day));
             SetText(card + "Day" + k + "/Best", best >= 5 ? Whole(best) : "");
         }

@@ -105,7 +105,7 @@ public static class StatisticsCardParts
             float x = i % 2 == 0 ? -FigureColumn : FigureColumn;
             float y = FigureTop - (i / 2) * FigureStep;
             var cell = Element(app, "Figure" + i, figures, new Vector2(460f, 70f), Center, new Vector2(x, y));
-            Text(app, "Label", cell, GameTexts.FigureLabels[i], 32f, new Vector2(300f, 60f), Center, new Vector2(-75f, 0f), Muted, TextAlignment.Left);
+            Text(app, "Label", cell, GameTexts.FigureLabels[i], 34f, new Vector2(300f, 60f), Center, new Vector2(-75f, 0f), Muted, TextAlignment.Left);
             Text(app, "Value", cell, GameTexts.NoFigure, 42f, new Vector2(200f, 60f), Center, new Vector2(125f, 0f), Ink, TextAlignment.Right);
         }
 
@@ -117,8 +117,8 @@ public static class StatisticsCardParts
         {
             int daysAgo = k;
             var day = SmallButton(app, body, "Day" + k, new Vector2(124f, 96f), new Vector2((PastDays - k - 3) * DayStep, PastDaysY), ButtonColor, () => card.OnButtonPastDay(daysAgo));
-            Text(app, "Date", day, "", 28f, new Vector2(124f, 40f), Center, new Vector2(0f, 18f), Ink);
-            Text(app, "Best", day, "", 24f, new Vector2(124f, 34f), Center, new Vector2(0f, -22f), Gold);
+            Text(app, "Date", day, "", 36f, new Vector2(124f, 40f), Center, new Vector2(0f, 18f), Ink);
+            Text(app, "Best", day, "", 34f, new Vector2(124f, 34f), Center, new Vector2(0f, -22f), Gold);
         }
 
         var reset = SmallButton(app, body, "PbReset", new Vector2(440f, 110f), new Vector2(-235f, BottomRowY), DangerColor, card.OnButtonReset);
@@ -153,8 +153,8 @@ public static class StatisticsCardParts
     private static void Chart(GameApp app, SceneObject body, string name, string title, float y, Color bar)
     {
         var chart = Element(app, name, body, new Vector2(PlotWidth, PlotHeight + 60f), Center, new Vector2(0f, y));
-        Text(app, "Title", chart, title, 32f, new Vector2(620f, 46f), Center, new Vector2(-140f, PlotHeight / 2f + 8f), Muted, TextAlignment.Left);
-        Text(app, "Max", chart, "", 32f, new Vector2(280f, 46f), Center, new Vector2(310f, PlotHeight / 2f + 8f), Gold, TextAlignment.Right);
+        Text(app, "Title", chart, title, 34f, new Vector2(620f, 46f), Center, new Vector2(-140f, PlotHeight / 2f + 8f), Muted, TextAlignment.Left);
+        Text(app, "Max", chart, "", 34f, new Vector2(280f, 46f), Center, new Vector2(310f, PlotHeight / 2f + 8f), Gold, TextAlignment.Right);
         var plot = Element(app, "Plot", chart, new Vector2(PlotWidth, PlotHeight), Center, new Vector2(0f, -22f));
         plot.AddComponent(new UiImage { Color = PlotColor });
         float slot = PlotWidth / LevelStatistics.RecentCount;

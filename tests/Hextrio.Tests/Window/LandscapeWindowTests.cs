@@ -72,17 +72,23 @@ public sealed class LandscapeWindowTests
     }
 
     [WindowTheory]
-    [InlineData("Menu", null)]
-    [InlineData("Menu", "F1")] // the help card
-    [InlineData("MainGame", "Escape")] // the pause card
-    [InlineData("MainGame", "F1")] // the keys card
-    public void At_1280_by_800_every_text_of_the_menu_and_the_cards_is_at_least_14_pixels_tall(string scene, string? key)
+    [InlineData("Menu", null, null)]
+    [InlineData("Menu", "F1", null)] // the help card
+    [InlineData("Menu", null, "MenuPanel/Canvas/MainMenu/PbStats")] // the statistics card
+    [InlineData("MainGame", "Escape", null)] // the pause card
+    [InlineData("MainGame", "F1", null)] // the keys card
+    public void At_1280_by_800_every_text_of_the_menu_and_the_cards_is_at_least_14_pixels_tall(string scene, string? key, string? click)
     {
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(1920, 1080), 1280, 800, null, "--scene", scene, "--level", "2");
         game.SendOk(Commands.Advance(3));
         if (key is not null)
         {
             game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
+            game.SendOk(Commands.Step(3));
+        }
+        if (click is not null)
+        {
+            game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = click });
             game.SendOk(Commands.Step(3));
         }
         var texts = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
