@@ -111,7 +111,7 @@ public sealed class FocusRing
         return false;
     }
 
-    private static bool CanFocus(UiButton b) => b.Interactable && !b.IsRemoved && !b.Owner.IsRemoved && b.Owner.ActiveInHierarchy;
+    private static bool CanFocus(UiButton b) => b.CanPress;
 
     private void Place()
     {

@@ -19,8 +19,11 @@ public sealed class UiButton : Component
     /// <summary>Acts as a click on the button would (a key standing for it): the handler runs unless the button is not interactable or not shown; true when it ran.</summary>
     public bool Press()
     {
-        if (!Interactable || IsRemoved || Owner.IsRemoved || !Owner.ActiveInHierarchy) return false;
+        if (!CanPress) return false;
         Click();
         return true;
     }
+
+    /// <summary>True while the button would act on a press: interactable and shown.</summary>
+    internal bool CanPress => Interactable && !IsRemoved && !Owner.IsRemoved && Owner.ActiveInHierarchy;
 }
