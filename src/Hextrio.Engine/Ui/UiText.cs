@@ -121,8 +121,7 @@ public sealed class UiText : Component
         for (int li = 0; li < lines.Length; li++)
         {
             string line = lines[li];
-            float width = 0f;
-            foreach (char c in line) width += metrics.Advance(c, fontSize);
+            float width = LineWidth(metrics, line, fontSize);
             float x = alignment switch
             {
                 TextAlignment.Left => rectLeft,
@@ -154,12 +153,14 @@ public sealed class UiText : Component
     {
         if (!shrinkToFit || width <= 0f) return fontSize;
         float widest = 0f;
-        foreach (var line in lines)
-        {
-            float w = 0f;
-            foreach (char c in line) w += metrics.Advance(c, fontSize);
-            widest = MathF.Max(widest, w);
-        }
+        foreach (var line in lines) widest = MathF.Max(widest, LineWidth(metrics, line, fontSize));
         return widest > width ? fontSize * width / widest : fontSize;
+    }
+
+    private static float LineWidth(IFontMetrics metrics, string line, float size)
+    {
+        float width = 0f;
+        foreach (char c in line) width += metrics.Advance(c, size);
+        return width;
     }
 }
