@@ -192,16 +192,6 @@ public static class ResourceFileCheck
     private static string ChunkName(ReadOnlySpan<byte> name) =>
         name.IndexOfAnyExceptInRange((byte)0x20, (byte)0x7E) < 0 ? System.Text.Encoding.ASCII.GetString(name) : "?";
 
-    private static bool ReadExactly(Stream stream, Span<byte> buffer)
-    {
-        try
-        {
-            stream.ReadExactly(buffer);
-            return true;
-        }
-        catch (EndOfStreamException)
-        {
-            return false;
-        }
-    }
+    private static bool ReadExactly(Stream stream, Span<byte> buffer) =>
+        stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) == buffer.Length;
 }
