@@ -316,11 +316,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         }
-        catch (IOException e)
-        {
-            return $"cannot write {full}: {e.Message}";
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"cannot write {full}: {e.Message}";
         }
@@ -333,11 +329,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             file.Write(png);
             file.Flush(flushToDisk: false);
         }
-        catch (IOException e)
-        {
-            return $"cannot write {full}: {e.Message}";
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"cannot write {full}: {e.Message}";
         }

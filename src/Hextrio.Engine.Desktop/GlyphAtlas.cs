@@ -72,7 +72,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         // Close steps keep every text within a small scale of a rendering made for it: small captions
         // squeezed out of a much larger rendering come out speckled.
-        sizes ??= new[] { 12, 16, 20, 24, 32, 40, 48, 64, 80, DefaultBaseSize };
+        sizes ??= AtlasSizes.For(1f);
         if (fontFile is null || !File.Exists(fontFile)) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
         byte[] data = File.ReadAllBytes(fontFile);
         var wanted = sizes.Where(s => s > 0).Distinct().Order().ToArray();
