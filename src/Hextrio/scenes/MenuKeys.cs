@@ -18,6 +18,7 @@ public sealed class MenuKeys : Behaviour
     private const string KeysPath = "MenuPanel/Canvas/HelpObject/PbKeys";
     private static readonly string[] SoundButtons = { "PbSoundOn", "PbSoundOff" };
     private static readonly string[] StyleButtons = { "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4" };
+    private static readonly Key[] Digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
 
     private MenuScript? menu;
     private KeysCard? keysCard;
@@ -91,10 +92,9 @@ public sealed class MenuKeys : Behaviour
     // The play buttons take their keys on the help page too, as their clicks do.
     private void PlayKeys(InputState input)
     {
-        Key[] digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
-        for (int n = 0; n < digits.Length; n++)
+        for (int n = 0; n < Digits.Length; n++)
         {
-            if (input.KeyWentDown(digits[n])) Press(MainPath + MenuScript.PlayButtonNames[n]);
+            if (input.KeyWentDown(Digits[n])) Press(MainPath + MenuScript.PlayButtonNames[n]);
         }
     }
 
