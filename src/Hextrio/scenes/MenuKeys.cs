@@ -23,6 +23,7 @@ public sealed class MenuKeys : Behaviour
     private MenuScript? menu;
     private KeysCard? keysCard;
     private FocusRing? focus;
+    private UiButton? keysButton;
     private bool ringShown;
 
     /// <inheritdoc />
@@ -33,6 +34,8 @@ public sealed class MenuKeys : Behaviour
         keysCard.Close.OnClick = _ => HideKeys();
         focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
         HudParts.Bind(App, KeysPath, ShowKeys);
+        // Found once, as its binding is: the frame's check then compares the focused button without building its path.
+        keysButton = App.Find(KeysPath)?.GetComponent<UiButton>();
     }
 
     /// <inheritdoc />
@@ -50,7 +53,7 @@ public sealed class MenuKeys : Behaviour
         if (menu.MainPage == MenuScript.DefHelpPage)
         {
             if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(KeysPath);
-            else if (!ringShown || focus.Focused?.Owner.Path != KeysPath) ShowRing(KeysPath);
+            else if (!ringShown || focus.Focused is null || focus.Focused != keysButton) ShowRing(KeysPath);
             else focus.Navigate(input);
             PlayKeys(input);
             return;
@@ -61,7 +64,7 @@ public sealed class MenuKeys : Behaviour
             if (ringShown) HideRing();
             return;
         }
-        if (ringShown && focus.Focused?.Owner.Path == KeysPath) HideRing();
+        if (ringShown && focus.Focused is not null && focus.Focused == keysButton) HideRing();
         if (input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Digit2) || input.KeyWentDown(Key.Digit3))
         {
             PlayKeys(input);
