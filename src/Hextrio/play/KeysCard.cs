@@ -13,9 +13,6 @@ public sealed class KeysCard
     /// <summary>Root object of the card.</summary>
     public const string RootName = "KeysCard";
 
-    /// <summary>The card's close button.</summary>
-    public const string ClosePath = RootName + "/Canvas/Card/PbClose";
-
     private const int SortOrder = 40;
     private const float LineStep = 54f;
     private const float SectionGap = 30f;
