@@ -21,14 +21,8 @@ public static class GameTexts
     /// <summary>The switch beside a play button in the relaxed game.</summary>
     public static string SwitchRelaxed => T("mode.relaxed");
 
-    /// <summary>The caption under the switch.</summary>
-    public static string SwitchCaption => T("mode.switch_caption");
-
     /// <summary>The daily board's button, first line.</summary>
     public static string DailyTitle => T("daily.title");
-
-    /// <summary>The statistics button's caption.</summary>
-    public static string StatisticsCaption => T("stats.caption");
 
     /// <summary>The statistics card's heading.</summary>
     public static string StatisticsHeading => T("stats.heading");

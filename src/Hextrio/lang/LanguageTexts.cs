@@ -12,6 +12,7 @@ public sealed class LanguageTexts
     private readonly Dictionary<string, MessageCatalogue> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private MessageCatalogue current;
+    private Dictionary<string, string>? keysOfEnglish;
 
     private LanguageTexts(GameApp app, GameLanguage language)
     {
@@ -71,12 +72,13 @@ public sealed class LanguageTexts
     public string FromEnglish(string english)
     {
         ArgumentNullException.ThrowIfNull(english);
-        var source = Load(GameLanguage.English);
-        foreach (var (key, text) in source.Texts)
+        // The overlay asks for its copy every frame: the English texts are turned round into keys once.
+        if (keysOfEnglish is null)
         {
-            if (text == english) return current.Find(key) ?? english;
+            keysOfEnglish = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (key, text) in Load(GameLanguage.English).Texts) keysOfEnglish.TryAdd(text, key);
         }
-        return english;
+        return keysOfEnglish.TryGetValue(english, out var found) ? current.Find(found) ?? english : english;
     }
 
     /// <summary>A figure in the language's digits.</summary>

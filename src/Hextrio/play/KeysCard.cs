@@ -13,9 +13,6 @@ public sealed class KeysCard
     /// <summary>Root object of the card.</summary>
     public const string RootName = "KeysCard";
 
-    /// <summary>The card's close button.</summary>
-    public const string ClosePath = RootName + "/Canvas/Card/PbClose";
-
     private const int SortOrder = 40;
     private const float LineStep = 54f;
     private const float SectionGap = 30f;
@@ -25,7 +22,6 @@ public sealed class KeysCard
     private const float MeaningColumnX = -100f;
     private const float MeaningColumnWidth = 560f;
 
-    private static readonly Color SectionColor = new(1f, 0.84f, 0.45f, 1f);
     private static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.82f);
 
     private readonly SceneObject root;
@@ -55,7 +51,7 @@ public sealed class KeysCard
         int n = 0;
         foreach (var (title, lines) in CardTexts.KeySections)
         {
-            Text(app, "Section" + n, card, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), SectionColor);
+            Text(app, "Section" + n, card, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
             y -= LineStep;
             foreach (var (key, meaning) in lines)
             {

@@ -16,6 +16,8 @@ public sealed class PlayKeys : Behaviour
 {
     private const float CursorDepth = -0.003f;
 
+    private static readonly Key[] Arrows = { Key.Left, Key.Right, Key.Up, Key.Down };
+
     private PlayScript? script;
     private MakeCube? board;
     private KeysCard? keysCard;
@@ -208,7 +210,7 @@ public sealed class PlayKeys : Behaviour
         if (input.KeyWentDown(Key.H)) script?.HintButton?.Press();
         if (input.KeyWentDown(Key.R)) script?.ReshuffleButton?.Press();
         if (input.KeyWentDown(Key.M)) script?.ToggleSound();
-        foreach (var arrow in new[] { Key.Left, Key.Right, Key.Up, Key.Down })
+        foreach (var arrow in Arrows)
         {
             if (input.KeyWentDown(arrow)) MoveCursor(arrow);
         }

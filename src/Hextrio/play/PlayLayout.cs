@@ -60,6 +60,7 @@ public sealed class PlayLayout : Behaviour
     private static readonly string[] Values = { "TileText", "ScoreText", "BestText", "TimeText" };
 
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, Vector2 Size)> portrait = new();
+    private readonly List<SceneObject> cards = new();
     private Vector2 laidOutFor;
     private bool? landscape;
 
@@ -87,13 +88,19 @@ public sealed class PlayLayout : Behaviour
         landscape = wide;
     }
 
+    // Once every card is taken in (and still stands) there is nothing to look up by path in a frame.
     private bool NewCards()
     {
+        if (cards.Count == CentredCards.Length && cards.TrueForAll(c => !c.IsRemoved)) return false;
+        cards.Clear();
+        bool found = false;
         foreach (string path in CentredCards)
         {
-            if (App.Find(path) is { } card && !portrait.ContainsKey(card)) return true;
+            if (App.Find(path) is not { } card) continue;
+            cards.Add(card);
+            if (!portrait.ContainsKey(card)) found = true;
         }
-        return false;
+        return found;
     }
 
     private SceneObject? Canvas => App.Find(PlaySceneParts.CanvasPath);

@@ -18,10 +18,12 @@ public sealed class MenuKeys : Behaviour
     private const string KeysPath = "MenuPanel/Canvas/HelpObject/PbKeys";
     private static readonly string[] SoundButtons = { "PbSoundOn", "PbSoundOff" };
     private static readonly string[] StyleButtons = { "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4" };
+    private static readonly Key[] Digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
 
     private MenuScript? menu;
     private KeysCard? keysCard;
     private FocusRing? focus;
+    private UiButton? keysButton;
     private bool ringShown;
 
     /// <inheritdoc />
@@ -32,6 +34,8 @@ public sealed class MenuKeys : Behaviour
         keysCard.Close.OnClick = _ => HideKeys();
         focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
         HudParts.Bind(App, KeysPath, ShowKeys);
+        // Found once, as its binding is: the frame's check then compares the focused button without building its path.
+        keysButton = App.Find(KeysPath)?.GetComponent<UiButton>();
     }
 
     /// <inheritdoc />
@@ -49,7 +53,7 @@ public sealed class MenuKeys : Behaviour
         if (menu.MainPage == MenuScript.DefHelpPage)
         {
             if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(KeysPath);
-            else if (!ringShown || focus.Focused?.Owner.Path != KeysPath) ShowRing(KeysPath);
+            else if (!ringShown || focus.Focused is null || focus.Focused != keysButton) ShowRing(KeysPath);
             else focus.Navigate(input);
             PlayKeys(input);
             return;
@@ -60,7 +64,7 @@ public sealed class MenuKeys : Behaviour
             if (ringShown) HideRing();
             return;
         }
-        if (ringShown && focus.Focused?.Owner.Path == KeysPath) HideRing();
+        if (ringShown && focus.Focused is not null && focus.Focused == keysButton) HideRing();
         if (input.KeyWentDown(Key.Digit1) || input.KeyWentDown(Key.Digit2) || input.KeyWentDown(Key.Digit3))
         {
             PlayKeys(input);
@@ -91,10 +95,9 @@ public sealed class MenuKeys : Behaviour
     // The play buttons take their keys on the help page too, as their clicks do.
     private void PlayKeys(InputState input)
     {
-        Key[] digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
-        for (int n = 0; n < digits.Length; n++)
+        for (int n = 0; n < Digits.Length; n++)
         {
-            if (input.KeyWentDown(digits[n])) Press(MainPath + MenuScript.PlayButtonNames[n]);
+            if (input.KeyWentDown(Digits[n])) Press(MainPath + MenuScript.PlayButtonNames[n]);
         }
     }
 

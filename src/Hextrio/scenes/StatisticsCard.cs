@@ -156,7 +156,7 @@ public sealed class StatisticsCard : Behaviour
     {
         var tab = App.Find(path);
         if (tab?.GetComponent<UiImage>() is { } image) image.Color = on ? StatisticsCardParts.TabOn : StatisticsCardParts.TabOff;
-        if (tab?.Find("Text")?.GetComponent<UiText>() is { } text) text.Color = on ? new Color(0.12f, 0.14f, 0.24f, 1f) : new Color(0.97f, 0.97f, 1f, 1f);
+        if (tab?.Find("Text")?.GetComponent<UiText>() is { } text) text.Color = on ? HudParts.Dark : HudParts.Ink;
     }
 
     private void SetText(string path, string value)
