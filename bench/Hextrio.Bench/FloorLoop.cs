@@ -20,9 +20,11 @@ internal static class FloorLoop
         Raylib.InitWindow(o.Width, o.Height, "floor");
         Raylib.SetTargetFPS(0);
         var textures = new Dictionary<uint, Texture2D>();
-        foreach (var (id, (w, h, mips)) in recipe.Textures)
+        foreach (var (id, (w, h, mips, format)) in recipe.Textures)
         {
+            // The same pixel format as the game's texture, so both hold the same bytes.
             var image = Raylib.GenImageColor(w, h, new Color(200, 200, 200, 255));
+            Raylib.ImageFormat(ref image, (PixelFormat)format);
             if (mips > 1) Raylib.ImageMipmaps(ref image);
             var t = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);

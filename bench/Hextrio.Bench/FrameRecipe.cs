@@ -6,8 +6,8 @@ namespace Hextrio.Bench;
 /// <summary>What one frame of the game drew: its textures' sizes and every quad's texture, corners in window pixels, region and colour; saved as plain lines.</summary>
 internal sealed class FrameRecipe
 {
-    /// <summary>Textures by the game's id: width, height and mipmap levels.</summary>
-    public Dictionary<uint, (int Width, int Height, int Mipmaps)> Textures { get; } = new();
+    /// <summary>Textures by the game's id: width, height, mipmap levels and raylib pixel format.</summary>
+    public Dictionary<uint, (int Width, int Height, int Mipmaps, int Format)> Textures { get; } = new();
 
     /// <summary>The quads in drawing order.</summary>
     public List<Quad> Quads { get; } = new();
@@ -20,7 +20,7 @@ internal sealed class FrameRecipe
     public void Save(string file)
     {
         using var w = new StreamWriter(file);
-        foreach (var (id, t) in Textures) w.WriteLine(Line($"t {id} {t.Width} {t.Height} {t.Mipmaps}"));
+        foreach (var (id, t) in Textures) w.WriteLine(Line($"t {id} {t.Width} {t.Height} {t.Mipmaps} {t.Format}"));
         foreach (var q in Quads)
         {
             var c = q.Corners;
@@ -38,7 +38,8 @@ internal sealed class FrameRecipe
             float F(int i) => float.Parse(p[i], CultureInfo.InvariantCulture);
             byte B(int i) => byte.Parse(p[i], CultureInfo.InvariantCulture);
             uint id = uint.Parse(p[1], CultureInfo.InvariantCulture);
-            if (p[0] == "t") r.Textures[id] = (int.Parse(p[2], CultureInfo.InvariantCulture), int.Parse(p[3], CultureInfo.InvariantCulture), int.Parse(p[4], CultureInfo.InvariantCulture));
+            int I(int i) => int.Parse(p[i], CultureInfo.InvariantCulture);
+            if (p[0] == "t") r.Textures[id] = (I(2), I(3), I(4), I(5));
             else r.Quads.Add(new Quad(id, new[] { new Vector2(F(2), F(3)), new Vector2(F(4), F(5)), new Vector2(F(6), F(7)), new Vector2(F(8), F(9)) },
                 new Vector4(F(10), F(11), F(12), F(13)), (B(14), B(15), B(16), B(17))));
         }

@@ -56,7 +56,7 @@ internal static class GameLoop
             QuadPainter.Observer = recipe.Add;
             host.Present();
             QuadPainter.Observer = null;
-            foreach (var t in host.HeldTextures()) recipe.Textures[t.Id] = (t.Width, t.Height, t.Mipmaps);
+            foreach (var t in host.HeldTextures()) recipe.Textures[t.Id] = (t.Width, t.Height, t.Mipmaps, (int)t.Format);
             if (o.Recipe is not null) recipe.Save(o.Recipe);
             var (median, p99) = FrameTimes.Measure(o.Frames, host.Present);
             int switches = host.LastFrameTextureSwitches, quads = host.LastFrameCounts.Quads;

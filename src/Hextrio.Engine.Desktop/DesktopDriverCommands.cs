@@ -43,6 +43,7 @@ public static class DesktopDriverCommands
             ["font"] = host.FontFile,
             ["glyphSizesUploaded"] = new JsonArray(host.Glyphs.UploadedSizes.Select(n => (JsonNode)n).ToArray()),
             ["glyphsSingleChannel"] = host.Glyphs.SingleChannel,
+            ["glyphSampling"] = host.Glyphs.Sampling,
             ["glyphsMissing"] = new JsonArray(host.Glyphs.Missing.Select(c => (JsonNode)c.ToString()).ToArray()),
             ["foreground"] = host.App.IsInForeground,
             ["framesDrawn"] = host.FramesDrawn,

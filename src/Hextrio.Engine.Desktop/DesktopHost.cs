@@ -171,7 +171,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public int TexturesHeld => textures.Count;
 
     /// <summary>Every texture the window holds, the typeface's faces included: for tools that rebuild a frame's drawing.</summary>
-    internal IEnumerable<Texture2D> HeldTextures() => textures.All().Concat(atlas.Sizes.Select(size => atlas.FaceFor(size).Texture));
+    internal IEnumerable<Texture2D> HeldTextures() => textures.All().Concat(atlas.UploadedTextures);
 
     /// <summary>Attaches the application that the window shows; it can find the window as a service afterwards.</summary>
     public void Attach(GameApp application)

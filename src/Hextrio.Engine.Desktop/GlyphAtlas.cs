@@ -38,11 +38,17 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>True when the glyphs come from the sheets shipped with the program.</summary>
     public bool Shipped => Largest.Shipped;
 
-    /// <summary>True when the glyphs come from single-channel sheets drawn through the alpha text shader.</summary>
-    public bool SingleChannel => Largest.Shipped && AlphaTextShader.Available;
+    /// <summary>True when the glyphs come from single-channel sheets (sampled as premultiplied white, or through the alpha text shader).</summary>
+    public bool SingleChannel => Largest.Shipped && (CoverageSwizzle.Available || AlphaTextShader.Available);
+
+    /// <summary>How the glyphs are drawn: "swizzle" (one channel sampled as premultiplied white, by the default shader), "shader" (the alpha text shader) or "colour" (white RGBA sheets).</summary>
+    public string Sampling => !SingleChannel ? "colour" : CoverageSwizzle.Available ? "swizzle" : "shader";
 
     /// <summary>The pixel sizes whose textures are on the graphics card so far.</summary>
     public IReadOnlyList<int> UploadedSizes => faces.Where(f => f.Uploaded).Select(f => f.BaseSize).ToArray();
+
+    /// <summary>The textures on the graphics card so far; reading them uploads nothing.</summary>
+    internal IEnumerable<Texture2D> UploadedTextures => faces.Where(f => f.Uploaded).Select(f => f.Texture);
 
     /// <summary>The characters drawn so far that have no glyph.</summary>
     public IReadOnlyCollection<char> Missing => missing;
@@ -267,7 +273,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         /// <summary>True for a rendering shipped as a sheet.</summary>
         public bool Shipped => sheetFile is not null;
 
-        /// <summary>True when the texture holds coverage only, drawn through the alpha text shader.</summary>
+        /// <summary>True when the texture holds coverage only: sampled as premultiplied white, or drawn through the alpha text shader.</summary>
         public bool AlphaOnly { get; private set; }
 
         /// <summary>True once the texture is on the graphics card.</summary>
@@ -299,7 +305,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             if (sheetFile is null || !File.Exists(sheetFile)) return;
             var image = Raylib.LoadImage(sheetFile);
             if (!Raylib.IsImageValid(image)) return;
-            if (AlphaTextShader.Available)
+            if (CoverageSwizzle.Available || AlphaTextShader.Available)
             {
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayscale);
                 AlphaOnly = true;
@@ -314,7 +320,8 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             }
             Raylib.ImageMipmaps(ref image);
             texture = TextureCache.Upload(image);
-            if (AlphaOnly) QuadPainter.CoverageTextures.Add(texture.Id);
+            // Sampled as premultiplied white, coverage draws through the default shader like any picture.
+            if (AlphaOnly && !CoverageSwizzle.Apply(texture)) QuadPainter.CoverageTextures.Add(texture.Id);
         }
     }
 

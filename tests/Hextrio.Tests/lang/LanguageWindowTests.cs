@@ -77,6 +77,8 @@ public sealed class LanguageWindowTests
             var window = game.Send("window");
             Assert.EndsWith("glyphs.json", window["font"]!.GetValue<string>(), StringComparison.Ordinal);
             Assert.True(window["glyphsSingleChannel"]!.GetValue<bool>());
+            // The window's OpenGL 3.3 reads the one channel into all four, so glyphs need no shader of their own.
+            Assert.Equal("swizzle", window["glyphSampling"]!.GetValue<string>());
 
             // The label's centre on the canvas (1080 x 1920 from the bottom left), on this window half of it; 600 x 80 of them.
             var at = game.Object("MenuPanel/Canvas/MainMenu/PbEasy/Label")!["position"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
