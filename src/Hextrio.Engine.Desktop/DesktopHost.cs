@@ -429,13 +429,21 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             preloadedScene = application.SceneLoads;
             sceneBuiltAtFrame = application.Time.FrameCount;
             preloadedStarted = false;
+            // The glyph sheets are read on workers while the pictures are uploaded here.
+            PrefetchGlyphs(application);
             textures.Preload(ScenePictureList.Of(application));
         }
         else if (!preloadedStarted && application.Time.FrameCount > sceneBuiltAtFrame)
         {
             preloadedStarted = true;
+            PrefetchGlyphs(application);
             textures.Preload(ScenePictureList.Of(application));
         }
+    }
+
+    private void PrefetchGlyphs(GameApp application)
+    {
+        using (application.Enter()) ui.PrefetchGlyphs(application);
     }
 
     private static string NoWindow(DesktopHostOptions options, string reason) =>

@@ -177,6 +177,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>The pixel size of the rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
     public int SizeFor(float pixelSize) => FaceFor(pixelSize).BaseSize;
 
+    /// <summary>Starts reading, on worker threads, the sheets of the renderings texts of these sizes on screen will be drawn from.</summary>
+    internal void Prefetch(float pixelSize) => FaceFor(pixelSize).Prefetch();
+
     internal Face FaceFor(float pixelSize)
     {
         foreach (var f in faces)
@@ -248,6 +251,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         private readonly int placeholder;
         private Texture2D texture;
         private bool loaded;
+        private Task<Image?>? pending;
 
         public Face(Texture2D texture, int baseSize, Dictionary<int, Glyph> glyphs)
         {
@@ -294,21 +298,33 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
         public void Dispose()
         {
+            if (TakePending() is { } unused) Raylib.UnloadImage(unused);
             QuadPainter.CoverageTextures.Remove(texture.Id);
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
             texture = default;
         }
 
-        private void Upload()
+        /// <summary>Starts reading the sheet on a worker thread, so that its first use only uploads it; asked on the window's thread.</summary>
+        public void Prefetch()
         {
-            loaded = true;
-            if (sheetFile is null || !File.Exists(sheetFile)) return;
-            var image = Raylib.LoadImage(sheetFile);
-            if (!Raylib.IsImageValid(image)) return;
-            if (CoverageSwizzle.Available || AlphaTextShader.Available)
+            if (loaded || pending is not null || sheetFile is null) return;
+            string file = sheetFile;
+            bool alphaOnly = CoverageOnly;
+            pending = Task.Run(() => Read(file, alphaOnly));
+        }
+
+        // Single-channel where the window can draw coverage, else premultiplied white RGBA.
+        private static bool CoverageOnly => CoverageSwizzle.Available || AlphaTextShader.Available;
+
+        // Reading and the mipmaps need no window, so they can run on any thread.
+        private static Image? Read(string file, bool alphaOnly)
+        {
+            if (!File.Exists(file)) return null;
+            var image = Raylib.LoadImage(file);
+            if (!Raylib.IsImageValid(image)) return null;
+            if (alphaOnly)
             {
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayscale);
-                AlphaOnly = true;
             }
             else
             {
@@ -319,7 +335,23 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
                 Raylib.UnloadImage(coverage);
             }
             Raylib.ImageMipmaps(ref image);
-            texture = TextureCache.Upload(image);
+            return image;
+        }
+
+        private Image? TakePending()
+        {
+            var read = pending;
+            pending = null;
+            return read?.GetAwaiter().GetResult();
+        }
+
+        private void Upload()
+        {
+            loaded = true;
+            var image = pending is not null ? TakePending() : sheetFile is null ? null : Read(sheetFile, CoverageOnly);
+            if (image is not { } read) return;
+            AlphaOnly = read.Format == PixelFormat.UncompressedGrayscale;
+            texture = TextureCache.Upload(read);
             // Sampled as premultiplied white, coverage draws through the default shader like any picture.
             if (AlphaOnly && !CoverageSwizzle.Apply(texture)) QuadPainter.CoverageTextures.Add(texture.Id);
         }

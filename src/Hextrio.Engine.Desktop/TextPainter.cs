@@ -78,6 +78,24 @@ internal sealed class TextPainter
         QuadPainter.EndCoverage();
     }
 
+    /// <summary>Starts reading the glyph sheets a mesh would be drawn from, as <see cref="DrawMesh"/> picks them, without drawing.</summary>
+    public void Prefetch(TextMesh mesh, Func<Vector3, Vector2> toScreen)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(toScreen);
+        string text = mesh.Text;
+        int quads = mesh.VertexCount / 4;
+        for (int q = 0; q < quads; q++)
+        {
+            char ch = q < text.Length ? text[q] : ' ';
+            if (ch is ' ' or '\n' or '\r' or '\t') continue;
+            var bottomLeft = mesh.GetVertex(q * 4).Position;
+            var topLeft = mesh.GetVertex(q * 4 + 1).Position;
+            if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
+            atlas.Prefetch(Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft)));
+        }
+    }
+
     /// <summary>Draws one line of text with its cell's top-left corner at a window point, at a pixel size.</summary>
     public void DrawString(string text, Vector2 topLeft, float pixelSize, (byte R, byte G, byte B, byte A) color)
     {

@@ -17,16 +17,37 @@ internal sealed class UiRenderer
     private readonly TextureCache textures;
     private readonly TextPainter text;
     private readonly List<(int Order, int Index, SceneObject Root, Canvas Canvas)> canvases = new();
+    private readonly Action<SceneObject, Canvas, bool> drawElement;
+    private readonly Action<SceneObject, Canvas, bool> prefetchElement;
 
     /// <summary>Creates a renderer over a texture cache and a text painter.</summary>
     public UiRenderer(TextureCache textures, TextPainter text)
     {
         this.textures = textures;
         this.text = text;
+        drawElement = DrawElement;
+        prefetchElement = PrefetchElement;
     }
 
     /// <summary>Draws the canvases of the application.</summary>
     public void Draw(GameApp app)
+    {
+        Gather(app);
+        // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
+        // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
+        QuadPainter.HoldFlat();
+        foreach (var (_, _, root, canvas) in canvases) VisitTree(root, canvas, dimmed: false, drawElement);
+        QuadPainter.DrawHeld();
+    }
+
+    /// <summary>Starts reading the glyph sheets the texts of the canvases will be drawn from, so that a new scene's first frame does not read them one after another.</summary>
+    public void PrefetchGlyphs(GameApp app)
+    {
+        Gather(app);
+        foreach (var (_, _, root, canvas) in canvases) VisitTree(root, canvas, dimmed: false, prefetchElement);
+    }
+
+    private void Gather(GameApp app)
     {
         canvases.Clear();
         int index = 0;
@@ -36,11 +57,6 @@ internal sealed class UiRenderer
             Collect(root, ref index);
         }
         canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-        // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
-        // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
-        QuadPainter.HoldFlat();
-        foreach (var (_, _, root, canvas) in canvases) DrawTree(root, canvas, dimmed: false);
-        QuadPainter.DrawHeld();
     }
 
     /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>
@@ -57,7 +73,7 @@ internal sealed class UiRenderer
         }
     }
 
-    private void DrawTree(SceneObject parent, Canvas canvas, bool dimmed)
+    private static void VisitTree(SceneObject parent, Canvas canvas, bool dimmed, Action<SceneObject, Canvas, bool> visit)
     {
         foreach (var child in parent.Children)
         {
@@ -65,9 +81,17 @@ internal sealed class UiRenderer
             // A nested canvas draws itself, in its own sort order.
             if (child.GetComponent<Canvas>() is not null) continue;
             bool dim = dimmed || child.GetComponent<UiButton>() is { Interactable: false };
-            DrawElement(child, canvas, dim);
-            DrawTree(child, canvas, dim);
+            visit(child, canvas, dim);
+            VisitTree(child, canvas, dim, visit);
         }
+    }
+
+    private void PrefetchElement(SceneObject element, Canvas canvas, bool dimmed)
+    {
+        var label = element.GetComponent<UiText>();
+        if (label is null || label.Text.Length == 0 || element.GetComponent<UiRect>() is null) return;
+        var world = element.WorldMatrix;
+        text.Prefetch(label.Mesh, local => canvas.ToScreen(Vector3.Transform(local, world)));
     }
 
     private void DrawElement(SceneObject element, Canvas canvas, bool dimmed)
