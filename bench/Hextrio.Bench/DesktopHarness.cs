@@ -11,7 +11,8 @@ namespace Hextrio.Bench;
 /// is measured from a cold process to its first drawn frame, on the same display: the session's, or a
 /// private Xvfb when there is none. Both run unpaced (no vsync, no frame cap); a frame is the drawing
 /// and the buffer swap. The Hard game then plays on through further levels in the same process, for the
-/// memory it keeps.
+/// memory it keeps. Both run from a ReadyToRun copy of the harness, published first, as the release
+/// packages are built.
 /// </remarks>
 internal static class DesktopHarness
 {
@@ -23,7 +24,7 @@ internal static class DesktopHarness
         var o = HarnessOptions.Parse(args);
         if (o is null)
         {
-            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--size WxH]");
+            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--size WxH]");
             return 2;
         }
         void Say(string line)
@@ -47,7 +48,9 @@ internal static class DesktopHarness
             Console.Error.WriteLine("the desktop harness needs a display or Xvfb");
             return 3;
         }
-        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} on display {display.Name}, unpaced; Hard then {o.Levels} more levels");
+        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} on display {display.Name}, unpaced; Hard then {o.Levels} more levels; start to first frame the median of {o.Starts} starts each, game and floor in turn");
+        var command = ShippedBuild.Publish() ?? SelfCommand();
+        Console.WriteLine($"measured program: {command.File} {command.Prefix}");
         string recipe = Path.Combine(Path.GetTempPath(), $"hextrio-frame-{Environment.ProcessId}.txt");
         try
         {
@@ -56,10 +59,18 @@ internal static class DesktopHarness
                 var results = new Dictionary<string, (ChildResult Game, ChildResult Floor)>();
                 foreach (var c in HarnessOptions.Cases)
                 {
-                    var game = Child(display.Name, o, "game", c, recipe);
-                    var floor = game is null ? null : Child(display.Name, o, "floor", c, recipe);
+                    var game = Child(command, display.Name, o, "game", c, recipe);
+                    var floor = game is null ? null : Child(command, display.Name, o, "floor", c, recipe);
                     if (game is null || floor is null) return 1;
-                    results[c] = (game, floor);
+                    // One start is too noisy on a shared machine: the median of several, taken in turn.
+                    var starts = (Game: new List<double>(), Floor: new List<double>());
+                    for (int i = 0; i < o.Starts; i++)
+                    {
+                        if (StartOnce(command, display.Name, o, "game", c, recipe) is not { } g || StartOnce(command, display.Name, o, "floor", c, recipe) is not { } f) return 1;
+                        starts.Game.Add(g);
+                        starts.Floor.Add(f);
+                    }
+                    results[c] = (game with { Start = Median(starts.Game) }, floor with { Start = Median(starts.Floor) });
                 }
                 Print(run, results);
             }
@@ -97,10 +108,34 @@ internal static class DesktopHarness
             $"Hard, more levels in the same process: RSS after level 1 {hard.Game.Level1:F0} MiB, after the last {hard.Game.LevelN:F0} MiB ({hard.Game.LevelN / hard.Game.Level1:F3}x), peak {hard.Game.PeakAll:F0} MiB ({hard.Game.PeakAll / hard.Floor.Peak:F2}x the floor)"));
     }
 
-    private static ChildResult? Child(string display, HarnessOptions o, string kind, string c, string recipe)
+    private static double Median(List<double> values)
     {
-        var (file, prefix) = SelfCommand();
-        var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --case {c} --recipe \"{recipe}\" --frames {o.Frames} --levels {o.Levels} --size {o.Width}x{o.Height}")
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    // A process that stops at its first frame: the time from its start to that frame, or null when it never drew one.
+    private static double? StartOnce((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(StartInfo(command, display, o, kind, c, recipe, " --start-only 1"))!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? start = null;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            if (line == FirstFrame) start ??= clock.Elapsed.TotalMilliseconds;
+        }
+        process.WaitForExit();
+        if (start is null) Console.Error.WriteLine($"a {kind} start of {c} drew no frame (exit {process.ExitCode})");
+        return start;
+    }
+
+    private static ProcessStartInfo StartInfo((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe, string extra = "")
+    {
+        var (file, prefix) = command;
+        var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --case {c} --recipe \"{recipe}\" --frames {o.Frames} --levels {o.Levels} --size {o.Width}x{o.Height}{extra}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -108,8 +143,13 @@ internal static class DesktopHarness
         };
         info.Environment["DISPLAY"] = display;
         info.Environment["HEXTRIO_AUDIO"] = "off";
+        return info;
+    }
+
+    private static ChildResult? Child((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe)
+    {
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
+        using var process = Process.Start(StartInfo(command, display, o, kind, c, recipe))!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double start = double.NaN;
@@ -130,7 +170,8 @@ internal static class DesktopHarness
         return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"]);
     }
 
-    private static (string File, string Prefix) SelfCommand()
+    /// <summary>This process's own program and the arguments that start it again.</summary>
+    internal static (string File, string Prefix) SelfCommand()
     {
         string process = Environment.ProcessPath ?? "dotnet";
         string self = typeof(DesktopHarness).Assembly.Location;

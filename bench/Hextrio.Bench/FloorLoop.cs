@@ -59,9 +59,12 @@ internal static class FloorLoop
         }
         Frame();
         say(DesktopHarness.FirstFrame);
-        var (median, p99) = FrameTimes.Measure(o.Frames, Frame);
-        say(string.Create(CultureInfo.InvariantCulture,
-            $"result median={median:F4} p99={p99:F4} quads={recipe.Quads.Count} switches={batches.Length} peak={ProcessMemory.PeakMiB():F1} level1=NaN levelN=NaN peakAll={ProcessMemory.PeakMiB():F1}"));
+        if (!o.StartOnly)
+        {
+            var (median, p99) = FrameTimes.Measure(o.Frames, Frame);
+            say(string.Create(CultureInfo.InvariantCulture,
+                $"result median={median:F4} p99={p99:F4} quads={recipe.Quads.Count} switches={batches.Length} peak={ProcessMemory.PeakMiB():F1} level1=NaN levelN=NaN peakAll={ProcessMemory.PeakMiB():F1}"));
+        }
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();
         return 0;

@@ -39,6 +39,7 @@ internal static class GameLoop
         {
             host.Present();
             say(DesktopHarness.FirstFrame);
+            if (o.StartOnly) return 0;
             if (hard)
             {
                 for (int i = 0; i < MaxFramesToReady && !ready; i++) host.Step();

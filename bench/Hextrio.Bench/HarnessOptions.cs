@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Hextrio.Bench;
 
-/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--size WxH]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE</c>.</summary>
-internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Width, int Height, string? Child, string Case, string? Recipe)
+/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--starts N] [--size WxH]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE [--start-only 1]</c>.</summary>
+internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Starts, int Width, int Height, string? Child, string Case, string? Recipe, bool StartOnly)
 {
     /// <summary>The two frames measured: the menu, and a Hard board with a removal in flight.</summary>
     public static readonly string[] Cases = { "Menu", "Hard" };
@@ -11,7 +11,8 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Widt
     /// <summary>The options, or null when they do not parse.</summary>
     public static HarnessOptions? Parse(string[] args)
     {
-        int frames = 600, runs = 1, levels = 10, width = 540, height = 960;
+        int frames = 600, runs = 1, levels = 10, starts = 5, width = 540, height = 960;
+        bool startOnly = false;
         string? child = null, recipe = null;
         string @case = "Hard";
         if (args.Length % 2 != 0) return null;
@@ -23,6 +24,8 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Widt
                 case "--frames" when int.TryParse(v, CultureInfo.InvariantCulture, out var f) && f > 0: frames = f; break;
                 case "--runs" when int.TryParse(v, CultureInfo.InvariantCulture, out var r) && r > 0: runs = r; break;
                 case "--levels" when int.TryParse(v, CultureInfo.InvariantCulture, out var l) && l >= 0: levels = l; break;
+                case "--starts" when int.TryParse(v, CultureInfo.InvariantCulture, out var n) && n > 0: starts = n; break;
+                case "--start-only" when v == "1": startOnly = true; break;
                 case "--child": child = v; break;
                 case "--case" when Cases.Contains(v): @case = v; break;
                 case "--recipe": recipe = v; break;
@@ -33,6 +36,6 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Widt
                 default: return null;
             }
         }
-        return new HarnessOptions(frames, runs, levels, width, height, child, @case, recipe);
+        return new HarnessOptions(frames, runs, levels, starts, width, height, child, @case, recipe, startOnly);
     }
 }
