@@ -103,14 +103,47 @@ internal static class QuadPainter
     {
         holding = false;
         Batches.WriteOrder(HeldOrder);
-        foreach (int i in HeldOrder)
+        for (int start = 0, end; start < HeldOrder.Count; start = end)
         {
-            var q = Held[i];
-            Draw(q.Texture, new Vector3(q.Tl, 0f), new Vector3(q.Tr, 0f), new Vector3(q.Br, 0f), new Vector3(q.Bl, 0f), q.Uv, q.Color);
+            uint texture = Held[HeldOrder[start]].Texture;
+            for (end = start + 1; end < HeldOrder.Count && Held[HeldOrder[end]].Texture == texture; end++) { }
+            DrawRun(texture, start, end);
         }
         Held.Clear();
         Batches.Clear();
         EndCoverage();
+    }
+
+    // Held quads of one texture in a row, as one primitive: the texture is bound once, as a bare loop would.
+    private static void DrawRun(uint texture, int start, int end)
+    {
+        UseShaderFor(texture);
+        if (texture != lastTexture)
+        {
+            TextureSwitches++;
+            lastTexture = texture;
+        }
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = start; i < end; i++)
+        {
+            var q = Held[HeldOrder[i]];
+            // A full batch is drawn and a new one begun with the same texture and mode, inside the primitive.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+            Rlgl.TexCoord2f(q.Uv.X, q.Uv.Y);
+            Rlgl.Vertex3f(q.Tl.X, q.Tl.Y, 0f);
+            Rlgl.TexCoord2f(q.Uv.X, q.Uv.W);
+            Rlgl.Vertex3f(q.Bl.X, q.Bl.Y, 0f);
+            Rlgl.TexCoord2f(q.Uv.Z, q.Uv.W);
+            Rlgl.Vertex3f(q.Br.X, q.Br.Y, 0f);
+            Rlgl.TexCoord2f(q.Uv.Z, q.Uv.Y);
+            Rlgl.Vertex3f(q.Tr.X, q.Tr.Y, 0f);
+            Quads++;
+            Observer?.Invoke(texture, new[] { ToWindow(new Vector3(q.Tl, 0f)), ToWindow(new Vector3(q.Tr, 0f)), ToWindow(new Vector3(q.Br, 0f)), ToWindow(new Vector3(q.Bl, 0f)) }, q.Uv, q.Color);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Textures that hold glyph coverage in one channel, drawn through the alpha text shader.</summary>

@@ -7,6 +7,7 @@ namespace Hextrio.Engine.Desktop;
 internal sealed class TextPainter
 {
     private readonly GlyphAtlas atlas;
+    private readonly List<PlacedGlyph> placed = new();
 
     /// <summary>Creates a painter for an atlas.</summary>
     public TextPainter(GlyphAtlas atlas) => this.atlas = atlas;
@@ -20,69 +21,83 @@ internal sealed class TextPainter
     /// <summary>The atlas.</summary>
     public GlyphAtlas Atlas => atlas;
 
-    /// <summary>Draws every character quad of a mesh; <paramref name="toScreen"/> takes a mesh point to window pixels.</summary>
+    /// <summary>Draws every character quad of a mesh; <paramref name="place"/> takes a mesh point to window pixels.</summary>
     /// <remarks>
     /// Each character quad is the glyph's cell (advance wide, font size tall, top edge at the ascender).
     /// The glyph is placed inside the cell through the cell's own corners, so a modifier that moved,
     /// spaced or stretched the quads moves the drawn glyphs with them.
     /// </remarks>
-    public void DrawMesh(TextMesh mesh, Func<Vector3, Vector2> toScreen, (byte R, byte G, byte B, byte A) color, Vector2 shadowOffset, (byte R, byte G, byte B, byte A)? shadow)
+    public void DrawMesh(TextMesh mesh, in UiPlacement place, (byte R, byte G, byte B, byte A) color, Vector2 shadowOffset, (byte R, byte G, byte B, byte A)? shadow)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        ArgumentNullException.ThrowIfNull(toScreen);
-        string text = mesh.Text;
-        int quads = mesh.VertexCount / 4;
-        var layout = atlas.Largest;
-        for (int pass = shadow is null ? 1 : 0; pass < 2; pass++)
-        {
-            var c = pass == 0 ? shadow!.Value : color;
-            var offset = pass == 0 ? shadowOffset : Vector2.Zero;
-            for (int q = 0; q < quads; q++)
-            {
-                char ch = q < text.Length ? text[q] : ' ';
-                if (ch is ' ' or '\n' or '\r' or '\t') continue;
-                var bottomLeft = mesh.GetVertex(q * 4).Position;
-                var topLeft = mesh.GetVertex(q * 4 + 1).Position;
-                var topRight = mesh.GetVertex(q * 4 + 2).Position;
-                if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
-                float onScreen = Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft));
-                var face = atlas.FaceFor(onScreen);
-                var glyph = atlas.GlyphOf(face, ch);
-                if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
-                // Mesh units per pixel of the chosen rendering, down and across the cell.
-                var down = (bottomLeft - topLeft) / face.BaseSize;
-                var across = topRight - topLeft;
-                float cellAdvance = layout.Find(ch).Advance * face.BaseSize / layout.BaseSize;
-                var right = across.LengthSquared() > 1e-12f && cellAdvance > 0f
-                    ? across / cellAdvance
-                    : new Vector3(down.Length(), 0f, 0f);
-                var s = glyph.Source;
-                Vector3 P(float gx, float gy) => topLeft + right * gx + down * gy;
-                var tl = toScreen(P(glyph.OffsetX, glyph.OffsetY)) + offset;
-                var tr = toScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY)) + offset;
-                var br = toScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY + s.Height)) + offset;
-                var bl = toScreen(P(glyph.OffsetX, glyph.OffsetY + s.Height)) + offset;
-                if (MathF.Abs(tl.Y - tr.Y) < 0.01f && MathF.Abs(tl.X - bl.X) < 0.01f)
-                {
-                    // An upright glyph sits on whole pixels, which keeps small texts sharp.
-                    var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
-                    tl += snap;
-                    tr += snap;
-                    br += snap;
-                    bl += snap;
-                }
-                QuadPainter.Draw2D(face.Texture.Id, tl, tr, br, bl, Uv(face, s), c);
-                Glyphs++;
-            }
-        }
+        // The glyphs are placed once; the shadow, when there is one, is drawn from the same places first.
+        Place(mesh, place);
+        if (shadow is { } dark) Emit(dark, shadowOffset);
+        Emit(color, Vector2.Zero);
         QuadPainter.EndCoverage();
     }
 
+    private void Place(TextMesh mesh, in UiPlacement place)
+    {
+        placed.Clear();
+        string text = mesh.Text;
+        int quads = mesh.VertexCount / 4;
+        var layout = atlas.Largest;
+        for (int q = 0; q < quads; q++)
+        {
+            char ch = q < text.Length ? text[q] : ' ';
+            if (ch is ' ' or '\n' or '\r' or '\t') continue;
+            var bottomLeft = mesh.GetVertex(q * 4).Position;
+            var topLeft = mesh.GetVertex(q * 4 + 1).Position;
+            var topRight = mesh.GetVertex(q * 4 + 2).Position;
+            if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
+            float onScreen = Vector2.Distance(place.ToScreen(topLeft), place.ToScreen(bottomLeft));
+            var face = atlas.FaceFor(onScreen);
+            var glyph = atlas.GlyphOf(face, ch);
+            if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
+            // Mesh units per pixel of the chosen rendering, down and across the cell.
+            var down = (bottomLeft - topLeft) / face.BaseSize;
+            var across = topRight - topLeft;
+            float cellAdvance = layout.Find(ch).Advance * face.BaseSize / layout.BaseSize;
+            var right = across.LengthSquared() > 1e-12f && cellAdvance > 0f
+                ? across / cellAdvance
+                : new Vector3(down.Length(), 0f, 0f);
+            var s = glyph.Source;
+            Vector3 P(float gx, float gy) => topLeft + right * gx + down * gy;
+            placed.Add(new PlacedGlyph(face.Texture.Id, Uv(face, s),
+                place.ToScreen(P(glyph.OffsetX, glyph.OffsetY)),
+                place.ToScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY)),
+                place.ToScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY + s.Height)),
+                place.ToScreen(P(glyph.OffsetX, glyph.OffsetY + s.Height))));
+        }
+    }
+
+    private void Emit((byte R, byte G, byte B, byte A) color, Vector2 offset)
+    {
+        foreach (var g in placed)
+        {
+            var tl = g.Tl + offset;
+            var tr = g.Tr + offset;
+            var br = g.Br + offset;
+            var bl = g.Bl + offset;
+            if (MathF.Abs(tl.Y - tr.Y) < 0.01f && MathF.Abs(tl.X - bl.X) < 0.01f)
+            {
+                // An upright glyph sits on whole pixels, which keeps small texts sharp.
+                var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
+                tl += snap;
+                tr += snap;
+                br += snap;
+                bl += snap;
+            }
+            QuadPainter.Draw2D(g.Texture, tl, tr, br, bl, g.Uv, color);
+            Glyphs++;
+        }
+    }
+
     /// <summary>Starts reading the glyph sheets a mesh would be drawn from, as <see cref="DrawMesh"/> picks them, without drawing.</summary>
-    public void Prefetch(TextMesh mesh, Func<Vector3, Vector2> toScreen)
+    public void Prefetch(TextMesh mesh, in UiPlacement place)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        ArgumentNullException.ThrowIfNull(toScreen);
         string text = mesh.Text;
         int quads = mesh.VertexCount / 4;
         for (int q = 0; q < quads; q++)
@@ -92,7 +107,7 @@ internal sealed class TextPainter
             var bottomLeft = mesh.GetVertex(q * 4).Position;
             var topLeft = mesh.GetVertex(q * 4 + 1).Position;
             if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
-            atlas.Prefetch(Vector2.Distance(toScreen(topLeft), toScreen(bottomLeft)));
+            atlas.Prefetch(Vector2.Distance(place.ToScreen(topLeft), place.ToScreen(bottomLeft)));
         }
     }
 
@@ -123,4 +138,7 @@ internal sealed class TextPainter
         float w = face.Texture.Width, h = face.Texture.Height;
         return new Vector4(s.X / w, s.Y / h, (s.X + s.Width) / w, (s.Y + s.Height) / h);
     }
+
+    // A glyph of the mesh being drawn: its texture and region, and its corners in window pixels before any shadow offset or snapping.
+    private readonly record struct PlacedGlyph(uint Texture, Vector4 Uv, Vector2 Tl, Vector2 Tr, Vector2 Br, Vector2 Bl);
 }

@@ -17,8 +17,11 @@ internal sealed class UiRenderer
     private readonly TextureCache textures;
     private readonly TextPainter text;
     private readonly List<(int Order, int Index, SceneObject Root, Canvas Canvas)> canvases = new();
-    private readonly Action<SceneObject, Canvas, bool> drawElement;
-    private readonly Action<SceneObject, Canvas, bool> prefetchElement;
+    private readonly Visit drawElement;
+    private readonly Visit prefetchElement;
+
+    // An element met on the walk down a canvas, with its world transform and scale made from its parent's.
+    private delegate void Visit(SceneObject element, in ElementFrame frame);
 
     /// <summary>Creates a renderer over a texture cache and a text painter.</summary>
     public UiRenderer(TextureCache textures, TextPainter text)
@@ -36,7 +39,7 @@ internal sealed class UiRenderer
         // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
         // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
         QuadPainter.HoldFlat();
-        foreach (var (_, _, root, canvas) in canvases) VisitTree(root, canvas, dimmed: false, drawElement);
+        foreach (var (_, _, root, canvas) in canvases) VisitCanvas(app, root, canvas, drawElement);
         QuadPainter.DrawHeld();
     }
 
@@ -44,8 +47,12 @@ internal sealed class UiRenderer
     public void PrefetchGlyphs(GameApp app)
     {
         Gather(app);
-        foreach (var (_, _, root, canvas) in canvases) VisitTree(root, canvas, dimmed: false, prefetchElement);
+        foreach (var (_, _, root, canvas) in canvases) VisitCanvas(app, root, canvas, prefetchElement);
     }
+
+    /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>
+    public static EngineColor Shade(EngineColor color, bool dimmed) =>
+        dimmed ? new EngineColor(color.R * DimLight, color.G * DimLight, color.B * DimLight, color.A * DimOpacity) : color;
 
     private void Gather(GameApp app)
     {
@@ -59,10 +66,6 @@ internal sealed class UiRenderer
         canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
     }
 
-    /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>
-    public static EngineColor Shade(EngineColor color, bool dimmed) =>
-        dimmed ? new EngineColor(color.R * DimLight, color.G * DimLight, color.B * DimLight, color.A * DimOpacity) : color;
-
     private void Collect(SceneObject obj, ref int index)
     {
         var canvas = obj.GetComponent<Canvas>();
@@ -73,33 +76,40 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void VisitTree(SceneObject parent, Canvas canvas, bool dimmed, Action<SceneObject, Canvas, bool> visit)
+    private static void VisitCanvas(GameApp app, SceneObject root, Canvas canvas, Visit visit)
+    {
+        // Each world transform is made from its parent's as the element's own property makes it, so the result is the same to the bit.
+        var top = new ElementFrame(canvas, app.ScreenSize, root.WorldMatrix, root.LossyScale, Dimmed: false);
+        VisitTree(root, top, visit);
+    }
+
+    private static void VisitTree(SceneObject parent, in ElementFrame frame, Visit visit)
     {
         foreach (var child in parent.Children)
         {
             if (child.IsRemoved || !child.ActiveSelf) continue;
             // A nested canvas draws itself, in its own sort order.
             if (child.GetComponent<Canvas>() is not null) continue;
-            bool dim = dimmed || child.GetComponent<UiButton>() is { Interactable: false };
-            visit(child, canvas, dim);
-            VisitTree(child, canvas, dim, visit);
+            bool dim = frame.Dimmed || child.GetComponent<UiButton>() is { Interactable: false };
+            var own = frame with { World = child.LocalMatrix * frame.World, Scale = child.LocalScale * frame.Scale, Dimmed = dim };
+            visit(child, own);
+            VisitTree(child, own, visit);
         }
     }
 
-    private void PrefetchElement(SceneObject element, Canvas canvas, bool dimmed)
+    private void PrefetchElement(SceneObject element, in ElementFrame frame)
     {
         var label = element.GetComponent<UiText>();
         if (label is null || label.Text.Length == 0 || element.GetComponent<UiRect>() is null) return;
-        var world = element.WorldMatrix;
-        text.Prefetch(label.Mesh, local => canvas.ToScreen(Vector3.Transform(local, world)));
+        text.Prefetch(label.Mesh, frame.Placement);
     }
 
-    private void DrawElement(SceneObject element, Canvas canvas, bool dimmed)
+    private void DrawElement(SceneObject element, in ElementFrame frame)
     {
         var rect = element.GetComponent<UiRect>();
         if (rect is null) return;
-        var world = element.WorldMatrix;
-        Vector2 ToScreen(Vector3 local) => canvas.ToScreen(Vector3.Transform(local, world));
+        var place = frame.Placement;
+        bool dimmed = frame.Dimmed;
         var image = element.GetComponent<UiImage>();
         if (image is { Enabled: true })
         {
@@ -107,10 +117,10 @@ internal sealed class UiRenderer
             float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
             float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
             // Canvas y grows upwards, so the picture's top edge is the rectangle's upper one.
-            var tl = ToScreen(new Vector3(x0, y1, 0f));
-            var tr = ToScreen(new Vector3(x1, y1, 0f));
-            var br = ToScreen(new Vector3(x1, y0, 0f));
-            var bl = ToScreen(new Vector3(x0, y0, 0f));
+            var tl = place.ToScreen(new Vector3(x0, y1, 0f));
+            var tr = place.ToScreen(new Vector3(x1, y1, 0f));
+            var br = place.ToScreen(new Vector3(x1, y0, 0f));
+            var bl = place.ToScreen(new Vector3(x0, y0, 0f));
             if (image.Picture is null)
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
@@ -130,10 +140,16 @@ internal sealed class UiRenderer
             if (label.Shadow > 0f)
             {
                 shadow = QuadPainter.Premultiply(new EngineColor(0.02f, 0.03f, 0.06f, Math.Clamp(label.Shadow, 0f, 1f) * shaded.A));
-                float px = MathF.Max(1f, label.FontSize * 0.06f * canvas.ScaleFactor * element.LossyScale.Y);
+                float px = MathF.Max(1f, label.FontSize * 0.06f * frame.Canvas.ScaleFactor * frame.Scale.Y);
                 offset = new Vector2(px * 0.7f, px);
             }
-            text.DrawMesh(label.Mesh, ToScreen, color, offset, shadow);
+            text.DrawMesh(label.Mesh, place, color, offset, shadow);
         }
+    }
+
+    // The canvas an element is drawn on, the window's size, and the element's world transform, scale and dimming.
+    private readonly record struct ElementFrame(Canvas Canvas, Vector2 Screen, Matrix4x4 World, Vector3 Scale, bool Dimmed)
+    {
+        public UiPlacement Placement => new(World, Screen);
     }
 }

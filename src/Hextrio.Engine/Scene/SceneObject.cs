@@ -105,16 +105,19 @@ public sealed class SceneObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition + AnchorOffset());
             if (IsCanvasRoot)
             {
                 var canvas = GetComponent<Canvas>()!;
                 return Matrix4x4.CreateTranslation(new Vector3(canvas.Size / 2f, 0f));
             }
-            return parent is null ? local : local * parent.WorldMatrix;
+            return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
         }
     }
+
+    /// <summary>The transform within the parent, its anchoring included: the world transform is this times the parent's, except for a canvas's root.</summary>
+    /// <remarks>A walk down a tree can so make each world transform from its parent's, with the very same arithmetic.</remarks>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition + AnchorOffset());
 
     /// <summary>World scale, ignoring rotation skew.</summary>
     public Vector3 LossyScale => parent is null || IsCanvasRoot ? LocalScale : LocalScale * parent.LossyScale;

@@ -93,6 +93,26 @@ public class CanvasLayoutTests
         AssertNear(new Vector2(995f, 695f), child.GetComponent<UiRect>()!.CanvasRect().Min);
     }
 
+    [Fact]
+    public void A_world_transform_made_from_the_parents_one_walking_down_is_the_same_to_the_bit()
+    {
+        // Renderers walk down a canvas making each element's transform from its parent's; hit tests read the property.
+        var f = new UiFixture(1366f, 768f);
+        var parent = f.Element("Parent", new Vector2(0.3f, 0.8f), new Vector2(0.1f, 0.9f), new Vector2(-33.3f, 71.7f), new Vector2(413f, 217f));
+        parent.LocalScale = new Vector3(0.87f, 1.13f, 1f);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.37f);
+        var child = f.Element("Child", new Vector2(0.9f, 0.2f), new Vector2(0.6f, 0.4f), new Vector2(12.1f, -7.9f), new Vector2(91f, 33f), parent);
+        child.LocalScale = new Vector3(1.07f, 0.93f, 1f);
+        var grandchild = f.Element("Grandchild", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(3.3f, 1.1f), new Vector2(20f, 10f), child);
+
+        var walked = f.CanvasObject.WorldMatrix;
+        foreach (var e in new[] { parent, child, grandchild })
+        {
+            walked = e.LocalMatrix * walked;
+            Assert.Equal(e.WorldMatrix, walked);
+        }
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
