@@ -193,9 +193,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     public bool SetIcon(Resources.Picture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (picture.Problem is not null || !File.Exists(picture.FilePath)) return false;
-        var image = Raylib.LoadImage(picture.FilePath);
-        if (!Raylib.IsImageValid(image)) return false;
+        if (ImageFiles.Load(picture) is not { } image) return false;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
@@ -208,9 +206,6 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         ArgumentNullException.ThrowIfNull(overlay);
         if (!overlays.Contains(overlay)) overlays.Add(overlay);
     }
-
-    /// <summary>Removes an overlay.</summary>
-    public void RemoveOverlay(IWindowOverlay overlay) => overlays.Remove(overlay);
 
     /// <summary>Runs the game on the real frame time until it quits or the window is closed.</summary>
     public void Run()

@@ -101,10 +101,7 @@ internal sealed class EarlyDecoding : IDisposable
 
     private static Image? Load(string file)
     {
-        if (ResourceFileCheck.CheckPicture(file, out _, out _) is not null) return null;
-        var image = Raylib.LoadImage(file);
-        if (Raylib.IsImageValid(image)) return image;
-        Raylib.UnloadImage(image);
-        return null;
+        // Checked as the resource scan will check it, since the scan has not run yet.
+        return ResourceFileCheck.CheckPicture(file, out _, out _) is null ? ImageFiles.Load(file) : null;
     }
 }

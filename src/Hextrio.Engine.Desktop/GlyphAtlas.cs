@@ -174,12 +174,10 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>True when the character has a glyph of its own.</summary>
     public bool Covers(char c) => Largest.Covers(c);
 
-    /// <summary>The pixel size of the rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
-    public int SizeFor(float pixelSize) => FaceFor(pixelSize).BaseSize;
-
     /// <summary>Starts reading, on worker threads, the sheets of the renderings texts of these sizes on screen will be drawn from.</summary>
     internal void Prefetch(float pixelSize) => FaceFor(pixelSize).Prefetch();
 
+    /// <summary>The rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
     internal Face FaceFor(float pixelSize)
     {
         foreach (var f in faces)
@@ -319,9 +317,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         // Reading and the mipmaps need no window, so they can run on any thread.
         private static Image? Read(string file, bool alphaOnly)
         {
-            if (!File.Exists(file)) return null;
-            var image = Raylib.LoadImage(file);
-            if (!Raylib.IsImageValid(image)) return null;
+            if (ImageFiles.Load(file) is not { } image) return null;
             if (alphaOnly)
             {
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayscale);

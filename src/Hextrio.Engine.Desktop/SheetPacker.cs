@@ -28,10 +28,7 @@ internal static unsafe class SheetPacker
         var loaded = new List<(Picture Picture, Image Image)>();
         foreach (var picture in pictures)
         {
-            // A damaged file is never handed to the decoder; the scan has said why.
-            if (picture.Problem is not null || !File.Exists(picture.FilePath)) continue;
-            var image = Raylib.LoadImage(picture.FilePath);
-            if (!Raylib.IsImageValid(image)) continue;
+            if (ImageFiles.Load(picture) is not { } image) continue;
             decoded?.Invoke(picture);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             loaded.Add((picture, image));

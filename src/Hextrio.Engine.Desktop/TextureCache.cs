@@ -97,20 +97,17 @@ internal sealed class TextureCache : IDisposable
             decoded?.Invoke(picture.Path);
             made = Upload(early);
         }
-        else if (picture.Problem is null && File.Exists(picture.FilePath))
+        else if (ImageFiles.Load(picture) is { } loaded)
         {
-            var image = Raylib.LoadImage(picture.FilePath);
-            if (Raylib.IsImageValid(image))
+            var image = loaded;
+            decoded?.Invoke(picture.Path);
+            if (picture.Width > 0) PrepareBackground(ref image, w, h);
+            else
             {
-                decoded?.Invoke(picture.Path);
-                if (picture.Width > 0) PrepareBackground(ref image, w, h);
-                else
-                {
-                    Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                    Raylib.ImageAlphaPremultiply(ref image);
-                }
-                made = Upload(image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageAlphaPremultiply(ref image);
             }
+            made = Upload(image);
         }
         if (made is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
         background = (picture.FilePath, w, h, made);
@@ -207,9 +204,7 @@ internal sealed class TextureCache : IDisposable
             decoded?.Invoke(picture.Path);
             return early;
         }
-        if (!File.Exists(picture.FilePath)) return null;
-        var image = Raylib.LoadImage(picture.FilePath);
-        if (!Raylib.IsImageValid(image)) return null;
+        if (ImageFiles.Load(picture) is not { } image) return null;
         decoded?.Invoke(picture.Path);
         Prepare(ref image);
         return image;

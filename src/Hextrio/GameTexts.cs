@@ -1,5 +1,6 @@
 using Hextrio.Engine;
 using Hextrio.Lang;
+using Hextrio.Play;
 
 namespace Hextrio;
 
@@ -88,7 +89,7 @@ public static class GameTexts
     public static string DailySummary(string difficulty, int best, int streak, bool played)
     {
         var texts = Texts;
-        string bestText = best >= 5 ? texts.Get("menu.best", best) : played ? T("daily.no_win") : T("daily.not_played");
+        string bestText = best >= PlayScript.NoScoreBelow ? texts.Get("menu.best", best) : played ? T("daily.no_win") : T("daily.not_played");
         return difficulty + " \u00b7 " + bestText + " \u00b7 " + texts.Count("daily.streak", streak);
     }
 

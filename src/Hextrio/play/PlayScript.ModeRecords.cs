@@ -15,7 +15,7 @@ public partial class PlayScript
         {
             RecordScore = store.GetInt(RelaxedKeyOf("RecordScore"));
             RecordTime = store.GetFloat(RelaxedKeyOf("RecordTime"));
-            if (RecordTime < 5f) RecordTime = 0f;
+            if (RecordTime < NoTimeBelow) RecordTime = 0f;
             RecordCount = store.GetInt(RelaxedKeyOf("RecordCount"));
         }
         else
@@ -24,19 +24,19 @@ public partial class PlayScript
             RecordTime = 0f;
             RecordCount = 0;
         }
-        BestFormatted = RecordScore >= 5 ? RecordScore.ToString(CultureInfo.InvariantCulture) : "";
+        BestFormatted = RecordScore >= NoScoreBelow ? RecordScore.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     // A win of a relaxed level or a daily board. A relaxed clear time is the real one (no time bonus runs
     // it up), so the smaller one is the better. As in the race, a clear under 5 s writes nothing.
     private void WriteModeRecord(float val)
     {
-        if (val < 5f) return;
+        if (val < NoTimeBelow) return;
         var store = App.Store;
         if (Mode == PlayMode.Relaxed)
         {
             StoreBestScore(RelaxedKeyOf("RecordScore"));
-            if (RecordTime < 5f || RecordTime > val) store.SetFloat(RelaxedKeyOf("RecordTime"), val);
+            if (RecordTime < NoTimeBelow || RecordTime > val) store.SetFloat(RelaxedKeyOf("RecordTime"), val);
             store.SetInt(RelaxedKeyOf("RecordCount"), Saturating.Add(RecordCount, 1));
         }
         else

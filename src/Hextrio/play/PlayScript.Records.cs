@@ -4,6 +4,12 @@ namespace Hextrio.Play;
 
 public partial class PlayScript
 {
+    /// <summary>A stored time below this many seconds is no time: none was recorded, and a win faster than this writes none.</summary>
+    public const float NoTimeBelow = 5f;
+
+    /// <summary>A best score below this is shown as none.</summary>
+    public const int NoScoreBelow = 5;
+
     /// <summary>Best score of the difficulty.</summary>
     public int RecordScore;
 
@@ -34,9 +40,9 @@ public partial class PlayScript
         var store = App.Store;
         RecordScore = store.GetInt(KeyOf("RecordScore"));
         RecordTime = store.GetFloat(KeyOf("RecordTime"));
-        if (RecordTime < 5f) RecordTime = 0f;
+        if (RecordTime < NoTimeBelow) RecordTime = 0f;
         RecordCount = store.GetInt(KeyOf("RecordCount"));
-        BestFormatted = RecordScore >= 5 ? RecordScore.ToString(CultureInfo.InvariantCulture) : "";
+        BestFormatted = RecordScore >= NoScoreBelow ? RecordScore.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     /// <summary>Writes the records of a won level, <paramref name="val"/> being its elapsed time in seconds.</summary>
@@ -48,12 +54,12 @@ public partial class PlayScript
             WriteModeRecord(val);
             return;
         }
-        if (val < 5f) return;
+        if (val < NoTimeBelow) return;
         var store = App.Store;
         string maxKey = "RunMaxLevel" + KeyPart;
         if (SelLevel >= store.GetInt(maxKey)) store.SetInt(maxKey, SelLevel + 1);
         if (CurrentScore >= RecordScore) store.SetInt(KeyOf("RecordScore"), CurrentScore);
-        if (RecordTime < 5f || RecordTime > val) store.SetFloat(KeyOf("RecordTime"), val);
+        if (RecordTime < NoTimeBelow || RecordTime > val) store.SetFloat(KeyOf("RecordTime"), val);
         RecordCount = CountOneMore(RecordCount);
         store.SetInt(KeyOf("RecordCount"), RecordCount);
         store.SetInt("RecordAllCount", CountOneMore(store.GetInt("RecordAllCount")));

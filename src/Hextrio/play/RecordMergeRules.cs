@@ -5,12 +5,9 @@ namespace Hextrio.Play;
 /// <summary>What each saved key means when two games on one folder both saved: the better best, the sum of the wins, the setting chosen last.</summary>
 public static class RecordMergeRules
 {
-    /// <summary>A recorded time below this is no time (see <see cref="PlayScript.ReadRecord"/>).</summary>
-    public const float NoTimeBelow = 5f;
-
     private const string RelaxedPrefix = "Relaxed";
 
-    private static readonly StoreMergeRule BestTime = StoreMerge.SmallestAtLeast(NoTimeBelow);
+    private static readonly StoreMergeRule BestTime = StoreMerge.SmallestAtLeast(PlayScript.NoTimeBelow);
 
     // Sound is off only for a stored 1, so a 2 written over a missing key is no new choice.
     private static readonly StoreMergeRule Sound = StoreMerge.LatestChoice((read, mine) => (read is { Kind: StoredKind.Int, Int: 1 }) == (mine is { Kind: StoredKind.Int, Int: 1 }));

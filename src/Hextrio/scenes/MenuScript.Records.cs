@@ -32,8 +32,8 @@ public partial class MenuScript
         ArgumentNullException.ThrowIfNull(texts);
         // The play scene counts a best score below 5 and a time below 5 s as none; the menu agrees.
         var parts = new List<string>(3);
-        if (score >= 5) parts.Add(texts.Get("menu.best", score));
-        if (time >= 5f) parts.Add(FormatTime(time));
+        if (score >= PlayScript.NoScoreBelow) parts.Add(texts.Get("menu.best", score));
+        if (time >= PlayScript.NoTimeBelow) parts.Add(FormatTime(time));
         if (count > 0) parts.Add(texts.Count("menu.wins", count));
         return parts.Count == 0 ? texts.Get("menu.no_wins") : string.Join(" \u00b7 ", parts);
     }

@@ -108,7 +108,7 @@ public sealed class StatisticsCard : Behaviour
             var day = today.AddDays(-k);
             SetText(card + "Day" + k + "/Date", GameTexts.DayOfMonth(day));
             int best = App.Store.GetInt(DailyRecords.ScoreKey(day));
-            SetText(card + "Day" + k + "/Best", best >= 5 ? Whole(best) : "");
+            SetText(card + "Day" + k + "/Best", best >= PlayScript.NoScoreBelow ? Whole(best) : "");
         }
     }
 
