@@ -11,7 +11,7 @@ internal sealed class SceneRenderer
 {
     private static readonly EngineColor NoCameraColor = EngineColor.FromBytes(12, 20, 32);
     private readonly TextureCache textures;
-    private readonly List<(SpriteOrder Key, Sprite Sprite)> visible = new();
+    private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> visible = new();
 
     /// <summary>Creates a renderer over a texture cache.</summary>
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -54,8 +54,10 @@ internal sealed class SceneRenderer
             var sprite = obj.GetComponent<Sprite>();
             if (sprite is null || !sprite.Enabled || !obj.ActiveInHierarchy) continue;
             if (sprite.Picture is null && sprite.BasePicture is null && sprite.BackPicture is null) continue;
-            var key = SpriteOrder.For(sprite.DrawOrder, obj.Position, camPos, forward, camera.Orthographic, obj.Id);
-            visible.Add((key, sprite));
+            // The world transform is read once: the order and the corners both need it.
+            var world = obj.WorldMatrix;
+            var key = SpriteOrder.For(sprite.DrawOrder, Vector3.Transform(Vector3.Zero, world), camPos, forward, camera.Orthographic, obj.Id);
+            visible.Add((key, sprite, world));
         }
         if (visible.Count == 0) return;
         visible.Sort((a, b) => a.Key.CompareTo(b.Key));
@@ -68,14 +70,14 @@ internal sealed class SceneRenderer
         // Sprites are painted back to front by the sort above, as flat cards that never write depth.
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (var (_, sprite) in visible) DrawSprite(sprite, camPos);
+        foreach (var (_, sprite, world) in visible) DrawSprite(sprite, world, camPos);
         Raylib.EndMode3D();
         LastSpriteCount = visible.Count;
     }
 
-    private void DrawSprite(Sprite sprite, Vector3 viewer)
+    private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer)
     {
-        var corners = sprite.ImageCorners(viewer);
+        var corners = sprite.ImageCorners(viewer, world);
         var reference = sprite.LocalSize;
         var tint = QuadPainter.Premultiply(sprite.Color);
         bool twoSided = sprite.BackPicture is not null;

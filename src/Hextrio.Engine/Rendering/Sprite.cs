@@ -40,21 +40,28 @@ public sealed class Sprite : Component
     }
 
     /// <summary>True when the face side (local +z for two-sided sprites, local -z for plain ones) turns towards a viewer at the point.</summary>
-    public bool FacesViewer(Vector3 viewer)
+    public bool FacesViewer(Vector3 viewer) => FacesViewer(viewer, Owner.WorldMatrix);
+
+    /// <summary>As <see cref="FacesViewer(Vector3)"/>, with the owner's world transform already at hand.</summary>
+    public bool FacesViewer(Vector3 viewer, in Matrix4x4 world)
     {
-        var m = Owner.WorldMatrix;
+        var m = world;
         var center = Vector3.Transform(Vector3.Zero, m);
         var normal = Vector3.TransformNormal(BackPicture is null ? -Vector3.UnitZ : Vector3.UnitZ, m);
         return Vector3.Dot(normal, viewer - center) > 0f;
     }
 
     /// <summary>The quad's corners in the world as the viewer sees the picture: top-left, top-right, bottom-right, bottom-left of the image.</summary>
-    public (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) ImageCorners(Vector3 viewer)
+    public (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) ImageCorners(Vector3 viewer) =>
+        ImageCorners(viewer, Owner.WorldMatrix);
+
+    /// <summary>As <see cref="ImageCorners(Vector3)"/>, with the owner's world transform already at hand: a renderer reads it once a frame.</summary>
+    public (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) ImageCorners(Vector3 viewer, in Matrix4x4 world)
     {
         var size = LocalSize;
         float hw = size.X / 2f, hh = size.Y / 2f;
-        var m = Owner.WorldMatrix;
-        bool face = FacesViewer(viewer);
+        var m = world;
+        bool face = FacesViewer(viewer, world);
         // The face of a two-sided sprite reads right from its +z side, so its image runs along local -x;
         // everything else (the back, plain sprites) runs along local +x.
         bool imageAlongMinusX = BackPicture is not null && face;
