@@ -24,7 +24,7 @@ internal static class DesktopHarness
         var o = HarnessOptions.Parse(args);
         if (o is null)
         {
-            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--size WxH]");
+            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH]");
             return 2;
         }
         void Say(string line)
@@ -48,7 +48,7 @@ internal static class DesktopHarness
             Console.Error.WriteLine("the desktop harness needs a display or Xvfb");
             return 3;
         }
-        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} on display {display.Name}, unpaced; Hard then {o.Levels} more levels; start to first frame the median of {o.Starts} starts each, game and floor in turn");
+        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} on display {display.Name}, unpaced; Hard then {o.Levels} more levels; frames the median of {o.Repeats} processes each and start to first frame of {o.Starts}, game and floor in turn");
         var command = ShippedBuild.Publish() ?? SelfCommand();
         Console.WriteLine($"measured program: {command.File} {command.Prefix}");
         string recipe = Path.Combine(Path.GetTempPath(), $"hextrio-frame-{Environment.ProcessId}.txt");
@@ -62,6 +62,14 @@ internal static class DesktopHarness
                     var game = Child(command, display.Name, o, "game", c, recipe);
                     var floor = game is null ? null : Child(command, display.Name, o, "floor", c, recipe);
                     if (game is null || floor is null) return 1;
+                    // Game and floor in turn again, so that a change of load on a shared machine falls on both.
+                    var frames = (Game: new List<ChildResult> { game }, Floor: new List<ChildResult> { floor });
+                    for (int i = 1; i < o.Repeats; i++)
+                    {
+                        if (Child(command, display.Name, o with { Levels = 0 }, "game", c, recipe) is not { } g || Child(command, display.Name, o, "floor", c, recipe) is not { } f) return 1;
+                        frames.Game.Add(g);
+                        frames.Floor.Add(f);
+                    }
                     // One start is too noisy on a shared machine: the median of several, taken in turn.
                     var starts = (Game: new List<double>(), Floor: new List<double>());
                     for (int i = 0; i < o.Starts; i++)
@@ -70,7 +78,7 @@ internal static class DesktopHarness
                         starts.Game.Add(g);
                         starts.Floor.Add(f);
                     }
-                    results[c] = (game with { Start = Median(starts.Game) }, floor with { Start = Median(starts.Floor) });
+                    results[c] = (Summary(game, frames.Game, starts.Game), Summary(floor, frames.Floor, starts.Floor));
                 }
                 Print(run, results);
             }
@@ -107,6 +115,10 @@ internal static class DesktopHarness
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Hard, more levels in the same process: RSS after level 1 {hard.Game.Level1:F0} MiB, after the last {hard.Game.LevelN:F0} MiB ({hard.Game.LevelN / hard.Game.Level1:F3}x), peak {hard.Game.PeakAll:F0} MiB ({hard.Game.PeakAll / hard.Floor.Peak:F2}x the floor)"));
     }
+
+    // The first process's memory and counts, with the medians of the frame times and of the starts.
+    private static ChildResult Summary(ChildResult first, List<ChildResult> frames, List<double> starts) =>
+        first with { Start = Median(starts), Median = Median(frames.Select(f => f.Median).ToList()), P99 = Median(frames.Select(f => f.P99).ToList()) };
 
     private static double Median(List<double> values)
     {
