@@ -382,6 +382,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         Raylib.EndDrawing();
         frame.Track();
         FramesDrawn++;
+        // A sheet read for this frame and not drawn in it is not kept waiting in memory.
+        atlas.DropPrefetched();
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
         LastFrameTextureSwitches = QuadPainter.TextureSwitches;
         return png;

@@ -177,6 +177,12 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>Starts reading, on worker threads, the sheets of the renderings texts of these sizes on screen will be drawn from.</summary>
     internal void Prefetch(float pixelSize) => FaceFor(pixelSize).Prefetch();
 
+    /// <summary>Lets go of sheets read ahead that no text has drawn since.</summary>
+    internal void DropPrefetched()
+    {
+        foreach (var f in faces) f.DropPrefetched();
+    }
+
     /// <summary>The rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
     internal Face FaceFor(float pixelSize)
     {
@@ -309,6 +315,12 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             string file = sheetFile;
             bool alphaOnly = CoverageOnly;
             pending = Task.Run(() => Read(file, alphaOnly));
+        }
+
+        /// <summary>Frees a sheet read ahead and not uploaded, once its reading is done (the frame does not wait for it); it is read again on its first use.</summary>
+        public void DropPrefetched()
+        {
+            if (pending is { IsCompleted: true } && TakePending() is { } unused) Raylib.UnloadImage(unused);
         }
 
         // Single-channel where the window can draw coverage, else premultiplied white RGBA.
