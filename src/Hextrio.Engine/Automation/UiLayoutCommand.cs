@@ -39,7 +39,7 @@ public static class UiLayoutCommand
                         ["path"] = o.Path,
                         ["rect"] = new JsonArray(R(MathF.Min(a.X, b.X)), R(MathF.Min(a.Y, b.Y)), R(MathF.Max(a.X, b.X)), R(MathF.Max(a.Y, b.Y))),
                         ["kind"] = text is { Text.Length: > 0 } ? "text" : "image",
-                        ["textPixels"] = text is { Text.Length: > 0 } ? R(text.FontSize * canvas.ScaleFactor * o.LossyScale.Y) : null,
+                        ["textPixels"] = text is { Text.Length: > 0 } ? R(text.FittedFontSize * canvas.ScaleFactor * o.LossyScale.Y) : null,
                     });
                 }
             }

@@ -9,6 +9,7 @@ public sealed class UiText : Component
 {
     private string text = "";
     private float fontSize = 48f;
+    private float fittedFontSize;
     private TextAlignment alignment = TextAlignment.Center;
     private readonly TextMesh mesh = new();
     private bool dirty = true;
@@ -88,6 +89,16 @@ public sealed class UiText : Component
     /// <summary>Marks the mesh for rebuilding, for modifiers whose settings changed.</summary>
     public void SetMeshDirty() => dirty = true;
 
+    /// <summary>The size the text is laid out at: <see cref="FontSize"/>, or less where it was shrunk to fit its element's width.</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            _ = Mesh;
+            return fittedFontSize;
+        }
+    }
+
     /// <summary>The glyph mesh, rebuilt (and passed through the modifiers) when the text changed.</summary>
     public TextMesh Mesh
     {
@@ -111,6 +122,7 @@ public sealed class UiText : Component
         var metrics = App.FontMetrics;
         string[] lines = text.Split('\n');
         float fontSize = FittedSize(metrics, lines, rectSize.X);
+        fittedFontSize = fontSize;
         float lineHeight = metrics.LineHeight(fontSize);
         float blockHeight = lineHeight * lines.Length;
         // Text is centred vertically in its rectangle; coordinates are relative to the pivot.

@@ -105,7 +105,8 @@ public static class StatisticsCardParts
             float x = i % 2 == 0 ? -FigureColumn : FigureColumn;
             float y = FigureTop - (i / 2) * FigureStep;
             var cell = Element(app, "Figure" + i, figures, new Vector2(460f, 70f), Center, new Vector2(x, y));
-            Text(app, "Label", cell, GameTexts.FigureLabels[i], 34f, new Vector2(300f, 60f), Center, new Vector2(-75f, 0f), Muted, TextAlignment.Left);
+            // The label may run on over the value's left side, which holds a few characters at most.
+            Text(app, "Label", cell, GameTexts.FigureLabels[i], 34f, new Vector2(350f, 60f), Center, new Vector2(-55f, 0f), Muted, TextAlignment.Left);
             Text(app, "Value", cell, GameTexts.NoFigure, 42f, new Vector2(200f, 60f), Center, new Vector2(125f, 0f), Ink, TextAlignment.Right);
         }
 

@@ -157,4 +157,23 @@ public class TextMeshTests
 
         Assert.Equal(0f, text.Mesh.GetVertex(0).Position.X, 3);
     }
+
+    // text                              shrink  fits at its own size
+    [Theory]
+    [InlineData("Score", true, true)]
+    [InlineData("A line far too long for four hundred", true, false)]
+    [InlineData("A line far too long for four hundred", false, true)]
+    public void The_fitted_size_is_the_size_the_glyphs_are_laid_out_at(string line, bool shrink, bool ownSize)
+    {
+        var f = new UiFixture();
+        var text = Text(f, line);
+        text.ShrinkToFit = shrink;
+
+        var mesh = text.Mesh;
+        float cellHeight = mesh.GetVertex(1).Position.Y - mesh.GetVertex(0).Position.Y;
+
+        Assert.Equal(text.FittedFontSize, cellHeight, 3);
+        if (ownSize) Assert.Equal(50f, text.FittedFontSize);
+        else Assert.True(text.FittedFontSize < 50f, $"laid out at {text.FittedFontSize}");
+    }
 }

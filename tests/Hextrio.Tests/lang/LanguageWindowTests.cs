@@ -62,6 +62,28 @@ public sealed class LanguageWindowTests
         Assert.DoesNotContain(game.Log(), l => l.StartsWith("font:", StringComparison.Ordinal) || l.StartsWith("text:", StringComparison.Ordinal));
     }
 
+    [WindowTheory]
+    [MemberData(nameof(Languages))]
+    public void The_statistics_card_is_read_at_14_pixels_or_more_in_a_tall_and_a_wide_window(string language)
+    {
+        // A text too long for its element is drawn smaller; a translation must not shrink below reading size.
+        using var game = new LanguageGame(DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, null, "--language", language));
+        Assert.Equal("Menu", game.Advance(1.8));
+        game.Click("MenuPanel/Canvas/MainMenu/PbStats");
+        game.Send("step", ("frames", 3));
+        var small = new List<string>();
+        foreach (var (w, h) in Shapes)
+        {
+            game.Send("resize", ("width", w), ("height", h));
+            game.Send("step", ("frames", 1));
+            var texts = game.Send("uiRects")["elements"]!.AsArray().Select(e => e!.AsObject())
+                .Where(e => e["kind"]!.GetValue<string>() == "text" && e["path"]!.GetValue<string>().StartsWith("StatsPanel/", StringComparison.Ordinal)).ToList();
+            Assert.True(texts.Count > 20, $"{texts.Count} texts on the card at {w}x{h}");
+            small.AddRange(texts.Where(e => e["textPixels"]!.GetValue<double>() < 14).Select(e => $"{w}x{h}: {e["path"]} at {e["textPixels"]} px"));
+        }
+        Assert.True(small.Count == 0, string.Join("\n", small));
+    }
+
     [WindowFact]
     public void With_no_font_on_the_system_Chinese_Japanese_and_Korean_are_drawn_from_the_shipped_glyphs()
     {
