@@ -22,6 +22,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     private const int Padding = 8;
     private readonly Face[] faces;
     private readonly HashSet<char> missing = new();
+    private bool prefetched;
 
     private GlyphAtlas(Face[] faces, string? fontFile)
     {
@@ -175,12 +176,18 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public bool Covers(char c) => Largest.Covers(c);
 
     /// <summary>Starts reading, on worker threads, the sheets of the renderings texts of these sizes on screen will be drawn from.</summary>
-    internal void Prefetch(float pixelSize) => FaceFor(pixelSize).Prefetch();
+    internal void Prefetch(float pixelSize)
+    {
+        FaceFor(pixelSize).Prefetch();
+        prefetched = true;
+    }
 
-    /// <summary>Lets go of sheets read ahead that no text has drawn since.</summary>
+    /// <summary>Lets go of sheets read ahead that no text has drawn since; nothing to do in a frame after none was.</summary>
     internal void DropPrefetched()
     {
-        foreach (var f in faces) f.DropPrefetched();
+        if (!prefetched) return;
+        prefetched = false;
+        foreach (var f in faces) prefetched |= !f.DropPrefetched();
     }
 
     /// <summary>The rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
@@ -317,10 +324,13 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             pending = Task.Run(() => Read(file, alphaOnly));
         }
 
-        /// <summary>Frees a sheet read ahead and not uploaded, once its reading is done (the frame does not wait for it); it is read again on its first use.</summary>
-        public void DropPrefetched()
+        /// <summary>Frees a sheet read ahead and not uploaded, once its reading is done (the frame does not wait for it); it is read again on its first use. False while a reading is still under way.</summary>
+        public bool DropPrefetched()
         {
-            if (pending is { IsCompleted: true } && TakePending() is { } unused) Raylib.UnloadImage(unused);
+            if (pending is null) return true;
+            if (!pending.IsCompleted) return false;
+            if (TakePending() is { } unused) Raylib.UnloadImage(unused);
+            return true;
         }
 
         // Single-channel where the window can draw coverage, else premultiplied white RGBA.

@@ -44,6 +44,14 @@ internal static class QuadPainter
         if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
         UseShaderFor(textureId);
         Rlgl.CheckRenderBatchLimit(4);
+        BeginQuads(textureId);
+        Emit(textureId, tl, tr, br, bl, uv, color);
+        EndQuads();
+    }
+
+    // Starts a primitive of quads on a texture, counting a switch where the texture changes.
+    private static void BeginQuads(uint textureId)
+    {
         if (textureId != lastTexture)
         {
             TextureSwitches++;
@@ -51,6 +59,17 @@ internal static class QuadPainter
         }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // One quad's vertices, inside a primitive begun on its texture.
+    private static void Emit(uint textureId, Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color)
+    {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
@@ -60,8 +79,6 @@ internal static class QuadPainter
         Rlgl.Vertex3f(br.X, br.Y, br.Z);
         Rlgl.TexCoord2f(uv.Z, uv.Y);
         Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
         Quads++;
         Observer?.Invoke(textureId, new[] { ToWindow(tl), ToWindow(tr), ToWindow(br), ToWindow(bl) }, uv, color);
     }
@@ -118,32 +135,15 @@ internal static class QuadPainter
     private static void DrawRun(uint texture, int start, int end)
     {
         UseShaderFor(texture);
-        if (texture != lastTexture)
-        {
-            TextureSwitches++;
-            lastTexture = texture;
-        }
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(texture);
         for (int i = start; i < end; i++)
         {
             var q = Held[HeldOrder[i]];
             // A full batch is drawn and a new one begun with the same texture and mode, inside the primitive.
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-            Rlgl.TexCoord2f(q.Uv.X, q.Uv.Y);
-            Rlgl.Vertex3f(q.Tl.X, q.Tl.Y, 0f);
-            Rlgl.TexCoord2f(q.Uv.X, q.Uv.W);
-            Rlgl.Vertex3f(q.Bl.X, q.Bl.Y, 0f);
-            Rlgl.TexCoord2f(q.Uv.Z, q.Uv.W);
-            Rlgl.Vertex3f(q.Br.X, q.Br.Y, 0f);
-            Rlgl.TexCoord2f(q.Uv.Z, q.Uv.Y);
-            Rlgl.Vertex3f(q.Tr.X, q.Tr.Y, 0f);
-            Quads++;
-            Observer?.Invoke(texture, new[] { ToWindow(new Vector3(q.Tl, 0f)), ToWindow(new Vector3(q.Tr, 0f)), ToWindow(new Vector3(q.Br, 0f)), ToWindow(new Vector3(q.Bl, 0f)) }, q.Uv, q.Color);
+            Emit(texture, new Vector3(q.Tl, 0f), new Vector3(q.Tr, 0f), new Vector3(q.Br, 0f), new Vector3(q.Bl, 0f), q.Uv, q.Color);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     /// <summary>Textures that hold glyph coverage in one channel, drawn through the alpha text shader.</summary>

@@ -40,18 +40,12 @@ internal sealed class TextPainter
     private void Place(TextMesh mesh, in UiPlacement place)
     {
         placed.Clear();
-        string text = mesh.Text;
         int quads = mesh.VertexCount / 4;
         var layout = atlas.Largest;
         for (int q = 0; q < quads; q++)
         {
-            char ch = q < text.Length ? text[q] : ' ';
-            if (ch is ' ' or '\n' or '\r' or '\t') continue;
-            var bottomLeft = mesh.GetVertex(q * 4).Position;
-            var topLeft = mesh.GetVertex(q * 4 + 1).Position;
+            if (!Cell(mesh, q, place, out char ch, out var topLeft, out var bottomLeft, out float onScreen)) continue;
             var topRight = mesh.GetVertex(q * 4 + 2).Position;
-            if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
-            float onScreen = Vector2.Distance(place.ToScreen(topLeft), place.ToScreen(bottomLeft));
             var face = atlas.FaceFor(onScreen);
             var glyph = atlas.GlyphOf(face, ch);
             if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
@@ -98,17 +92,23 @@ internal sealed class TextPainter
     public void Prefetch(TextMesh mesh, in UiPlacement place)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        string text = mesh.Text;
         int quads = mesh.VertexCount / 4;
         for (int q = 0; q < quads; q++)
         {
-            char ch = q < text.Length ? text[q] : ' ';
-            if (ch is ' ' or '\n' or '\r' or '\t') continue;
-            var bottomLeft = mesh.GetVertex(q * 4).Position;
-            var topLeft = mesh.GetVertex(q * 4 + 1).Position;
-            if (Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) continue;
-            atlas.Prefetch(Vector2.Distance(place.ToScreen(topLeft), place.ToScreen(bottomLeft)));
+            if (Cell(mesh, q, place, out _, out _, out _, out float onScreen)) atlas.Prefetch(onScreen);
         }
+    }
+
+    // A character quad that draws a glyph: its character, the cell's left edge and its height on screen; false for blanks and squashed cells.
+    private static bool Cell(TextMesh mesh, int q, in UiPlacement place, out char ch, out Vector3 topLeft, out Vector3 bottomLeft, out float onScreen)
+    {
+        ch = q < mesh.Text.Length ? mesh.Text[q] : ' ';
+        bottomLeft = mesh.GetVertex(q * 4).Position;
+        topLeft = mesh.GetVertex(q * 4 + 1).Position;
+        onScreen = 0f;
+        if (ch is ' ' or '\n' or '\r' or '\t' || Vector3.DistanceSquared(topLeft, bottomLeft) <= 1e-12f) return false;
+        onScreen = Vector2.Distance(place.ToScreen(topLeft), place.ToScreen(bottomLeft));
+        return true;
     }
 
     /// <summary>Draws one line of text with its cell's top-left corner at a window point, at a pixel size.</summary>

@@ -39,7 +39,7 @@ internal sealed class UiRenderer
         // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
         // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
         QuadPainter.HoldFlat();
-        foreach (var (_, _, root, canvas) in canvases) VisitCanvas(app, root, canvas, drawElement);
+        foreach (var (_, _, root, _) in canvases) VisitCanvas(app, root, drawElement);
         QuadPainter.DrawHeld();
     }
 
@@ -47,7 +47,7 @@ internal sealed class UiRenderer
     public void PrefetchGlyphs(GameApp app)
     {
         Gather(app);
-        foreach (var (_, _, root, canvas) in canvases) VisitCanvas(app, root, canvas, prefetchElement);
+        foreach (var (_, _, root, _) in canvases) VisitCanvas(app, root, prefetchElement);
     }
 
     /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>
@@ -76,10 +76,10 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void VisitCanvas(GameApp app, SceneObject root, Canvas canvas, Visit visit)
+    private static void VisitCanvas(GameApp app, SceneObject root, Visit visit)
     {
         // Each world transform is made from its parent's as the element's own property makes it, so the result is the same to the bit.
-        var top = new ElementFrame(canvas, app.ScreenSize, root.WorldMatrix, root.LossyScale, Dimmed: false);
+        var top = new ElementFrame(app.ScreenSize, root.WorldMatrix, root.LossyScale, Dimmed: false);
         VisitTree(root, top, visit);
     }
 
@@ -140,15 +140,15 @@ internal sealed class UiRenderer
             if (label.Shadow > 0f)
             {
                 shadow = QuadPainter.Premultiply(new EngineColor(0.02f, 0.03f, 0.06f, Math.Clamp(label.Shadow, 0f, 1f) * shaded.A));
-                float px = MathF.Max(1f, label.FontSize * 0.06f * frame.Canvas.ScaleFactor * frame.Scale.Y);
+                float px = MathF.Max(1f, label.FontSize * 0.06f * Canvas.ScaleFor(frame.Screen) * frame.Scale.Y);
                 offset = new Vector2(px * 0.7f, px);
             }
             text.DrawMesh(label.Mesh, place, color, offset, shadow);
         }
     }
 
-    // The canvas an element is drawn on, the window's size, and the element's world transform, scale and dimming.
-    private readonly record struct ElementFrame(Canvas Canvas, Vector2 Screen, Matrix4x4 World, Vector3 Scale, bool Dimmed)
+    // The window's size, and an element's world transform, scale and dimming.
+    private readonly record struct ElementFrame(Vector2 Screen, Matrix4x4 World, Vector3 Scale, bool Dimmed)
     {
         public UiPlacement Placement => new(World, Screen);
     }
