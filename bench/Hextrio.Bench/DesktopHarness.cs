@@ -129,22 +129,25 @@ internal static class DesktopHarness
     // A process that stops at its first frame: the time from its start to that frame, or null when it never drew one.
     private static double? StartOnce((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe)
     {
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(StartInfo(command, display, o, kind, c, recipe, " --start-only 1"))!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        double? start = null;
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null)
-        {
-            if (line == FirstFrame) start ??= clock.Elapsed.TotalMilliseconds;
-        }
-        process.WaitForExit();
-        if (start is null) Console.Error.WriteLine($"a {kind} start of {c} drew no frame (exit {process.ExitCode})");
-        return start;
+        var (start, _, exit) = RunChild(command, display, o, kind, c, recipe, " --start-only 1");
+        if (double.IsNaN(start)) Console.Error.WriteLine($"a {kind} start of {c} drew no frame (exit {exit})");
+        return double.IsNaN(start) ? null : start;
     }
 
-    private static ProcessStartInfo StartInfo((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe, string extra = "")
+    private static ChildResult? Child((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe)
+    {
+        var (start, result, exit) = RunChild(command, display, o, kind, c, recipe, "");
+        if (result is null || double.IsNaN(start))
+        {
+            Console.Error.WriteLine($"the {kind} loop of {c} ended without a result (exit {exit})");
+            return null;
+        }
+        var p = result.Split(' ').Skip(1).Select(x => x.Split('=')).ToDictionary(x => x[0], x => double.Parse(x[1], CultureInfo.InvariantCulture));
+        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"]);
+    }
+
+    // Runs a child to its end: milliseconds from its start to its first frame (NaN without one), its result line, its exit code.
+    private static (double Start, string? Result, int Exit) RunChild((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe, string extra)
     {
         var (file, prefix) = command;
         var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --case {c} --recipe \"{recipe}\" --frames {o.Frames} --levels {o.Levels} --size {o.Width}x{o.Height}{extra}")
@@ -155,13 +158,8 @@ internal static class DesktopHarness
         };
         info.Environment["DISPLAY"] = display;
         info.Environment["HEXTRIO_AUDIO"] = "off";
-        return info;
-    }
-
-    private static ChildResult? Child((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe)
-    {
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(StartInfo(command, display, o, kind, c, recipe))!;
+        using var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double start = double.NaN;
@@ -169,17 +167,11 @@ internal static class DesktopHarness
         string? line;
         while ((line = process.StandardOutput.ReadLine()) is not null)
         {
-            if (line == FirstFrame) start = clock.Elapsed.TotalMilliseconds;
+            if (line == FirstFrame && double.IsNaN(start)) start = clock.Elapsed.TotalMilliseconds;
             else if (line.StartsWith("result ", StringComparison.Ordinal)) result = line;
         }
         process.WaitForExit();
-        if (result is null || double.IsNaN(start))
-        {
-            Console.Error.WriteLine($"the {kind} loop of {c} ended without a result (exit {process.ExitCode})");
-            return null;
-        }
-        var p = result.Split(' ').Skip(1).Select(x => x.Split('=')).ToDictionary(x => x[0], x => double.Parse(x[1], CultureInfo.InvariantCulture));
-        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"]);
+        return (start, result, process.ExitCode);
     }
 
     /// <summary>This process's own program and the arguments that start it again.</summary>
