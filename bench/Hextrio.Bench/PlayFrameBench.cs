@@ -28,7 +28,7 @@ public class PlayFrameBench
         // Through the opening and ten seconds into play.
         for (int i = 0; i < 60 * 45 && !play.StartRunFlag; i++) app.RunFrame(Dt);
         for (int i = 0; i < 60 * 10; i++) app.RunFrame(Dt);
-        if (!play.StartRunFlag || play.RunStep != 1008) throw new InvalidOperationException($"the level is not in play (step {play.RunStep})");
+        if (!play.StartRunFlag || play.RunStep != RunSteps.Playing) throw new InvalidOperationException($"the level is not in play (step {play.RunStep})");
     }
 
     /// <summary>A frame at forty seconds into the level, however many frames the measurement runs.</summary>

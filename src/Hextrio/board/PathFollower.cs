@@ -31,7 +31,7 @@ public sealed class PathFollower : Behaviour
     public Vector3 OrgPos;
 
     /// <summary>Where the flight stands: one of <see cref="FlightStates"/>.</summary>
-    public int StartFlag;
+    public FlightStates StartFlag;
 
     /// <summary>Wait before the flight starts, seconds.</summary>
     public float DelayTime;

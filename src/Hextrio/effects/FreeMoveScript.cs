@@ -19,7 +19,7 @@ public sealed class FreeMoveScript : Behaviour
     public float MoveTime = -1f;
 
     /// <summary>Where the glide stands: one of <see cref="GlideStates"/>, anything else idle.</summary>
-    public int Status;
+    public GlideStates Status;
 
     /// <summary>One step of the glide.</summary>
     protected override void Update()

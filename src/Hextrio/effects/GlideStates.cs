@@ -1,11 +1,14 @@
 namespace Hextrio.Effects;
 
 /// <summary>The values of <see cref="FreeMoveScript.Status"/> that mean something; any other is idle.</summary>
-public static class GlideStates
+public enum GlideStates
 {
+    /// <summary>Not gliding (as is every value not named here).</summary>
+    Idle = 0,
+
     /// <summary>Waiting out the delay, then gliding.</summary>
-    public const int Moving = 2;
+    Moving = 2,
 
     /// <summary>At the target.</summary>
-    public const int Arrived = 9;
+    Arrived = 9,
 }

@@ -20,7 +20,7 @@ public sealed class GuiMoveUpScript : Behaviour
     public float DelayTime = 0.5f;
 
     /// <summary>Where the rise stands: one of <see cref="RiseStates"/>.</summary>
-    public int StartFlag;
+    public RiseStates StartFlag;
 
     /// <summary>The default target lies 350 above where the object starts.</summary>
     protected override void Start() => NewPosition = Owner.Position + new Vector3(0f, 350f, 0f);

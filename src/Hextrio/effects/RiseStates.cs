@@ -1,14 +1,14 @@
 namespace Hextrio.Effects;
 
 /// <summary>The values of <see cref="GuiMoveUpScript.StartFlag"/>.</summary>
-public static class RiseStates
+public enum RiseStates
 {
     /// <summary>Not rising.</summary>
-    public const int Idle = 0;
+    Idle = 0,
 
     /// <summary>Asked to start: the next step sets the target and the object's end.</summary>
-    public const int Requested = 1;
+    Requested = 1,
 
     /// <summary>Waiting out the delay, then rising and fading.</summary>
-    public const int Running = 2;
+    Running = 2,
 }

@@ -8,7 +8,7 @@ public partial class PlayScript
     /// <summary>Asks the board for a hint while play runs and hints are left.</summary>
     public void OnButtonHint()
     {
-        App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonHint {KeyBusyTime} {GameOverType}"));
+        App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonHint {KeyBusyTime} {(int)GameOverType}"));
         if (GameOverType != GameOverTypes.InPlay || KeyBusyTime > 0f || !StartRunFlag) return;
         KeyBusyTime = 0.5f;
         // The board lowers the count itself when it carries the hint out, and may decline while tiles move.

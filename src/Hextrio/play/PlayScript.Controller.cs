@@ -182,7 +182,7 @@ public partial class PlayScript
     }
 
     // The end of a level not won: the board stops, the end panel shows, the statistics count it.
-    private void EndNotWon(int shownStep, Action showPanel)
+    private void EndNotWon(RunSteps shownStep, Action showPanel)
     {
         CubeManager?.SendMessage("SetGameOver", 0);
         RunStep = shownStep;

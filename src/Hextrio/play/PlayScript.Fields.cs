@@ -15,7 +15,7 @@ public partial class PlayScript
     public float StepCount;
 
     /// <summary>The current step of the level sequence: one of <see cref="RunSteps"/>.</summary>
-    public int RunStep;
+    public RunSteps RunStep;
 
     /// <summary>Play has begun.</summary>
     public bool StartRunFlag;

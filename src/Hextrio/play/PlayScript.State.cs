@@ -27,7 +27,7 @@ public partial class PlayScript : Behaviour
     private static PlayShared S => GameApp.Current.Shared<PlayShared>();
 
     /// <summary>Where the level stands: one of <see cref="GameOverTypes"/>.</summary>
-    public static int GameOverType { get => S.GameOverType; set => S.GameOverType = value; }
+    public static GameOverTypes GameOverType { get => S.GameOverType; set => S.GameOverType = value; }
 
     /// <summary>The board's last tiles are gone.</summary>
     public static bool FinalFlag { get => S.FinalFlag; set => S.FinalFlag = value; }

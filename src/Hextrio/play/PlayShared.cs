@@ -3,7 +3,7 @@ namespace Hextrio.Play;
 /// <summary>The class-wide play state, one copy per running application.</summary>
 internal sealed class PlayShared
 {
-    public int GameOverType;
+    public GameOverTypes GameOverType;
     public bool FinalFlag;
     public bool ReadyRunFlag;
     public int HintCount;

@@ -55,7 +55,7 @@ internal static class BoardInvariants
             {
                 if (!b.IsOccupied(x, y)) continue;
                 var tile = b.CellObjects[b.Cells[x, y].Idx]!;
-                if (tile.GetComponent<PathFollower>() is { StartFlag: not 0 }) continue;
+                if (tile.GetComponent<PathFollower>() is { StartFlag: not FlightStates.Idle }) continue;
                 var home = new Vector3(b.CaleLocPointX(x), b.CaleLocPointY(y), 0f);
                 if (Vector3.Distance(home, tile.Position) > 1e-5f) return $"tile {tile.Name} rests at {tile.Position}, not on {home}";
             }

@@ -46,7 +46,7 @@ public class FlightTests
         }
         f.Frames(1);
         Assert.NotEqual(farEnd, tile.Position);
-        Assert.Equal(2, follower.StartFlag);
+        Assert.Equal(FlightStates.Flying, follower.StartFlag);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class FlightTests
             var copy = f.App.Find("Path0" + slot.ToString(CultureInfo.InvariantCulture))!;
             Assert.Equal("PathMastObj", copy.Parent!.Name);
             Assert.Equal(Home(f, x, y), copy.LocalPosition);
-            Assert.Equal(y > 14 ? 9 : 1, f.Board.PathScripts[slot]!.StartFlag);
+            Assert.Equal(y > 14 ? FlightStates.SnapHome : FlightStates.Waiting, f.Board.PathScripts[slot]!.StartFlag);
         }
         f.Frames(1);
         foreach (var (x, y) in cells.Where(c => c.Y >= 22)) Assert.Equal(Home(f, x, y), f.Tile(x, y)!.Position);
@@ -95,13 +95,13 @@ public class FlightTests
 
     [Theory]
     // kind, row, style: speed, FixedRotate x, wait, state
-    [InlineData(0, 5, 0, 10f, 0f, 1)]
-    [InlineData(0, 14, 0, 10f, -180f, 1)]
-    [InlineData(0, 30, 0, 10f, -180f, 9)]
-    [InlineData(0, 30, 2, 10f, 0f, 9)]
-    [InlineData(9, 5, 0, 5.15f, 0f, 1)]
-    [InlineData(9, 30, 2, 5.15f, 0f, 1)]
-    public void A_flight_is_set_up_by_its_kind_row_and_style(int kind, int row, int style, float speed, float rotateX, int state)
+    [InlineData(0, 5, 0, 10f, 0f, FlightStates.Waiting)]
+    [InlineData(0, 14, 0, 10f, -180f, FlightStates.Waiting)]
+    [InlineData(0, 30, 0, 10f, -180f, FlightStates.SnapHome)]
+    [InlineData(0, 30, 2, 10f, 0f, FlightStates.SnapHome)]
+    [InlineData(9, 5, 0, 5.15f, 0f, FlightStates.Waiting)]
+    [InlineData(9, 30, 2, 5.15f, 0f, FlightStates.Waiting)]
+    public void A_flight_is_set_up_by_its_kind_row_and_style(int kind, int row, int style, float speed, float rotateX, FlightStates state)
     {
         var f = BoardFixture.Create(layout: BoardFixture.LayoutOf((8, 5)), tiles: 1, style: style);
         var tile = f.Tile(8, 5)!;
@@ -153,7 +153,7 @@ public class FlightTests
         var home = Home(f, 8, 5);
         f.Frames(1);
         Assert.Equal(home + new Vector3(0f, -(4f - 10f * Dt), 0f), tile.Position);
-        Assert.Equal(1, follower.StartFlag);
+        Assert.Equal(FlightStates.Waiting, follower.StartFlag);
         Assert.Equal(10f * Dt, follower.distanceTravelled);
     }
 
@@ -163,9 +163,9 @@ public class FlightTests
         var (f, tile, follower) = OneFlight(0.05f, start: BoardFixture.Line(new Vector3(0.0005f, 0f, 0f)));
         var copy = follower.PathObj!;
         tile.LocalEulerAngles = new Vector3(30f, 10f, 0f);
-        f.FramesUntil(() => follower.StartFlag == 2);
+        f.FramesUntil(() => follower.StartFlag == FlightStates.Flying);
         f.Frames(1);
-        Assert.Equal(0, follower.StartFlag);
+        Assert.Equal(FlightStates.Idle, follower.StartFlag);
         Assert.Equal(Home(f, 8, 5), tile.Position);
         Assert.True(MathF.Abs(Quaternion.Dot(Rotation.FromEuler(0f, 180f, 0f), tile.LocalRotation)) > 0.99999f);
         Assert.True(copy.IsRemoved);
@@ -178,24 +178,24 @@ public class FlightTests
         var (f, tile, follower) = OneFlight(0.3f, reverse: false, leaving: path, kind: MakeCube.LeavingFlight);
         var home = Home(f, 8, 5);
         var full = new Vector3(0.2f, 0.2f, 0.6f);
-        f.FramesUntil(() => follower.StartFlag == 2);
+        f.FramesUntil(() => follower.StartFlag == FlightStates.Flying);
         Assert.Equal(full * 0.01f, tile.LocalScale);
         float length = path.Length;
         int flying = 0;
         var lines = f.LinesDuring(() =>
         {
-            while (follower.StartFlag == 2)
+            while (follower.StartFlag == FlightStates.Flying)
             {
                 f.Frames(1);
                 flying++;
-                if (follower.StartFlag != 2) break;
+                if (follower.StartFlag != FlightStates.Flying) break;
                 Assert.Equal(full.X * 0.01f + flying * full.X * Dt * 0.55f, tile.LocalScale.X, 1e-5f);
                 Assert.Equal(home.Y + 4f / length * 5.15f * Dt * flying, tile.Position.Y, 1e-4f);
             }
         });
         Assert.Equal(FramesFor(length / 5.15f), flying);
         Assert.Equal(new[] { "StartFlag3 1.25" }, lines);
-        Assert.Equal(3, follower.StartFlag);
+        Assert.Equal(FlightStates.Homing, follower.StartFlag);
         Assert.Equal(full, tile.LocalScale);
         Assert.Equal(home + new Vector3(0f, 4f, -2f), tile.Position, new Vec(1e-4f));
         var homing = f.LinesDuring(() => f.FramesUntil(() => follower.StartFlag == 0));

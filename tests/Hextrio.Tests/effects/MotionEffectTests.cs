@@ -11,10 +11,10 @@ namespace Hextrio.Tests.Effects;
 public class MotionEffectTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(9)]
-    public void A_glide_not_set_to_moving_never_moves(int status)
+    [InlineData(GlideStates.Idle)]
+    [InlineData((GlideStates)1)]
+    [InlineData(GlideStates.Arrived)]
+    public void A_glide_not_set_to_moving_never_moves(GlideStates status)
     {
         var f = new EffectFixture();
         var obj = f.App.CreateObject("Glider");
@@ -29,7 +29,7 @@ public class MotionEffectTests
     {
         var f = new EffectFixture();
         var obj = f.App.CreateObject("Glider");
-        obj.AddComponent(new FreeMoveScript { NewPosition = new Vector3(3f, 0f, 0f), DelayTime = 0f, Speed = 6f, Status = 2 });
+        obj.AddComponent(new FreeMoveScript { NewPosition = new Vector3(3f, 0f, 0f), DelayTime = 0f, Speed = 6f, Status = GlideStates.Moving });
         f.Frame();
         Assert.Equal(Vector3.Zero, obj.Position);
         f.Frame();
@@ -42,14 +42,14 @@ public class MotionEffectTests
         var f = new EffectFixture();
         var obj = f.App.CreateObject("Glider");
         var target = new Vector3(1f, 2f, -0.5f);
-        var glide = obj.AddComponent(new FreeMoveScript { NewPosition = target, DelayTime = -1f, Speed = 3f, Status = 2 });
+        var glide = obj.AddComponent(new FreeMoveScript { NewPosition = target, DelayTime = -1f, Speed = 3f, Status = GlideStates.Moving });
         int frames = 0;
-        while (glide.Status == 2 && frames < 1000)
+        while (glide.Status == GlideStates.Moving && frames < 1000)
         {
             f.Frame();
             frames++;
         }
-        Assert.Equal(9, glide.Status);
+        Assert.Equal(GlideStates.Arrived, glide.Status);
         Assert.True(Vector3.DistanceSquared(obj.Position, target) < 1e-10f);
         // 2.29 units at 3 units per second.
         Assert.InRange(frames, 45, 47);
@@ -60,16 +60,16 @@ public class MotionEffectTests
     {
         var f = new EffectFixture();
         var obj = f.App.CreateObject("Glider");
-        var glide = obj.AddComponent(new FreeMoveScript { NewPosition = new Vector3(100f, 0f, 0f), DelayTime = -1f, Speed = 1f, MoveTime = 0.25f, Status = 2 });
+        var glide = obj.AddComponent(new FreeMoveScript { NewPosition = new Vector3(100f, 0f, 0f), DelayTime = -1f, Speed = 1f, MoveTime = 0.25f, Status = GlideStates.Moving });
         f.Frame(15);
-        Assert.Equal(2, glide.Status);
+        Assert.Equal(GlideStates.Moving, glide.Status);
         Assert.True(obj.Position.X < 1f);
         f.Frame(2);
-        Assert.Equal(9, glide.Status);
+        Assert.Equal(GlideStates.Arrived, glide.Status);
         Assert.Equal(new Vector3(100f, 0f, 0f), obj.Position);
     }
 
-    private static (SceneObject Obj, GuiMoveUpScript Rise, UiImage Image) RisingImage(EffectFixture f, int startFlag, float delay, float moveTime)
+    private static (SceneObject Obj, GuiMoveUpScript Rise, UiImage Image) RisingImage(EffectFixture f, RiseStates startFlag, float delay, float moveTime)
     {
         var obj = f.App.CreateObject("Bonus", f.Canvas);
         obj.AddComponent(new UiRect { Size = new Vector2(100f, 40f) });
@@ -83,7 +83,7 @@ public class MotionEffectTests
     public void A_rise_placed_running_uses_the_target_of_its_start_step()
     {
         var f = new EffectFixture();
-        var (obj, rise, _) = RisingImage(f, 2, 0f, 2f);
+        var (obj, rise, _) = RisingImage(f, RiseStates.Running, 0f, 2f);
         var start = obj.Position;
         f.Frame();
         Assert.Equal(start + new Vector3(0f, 350f, 0f), rise.NewPosition);
@@ -95,13 +95,13 @@ public class MotionEffectTests
     public void A_requested_rise_aims_300_above_where_it_stands_at_its_first_frame_and_is_gone_by_its_time()
     {
         var f = new EffectFixture();
-        var (obj, rise, image) = RisingImage(f, 1, 0.2f, 0.5f);
+        var (obj, rise, image) = RisingImage(f, RiseStates.Requested, 0.2f, 0.5f);
         // Moved after being created, the way the display places a bonus picture.
         obj.LocalPosition = new Vector3(40f, -100f, 0f);
         var placed = obj.Position;
         f.Frame();
         Assert.Equal(placed + new Vector3(0f, 300f, 0f), rise.NewPosition);
-        Assert.Equal(2, rise.StartFlag);
+        Assert.Equal(RiseStates.Running, rise.StartFlag);
         f.Frame(12);
         Assert.Equal(placed, obj.Position);
         Assert.Equal(1f, image.Color.A);
@@ -117,7 +117,7 @@ public class MotionEffectTests
     public void The_rising_image_fades_by_the_same_share_every_frame()
     {
         var f = new EffectFixture(1f / 120f);
-        var (_, _, image) = RisingImage(f, 1, 0f, 5f);
+        var (_, _, image) = RisingImage(f, RiseStates.Requested, 0f, 5f);
         f.Frame(2);
         float a0 = image.Color.A;
         f.Frame();
@@ -128,7 +128,7 @@ public class MotionEffectTests
     public void An_idle_rise_does_nothing()
     {
         var f = new EffectFixture();
-        var (obj, _, image) = RisingImage(f, 0, 0f, 1f);
+        var (obj, _, image) = RisingImage(f, RiseStates.Idle, 0f, 1f);
         var start = obj.Position;
         f.Frame(30);
         Assert.Equal(start, obj.Position);

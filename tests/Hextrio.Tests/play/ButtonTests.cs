@@ -103,7 +103,7 @@ public class ButtonTests
         var f = PlayFixture.Create();
         f.StartPlay();
         f.With(() => PlayScript.FinalFlag = true);
-        f.FramesUntil(() => f.Play.RunStep == 10201);
+        f.FramesUntil(() => f.Play.RunStep == RunSteps.WinShown);
         f.Frame(40);
         Press(f, handler);
         Assert.Empty(f.Board.Calls);
@@ -169,7 +169,7 @@ public class ButtonTests
         Assert.True(f.With(() => StartScript.InterstitialShowFlag));
         f.Frame();
         Assert.Equal(1, f.Play.SelLevel);
-        Assert.Equal(1001, f.Play.RunStep);
+        Assert.Equal(RunSteps.BeginPause, f.Play.RunStep);
     }
 
     [Theory]

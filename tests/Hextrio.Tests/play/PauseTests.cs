@@ -50,11 +50,11 @@ public class PauseTests
         game.Key("Space");
         game.Advance(PausedSeconds);
         game.Key("Space");
-        Assert.Equal(0, game.Read(() => PlayScript.GameOverType));
+        Assert.Equal(GameOverTypes.InPlay, game.Read(() => PlayScript.GameOverType));
         game.Advance(left - 0.1);
-        Assert.Equal(0, game.Read(() => PlayScript.GameOverType));
+        Assert.Equal(GameOverTypes.InPlay, game.Read(() => PlayScript.GameOverType));
         game.Advance(0.2);
-        Assert.NotEqual(0, game.Read(() => PlayScript.GameOverType));
+        Assert.NotEqual(GameOverTypes.InPlay, game.Read(() => PlayScript.GameOverType));
     }
 
     [Fact]

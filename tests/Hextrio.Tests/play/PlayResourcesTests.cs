@@ -53,7 +53,7 @@ public class PlayResourcesTests
         var picture = app.Resources.FindPicture(path)!;
         Assert.Same(picture, obj.GetComponent<UiImage>()!.Picture);
         Assert.Equal(new Vector2(picture.Width, picture.Height), obj.GetComponent<UiRect>()!.Size);
-        Assert.Equal(1, obj.GetComponent<Hextrio.Effects.GuiMoveUpScript>()!.StartFlag);
+        Assert.Equal(Hextrio.Effects.RiseStates.Requested, obj.GetComponent<Hextrio.Effects.GuiMoveUpScript>()!.StartFlag);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class PlayScriptStartTests
             PlayScript.HintCount = 0;
             PlayScript.ReshuffleCount = 1;
             PlayScript.CurrentScore = 990;
-            PlayScript.GameOverType = 2;
+            PlayScript.GameOverType = GameOverTypes.Over;
             PlayScript.FinalFlag = true;
             PlayScript.ReadyRunFlag = true;
             PlayScript.BonusIdx = 4;
@@ -32,7 +32,7 @@ public class PlayScriptStartTests
             Assert.Equal(5, PlayScript.HintCount);
             Assert.Equal(3, PlayScript.ReshuffleCount);
             Assert.Equal(0, PlayScript.CurrentScore);
-            Assert.Equal(0, PlayScript.GameOverType);
+            Assert.Equal(GameOverTypes.InPlay, PlayScript.GameOverType);
             Assert.False(PlayScript.FinalFlag);
             Assert.False(PlayScript.ReadyRunFlag);
             Assert.Equal(0, PlayScript.BonusIdx);
@@ -59,7 +59,7 @@ public class PlayScriptStartTests
         Assert.Equal(limit, f.With(() => PlayScript.DefMaxRunTime));
         Assert.Contains($"difficulty {asked} has no tables; playing {played}", f.Log);
         // Without a limit the first GUI pass would already have ended the level.
-        Assert.Equal(0, f.With(() => PlayScript.GameOverType));
+        Assert.Equal(GameOverTypes.InPlay, f.With(() => PlayScript.GameOverType));
     }
 
     [Fact]
@@ -67,19 +67,19 @@ public class PlayScriptStartTests
     {
         var f = PlayFixture.Create();
         f.Frame();
-        Assert.Equal(1001, f.Play.RunStep);
+        Assert.Equal(RunSteps.BeginPause, f.Play.RunStep);
         // 0.75 s and 0.1 s of waiting, then the start jingle.
         int toJingle = f.FramesUntil(() => f.Audio.Played.Count > 0);
         Assert.InRange(toJingle, 50, 53);
-        Assert.Equal(1006, f.Play.RunStep);
+        Assert.Equal(RunSteps.AwaitBoard, f.Play.RunStep);
         Assert.Equal(("Sounds/start", 0.4f), f.Audio.Played[0]);
         f.Frame(60);
-        Assert.Equal(1006, f.Play.RunStep);
+        Assert.Equal(RunSteps.AwaitBoard, f.Play.RunStep);
         Assert.False(f.Play.StartRunFlag);
         f.With(() => PlayScript.ReadyRunFlag = true);
         int toPlay = f.FramesUntil(() => f.Play.StartRunFlag);
         Assert.InRange(toPlay, 18, 20);
-        Assert.Equal(1008, f.Play.RunStep);
+        Assert.Equal(RunSteps.Playing, f.Play.RunStep);
         Assert.Contains("Start", f.Log);
         Assert.Equal(1, f.Find(PlaySceneParts.BarPath)!.GetComponent<ProgressShowBar>()!.StatsFlag);
     }

@@ -12,7 +12,7 @@ public class RelaxedModeTests
         var f = PlayFixture.Create(level: 2, mode: PlayMode.Relaxed);
         f.StartPlay();
         f.Frame(60 * 140);
-        Assert.Equal(0, f.With(() => PlayScript.GameOverType));
+        Assert.Equal(GameOverTypes.InPlay, f.With(() => PlayScript.GameOverType));
         Assert.Equal(RunSteps.Playing, f.Play.RunStep);
         Assert.Empty(f.LinesStarting("GameOverType 99"));
         Assert.True(f.Play.CurrentRunTime > 139f);

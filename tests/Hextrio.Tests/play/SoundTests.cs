@@ -62,7 +62,7 @@ public class SoundTests
             PlayScript.BonusIdx = 3;
             PlayScript.FinalFlag = true;
         });
-        f.FramesUntil(() => f.Play.RunStep == 10201);
+        f.FramesUntil(() => f.Play.RunStep == RunSteps.WinShown);
         Assert.Empty(f.Audio.Played);
     }
 }

@@ -29,16 +29,16 @@ public class TimeBonusTests
             PlayScript.DefMaxRunTime = limit;
             PlayScript.CurrentScore = 0;
             play.CurrentRunTime = elapsed;
-            play.RunStep = 10101;
-            for (int guard = 0; guard < 100 && play.RunStep == 10101; guard++)
+            play.RunStep = RunSteps.CountTimeBonus;
+            for (int guard = 0; guard < 100 && play.RunStep == RunSteps.CountTimeBonus; guard++)
             {
                 int before = PlayScript.CurrentScore;
                 play.TimeBonus();
-                if (play.RunStep == 10101) gained.Add(PlayScript.CurrentScore - before);
+                if (play.RunStep == RunSteps.CountTimeBonus) gained.Add(PlayScript.CurrentScore - before);
             }
         });
         Assert.Equal(steps, gained);
-        Assert.Equal(10200, play.RunStep);
+        Assert.Equal(RunSteps.BonusCounted, play.RunStep);
         Assert.Equal(limit, play.CurrentRunTime);
     }
 
@@ -52,14 +52,14 @@ public class TimeBonusTests
         // Stop the clock where the test put it: the level counts as cleared now.
         f.With(() => PlayScript.FinalFlag = true);
         f.Frame();
-        f.FramesUntil(() => f.Play.RunStep == 10101);
+        f.FramesUntil(() => f.Play.RunStep == RunSteps.CountTimeBonus);
         var scores = new List<int>();
         var widths = new List<float>();
         f.FramesUntil(() =>
         {
             scores.Add(PlayScript.CurrentScore);
             widths.Add(bar.LocalScale.X);
-            return f.Play.RunStep != 10101;
+            return f.Play.RunStep != RunSteps.CountTimeBonus;
         });
         var distinct = scores.Distinct().ToList();
         Assert.Equal(new[] { 0, 100, 200, 250 }, distinct);

@@ -17,11 +17,11 @@ public class TimeLimitTests
         f.FramesUntil(() =>
         {
             seen.Add(f.Play.CurrentRunTime);
-            return PlayScript.GameOverType != 0;
+            return PlayScript.GameOverType != GameOverTypes.InPlay;
         });
         Assert.Equal(60f, f.Play.CurrentRunTime);
         Assert.Equal(59.5f, seen[^2]);
-        Assert.Equal(99, f.With(() => PlayScript.GameOverType));
+        Assert.Equal(GameOverTypes.LimitReached, f.With(() => PlayScript.GameOverType));
         Assert.Single(f.LinesStarting("GameOverType 99 "));
     }
 
@@ -30,16 +30,16 @@ public class TimeLimitTests
     {
         var f = PlayFixture.Create();
         f.StartPlay();
-        f.FramesUntil(() => PlayScript.GameOverType == 99);
+        f.FramesUntil(() => PlayScript.GameOverType == GameOverTypes.LimitReached);
         var bar = f.Find(PlaySceneParts.BarPath)!;
         f.Frame();
-        Assert.Equal(20001, f.Play.RunStep);
-        Assert.Equal(1, f.With(() => PlayScript.GameOverType));
+        Assert.Equal(RunSteps.TimeUpPause, f.Play.RunStep);
+        Assert.Equal(GameOverTypes.TimeOut, f.With(() => PlayScript.GameOverType));
         Assert.Empty(f.Board.Calls);
-        int waited = f.FramesUntil(() => f.Play.RunStep == 20002);
+        int waited = f.FramesUntil(() => f.Play.RunStep == RunSteps.LossShown);
         Assert.InRange(waited, 59, 61);
         Assert.Equal(new[] { "SetGameOver 0" }, f.Board.Calls);
-        Assert.Equal(2, f.With(() => PlayScript.GameOverType));
+        Assert.Equal(GameOverTypes.Over, f.With(() => PlayScript.GameOverType));
         Assert.True(f.Find(PlaySceneParts.OverPanelPath)!.ActiveSelf);
         Assert.False(f.Find(PlaySceneParts.FinalPanelPath)!.ActiveSelf);
         Assert.False(f.Find(PlaySceneParts.HintPath)!.ActiveSelf);
@@ -56,7 +56,7 @@ public class TimeLimitTests
         // The bar is empty at the limit and stays empty.
         f.Frame(120);
         Assert.Equal(0f, bar.LocalScale.X);
-        Assert.Equal(20002, f.Play.RunStep);
+        Assert.Equal(RunSteps.LossShown, f.Play.RunStep);
     }
 
     [Fact]
@@ -69,11 +69,11 @@ public class TimeLimitTests
         {
             if (f.App.Time.Clock - f.Play.StartRunTime >= 60.0) PlayScript.FinalFlag = true;
         };
-        f.FramesUntil(() => PlayScript.GameOverType != 0);
-        Assert.Equal(2, f.With(() => PlayScript.GameOverType));
-        Assert.Equal(10000, f.Play.RunStep);
+        f.FramesUntil(() => PlayScript.GameOverType != GameOverTypes.InPlay);
+        Assert.Equal(GameOverTypes.Over, f.With(() => PlayScript.GameOverType));
+        Assert.Equal(RunSteps.Cleared, f.Play.RunStep);
         Assert.Empty(f.LinesStarting("GameOverType 99"));
-        f.FramesUntil(() => f.Play.RunStep == 10201);
+        f.FramesUntil(() => f.Play.RunStep == RunSteps.WinShown);
         Assert.True(f.Find(PlaySceneParts.FinalPanelPath)!.ActiveSelf);
         Assert.False(f.Find(PlaySceneParts.OverPanelPath)!.ActiveSelf);
     }
@@ -87,8 +87,8 @@ public class TimeLimitTests
         {
             if (f.App.Time.Clock - f.Play.StartRunTime >= 60.5) PlayScript.FinalFlag = true;
         };
-        f.FramesUntil(() => f.Play.RunStep is 20002 or 10201);
-        Assert.Equal(20002, f.Play.RunStep);
+        f.FramesUntil(() => f.Play.RunStep is RunSteps.LossShown or RunSteps.WinShown);
+        Assert.Equal(RunSteps.LossShown, f.Play.RunStep);
         Assert.Empty(f.Store.RecordWrites);
     }
 

@@ -21,17 +21,17 @@ public class WinSequenceTests
         f.Frame();
         float cleared = f.Play.ClearRunTime;
         Assert.InRange(cleared, 20f, 20.1f);
-        Assert.Equal(10000, f.Play.RunStep);
+        Assert.Equal(RunSteps.Cleared, f.Play.RunStep);
 
         // A second later the board's frames go and the closing burst starts.
-        int wait = f.FramesUntil(() => f.Play.RunStep == 10101);
+        int wait = f.FramesUntil(() => f.Play.RunStep == RunSteps.CountTimeBonus);
         Assert.InRange(wait, 59, 62);
         Assert.False(f.Find("FrameObjects")!.ActiveSelf);
         var burst = f.Play.SeledExpFinal;
         Assert.NotNull(burst);
         Assert.Equal(new System.Numerics.Vector3(0f, -3.5f, 1f), burst!.LocalPosition);
 
-        f.FramesUntil(() => f.Play.RunStep == 10201);
+        f.FramesUntil(() => f.Play.RunStep == RunSteps.WinShown);
         // 80 s limit, about 60 s left: six steps of 100 and a few whole seconds at 10.
         int score = f.With(() => PlayScript.CurrentScore);
         int expected = 400 + 500 + 10 * (int)(80f - (cleared + 50f));
@@ -71,7 +71,7 @@ public class WinSequenceTests
         f.Frame(5);
         f.With(() => PlayScript.FinalFlag = true);
         f.Frame(5);
-        Assert.Equal(0, f.With(() => PlayScript.GameOverType));
-        Assert.True(f.Play.RunStep < 10000);
+        Assert.Equal(GameOverTypes.InPlay, f.With(() => PlayScript.GameOverType));
+        Assert.True(f.Play.RunStep < RunSteps.Cleared);
     }
 }
