@@ -63,11 +63,10 @@ public partial class MakeCube
         return grid;
     }
 
-    // The launcher's --level or a stale setting can hand any number; every table here has three entries.
+    // The launcher's --level or a stale setting can hand any number; the board plays the nearest the tables cover.
     private int ValidLevel(int level)
     {
-        if (level is >= 0 and <= 2) return level;
-        int used = Math.Clamp(level, 0, 2);
+        if (PlayScript.ValidDifficulty(level, out int used)) return level;
         App.Log.Write("SelLevel " + level.ToString(CultureInfo.InvariantCulture) + " out of range, using " + used.ToString(CultureInfo.InvariantCulture));
         return used;
     }

@@ -17,7 +17,10 @@ public partial class PlayScript
         StartScript.InterstitialShowFlag = true;
         CubeManager = App.Find("Scripts");
         SelSound = MenuScript.SelSound;
-        SelLevel = ValidDifficulty(MenuScript.SelLevel);
+        if (!ValidDifficulty(MenuScript.SelLevel, out SelLevel))
+        {
+            App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"difficulty {MenuScript.SelLevel} has no tables; playing {SelLevel}"));
+        }
         SelChallDiff = MenuScript.SelChallDiff;
         TakeMode();
         DefMaxRunTime = DefMaxRunTimeTab[SelLevel];
@@ -94,139 +97,12 @@ public partial class PlayScript
         ShowUI();
     }
 
-    private bool Waiting => StepCount > 0f;
-
-    private void RunLevelStep()
+    /// <summary>Whether the tables (the board's and the controller's) cover a difficulty index.</summary>
+    /// <param name="level">The index asked for, from the menu, the launcher or a stored setting.</param>
+    /// <param name="valid">The index to play: the one asked for, or the nearest covered one.</param>
+    public static bool ValidDifficulty(int level, out int valid)
     {
-        switch (RunStep)
-        {
-            case RunSteps.Begin:
-                GameOverType = GameOverTypes.InPlay;
-                StepCount = 0.75f;
-                RunStep = RunSteps.BeginPause;
-                break;
-            case RunSteps.BeginPause:
-                if (Waiting) break;
-                StepCount = 0.1f;
-                RunStep = RunSteps.StartJingle;
-                break;
-            case RunSteps.StartJingle:
-                if (Waiting) break;
-                PlaySound(SD_Start);
-                GameOverType = GameOverTypes.InPlay;
-                StepCount = 37.4f;
-                RunStep = RunSteps.AwaitBoard;
-                break;
-            case RunSteps.AwaitBoard:
-                if (!ReadyRunFlag && Waiting) break;
-                StepCount = 0.3f;
-                RunStep = RunSteps.AwaitPlay;
-                break;
-            case RunSteps.AwaitPlay:
-                if (Waiting) break;
-                App.Log.Write("Start");
-                GameOverType = GameOverTypes.InPlay;
-                StartRunFlag = true;
-                StepCount = -1f;
-                CurrentScore = 0;
-                ChallengeShowBarInit();
-                RunStep = RunSteps.Playing;
-                break;
-            case RunSteps.Cleared:
-                StepCount = 1f;
-                RunStep = RunSteps.ClearPause;
-                break;
-            case RunSteps.ClearPause:
-                if (Waiting) break;
-                // Without a clock there is no time left to turn into points.
-                RunStep = Relaxed ? RunSteps.BonusCounted : RunSteps.CountTimeBonus;
-                App.Find("FrameObjects")?.SetActive(false);
-                CreateExpFinal();
-                break;
-            case RunSteps.CountTimeBonus:
-                if (Waiting) break;
-                TimeBonus();
-                break;
-            case RunSteps.BonusCounted:
-                if (Waiting) break;
-                RunStep = RunSteps.WinShown;
-                CurrentScoreo = CurrentScore;
-                GameOverType = GameOverTypes.Over;
-                StartScript.InterstitialReloadFlag = true;
-                StartScript.BannerViewReloadFlag = true;
-                WriteRecord(SelLevel, ClearRunTime);
-                RecordResult(true);
-                ShowFinalPanel();
-                PlaySound(SD_Final);
-                StartRunFlag = true;
-                StepCount = -1f;
-                break;
-            case RunSteps.TimeUp:
-                StepCount = 1f;
-                RunStep = RunSteps.TimeUpPause;
-                break;
-            case RunSteps.TimeUpPause:
-                if (Waiting) break;
-                EndNotWon(RunSteps.LossShown, ShowGameOverPanel);
-                break;
-            case RunSteps.NoMoves:
-                StepCount = 1f;
-                RunStep = RunSteps.NoMovesPause;
-                break;
-            case RunSteps.NoMovesPause:
-                if (Waiting) break;
-                WriteNoMovesRecord();
-                EndNotWon(RunSteps.NoMovesShown, ShowNoMovesPanel);
-                break;
-        }
-    }
-
-    // The end of a level not won: the board stops, the end panel shows, the statistics count it.
-    private void EndNotWon(RunSteps shownStep, Action showPanel)
-    {
-        CubeManager?.SendMessage("SetGameOver", 0);
-        RunStep = shownStep;
-        GameOverType = GameOverTypes.Over;
-        StartScript.InterstitialReloadFlag = true;
-        StartScript.BannerViewReloadFlag = true;
-        RecordResult(false);
-        showPanel();
-        PlaySound(SD_OhOh);
-        StartRunFlag = true;
-        StepCount = -1f;
-    }
-
-    /// <summary>One step of the time bonus: ten seconds left give 100 points, the last part 10 per whole second.</summary>
-    public void TimeBonus()
-    {
-        if (CurrentRunTime + 10f < DefMaxRunTime)
-        {
-            CurrentRunTime += 10f;
-            CurrentScore += 100;
-            StepCount = 0.05f;
-            return;
-        }
-        float rest = DefMaxRunTime - CurrentRunTime;
-        CurrentRunTime = DefMaxRunTime;
-        if (rest > 0f)
-        {
-            CurrentScore += 10 * (int)rest;
-            StepCount = 0.05f;
-        }
-        else
-        {
-            RunStep = RunSteps.BonusCounted;
-        }
-    }
-
-    /// <summary>A difficulty index the tables cover: one outside 0 to 2 becomes the nearest of them, and the log says so.</summary>
-    private int ValidDifficulty(int level)
-    {
-        int valid = Math.Clamp(level, 0, LastDifficulty);
-        if (valid != level)
-        {
-            App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"difficulty {level} has no tables; playing {valid}"));
-        }
-        return valid;
+        valid = Math.Clamp(level, 0, LastDifficulty);
+        return valid == level;
     }
 }
