@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Hextrio.Board;
 using Hextrio.Engine;
 using Hextrio.Engine.Rendering;
 
@@ -29,7 +30,7 @@ public class EngineRaycastBench
             {
                 int col = i % 10, row = i / 10;
                 var tile = a.CreateObject($"Tile_{col}_{row}", board);
-                tile.LocalPosition = new Vector3((col - 4.5f) * 0.448f, (row - 9.5f) * 0.388f, (i % 3) * -0.05f);
+                tile.LocalPosition = new Vector3((col - 4.5f) * (2f * BoardGeometry.ColumnStep), (row - 9.5f) * BoardGeometry.RowStep, (i % 3) * -0.05f);
                 tile.LocalEulerAngles = new Vector3(0f, 180f, 0f);
                 tile.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
                 tile.AddComponent(new BoxCollider { Size = new Vector3(2.24f, 2.58f, 0.1f) });

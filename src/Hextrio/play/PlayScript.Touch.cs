@@ -44,7 +44,7 @@ public partial class PlayScript
     public static float BoardHalfHeight(int selLevel) => HalfHeights.Value[Math.Clamp(selLevel, 0, LastDifficulty)];
 
     /// <summary>Height in world units above which a tile has not yet dropped into the board: half a row over the top row's centre.</summary>
-    public static float EntryLine => RowStep * (FirstEntryRow - 1 - MiddleRow) + RowStep / 2f;
+    public static float EntryLine => BoardGeometry.RowStep * (FirstEntryRow - 1 - MiddleRow) + BoardGeometry.RowStep / 2f;
 
     /// <summary>True when a screen shape (width / height) takes the landscape layout.</summary>
     public static bool IsLandscape(float rateWH) => rateWH >= PlayLayout.LandscapeRate;
@@ -79,7 +79,6 @@ public partial class PlayScript
     private const float CameraDistance = 10.8f;
     private const float SideMargin = 0.08f;
     private const int MiddleColumn = 8;
-    private const float RowStep = 0.388f;
     private const int MiddleRow = 7;
 
     // Rows from this one up are the entry rows above the board.
@@ -110,8 +109,7 @@ public partial class PlayScript
                 if (rows[r].Contains('x', StringComparison.Ordinal)) reach = Math.Max(reach, Math.Abs(r - MiddleRow));
             }
         }
-        // A tile reaches two thirds of a row step beyond its centre: a hexagon stands on its point.
-        return RowStep * reach + RowStep * 2f / 3f;
+        return BoardGeometry.RowStep * reach + BoardGeometry.TileHalfHeight;
     }
 
     private static float WidestHalf(string[] layouts)
@@ -127,8 +125,8 @@ public partial class PlayScript
                 }
             }
         }
-        // A tile is as wide as two column steps, so half a tile lies beyond the outermost place.
-        return BoardGeometry.ColumnStep * reach + BoardGeometry.ColumnStep;
+        // Half a tile lies beyond the outermost place.
+        return BoardGeometry.ColumnStep * reach + BoardGeometry.TileHalfWidth;
     }
 
     /// <summary>Turns a released tap into the picked tile's name and hands it to the board, at most once in 0.05 seconds.</summary>

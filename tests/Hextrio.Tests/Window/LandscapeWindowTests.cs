@@ -7,7 +7,7 @@ namespace Hextrio.Tests.Window;
 /// <summary>The play scene in wide windows: a Hard board as large as the height allows, clear of the heads-up parts, and texts of a readable size.</summary>
 public sealed class LandscapeWindowTests
 {
-    private const double TileHalfWidth = 0.224, TileHalfHeight = 0.259;
+    private const double TileHalfWidth = Hextrio.Board.BoardGeometry.TileHalfWidth, TileHalfHeight = Hextrio.Board.BoardGeometry.TileHalfHeight;
 
     public static TheoryData<int, int, bool> Windows => new()
     {

@@ -30,7 +30,7 @@ public class GlideTests
         var start = tile.Position;
         f.Remove((8, 4), (2, 4), (14, 4));
         float dist = f.Cell(8, 4).Dist;
-        Assert.Equal(2f * 0.388f, dist, 4);
+        Assert.Equal(2f * BoardGeometry.RowStep, dist, 4);
         f.Frames(32);
         Assert.Equal(start, tile.Position);
         Assert.Equal(0f, f.Board.DelayMoveTime);

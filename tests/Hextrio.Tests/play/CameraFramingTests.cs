@@ -82,6 +82,6 @@ public class CameraFramingTests
     [InlineData(2, 7)]
     public void The_widest_board_reaches_the_outermost_tile_place_of_its_layouts(int level, int columns)
     {
-        Assert.Equal(0.224f * columns + 0.224f, PlayScript.BoardHalfWidth(level), 1e-5f);
+        Assert.Equal(Hextrio.Board.BoardGeometry.ColumnStep * columns + Hextrio.Board.BoardGeometry.TileHalfWidth, PlayScript.BoardHalfWidth(level), 1e-5f);
     }
 }
