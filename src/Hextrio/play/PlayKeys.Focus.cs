@@ -1,0 +1,40 @@
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Play;
+
+public sealed partial class PlayKeys
+{
+    // The keys card and the focus ring over the card or panel in front.
+
+    private void ShowKeys()
+    {
+        keysCard?.SetShowing(true);
+        if (keysCard is not null) focus?.Show(new[] { keysCard.Close });
+    }
+
+    private void HideKeys()
+    {
+        keysCard?.SetShowing(false);
+        if (Paused) FocusOn(PlayCards.PausePanelPath, "PbKeys", "PbResume", "PbMenu");
+        else RingEndPanel();
+    }
+
+    private string? EndPanel()
+    {
+        if (App.Find(PlaySceneParts.FinalPanelPath) is { ActiveInHierarchy: true }) return PlaySceneParts.FinalPanelPath;
+        if (App.Find(PlaySceneParts.OverPanelPath) is { ActiveInHierarchy: true }) return PlaySceneParts.OverPanelPath;
+        return null;
+    }
+
+    private void RingEndPanel()
+    {
+        if (EndPanel() is { } panel) FocusOn(panel, "PbPlay", "PbNext", "PbMenu");
+        else focus?.Hide();
+    }
+
+    private void FocusOn(string panel, params string[] names)
+    {
+        var buttons = names.Select(n => App.Find(panel + "/" + n)?.GetComponent<UiButton>()).OfType<UiButton>().ToList();
+        focus?.Show(buttons, buttons.FirstOrDefault());
+    }
+}

@@ -1,0 +1,50 @@
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Play;
+
+public sealed partial class PlayKeys
+{
+    // The pause card and the foreground: leaving the window pauses a running level.
+
+    /// <summary>The pause card shows and the game's time stands still.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Brings up the pause card and stops the game's time; only while the level runs.</summary>
+    public void Pause()
+    {
+        if (Paused || !PlayScript.LevelRunning || script is null) return;
+        Paused = true;
+        App.RequestTimeStandStill(true);
+        var line = App.Find(PlayCards.PausePanelPath + "/" + PlayCards.PausedLineName)?.GetComponent<UiText>();
+        if (line is not null) line.Text = script.PausedLine;
+        pauseCard?.SetActive(true);
+        FocusOn(PlayCards.PausePanelPath, "PbResume", "PbKeys", "PbMenu");
+    }
+
+    /// <summary>Takes the pause card down; the board and its clock carry on exactly where they stood.</summary>
+    public void Resume()
+    {
+        if (!Paused) return;
+        Paused = false;
+        question?.SetActive(false);
+        App.Find(PlayCards.PausePanelPath)?.SetActive(true);
+        keysCard?.SetShowing(false);
+        pauseCard?.SetActive(false);
+        focus?.Hide();
+        App.RequestTimeStandStill(false);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => App.ForegroundChanged -= OnForegroundChanged;
+
+    private void OnForegroundChanged(bool foreground)
+    {
+        if (IsRemoved || Owner.IsRemoved)
+        {
+            App.ForegroundChanged -= OnForegroundChanged;
+            return;
+        }
+        // Coming back finds the pause card up: the clock does not run on behind the player's back.
+        if (!foreground) Pause();
+    }
+}
