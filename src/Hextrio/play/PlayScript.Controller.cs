@@ -27,7 +27,7 @@ public partial class PlayScript
         FrameCamera();
         // The difficulty's name in the language shown: "Easy", "Medium" or "Hard" in English.
         LevelName = "";
-        if (SelLevel is >= 0 and <= 2) LevelName = DifficultyName(SelLevel);
+        if (SelLevel is >= 0 and <= LastDifficulty) LevelName = DifficultyName(SelLevel);
         NameLevelForMode();
         InitMenuPanel();
         InitFinalPanel();
