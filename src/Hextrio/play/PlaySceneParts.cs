@@ -127,6 +127,8 @@ public static class PlaySceneParts
         var fill = Element(app, "BarImage", progress, new Vector2(1000f, 34f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero);
         fill.AddComponent(new UiImage { Picture = app.Resources.FindPicture("Hud/bar_fill") });
         fill.AddComponent(new ProgressShowBar());
+        // A relaxed level has no clock; its bar must not show even on the frame before the controller starts.
+        if (PlayScript.ModeFromMenu() == PlayMode.Relaxed) progress.SetActive(false);
 
         Text(app, "MessText", canvas, "", 40f, new Vector2(1000f, 56f), Top, new Vector2(0f, -375f), Ink);
 
@@ -170,6 +172,8 @@ public static class PlaySceneParts
 
         EndPanel(app, canvas, "OverPanel", texts.Get("over.heading"), texts.Get("over.message"));
         EndPanel(app, canvas, "MovesPanel", GameTexts.NoMovesHeading, GameTexts.NoMovesMessage);
+        // Built hidden: the scene is drawn once before the controller's start would hide them.
+        final.SetActive(false);
     }
 
     // A panel that ends a level not won: heading, a line saying why, the score, and two ways on.
@@ -184,6 +188,7 @@ public static class PlaySceneParts
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
         WideButton(app, "PbPlay", over, texts.Get("button.play_again"), new Vector2(0f, -95f));
         WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, -240f));
+        over.SetActive(false);
     }
 
     // A soft veil over the board so the panel reads as the one thing to look at.

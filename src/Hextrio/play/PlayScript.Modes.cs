@@ -24,10 +24,12 @@ public partial class PlayScript
     /// <summary>True when the level runs without a clock.</summary>
     public bool Relaxed => Mode == PlayMode.Relaxed;
 
-    // The menu's choice of mode; a value the game does not know plays the timed race.
+    /// <summary>The mode the menu chose for the next level; a value the game does not know plays the timed race.</summary>
+    public static PlayMode ModeFromMenu() => Enum.IsDefined(MenuScript.SelMode) ? MenuScript.SelMode : PlayMode.Timed;
+
     private void TakeMode()
     {
-        Mode = Enum.IsDefined(MenuScript.SelMode) ? MenuScript.SelMode : PlayMode.Timed;
+        Mode = ModeFromMenu();
         DailyDate = MenuScript.SelDailyDate;
     }
 
