@@ -23,6 +23,7 @@ public sealed partial class PlayKeys
     {
         if (App.Find(PlaySceneParts.FinalPanelPath) is { ActiveInHierarchy: true }) return PlaySceneParts.FinalPanelPath;
         if (App.Find(PlaySceneParts.OverPanelPath) is { ActiveInHierarchy: true }) return PlaySceneParts.OverPanelPath;
+        if (App.Find(PlaySceneParts.MovesPanelPath) is { ActiveInHierarchy: true }) return PlaySceneParts.MovesPanelPath;
         return null;
     }
 

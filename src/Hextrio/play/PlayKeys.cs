@@ -80,8 +80,8 @@ public sealed partial class PlayKeys : Behaviour
         {
             HideCursor();
             if (focus?.Focused is null || !focus.Focused.Owner.ActiveInHierarchy) RingEndPanel();
+            // No keys card here: it would stand over the panel, two cards at once.
             if (input.KeyWentDown(Key.Escape)) App.Find(panel + "/PbMenu")?.GetComponent<UiButton>()?.Press();
-            else if (input.KeyWentDown(Key.F1)) ShowKeys();
             else focus?.Navigate(input);
             return;
         }
@@ -99,7 +99,8 @@ public sealed partial class PlayKeys : Behaviour
         if (input.KeyWentDown(Key.F1))
         {
             Pause();
-            ShowKeys();
+            // Only over the pause card: a level that has just ended has its panel on the way.
+            if (Paused) ShowKeys();
             return;
         }
         if (input.KeyWentDown(Key.H)) script?.HintButton?.Press();

@@ -16,10 +16,14 @@ internal sealed class KeyGame
 
     private readonly DriverSession session;
 
-    private KeyGame(string scene, int level, bool ads, int seed)
+    private KeyGame(string scene, int level, bool ads, int seed, PlayMode mode = PlayMode.Timed)
     {
         App = HextrioGame.Create(new GameOptions { Seed = seed, Store = Store }, adsOff: !ads);
-        using (App.Enter()) MenuScript.SelLevel = level;
+        using (App.Enter())
+        {
+            MenuScript.SelLevel = level;
+            MenuScript.SelMode = mode;
+        }
         App.StartScene(scene);
         session = new DriverSession(new HeadlessHost(App, FrameTime));
         GameDriverCommands.Add(session, App);
@@ -36,9 +40,9 @@ internal sealed class KeyGame
     public PlayKeys Keys => App.Find(PlaySceneParts.KeysName)!.GetComponent<PlayKeys>()!;
 
     /// <summary>A level of a difficulty, run until play has begun (the clock runs).</summary>
-    public static KeyGame Playing(int level = 0, int seed = 5)
+    public static KeyGame Playing(int level = 0, int seed = 5, PlayMode mode = PlayMode.Timed)
     {
-        var game = new KeyGame(MainGameScene.Name, level, false, seed);
+        var game = new KeyGame(MainGameScene.Name, level, false, seed, mode);
         game.StepUntil(() => game.Play.StartRunFlag, 60 * 45);
         game.Step();
         return game;

@@ -53,6 +53,10 @@ public class ShortcutTests
         { "play game over",             "Escape",            "left to the menu" },
         { "play game over",             "Enter",             "plays Easy" },
         { "play game over",             "P",                 "game over" },
+        { "play game over",             "F1",                "game over" },
+        { "play timed out, panel to come", "F1",             "game over once shown" },
+        { "play no more moves",         "F1",                "no more moves" },
+        { "play no more moves",         "Escape",            "left to the menu" },
         { "play under an ad card",      "P",                 "card up, nothing else" },
         { "play under an ad card",      "H R F1",            "card up, nothing else" },
         { "play under an ad card",      "Escape",            "card closed only" },
@@ -101,7 +105,7 @@ public class ShortcutTests
                     return game;
                 }
         }
-        var play = KeyGame.Playing();
+        var play = KeyGame.Playing(mode: state == "play no more moves" ? PlayMode.Relaxed : PlayMode.Timed);
         switch (state)
         {
             case "play":
@@ -131,6 +135,20 @@ public class ShortcutTests
                 break;
             case "play game over":
                 play.StepUntil(() => play.Active(PlaySceneParts.OverPanelPath), 60 * 70);
+                play.Advance(0.6);
+                break;
+            case "play timed out, panel to come":
+                play.StepUntil(() => play.Read(() => PlayScript.GameOverType) != GameOverTypes.InPlay, 60 * 70);
+                Assert.False(play.Active(PlaySceneParts.OverPanelPath));
+                break;
+            case "play no more moves":
+                play.Read(() =>
+                {
+                    PlayScript.enPairAmounmt = 0;
+                    PlayScript.ReshuffleCount = 0;
+                    return 0;
+                });
+                play.StepUntil(() => play.Active(PlaySceneParts.MovesPanelPath), 60 * 5);
                 play.Advance(0.6);
                 break;
         }
@@ -228,6 +246,17 @@ public class ShortcutTests
             case "game over":
                 Assert.True(game.Active(PlaySceneParts.OverPanelPath));
                 Assert.False(game.Active(PlayCards.PauseRoot));
+                Assert.False(game.Active(KeysCard.RootName));
+                break;
+            case "game over once shown":
+                game.StepUntil(() => game.Active(PlaySceneParts.OverPanelPath), 60 * 5);
+                game.Step(2);
+                Check(game, "game over");
+                break;
+            case "no more moves":
+                Assert.True(game.Active(PlaySceneParts.MovesPanelPath));
+                Assert.False(game.Active(PlayCards.PauseRoot));
+                Assert.False(game.Active(KeysCard.RootName));
                 break;
             case "card closed only":
                 Assert.False(AdCardUp(game));
