@@ -2,33 +2,61 @@ using System.Runtime.InteropServices;
 
 namespace Hextrio.Engine.Desktop;
 
-/// <summary>Checks that the X display can be reached before the window library tries it.</summary>
+/// <summary>Checks that the X display can be reached before the window library tries it, and says what is missing when it cannot be.</summary>
 /// <remarks>
 /// The library crashes the whole process when its X connection fails, instead of reporting it, so the connection is tried here first.
-/// Its Linux build speaks X11 only: a Wayland session serves it through XWayland, which sets DISPLAY, so WAYLAND_DISPLAY alone is no display for it.
+/// Its Linux build (the GLFW inside Raylib-cs) speaks X11 only: a Wayland session serves it through XWayland, which sets DISPLAY,
+/// so WAYLAND_DISPLAY alone is no display for it; the probe looks at the Wayland socket only to say so precisely.
 /// </remarks>
 public static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
+    // A busy server (many windows opening at once) can refuse a connection for a moment, so a
+    // display counts as dead only after it has failed to answer for a couple of seconds.
+    private const int ConnectAttempts = 8;
+    private const int AttemptPauseMs = 250;
+
     /// <summary>True when the session names a display the window can open on: DISPLAY on Linux and BSD, always elsewhere.</summary>
     public static bool IsNamed(Func<string, string?> env)
     {
         ArgumentNullException.ThrowIfNull(env);
-        return (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(env("DISPLAY"));
+        return !HasX11Window() || !string.IsNullOrEmpty(env("DISPLAY"));
     }
+
+    /// <summary>What the session offers the window; <paramref name="answers"/> tells whether a compositor answers at a socket path.</summary>
+    public static DisplaySession Session(Func<string, string?> env, Func<string, bool> answers)
+    {
+        ArgumentNullException.ThrowIfNull(answers);
+        if (IsNamed(env)) return DisplaySession.Named;
+        if (string.IsNullOrEmpty(env("WAYLAND_DISPLAY"))) return DisplaySession.None;
+        return WaylandSocket.PathOf(env) is { } path && answers(path) ? DisplaySession.WaylandWithoutXWayland : DisplaySession.WaylandGone;
+    }
+
+    /// <summary>Why the session names no display the window can use, in words for a player; null when it names one.</summary>
+    public static string? Missing(Func<string, string?> env) => Missing(env, WaylandSocket.Answers);
+
+    /// <summary>As <see cref="Missing(Func{string, string?})"/>, with the socket check given.</summary>
+    public static string? Missing(Func<string, string?> env, Func<string, bool> answers) => Session(env, answers) switch
+    {
+        DisplaySession.Named => null,
+        DisplaySession.WaylandWithoutXWayland =>
+            "this Wayland session has no XWayland: DISPLAY is not set, and the window speaks X11 only, so enable XWayland in the compositor",
+        DisplaySession.WaylandGone => WaylandSocket.PathOf(env) is { } path
+            ? $"DISPLAY is not set, and no Wayland compositor answers at {path}"
+            : "DISPLAY is not set, and WAYLAND_DISPLAY names no socket because XDG_RUNTIME_DIR is not set",
+        _ => "DISPLAY is not set",
+    };
 
     /// <summary>Why no window can open here, or null when the display answers (always null off Linux and BSD).</summary>
     public static string? Problem(Func<string, string?> env)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!IsNamed(env)) return "no X display is set (DISPLAY)";
+        if (!HasX11Window()) return null;
+        if (Missing(env) is { } missing) return missing;
         string? display = env("DISPLAY");
         try
         {
-            // A busy server (many windows opening at once) can refuse a connection for a moment, so a
-            // display counts as dead only after it has failed to answer for a couple of seconds.
-            for (int attempt = 0; attempt < 8; attempt++)
+            for (int attempt = 0; attempt < ConnectAttempts; attempt++)
             {
                 var connection = XOpenDisplay(IntPtr.Zero);
                 if (connection != IntPtr.Zero)
@@ -36,7 +64,7 @@ public static partial class DisplayProbe
                     _ = XCloseDisplay(connection);
                     return null;
                 }
-                Thread.Sleep(250);
+                Thread.Sleep(AttemptPauseMs);
             }
             return $"the X display {display} does not answer";
         }
@@ -49,6 +77,8 @@ public static partial class DisplayProbe
             return "the X11 library (libX11.so.6) is not usable";
         }
     }
+
+    private static bool HasX11Window() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);

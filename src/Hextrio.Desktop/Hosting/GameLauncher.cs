@@ -21,9 +21,9 @@ public static class GameLauncher
             Console.Error.WriteLine(problem);
             return ExitCodes.NoResources;
         }
-        if (!options.Headless && !DisplayProbe.IsNamed(Env))
+        if (!options.Headless && DisplayProbe.Missing(Env) is { } missing)
         {
-            Console.Error.WriteLine($"{GameIdentity.Title} needs a display: {GameIdentity.HowToRun}.");
+            Console.Error.WriteLine($"{GameIdentity.Title} needs a display ({missing}): {GameIdentity.HowToRun}.");
             return ExitCodes.NoDisplay;
         }
         // Only a driver reads the lines back; a player's run keeps none of them in memory.

@@ -1,0 +1,6 @@
+using Hextrio.Engine.Audio;
+
+namespace Hextrio.Engine.Desktop;
+
+/// <summary>What opening the window yields: its frame on the desktop, the glyphs, the sound output and the pictures decoded early.</summary>
+internal sealed record OpenedWindow(WindowFrame Frame, GlyphAtlas Atlas, IAudioOutput Audio, EarlyDecoding Early);
