@@ -6,7 +6,7 @@ namespace Hextrio.Tests;
 /// <summary>The game library stays free of the window library: the program is the only place the two meet.</summary>
 public class LayeringTests
 {
-    private static readonly string[] WindowLayer = ["Raylib-cs", "Hextrio.Engine.Desktop", "Hextrio.Desktop"];
+    internal static readonly string[] WindowLayer = ["Raylib-cs", "Hextrio.Engine.Desktop", "Hextrio.Desktop"];
 
     public static TheoryData<string> WindowFreeProjects => new()
     {
