@@ -14,6 +14,7 @@ public class LayeringTests
         "src/Hextrio.Engine/Hextrio.Engine.csproj",
         "src/Hextrio.Ads/Hextrio.Ads.csproj",
         "src/Hextrio.Paths/Hextrio.Paths.csproj",
+        "tests/Hextrio.Tests/Hextrio.Tests.csproj",
     };
 
     [Theory]
