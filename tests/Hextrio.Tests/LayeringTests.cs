@@ -6,7 +6,7 @@ namespace Hextrio.Tests;
 /// <summary>The game library stays free of the window library: the program is the only place the two meet.</summary>
 public class LayeringTests
 {
-    private static readonly string[] WindowLayer = ["Raylib-cs", "Hextrio.Engine.Desktop", "Hextrio.Desktop"];
+    internal static readonly string[] WindowLayer = ["Raylib-cs", "Hextrio.Engine.Desktop", "Hextrio.Desktop"];
 
     public static TheoryData<string> WindowFreeProjects => new()
     {
@@ -14,6 +14,7 @@ public class LayeringTests
         "src/Hextrio.Engine/Hextrio.Engine.csproj",
         "src/Hextrio.Ads/Hextrio.Ads.csproj",
         "src/Hextrio.Paths/Hextrio.Paths.csproj",
+        "tests/Hextrio.Tests/Hextrio.Tests.csproj",
     };
 
     [Theory]

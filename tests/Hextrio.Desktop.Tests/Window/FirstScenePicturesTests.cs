@@ -1,0 +1,39 @@
+using Hextrio.Engine;
+using Hextrio.Engine.Automation;
+using Hextrio.Engine.Desktop;
+using Hextrio.Scenes;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>The pictures a window decodes while it opens are the ones its first scene goes on to show.</summary>
+public sealed class FirstScenePicturesTests
+{
+    public static TheoryData<string, string, string[], string[]> Cases => new()
+    {
+        // scene, language, pictures shown that are left to the scene's own decoding, pictures known ahead that it does not show
+        { StartScene.Name, "English", [], [] },
+        { StartScene.Name, "ChineseSimplified", [StartPictures.TitleChinese], [StartPictures.Title] },
+        { MenuScene.Name, "English", [], [] },
+        { MainGameScene.Name, "English", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_pictures_known_ahead_are_those_the_scene_shows_after_its_first_frame(string scene, string language, string[] leftToTheScene, string[] unused)
+    {
+        var app = HextrioGame.Create(new GameOptions { Seed = 3, Language = language });
+        app.StartScene(scene);
+        new HeadlessHost(app, 1f / 60f).Step();
+        using var entered = app.Enter();
+        var (ahead, background) = FirstScenePictures.For(scene);
+        // A sheet is packed from its own files when it is first drawn.
+        var shown = ScenePictureList.Of(app).Where(p => app.Resources.SheetOf(p) is null).Select(p => p.Path).ToHashSet();
+        Assert.Equal(background, app.MainCamera!.BackgroundPicture?.Path);
+        Assert.Equal(leftToTheScene.Order(), shown.Except(ahead).Order());
+        Assert.Equal(unused.Order(), ahead.Except(shown).Order());
+    }
+
+    [Fact]
+    public void A_scene_not_known_has_no_pictures_ahead() =>
+        Assert.Equal(([], null), FirstScenePictures.For("NoSuchScene"));
+}

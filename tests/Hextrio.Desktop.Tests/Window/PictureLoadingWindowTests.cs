@@ -1,0 +1,44 @@
+using Hextrio.Desktop.Tests.Play;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>A level's pictures are all decoded for its first frame: nothing is left to stall a removal or the final panel.</summary>
+public sealed class PictureLoadingWindowTests
+{
+    private const string Decoded = "picture decoded ";
+
+    [WindowFact]
+    public void After_the_first_frame_of_a_level_no_picture_is_decoded_while_it_is_played_to_its_final_panel()
+    {
+        using var game = GameProcess.InWindow("--verbose", "--scene", "MainGame", "--level", "0");
+        int shots = 0;
+        void Draw() => game.Send(Commands.Screenshot(game.FilePath($"frame{shots++}.png")));
+        game.Step();
+        Draw();
+        var first = game.ReadLog().Where(l => l.StartsWith(Decoded, StringComparison.Ordinal)).ToList();
+        // The first frame made the board's sheet, the background and the display, and what the level shows later.
+        Assert.Contains(Decoded + "Backgrounds/play", first);
+        Assert.Contains(Decoded + "CellsSprite/MainPng/cube_20", first);
+        Assert.Contains(Decoded + "Hud/panel", first);
+        Assert.Contains(Decoded + "BonusScore/BonusAdd500", first);
+        Assert.Equal(first.Count, first.Distinct().Count());
+        int seen = game.Log.Count;
+
+        game.StepUntilLine("Start", 1, 60 * 45);
+        var bot = new TileBot(game)
+        {
+            AfterTriple = () =>
+            {
+                // Drawn while the removal is in flight: the tiles leaving, the columns settling, a bonus rising.
+                game.Step(10);
+                Draw();
+            },
+        };
+        Assert.True(bot.Play(60 * 60, hintFirst: true), $"not won after {bot.Triples} triples");
+        game.Advance(1.5);
+        Draw();
+        Assert.True(shots > 20, $"only {shots} frames were drawn");
+        game.ReadLog();
+        Assert.DoesNotContain(game.Log.Skip(seen), l => l.StartsWith(Decoded, StringComparison.Ordinal));
+    }
+}

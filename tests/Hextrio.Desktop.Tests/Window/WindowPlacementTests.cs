@@ -1,0 +1,90 @@
+using Hextrio.Engine.Core;
+using Hextrio.Engine.Desktop;
+using Hextrio.Hosting;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+public sealed class WindowPlacementTests
+{
+    [Theory]
+    // monitor x, y, width, height; expected window x, y, width, height
+    [InlineData(0, 0, 1366, 768, 489, 38, 388, 691)]
+    [InlineData(0, 0, 1920, 1080, 687, 54, 546, 972)]
+    [InlineData(1920, 0, 3840, 2160, 3293, 108, 1093, 1944)]
+    [InlineData(0, 0, 1080, 1920, 54, 96, 972, 1728)] // a portrait monitor: the width binds
+    [InlineData(0, 0, 640, 400, 140, -120, 360, 640)] // smaller than the minimum: the minimum, 9:16, centred
+    public void The_first_window_is_the_largest_portrait_within_nine_tenths_of_the_monitor(int mx, int my, int mw, int mh, int x, int y, int w, int h)
+    {
+        var placed = WindowPlacement.FirstStart(new MonitorArea(mx, my, mw, mh), 360, 480);
+        Assert.Equal(new MonitorArea(x, y, w, h), placed);
+    }
+
+    [Theory]
+    // saved x, y, width, height; expected
+    [InlineData(100, 50, 500, 800, 100, 50, 500, 800)] // fits: kept
+    [InlineData(5000, 3000, 500, 800, 1420, 280, 500, 800)] // off every screen: onto the first, at its nearest corner
+    [InlineData(-900, -900, 500, 800, 0, 0, 500, 800)]
+    [InlineData(1800, 100, 500, 800, 1920, 100, 500, 800)] // mostly on the second monitor: moved wholly onto it
+    [InlineData(100, 0, 3000, 2500, 0, 0, 1920, 1080)] // larger than its monitor: shrunk to it
+    [InlineData(2000, 100, 200, 200, 2000, 100, 360, 480)] // below the minimum: grown to it
+    public void A_remembered_window_comes_back_wholly_onto_a_monitor_that_exists(int sx, int sy, int sw, int sh, int x, int y, int w, int h)
+    {
+        var monitors = new[] { new MonitorArea(0, 0, 1920, 1080), new MonitorArea(1920, 0, 1280, 1024) };
+        Assert.Equal(new MonitorArea(x, y, w, h), WindowPlacement.Restore(new MonitorArea(sx, sy, sw, sh), monitors, 360, 480));
+    }
+
+    [Fact]
+    public void Without_monitors_nothing_is_restored() => Assert.Null(WindowPlacement.Restore(new MonitorArea(0, 0, 500, 800), [], 360, 480));
+
+    [Fact]
+    public void The_geometry_goes_through_the_store_and_comes_back_whole()
+    {
+        var store = new MemoryStore();
+        Assert.Null(WindowGeometryStore.Read(store));
+        var geometry = new WindowGeometry(-40, 25, 600, 900, Maximized: false, Fullscreen: true);
+        WindowGeometryStore.Write(store, geometry);
+        Assert.False(store.HasPendingChanges);
+        Assert.Equal(geometry, WindowGeometryStore.Read(store));
+    }
+
+    [Theory]
+    [InlineData("WindowHeight", 0)] // a size that cannot be
+    [InlineData("WindowWidth", -5)]
+    public void A_geometry_that_cannot_be_is_not_restored(string key, int value)
+    {
+        var store = new MemoryStore();
+        WindowGeometryStore.Write(store, new WindowGeometry(10, 10, 600, 900, false, false));
+        store.SetInt(key, value);
+        Assert.Null(WindowGeometryStore.Read(store));
+    }
+
+    [Theory]
+    [InlineData(null, true, null)]
+    [InlineData("", true, null)]
+    [InlineData("2", true, 2f)]
+    [InlineData("1.25", true, 1.25f)]
+    [InlineData("0.1", false, null)]
+    [InlineData("9", false, null)]
+    [InlineData("-2", false, null)]
+    [InlineData("two", false, null)]
+    [InlineData("NaN", false, null)]
+    public void A_forced_content_scale_is_a_number_in_range(string? text, bool valid, float? scale)
+    {
+        Assert.Equal(valid, WindowHost.TryContentScale(n => n == WindowHost.ScaleVariable ? text : null, out float? read));
+        Assert.Equal(scale, read);
+    }
+
+    [Theory]
+    [InlineData(1f, 96)]
+    [InlineData(1.5f, 144)]
+    [InlineData(2f, 192)]
+    public void Dense_displays_get_glyphs_rendered_at_their_own_size(float scale, int largest)
+    {
+        var sizes = AtlasSizes.For(scale);
+        Assert.Equal(largest, sizes.Max());
+        // The usual sizes stay, for the small texts.
+        Assert.Contains(12, sizes);
+        Assert.True(AtlasSizes.Covers(2f, 1.5f));
+        Assert.Equal(scale <= 1f, AtlasSizes.Covers(1f, scale));
+    }
+}

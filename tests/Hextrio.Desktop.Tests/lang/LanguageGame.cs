@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using Hextrio.Desktop.Tests.Driver;
+
+namespace Hextrio.Desktop.Tests.Lang;
+
+/// <summary>A game process for the language checks: clicks, the scene's texts and their spans, and a quick way through a level.</summary>
+internal sealed class LanguageGame : IDisposable
+{
+    private readonly DriverProcess driver;
+
+    public LanguageGame(DriverProcess driver) => this.driver = driver;
+
+    public DriverProcess Driver => driver;
+
+    public JsonObject Send(JsonObject command) => driver.SendOk(command);
+
+    public JsonObject Send(string cmd, params (string Key, JsonNode? Value)[] args)
+    {
+        var c = new JsonObject { ["cmd"] = cmd };
+        foreach (var (k, v) in args) c[k] = v;
+        return driver.SendOk(c);
+    }
+
+    public string Advance(double seconds) => Send("advance", ("seconds", seconds))["scene"]!.GetValue<string>();
+
+    public void Click(string path)
+    {
+        Send("click", ("path", path));
+        Send("step", ("frames", 2));
+    }
+
+    public JsonObject? Object(string path) =>
+        Send("scene", ("under", path))["objects"]!.AsArray().Select(o => o!.AsObject()).FirstOrDefault(o => o["path"]!.GetValue<string>() == path);
+
+    public bool Active(string path) => Object(path)?["active"]!.GetValue<bool>() ?? false;
+
+    public string Text(string path) => Object(path)?["text"]?.GetValue<string>() ?? "";
+
+    public string? Picture(string path) => Object(path)?["picture"]?.GetValue<string>();
+
+    public List<string> Log() => Send("log")["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
+
+    /// <summary>Every text of the loaded scenes, hidden cards' too, whose glyphs reach past its element, as "path 'text' by N px".</summary>
+    public List<string> TextsOutsideTheirElements()
+    {
+        var found = new List<string>();
+        foreach (var t in Send("texts", ("all", true))["texts"]!.AsArray().Select(n => n!.AsObject()))
+        {
+            var box = t["box"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            var glyphs = t["glyphs"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            double over = Math.Max(box[0] - glyphs[0], glyphs[1] - box[1]);
+            // Half a reference pixel is rounding, not a text running out.
+            if (over > 0.5) found.Add($"{t["path"]} '{t["text"]}' by {over:F1} px");
+        }
+        return found;
+    }
+
+    /// <summary>Clears the level on screen through the real pick, three alike at a time, reshuffling when none lie open; true when the final panel shows.</summary>
+    public bool ClearLevel(int maxMoves)
+    {
+        for (int move = 0; move < maxMoves; move++)
+        {
+            var tiles = Send("board")["tiles"]!.AsArray().Select(t => t!.AsObject()).ToList();
+            if (tiles.Count == 0) break;
+            var triple = tiles.Where(t => t["pickable"]!.GetValue<bool>() && t["faceUp"]!.GetValue<bool>())
+                .GroupBy(t => t["picture"]!.GetValue<string>())
+                .FirstOrDefault(g => g.Count() >= 3)?.Take(3).ToList();
+            if (triple is null)
+            {
+                Send("click", ("path", "MenuPanel/Canvas/PbReshuffle"));
+                Advance(3);
+                continue;
+            }
+            foreach (var tile in triple)
+            {
+                // A tile still gliding has a name of its move; the next look at the board finds it settled.
+                var tap = new JsonObject { ["cmd"] = "tapObject", ["name"] = tile["name"]!.GetValue<string>() };
+                if (driver.Send(tap.ToJsonString())["ok"]!.GetValue<bool>() != true) break;
+                Send("step", ("frames", 1));
+            }
+            Advance(0.75);
+        }
+        for (int wait = 0; wait < 20 && !Active(FinalPanel); wait++) Advance(0.5);
+        return Active(FinalPanel);
+    }
+
+    public const string FinalPanel = "FinalPanel/Canvas/FinalPanel";
+
+    public const string OverPanel = "FinalPanel/Canvas/OverPanel";
+
+    public void Dispose() => driver.Dispose();
+}
