@@ -83,15 +83,7 @@ public sealed class DriverSession
         {
             answer = DriverAnswer.Error($"malformed command: {e.Message}");
         }
-        catch (DriverException e)
-        {
-            answer = DriverAnswer.Error(e.Message);
-        }
-        catch (InvalidOperationException e)
-        {
-            answer = DriverAnswer.Error(e.Message);
-        }
-        catch (FormatException e)
+        catch (Exception e) when (e is DriverException or InvalidOperationException or FormatException)
         {
             answer = DriverAnswer.Error(e.Message);
         }
