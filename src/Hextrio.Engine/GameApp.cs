@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hextrio.Engine.Application;
 using Hextrio.Engine.Audio;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Diagnostics;
@@ -11,31 +12,20 @@ using Hextrio.Engine.Ui;
 namespace Hextrio.Engine;
 
 /// <summary>One running application: its scenes, objects, clock, input, random generator, store, log and sound.</summary>
+/// <remarks>The work is done by the parts in <c>Application/</c>; this class holds them together and is what the game sees.</remarks>
 public sealed class GameApp
 {
-    [ThreadStatic]
-    private static GameApp? current;
-
-    private readonly List<SceneObject> roots = new();
-    private readonly List<SceneObject> objects = new();
-    private readonly List<Behaviour> behaviours = new();
-    private readonly List<BoxCollider> colliders = new();
-    private readonly List<(SceneObject Obj, double Deadline)> pendingDestroys = new();
-    private readonly List<(Component Part, double Deadline)> pendingRemovals = new();
-    private readonly Dictionary<string, Action<GameApp>> sceneBuilders = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, object> shared = new();
-    private readonly Dictionary<Type, object> services = new();
-    private readonly Func<DateTime> wallClock;
-    private readonly Func<DateTime> utcClock;
-    private long nextId;
-    private long nextBehaviourOrder;
-    private string? requestedScene;
-    private bool silentLogged;
+    private readonly SceneObjectTable table;
+    private readonly DestroyQueue destroys;
+    private readonly ButtonDispatch buttons;
+    private readonly PauseState pause;
+    private readonly SceneLoader scenes;
+    private readonly FrameLoop loop;
+    private readonly ClassWideState shared = new();
+    private readonly ServiceDirectory services = new();
+    private readonly AppClocks clocks;
+    private readonly SoundPlayer sound;
     private bool shutDown;
-    private bool foreground = true;
-    private SceneObject? pressedButton;
-    private readonly List<Picture> scenePictures = new();
-    private bool? standStillRequest;
 
     /// <summary>Creates an application; nothing runs until a scene is started.</summary>
     public GameApp(GameOptions options)
@@ -50,21 +40,27 @@ public sealed class GameApp
         Language = options.Language;
         LanguageGivenOnCommandLine = options.LanguageGivenOnCommandLine;
         FontMetrics = options.FontMetrics ?? new ApproximateFontMetrics();
-        wallClock = options.WallClock ?? (() => VirtualEpoch.AddSeconds(Time.Clock));
-        utcClock = options.UtcClock ?? (() => VirtualUtcEpoch.AddSeconds(Time.Clock));
+        clocks = new AppClocks(Time, options.WallClock, options.UtcClock);
+        sound = new SoundPlayer(Audio, Log);
+        table = new SceneObjectTable(this, Resources, Log);
+        destroys = new DestroyQueue(Time, table);
+        buttons = new ButtonDispatch(Input, table);
+        pause = new PauseState(this);
+        scenes = new SceneLoader(this, Log, table, destroys, buttons, pause);
+        loop = new FrameLoop(this, table, destroys, buttons, scenes, pause);
     }
 
     /// <summary>The wall-clock reading at frame clock 0 when no wall clock is given, so a headless run reads the same dates every time.</summary>
-    public static readonly DateTime VirtualEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+    public static readonly DateTime VirtualEpoch = AppClocks.VirtualEpoch;
 
     /// <summary>The UTC reading at frame clock 0 when no UTC clock is given, so a headless run sees the same date every time.</summary>
-    public static readonly DateTime VirtualUtcEpoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime VirtualUtcEpoch = AppClocks.VirtualUtcEpoch;
 
     /// <summary>The application whose frame or scene build is running on this thread.</summary>
-    public static GameApp Current => current ?? throw new InvalidOperationException("No application is running on this thread.");
+    public static GameApp Current => CurrentApp.Value ?? throw new InvalidOperationException("No application is running on this thread.");
 
     /// <summary>True while some application is running on this thread.</summary>
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => CurrentApp.Value is not null;
 
     /// <summary>Frame time and clock.</summary>
     public FrameClock Time { get; } = new();
@@ -103,109 +99,89 @@ public sealed class GameApp
     public Vector2 ScreenSize { get; set; }
 
     /// <summary>Name of the loaded scene.</summary>
-    public string SceneName { get; private set; } = "";
+    public string SceneName => scenes.SceneName;
 
     /// <summary>Set once the application was asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>False while the application is in the background.</summary>
-    public bool IsInForeground => foreground;
+    public bool IsInForeground => pause.IsInForeground;
 
     /// <summary>Raised when the application goes to the background (false) or comes back (true).</summary>
-    public event Action<bool>? ForegroundChanged;
+    public event Action<bool>? ForegroundChanged
+    {
+        add => pause.ForegroundChanged += value;
+        remove => pause.ForegroundChanged -= value;
+    }
 
     /// <summary>While set, frames are not run: the game stands still under something that covers it.</summary>
-    public bool ExternallyPaused { get; set; }
+    public bool ExternallyPaused
+    {
+        get => pause.ExternallyPaused;
+        set => pause.ExternallyPaused = value;
+    }
 
     /// <summary>True while frames are held back: in the background or covered.</summary>
-    public bool IsPaused => !foreground || ExternallyPaused;
+    public bool IsPaused => pause.HoldsFrames;
 
     /// <summary>
     /// While set, frames still run (input, buttons, the behaviours that keep running then, drawing) but the clock
     /// and the frame time stand still and every other behaviour waits: the game's own pause.
     /// </summary>
-    public bool TimeStandsStill { get; private set; }
+    public bool TimeStandsStill => pause.TimeStandsStill;
 
     /// <summary>Asks for time to stand still (true) or to run again (false) from the next frame on; a scene load ends it.</summary>
     /// <remarks>Taking effect at a frame's start keeps one frame whole: the press that pauses or resumes is not also seen as play.</remarks>
-    public void RequestTimeStandStill(bool value) => standStillRequest = value;
+    public void RequestTimeStandStill(bool value) => pause.RequestTimeStandStill(value);
 
     /// <summary>The device's local date and time.</summary>
-    public DateTime Now => wallClock();
+    public DateTime Now => clocks.Now;
 
     /// <summary>The date and time in UTC, for what must be the same moment everywhere.</summary>
-    public DateTime UtcNow => utcClock();
+    public DateTime UtcNow => clocks.UtcNow;
 
     /// <summary>Root objects of the loaded scenes.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => table.Roots;
 
     /// <summary>Every object, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<SceneObject> Objects => table.Objects;
 
     /// <summary>Makes this application the current one on this thread until the scope ends.</summary>
-    public IDisposable Enter()
-    {
-        var previous = current;
-        current = this;
-        return new Scope(previous);
-    }
+    public IDisposable Enter() => CurrentApp.Enter(this);
 
     /// <summary>Class-wide state of a type, one instance per application.</summary>
-    public T Shared<T>() where T : class, new()
-    {
-        if (!shared.TryGetValue(typeof(T), out var value))
-        {
-            value = new T();
-            shared[typeof(T)] = value;
-        }
-        return (T)value;
-    }
+    public T Shared<T>() where T : class, new() => shared.Get<T>();
 
     /// <summary>Registers a service the game's parts can look up.</summary>
-    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class => services.Set(service);
 
     /// <summary>A registered service, or null.</summary>
-    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? GetService<T>() where T : class => services.Get<T>();
 
     /// <summary>Scenes built so far; a scene loaded again counts again.</summary>
-    public long SceneLoads { get; private set; }
+    public long SceneLoads => scenes.SceneLoads;
 
     /// <summary>Pictures the loaded scene shows besides its objects' own, such as those of the templates it spawns; a renderer loads them with the scene.</summary>
-    public IReadOnlyList<Picture> ScenePictures => scenePictures;
+    public IReadOnlyList<Picture> ScenePictures => scenes.ScenePictures;
 
     /// <summary>Adds pictures to <see cref="ScenePictures"/> for the scene being built (missing ones are skipped).</summary>
-    public void AddScenePictures(IEnumerable<Picture?> pictures)
-    {
-        ArgumentNullException.ThrowIfNull(pictures);
-        foreach (var p in pictures)
-        {
-            if (p is not null && !scenePictures.Contains(p)) scenePictures.Add(p);
-        }
-    }
+    public void AddScenePictures(IEnumerable<Picture?> pictures) => scenes.AddScenePictures(pictures);
 
     /// <summary>Registers how a scene is built.</summary>
-    public void RegisterScene(string name, Action<GameApp> build) => sceneBuilders[name] = build;
+    public void RegisterScene(string name, Action<GameApp> build) => scenes.Register(name, build);
 
     /// <summary>True when a scene of that name is registered.</summary>
-    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+    public bool HasScene(string name) => scenes.Has(name);
 
     /// <summary>Builds the first scene at once.</summary>
     public void StartScene(string name)
     {
         using var _ = Enter();
-        BuildScene(name);
+        scenes.Build(name);
     }
 
     /// <summary>Asks for a scene to replace the loaded one at the end of the frame; persistent objects stay.</summary>
-    public void LoadScene(string name)
-    {
-        if (!sceneBuilders.ContainsKey(name))
-        {
-            Log.Write($"no scene named '{name}'");
-            return;
-        }
-        requestedScene = name;
-    }
+    public void LoadScene(string name) => scenes.Request(name);
 
     /// <summary>Asks the application to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -217,385 +193,55 @@ public sealed class GameApp
         if (shutDown) return;
         shutDown = true;
         QuitRequested = true;
-        using var _ = Enter();
-        foreach (var b in behaviours.ToArray())
-        {
-            if (b.Started && !b.IsRemoved && !b.Owner.IsRemoved) b.Quitting();
-        }
-        if (Store is IBackgroundSaving saver) saver.Flush();
-        else if (Store.HasPendingChanges) Store.Commit();
-        Log.Flush();
+        loop.Shutdown();
     }
 
     /// <summary>The application goes to the background (false) or comes back (true), as the window reports it.</summary>
-    public void SetForeground(bool value)
-    {
-        if (value == foreground) return;
-        foreground = value;
-        using var _ = Enter();
-        ForegroundChanged?.Invoke(value);
-    }
+    public void SetForeground(bool value) => pause.SetForeground(value);
 
     /// <summary>Creates an empty object, a root or under a parent.</summary>
-    public SceneObject CreateObject(string name, SceneObject? parent = null)
-    {
-        var obj = new SceneObject(this, name) { Id = nextId++ };
-        objects.Add(obj);
-        if (parent is null) roots.Add(obj);
-        else obj.SetParent(parent);
-        return obj;
-    }
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => table.Create(name, parent);
 
     /// <summary>Spawns a copy of a template at a position with Euler angles; null when no template has that path.</summary>
-    public SceneObject? Spawn(string templatePath, Vector3 position, Vector3 eulerAngles)
-    {
-        var build = Resources.FindTemplate(templatePath);
-        if (build is null)
-        {
-            Log.Write($"no template at '{templatePath}'");
-            return null;
-        }
-        using var _ = Enter();
-        var obj = build(this);
-        obj.Position = position;
-        obj.EulerAngles = eulerAngles;
-        return obj;
-    }
+    public SceneObject? Spawn(string templatePath, Vector3 position, Vector3 eulerAngles) => table.Spawn(templatePath, position, eulerAngles);
 
     /// <summary>Finds an object by hierarchy path ("MenuPanel/Canvas/LevelText") or, without "/", by name (active ones first).</summary>
-    public SceneObject? Find(string pathOrName)
-    {
-        if (pathOrName.Contains('/'))
-        {
-            var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
-            // A path of slashes alone names nothing.
-            if (parts.Length == 0) return null;
-            foreach (var root in roots)
-            {
-                if (root.Name != parts[0] || root.IsRemoved) continue;
-                var found = parts.Length == 1 ? root : root.Find(parts[1]);
-                if (found is not null) return found;
-            }
-            return null;
-        }
-        SceneObject? inactive = null;
-        foreach (var obj in objects)
-        {
-            if (obj.IsRemoved || obj.Name != pathOrName) continue;
-            if (obj.ActiveInHierarchy) return obj;
-            inactive ??= obj;
-        }
-        return inactive;
-    }
-
-    /// <summary>The first active camera, or null.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            foreach (var obj in objects)
-            {
-                if (obj.IsRemoved || !obj.ActiveInHierarchy) continue;
-                var cam = obj.GetComponent<Camera>();
-                if (cam is not null) return cam;
-            }
-            return null;
-        }
-    }
-
-    /// <summary>The nearest collider hit by a ray within a length, if any.</summary>
-    public RayHit? Raycast(Ray ray, float maxDistance)
-    {
-        RayHit? best = null;
-        foreach (var c in colliders)
-        {
-            if (c.IsRemoved || !c.Enabled || c.Owner.IsRemoved || !c.Owner.ActiveInHierarchy) continue;
-            var t = c.Intersect(ray);
-            if (t is null || t.Value > maxDistance) continue;
-            if (best is null || t.Value < best.Value.Distance) best = new RayHit(c.Owner, ray.At(t.Value), t.Value);
-        }
-        return best;
-    }
-
-    /// <summary>Plays a clip once; without a device the run is silent, which is logged once.</summary>
-    public void PlaySound(SoundClip clip, float volume)
-    {
-        if (!Audio.Available && !silentLogged)
-        {
-            silentLogged = true;
-            Log.Write("no audio device: running silent");
-        }
-        Audio.PlayOnce(clip, volume);
-    }
-
-    /// <summary>Work that runs once per host iteration even while the game is paused (the advertising layer's pump).</summary>
-    public event Action<float>? HostTick;
-
-    /// <summary>One host iteration: the host-level work, then a frame unless paused; true when a frame ran.</summary>
-    public bool Tick(float dt)
-    {
-        if (HostTick is not null)
-        {
-            using var _ = Enter();
-            HostTick(dt);
-        }
-        return RunFrame(dt);
-    }
-
-    /// <summary>Runs one frame of the given length; false when the application is paused and nothing ran.</summary>
-    public bool RunFrame(float dt)
-    {
-        if (IsPaused) return false;
-        using var _ = Enter();
-        if (standStillRequest is { } still)
-        {
-            TimeStandsStill = still;
-            standStillRequest = null;
-        }
-        Time.Advance(TimeStandsStill ? 0f : dt);
-        Input.Poll();
-        DispatchButtons();
-        RunStarts();
-        RunUpdates();
-        MainThread.RunPending();
-        RunGui();
-        ProcessDestroys();
-        if (requestedScene is not null)
-        {
-            var name = requestedScene;
-            requestedScene = null;
-            UnloadScene();
-            BuildScene(name);
-        }
-        // A store that saves in the background is only asked to; no frame waits on the disk.
-        if (Store is IBackgroundSaving saver) saver.SaveSoon();
-        else if (Store.HasPendingChanges) Store.Commit();
-        Log.Flush();
-        return true;
-    }
-
-    internal void RegisterBehaviour(Behaviour behaviour)
-    {
-        behaviour.Order = nextBehaviourOrder++;
-        behaviours.Add(behaviour);
-        using var _ = Enter();
-        behaviour.Awake();
-    }
-
-    internal void AddRoot(SceneObject obj) => roots.Add(obj);
-
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
-
-    internal void RegisterCollider(BoxCollider collider) => colliders.Add(collider);
-
-    internal void RequestDestroy(SceneObject obj, float delay)
-    {
-        if (obj.IsRemoved) return;
-        if (delay <= 0f) obj.IsDestroyRequested = true;
-        pendingDestroys.Add((obj, delay <= 0f ? double.NegativeInfinity : Time.Clock + delay));
-    }
-
-    internal void RequestComponentRemoval(Component part, float delay)
-    {
-        if (part.IsRemoved) return;
-        pendingRemovals.Add((part, delay <= 0f ? double.NegativeInfinity : Time.Clock + delay));
-    }
-
-    private void DispatchButtons()
-    {
-        if (Input.PointerWentDown) pressedButton = HitButton(Input.PressPosition);
-        if (!Input.PointerWentUp) return;
-        var pressed = pressedButton;
-        pressedButton = null;
-        if (pressed is null || pressed.IsRemoved || !pressed.ActiveInHierarchy) return;
-        var released = HitButton(Input.PointerPosition);
-        if (released != pressed) return;
-        var button = pressed.GetComponent<UiButton>();
-        if (button is { Interactable: true }) button.Click();
-    }
+    public SceneObject? Find(string pathOrName) => table.Find(pathOrName);
 
     /// <summary>The topmost active, interactable button under a screen point, or null.</summary>
-    public SceneObject? HitButton(Vector2 screenPoint)
+    public SceneObject? HitButton(Vector2 screenPoint) => buttons.HitButton(screenPoint);
+
+    /// <summary>The first active camera, or null.</summary>
+    public Camera? MainCamera => table.MainCamera();
+
+    /// <summary>The nearest collider hit by a ray within a length, if any.</summary>
+    public RayHit? Raycast(Ray ray, float maxDistance) => table.Raycast(ray, maxDistance);
+
+    /// <summary>Plays a clip once; without a device the run is silent, which is logged once.</summary>
+    public void PlaySound(SoundClip clip, float volume) => sound.Play(clip, volume);
+
+    /// <summary>Work that runs once per host iteration even while the game is paused (the advertising layer's pump).</summary>
+    public event Action<float>? HostTick
     {
-        SceneObject? hit = null;
-        int bestOrder = int.MinValue;
-        int floor = ModalFloor();
-        foreach (var root in roots)
-        {
-            foreach (var obj in root.Descendants().Prepend(root))
-            {
-                var canvas = obj.GetComponent<Canvas>();
-                if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy || canvas.SortOrder < floor) continue;
-                var point = canvas.FromScreen(screenPoint);
-                // Later elements draw on top, so the last hit in drawing order wins.
-                foreach (var e in obj.Descendants())
-                {
-                    if (e.IsRemoved || !e.ActiveInHierarchy) continue;
-                    var b = e.GetComponent<UiButton>();
-                    var r = e.GetComponent<UiRect>();
-                    if (b is null || r is null || !b.Interactable) continue;
-                    if (r.Contains(point) && canvas.SortOrder >= bestOrder)
-                    {
-                        hit = e;
-                        bestOrder = canvas.SortOrder;
-                    }
-                }
-            }
-        }
-        return hit;
+        add => loop.HostTick += value;
+        remove => loop.HostTick -= value;
     }
 
-    /// <summary>The sort order below which no button takes a click: that of the topmost showing modal canvas.</summary>
-    private int ModalFloor()
-    {
-        int floor = int.MinValue;
-        foreach (var root in roots)
-        {
-            foreach (var obj in root.Descendants().Prepend(root))
-            {
-                var canvas = obj.GetComponent<Canvas>();
-                if (canvas is { Modal: true } && !obj.IsRemoved && obj.ActiveInHierarchy && canvas.SortOrder > floor) floor = canvas.SortOrder;
-            }
-        }
-        return floor;
-    }
+    /// <summary>One host iteration: the host-level work, then a frame unless paused; true when a frame ran.</summary>
+    public bool Tick(float dt) => loop.Tick(dt);
 
-    private void RunStarts()
-    {
-        int n = behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = behaviours[i];
-            if (b.Started || !b.ShouldRun || !RunsNow(b)) continue;
-            b.Started = true;
-            b.Start();
-        }
-    }
+    /// <summary>Runs one frame of the given length; false when the application is paused and nothing ran.</summary>
+    public bool RunFrame(float dt) => loop.RunFrame(dt);
 
-    private void RunUpdates()
-    {
-        int n = behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = behaviours[i];
-            if (b.Started && b.ShouldRun && RunsNow(b)) b.Update();
-        }
-    }
+    internal void RegisterBehaviour(Behaviour behaviour) => table.AddBehaviour(behaviour);
 
-    private void RunGui()
-    {
-        int n = behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = behaviours[i];
-            if (b.HasGui && b.Started && b.ShouldRun && RunsNow(b)) b.OnGui();
-        }
-    }
+    internal void AddRoot(SceneObject obj) => table.AddRoot(obj);
 
-    private bool RunsNow(Behaviour b) => !TimeStandsStill || b.RunsWhileTimeStandsStill;
+    internal void RemoveRoot(SceneObject obj) => table.RemoveRoot(obj);
 
-    private void ProcessDestroys()
-    {
-        double now = Time.Clock + 1e-7;
-        if (pendingRemovals.Count > 0)
-        {
-            for (int i = pendingRemovals.Count - 1; i >= 0; i--)
-            {
-                var (part, deadline) = pendingRemovals[i];
-                if (part.IsRemoved || part.Owner.IsRemoved)
-                {
-                    pendingRemovals.RemoveAt(i);
-                    continue;
-                }
-                if (deadline > now) continue;
-                pendingRemovals.RemoveAt(i);
-                RemoveComponent(part);
-            }
-        }
-        if (pendingDestroys.Count > 0)
-        {
-            var due = new List<SceneObject>();
-            for (int i = pendingDestroys.Count - 1; i >= 0; i--)
-            {
-                var (obj, deadline) = pendingDestroys[i];
-                if (obj.IsRemoved)
-                {
-                    pendingDestroys.RemoveAt(i);
-                    continue;
-                }
-                if (deadline > now) continue;
-                pendingDestroys.RemoveAt(i);
-                due.Add(obj);
-            }
-            for (int i = due.Count - 1; i >= 0; i--) RemoveObject(due[i]);
-        }
-        Compact();
-    }
+    internal void RegisterCollider(BoxCollider collider) => table.AddCollider(collider);
 
-    private void RemoveComponent(Component part)
-    {
-        part.IsRemoved = true;
-        part.Owner.DetachComponent(part);
-        part.OnRemoved();
-    }
+    internal void RequestDestroy(SceneObject obj, float delay) => destroys.RequestDestroy(obj, delay);
 
-    private void RemoveObject(SceneObject obj)
-    {
-        if (obj.IsRemoved) return;
-        foreach (var child in obj.Children.ToArray()) RemoveObject(child);
-        obj.IsRemoved = true;
-        foreach (var c in obj.Components)
-        {
-            c.IsRemoved = true;
-            c.OnRemoved();
-        }
-        if (obj.Parent is null) roots.Remove(obj);
-        else obj.Parent.RemoveChildLink(obj);
-    }
-
-    private bool needsCompaction;
-
-    private void Compact()
-    {
-        // Removing from the middle of large lists every frame would be quadratic; sweep them in one pass instead.
-        int removedObjects = 0;
-        foreach (var o in objects) if (o.IsRemoved) removedObjects++;
-        if (removedObjects == 0 && !needsCompaction) return;
-        needsCompaction = false;
-        objects.RemoveAll(o => o.IsRemoved);
-        behaviours.RemoveAll(b => b.IsRemoved || b.Owner.IsRemoved);
-        colliders.RemoveAll(c => c.IsRemoved || c.Owner.IsRemoved);
-    }
-
-    private void UnloadScene()
-    {
-        foreach (var root in roots.ToArray())
-        {
-            if (!root.Persistent) RemoveObject(root);
-        }
-        pendingDestroys.RemoveAll(p => p.Obj.IsRemoved);
-        needsCompaction = true;
-        Compact();
-        pressedButton = null;
-        TimeStandsStill = false;
-        standStillRequest = null;
-    }
-
-    private void BuildScene(string name)
-    {
-        if (!sceneBuilders.TryGetValue(name, out var build))
-        {
-            Log.Write($"no scene named '{name}'");
-            return;
-        }
-        SceneName = name;
-        SceneLoads++;
-        scenePictures.Clear();
-        build(this);
-    }
-
-    private sealed class Scope(GameApp? previous) : IDisposable
-    {
-        public void Dispose() => current = previous;
-    }
+    internal void RequestComponentRemoval(Component part, float delay) => destroys.RequestComponentRemoval(part, delay);
 }
