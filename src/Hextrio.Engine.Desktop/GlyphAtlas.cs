@@ -80,8 +80,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         // Close steps keep every text within a small scale of a rendering made for it: small captions
         // squeezed out of a much larger rendering come out speckled.
         sizes ??= AtlasSizes.For(1f);
-        if (fontFile is null || !File.Exists(fontFile)) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
-        byte[] data = File.ReadAllBytes(fontFile);
+        if (fontFile is null || Hextrio.Engine.Resources.RegularFile.ReadAll(fontFile, Hextrio.Engine.Resources.RegularFile.MaxTypefaceBytes, out _) is not { } data) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
         var wanted = sizes.Where(s => s > 0).Distinct().Order().ToArray();
         var rendered = new (Image Image, int Size, Dictionary<int, Glyph> Glyphs)?[wanted.Length];
         Parallel.For(0, wanted.Length, i => rendered[i] = Render(data, wanted[i]));
