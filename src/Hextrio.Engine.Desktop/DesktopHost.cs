@@ -82,7 +82,8 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
-        var atlas = glyphs.GetAwaiter().GetResult().Finish();
+        var prepared = glyphs.GetAwaiter().GetResult();
+        var atlas = prepared.Finish();
         // Shipped sheets come at fixed sizes up to the largest texts of a dense display.
         if (!atlas.Shipped && !AtlasSizes.Covers(atlasScale, frame.ContentScale))
         {
@@ -97,7 +98,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
             if (made is not null) made.Report(m);
             else options.Messages?.WriteLine(m);
         });
-        made = new DesktopHost(options, frame, atlas, audio, early);
+        made = new DesktopHost(options, frame, atlas, audio, early) { GlyphProblem = prepared.Problem };
         return made;
     }
 
@@ -115,6 +116,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
     public string? FontFile => atlas.FontFile;
+
+    /// <summary>Why the shipped glyph sheets were passed over, for the game's log; null when they are drawn from.</summary>
+    public string? GlyphProblem { get; private init; }
 
     /// <summary>The glyphs texts are drawn with.</summary>
     public GlyphAtlas Glyphs => atlas;

@@ -71,7 +71,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         ArgumentNullException.ThrowIfNull(fontFile);
         if (sheetFolder is not null && ShippedGlyphs.Read(sheetFolder) is { } shipped) return new Prepared(shipped);
-        return Prepare(fontFile(), sizes);
+        var drawn = Prepare(fontFile(), sizes);
+        if (sheetFolder is not null) drawn.Problem = $"no glyph sheets can be read from {Path.Combine(sheetFolder, ShippedGlyphs.MetricsName)} (missing, damaged or not a file); texts are drawn from a typeface instead";
+        return drawn;
     }
 
     /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>
@@ -104,6 +106,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             this.fontFile = fontFile;
             this.faces = faces;
         }
+
+        /// <summary>Why the shipped sheets were passed over, for the log; null when they were taken or none were asked for.</summary>
+        public string? Problem { get; internal set; }
 
         internal Prepared(ShippedGlyphs shipped)
         {
