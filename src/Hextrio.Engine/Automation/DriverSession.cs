@@ -11,7 +11,7 @@ namespace Hextrio.Engine.Automation;
 /// <summary>The automation driver: one JSON command per line in, one JSON answer per line out.</summary>
 public sealed class DriverSession
 {
-    private const int MaxStepsPerCommand = 10_000_000;
+    private const int MaxStepsPerCommand = DriverChecks.MaxFramesPerCommand;
     private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly IDriverHost host;
     private readonly Dictionary<string, Func<JsonObject, JsonObject>> extraCommands = new(StringComparer.Ordinal);
@@ -173,7 +173,7 @@ public sealed class DriverSession
 
     private JsonObject Advance(double seconds)
     {
-        if (!double.IsFinite(seconds) || seconds < 0) throw new DriverException("'seconds' must be a finite number of 0 or more");
+        DriverChecks.Advance(seconds, host.FrameTime);
         double start = App.Time.Clock;
         double hostTime = 0;
         int guard = 0;
