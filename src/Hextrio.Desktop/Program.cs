@@ -19,15 +19,15 @@ internal static class Program
             // "0.1" on every machine: the option parser would read it in the machine's culture, as 1 in German.
             CustomParser = InvariantReal,
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random generator (default: from the time)" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random generator (default: from the time)", CustomParser = r => OptionValues.Whole(r, "--seed", "a whole number such as 42", int.MinValue, int.MaxValue) is { } n ? (int)n : null };
         var size = new Option<string?>("--size") { Description = "Window size in logical pixels, or the virtual screen when headless, as WxH (default: the window's last size, at first fitted to the monitor; headless 540x960)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the settings store and the log (created if missing)" };
         var scene = new Option<string>("--scene") { Description = "Start in this scene instead of Start (for tests)", DefaultValueFactory = _ => "Start" };
-        var level = new Option<int>("--level") { Description = "Difficulty index (0 Easy, 1 Medium, 2 Hard) chosen before the first scene" };
+        var level = new Option<int>("--level") { Description = "Difficulty index (0 Easy, 1 Medium, 2 Hard) chosen before the first scene", CustomParser = r => (int)(OptionValues.Whole(r, "--level", "0, 1 or 2", OptionChecks.FirstLevel, OptionChecks.LastLevel) ?? 0) };
         var languageOption = new Option<string?>("--language") { Description = "System language override, e.g. English, ChineseSimplified" };
         var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
-        var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames" };
+        var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames", CustomParser = r => OptionValues.Whole(r, "--frames", "a whole number of frames of 1 or more, such as 120", long.MinValue, long.MaxValue) };
         var date = new Option<string?>("--date") { Description = "Take this date (yyyy-MM-dd, UTC) for today, e.g. for the daily board" };
         var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
         {
@@ -36,9 +36,9 @@ internal static class Program
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            // Standard output belongs to the driver's answers, so complaints go to standard error.
-            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
-            Console.Error.WriteLine("Run with --help to see the options.");
+            // Standard output belongs to the driver's answers, so the complaint goes to standard error: one
+            // line, the first fault, since a later one is often only the echo of it.
+            Console.Error.WriteLine(OptionValues.OneLine(parsed.Errors[0].Message));
             return ExitCodes.BadArguments;
         }
         if (parsed.Action is not null && parsed.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
@@ -57,31 +57,24 @@ internal static class Program
         }
         if (!WindowHost.TryContentScale(Environment.GetEnvironmentVariable, out float? scale))
         {
-            Console.Error.WriteLine($"{WindowHost.ScaleVariable} takes a content scale between {WindowHost.MinimumScale} and {WindowHost.MaximumScale}, e.g. 2 or 1.5");
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{WindowHost.ScaleVariable} takes a content scale between {WindowHost.MinimumScale} and {WindowHost.MaximumScale}, e.g. 2 or 1.5"));
             return ExitCodes.BadArguments;
         }
         double frameTime = parsed.GetValue(dt);
         string? language = parsed.GetValue(languageOption);
         string? known = language is null ? null : OptionChecks.Language(language);
+        string? dateProblem = OptionChecks.Date(parsed.GetValue(date), Environment.GetEnvironmentVariable(SystemClock.DateVariable), out DateOnly? today);
         string? problem = OptionChecks.FrameTime(frameTime)
             ?? OptionChecks.Frames(parsed.GetValue(frames))
             ?? OptionChecks.DataDir(parsed.GetValue(dataDir))
-            ?? (language is not null && known is null ? OptionChecks.UnknownLanguage(language) : null);
+            ?? OptionChecks.DataDirVariable(Environment.GetEnvironmentVariable(GameIdentity.DataDirVariable), parsed.GetValue(dataDir) is not null)
+            ?? OptionChecks.Scene(parsed.GetValue(scene) ?? "Start")
+            ?? (language is not null && known is null ? OptionChecks.UnknownLanguage(language) : null)
+            ?? dateProblem;
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
             return ExitCodes.BadArguments;
-        }
-        string? dateText = parsed.GetValue(date) ?? Environment.GetEnvironmentVariable(SystemClock.DateVariable);
-        DateOnly? today = null;
-        if (!string.IsNullOrEmpty(dateText))
-        {
-            if (!SystemClock.TryParseDate(dateText, out var fixedDate))
-            {
-                Console.Error.WriteLine("--date (or " + SystemClock.DateVariable + ") takes a date as yyyy-MM-dd, e.g. 2026-12-23");
-                return ExitCodes.BadArguments;
-            }
-            today = fixedDate;
         }
         var options = new LaunchOptions
         {
@@ -107,7 +100,7 @@ internal static class Program
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) return value;
-        result.AddError($"'{text}' is not a number of seconds such as 0.05");
+        result.AddError($"--dt takes a number of seconds such as 0.05, not \"{text}\"");
         return 0;
     }
 

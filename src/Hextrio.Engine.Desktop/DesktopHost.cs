@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         this.log = log;
         frame = opened.Frame;
         atlas = opened.Atlas;
+        GlyphProblem = opened.GlyphProblem;
         audio = opened.Audio;
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
         textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early };
@@ -62,6 +63,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>The typeface file texts are drawn in; null when the library's built-in font stands in.</summary>
     public string? FontFile => atlas.FontFile;
+
+    /// <summary>Why the shipped glyph sheets were passed over, for the game's log; null when they are drawn from.</summary>
+    public string? GlyphProblem { get; }
 
     /// <summary>The glyphs texts are drawn with.</summary>
     public GlyphAtlas Glyphs => atlas;

@@ -71,7 +71,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     {
         ArgumentNullException.ThrowIfNull(fontFile);
         if (sheetFolder is not null && ShippedGlyphs.Read(sheetFolder) is { } shipped) return new Prepared(shipped);
-        return Prepare(fontFile(), sizes);
+        var drawn = Prepare(fontFile(), sizes);
+        if (sheetFolder is not null) drawn.Problem = $"no glyph sheets can be read from {Path.Combine(sheetFolder, ShippedGlyphs.MetricsName)} (missing, damaged or not a file); texts are drawn from a typeface instead";
+        return drawn;
     }
 
     /// <summary>Renders the glyphs into images, which needs no window, so it can run while the window opens; <see cref="Prepared.Finish"/> makes the textures.</summary>
@@ -80,8 +82,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
         // Close steps keep every text within a small scale of a rendering made for it: small captions
         // squeezed out of a much larger rendering come out speckled.
         sizes ??= AtlasSizes.For(1f);
-        if (fontFile is null || !File.Exists(fontFile)) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
-        byte[] data = File.ReadAllBytes(fontFile);
+        if (fontFile is null || Hextrio.Engine.Resources.RegularFile.ReadAll(fontFile, Hextrio.Engine.Resources.RegularFile.MaxTypefaceBytes, out _) is not { } data) return new Prepared(null, Array.Empty<(Image, int, Dictionary<int, Glyph>)>());
         var wanted = sizes.Where(s => s > 0).Distinct().Order().ToArray();
         var rendered = new (Image Image, int Size, Dictionary<int, Glyph> Glyphs)?[wanted.Length];
         Parallel.For(0, wanted.Length, i => rendered[i] = Render(data, wanted[i]));
@@ -105,6 +106,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             this.fontFile = fontFile;
             this.faces = faces;
         }
+
+        /// <summary>Why the shipped sheets were passed over, for the log; null when they were taken or none were asked for.</summary>
+        public string? Problem { get; internal set; }
 
         internal Prepared(ShippedGlyphs shipped)
         {

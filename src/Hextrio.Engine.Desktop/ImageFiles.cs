@@ -9,8 +9,9 @@ internal static class ImageFiles
     /// <summary>The image of a file, or null.</summary>
     public static Image? Load(string file)
     {
-        if (!File.Exists(file)) return null;
-        var image = Raylib.LoadImage(file);
+        // Read through the one bounded reader: the decoder's own open would wait forever on a pipe.
+        if (RegularFile.ReadAll(file, ResourceFileCheck.MaxMediaBytes, out _) is not { } bytes) return null;
+        var image = Raylib.LoadImageFromMemory(Path.GetExtension(file).ToLowerInvariant(), bytes);
         if (Raylib.IsImageValid(image)) return image;
         Raylib.UnloadImage(image);
         return null;

@@ -76,10 +76,16 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         // The scan has already said why a damaged file is left out.
         if (clip.Problem is not null) return null;
         List<Sound>? voices = null;
-        if (File.Exists(clip.FilePath))
+        // Read through the one bounded reader: the decoder's own open would wait forever on a pipe.
+        if (RegularFile.ReadAll(clip.FilePath, ResourceFileCheck.MaxMediaBytes, out _) is { } bytes)
         {
-            var sound = Raylib.LoadSound(clip.FilePath);
-            if (Raylib.IsSoundValid(sound)) voices = new List<Sound> { sound };
+            var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(clip.FilePath).ToLowerInvariant(), bytes);
+            if (Raylib.IsWaveValid(wave))
+            {
+                var sound = Raylib.LoadSoundFromWave(wave);
+                if (Raylib.IsSoundValid(sound)) voices = new List<Sound> { sound };
+            }
+            Raylib.UnloadWave(wave);
         }
         if (voices is null) report?.Invoke($"sound '{clip.Path}' cannot be read from {clip.FilePath}");
         clips[clip.FilePath] = voices;

@@ -36,7 +36,7 @@ internal sealed class ShippedGlyphs
         if (!File.Exists(file)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            using var doc = JsonDocument.Parse(Hextrio.Engine.Resources.RegularFile.ReadAll(file, Hextrio.Engine.Resources.RegularFile.MaxGlyphMetricsBytes, out _) ?? []);
             var root = doc.RootElement;
             if (root.GetProperty("format").GetString() != "glyph-sheets" || root.GetProperty("version").GetInt32() != 1) return null;
             int placeholder = root.GetProperty("placeholder").GetInt32();

@@ -44,7 +44,8 @@ internal static class WindowOpener
         Raylib.SetExitKey(KeyboardKey.Null);
         int cap = options.FrameCap ?? DefaultFrameCap();
         Raylib.SetTargetFPS(cap);
-        var atlas = glyphs.GetAwaiter().GetResult().Finish();
+        var prepared = glyphs.GetAwaiter().GetResult();
+        var atlas = prepared.Finish();
         // Shipped sheets come at fixed sizes up to the largest texts of a dense display.
         if (!atlas.Shipped && !AtlasSizes.Covers(atlasScale, frame.ContentScale))
         {
@@ -54,7 +55,7 @@ internal static class WindowOpener
         }
         if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open(options.Audio, log.Report);
-        return new OpenedWindow(frame, atlas, audio, early);
+        return new OpenedWindow(frame, atlas, audio, early, prepared.Problem);
     }
 
     private static string NoWindow(DesktopHostOptions options, string reason) =>

@@ -15,6 +15,6 @@ public static class ExitCodes
     /// <summary>There is a display, but the window could not be opened on it.</summary>
     public const int NoWindow = 4;
 
-    /// <summary>The game's Resources folder beside the program is missing, empty or cannot be read.</summary>
+    /// <summary>The game's Resources folder beside the program is missing, cannot be read, or lacks a picture the game cannot run without.</summary>
     public const int NoResources = 5;
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Hextrio.Board;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
+using Hextrio.Engine.Resources;
 using Hextrio.Scenes;
 
 namespace Hextrio.Hosting;
@@ -37,22 +39,33 @@ public static class GameLauncher
         return WindowHost.Run(options, log, store, language, seed);
     }
 
-    /// <summary>Null when the content folder can be read, else the one line that says what to do.</summary>
-    /// <remarks>Without it the board would be invisible and silent, which looks like a broken game rather than a broken install.</remarks>
+    /// <summary>The pictures the game cannot run without: the faces of the tiles. Without one of them the board holds tiles nobody can match.</summary>
+    public static IEnumerable<string> RequiredPictures => BoardSheet.Faces.Select(face => "CellsSprite/MainPng/" + face);
+
+    /// <summary>Null when the content folder holds every picture the game cannot run without, else the one line that says what to do.</summary>
+    /// <remarks>
+    /// Without them the board would be invisible or faceless, which looks like a broken game rather than a
+    /// broken install. Any other file may be missing or damaged: the game says so in its log and plays on.
+    /// </remarks>
     public static string? ResourceFolderProblem(string root)
     {
         string why;
         try
         {
-            if (Directory.Exists(root))
+            if (!Directory.Exists(root))
             {
-                using var entries = Directory.EnumerateFileSystemEntries(root).GetEnumerator();
-                if (entries.MoveNext()) return null;
-                why = "is empty";
+                why = "is missing";
             }
             else
             {
-                why = "is missing";
+                var lacking = RequiredPictures
+                    .Select(path => (Path: path, Problem: ResourceFileCheck.CheckPicture(Path.Combine(root, path + ".png"), out _, out _)))
+                    .Where(p => p.Problem is not null)
+                    .ToList();
+                if (lacking.Count == 0) return null;
+                why = lacking.Count == RequiredPictures.Count()
+                    ? "holds none of the tile pictures"
+                    : $"lacks {lacking.Count} of the tile pictures ({lacking[0].Path}.png: {lacking[0].Problem})";
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -6,7 +6,7 @@ namespace Hextrio.Engine.Automation;
 internal sealed class DriverStepping(IDriverHost host)
 {
     /// <summary>The most host iterations one command may ask for or take.</summary>
-    public const int MaxStepsPerCommand = 10_000_000;
+    public const int MaxStepsPerCommand = DriverChecks.MaxFramesPerCommand;
 
     private GameApp App => host.App;
 
@@ -21,7 +21,7 @@ internal sealed class DriverStepping(IDriverHost host)
     /// <summary>"advance": whole frames until the clock has moved on by at least that many seconds.</summary>
     public JsonObject Advance(double seconds)
     {
-        if (!double.IsFinite(seconds) || seconds < 0) throw new DriverException("'seconds' must be a finite number of 0 or more");
+        DriverChecks.Advance(seconds, host.FrameTime);
         double start = App.Time.Clock;
         double hostTime = 0;
         int guard = 0;

@@ -1,4 +1,5 @@
 using System.Text;
+using Hextrio.Engine.Resources;
 
 namespace Hextrio.Engine.Diagnostics;
 
@@ -22,7 +23,7 @@ public sealed class DiagnosticLog : IDisposable
     private readonly object gate = new();
     private readonly long maxFileBytes;
     private readonly int keptFiles;
-    private readonly string? path;
+    private string? path;
     private StreamWriter? file;
     private long fileBytes;
 
@@ -63,13 +64,10 @@ public sealed class DiagnosticLog : IDisposable
             file = OpenFile();
             FilePath = filePath;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            echo?.WriteLine($"log file {filePath} cannot be opened ({e.Message}); logging to memory only");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            echo?.WriteLine($"log file {filePath} cannot be opened ({e.Message}); logging to memory only");
+            path = null;
+            Write($"log file {filePath} cannot be opened ({e.Message}); logging to memory only");
         }
     }
 
@@ -132,7 +130,8 @@ public sealed class DiagnosticLog : IDisposable
 
     private StreamWriter OpenFile()
     {
-        var stream = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Never a blocking open: a pipe at the log's name would hold the start forever.
+        var stream = RegularFile.OpenAppend(path!, out string? problem) ?? throw new IOException(problem);
         fileBytes = stream.Length;
         return new StreamWriter(stream, FileEncoding);
     }
@@ -149,6 +148,8 @@ public sealed class DiagnosticLog : IDisposable
         }
         file = null;
         bool shifted = TryShiftFiles();
+        // A live file that cannot be moved aside starts again empty rather than grow past its bound.
+        if (!shifted) shifted = TryDelete(path!);
         try
         {
             file = OpenFile();
@@ -174,21 +175,36 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
-    // NAME.N-1 becomes NAME.N (the oldest goes), ..., NAME becomes NAME.1.
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // NAME.N-1 becomes NAME.N (the oldest goes), ..., NAME becomes NAME.1. A numbered name held by a
+    // folder is not the log's to remove: it is skipped, and the files shift through the names left.
     private void ShiftFiles()
     {
         string path = this.path!;
-        if (keptFiles == 0)
+        var slots = Enumerable.Range(1, keptFiles).Select(n => Numbered(path, n)).Where(slot => !Directory.Exists(slot)).ToList();
+        if (slots.Count == 0)
         {
             File.Delete(path);
             return;
         }
-        File.Delete(Numbered(path, keptFiles));
-        for (int n = keptFiles - 1; n >= 1; n--)
+        File.Delete(slots[^1]);
+        for (int i = slots.Count - 2; i >= 0; i--)
         {
-            if (File.Exists(Numbered(path, n))) File.Move(Numbered(path, n), Numbered(path, n + 1));
+            if (File.Exists(slots[i])) File.Move(slots[i], slots[i + 1]);
         }
-        File.Move(path, Numbered(path, 1));
+        File.Move(path, slots[0]);
     }
 
     private static string Numbered(string path, int n) => path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);

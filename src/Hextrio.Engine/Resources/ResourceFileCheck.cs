@@ -109,32 +109,8 @@ public static class ResourceFileCheck
         return stream is null ? problem : null;
     }
 
-    private static FileStream? OpenBounded(string file, long limit, out string? problem)
-    {
-        problem = null;
-        try
-        {
-            var info = new FileInfo(file);
-            if (info.LinkTarget is null && (info.Attributes & FileAttributes.Directory) != 0)
-            {
-                problem = "a folder, not a file";
-                return null;
-            }
-            var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
-            if (!stream.CanSeek || stream.Length > limit)
-            {
-                problem = stream.CanSeek ? $"{stream.Length} bytes, more than the {limit} taken" : "not a regular file";
-                stream.Dispose();
-                return null;
-            }
-            return stream;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            problem = $"cannot be read: {e.Message}";
-            return null;
-        }
-    }
+    // Never waits on a pipe, takes only a regular file, and none larger than its kind's bound.
+    private static FileStream? OpenBounded(string file, long limit, out string? problem) => RegularFile.OpenRead(file, limit, out problem);
 
     private static string? WalkPngChunks(FileStream stream, long length)
     {

@@ -98,15 +98,13 @@ public sealed class ResourceRegistry
     {
         if (damagedData.Contains(path)) return null;
         if (!dataFiles.TryGetValue(path, out var file)) return Missing<string>("data file", path, ".json");
-        try
+        if (RegularFile.ReadAll(file, ResourceFileCheck.MaxDataBytes, out string? problem) is not { } bytes)
         {
-            return File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Tell(path, $"data file '{path}' cannot be read from {file} ({e.Message}); the game goes on without it");
+            Tell(path, $"data file '{path}' cannot be read from {file} ({problem}); the game goes on without it");
             return null;
         }
+        var text = bytes.AsSpan();
+        return System.Text.Encoding.UTF8.GetString(text.StartsWith(System.Text.Encoding.UTF8.Preamble) ? text[System.Text.Encoding.UTF8.Preamble.Length..] : text);
     }
 
     /// <summary>True when a template is registered under the path.</summary>

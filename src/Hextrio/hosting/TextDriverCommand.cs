@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Hextrio.Engine;
+using Hextrio.Engine.Automation;
 using Hextrio.Engine.Ui;
 
 namespace Hextrio.Hosting;
@@ -12,7 +13,7 @@ public static class TextDriverCommand
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(command);
-        bool all = command["all"]?.GetValue<bool>() ?? false;
+        bool all = DriverChecks.Flag(command, "all", fallback: false);
         var list = new JsonArray();
         using (app.Enter())
         {

@@ -70,9 +70,9 @@ internal sealed class DriverProcess : IDisposable
     public static DriverProcess Launch(IEnumerable<string> arguments, string? dataDir = null, IReadOnlyDictionary<string, string?>? environment = null) =>
         new(arguments, dataDir, environment);
 
-    /// <summary>Starts another build of the game (a copy with changed resources, say) like <see cref="Launch"/>.</summary>
-    public static DriverProcess LaunchBuild(string gameDll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null) =>
-        new(arguments, null, environment, gameDll);
+    /// <summary>Starts another build of the game (a copy with changed resources, say) like <see cref="Launch"/>, in the data folder given (which the caller keeps) or a fresh one.</summary>
+    public static DriverProcess LaunchBuild(string gameDll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? dataDir = null) =>
+        new(arguments, dataDir, environment, gameDll);
 
     /// <summary>Starts the game driven in a window on a display, with a fixed seed, no ads and the given size; environment changes as for <see cref="Launch"/>.</summary>
     public static DriverProcess InWindow(string display, int width, int height, IReadOnlyDictionary<string, string?>? environment = null, params string[] extra)

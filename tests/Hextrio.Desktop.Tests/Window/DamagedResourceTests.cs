@@ -98,11 +98,28 @@ public sealed class DamagedResourceTests
     // what became of the Resources folder
     [InlineData("missing")]
     [InlineData("empty")]
+    [InlineData("empty subfolders")]
+    [InlineData("no tile faces")]
+    [InlineData("one tile face a pipe")]
     public void Without_its_resources_the_game_says_so_in_one_line_and_does_not_start(string what)
     {
         using var copy = GameCopy.Make();
-        Directory.Delete(copy.Resources, recursive: true);
-        if (what == "empty") Directory.CreateDirectory(copy.Resources);
+        string faces = copy.Resource("CellsSprite/MainPng");
+        switch (what)
+        {
+            case "no tile faces":
+                Directory.Delete(faces, recursive: true);
+                break;
+            case "one tile face a pipe":
+                HostileFiles.Put("pipe", Path.Combine(faces, "cube_7.png"));
+                break;
+            default:
+                var folders = Directory.GetDirectories(copy.Resources, "*", SearchOption.AllDirectories);
+                Directory.Delete(copy.Resources, recursive: true);
+                if (what != "missing") Directory.CreateDirectory(copy.Resources);
+                if (what == "empty subfolders") foreach (var folder in folders) Directory.CreateDirectory(folder);
+                break;
+        }
         using var game = DriverProcess.LaunchBuild(copy.GameDll, ["--headless", "--driver"]);
         game.CloseInput();
         var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));

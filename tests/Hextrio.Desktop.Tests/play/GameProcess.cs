@@ -30,6 +30,10 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess InWindow(params string[] options) =>
         new(DriverProcess.InWindow(Window.VirtualDisplay.Require(), 540, 960, new Dictionary<string, string?> { ["HEXTRIO_AUDIO"] = "off" }, options));
 
+    /// <summary>Starts another build of the game (a copy with changed resources, say) with exactly these arguments, in English, its store and log in the folder given (which the caller keeps).</summary>
+    public static GameProcess LaunchBuild(string gameDll, IEnumerable<string> arguments, string dataDir, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(DriverProcess.LaunchBuild(gameDll, DriverProcess.PinnedLanguage(arguments), environment, dataDir));
+
     /// <summary>A file in the game's data folder.</summary>
     public string FilePath(string name) => driver.FilePath(name);
 

@@ -78,7 +78,11 @@ public sealed class DiagnosticLogTests : IDisposable
         log.Write("kept");
 
         Assert.Null(log.FilePath);
-        Assert.Equal(new[] { "kept" }, log.TakeNew());
+        // The reason is a line of the log itself, so that a driver reading the log sees it too.
+        var taken = log.TakeNew();
+        Assert.Equal(2, taken.Count);
+        Assert.Contains("cannot be opened", taken[0], StringComparison.Ordinal);
+        Assert.Equal("kept", taken[1]);
         var lines = echo.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.Contains("cannot be opened", lines[0], StringComparison.Ordinal);
