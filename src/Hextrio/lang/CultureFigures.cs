@@ -23,6 +23,11 @@ public static class CultureFigures
         ArgumentNullException.ThrowIfNull(culture);
         // Rounded as a whole percentage first, so 0.125 shows 13 in every culture.
         double whole = Math.Round(share * 100, MidpointRounding.AwayFromZero);
-        return (whole / 100).ToString("P0", culture);
+        // The culture's pattern puts a plain space before the sign where it wants one ("100 %"); the sign
+        // must not be left alone at the start of a line, so the space does not break, and is as narrow
+        // as the culture's grouping space where that is one (French).
+        string group = culture.NumberFormat.NumberGroupSeparator;
+        char space = group.Length == 1 && char.IsWhiteSpace(group[0]) ? group[0] : '\u00a0';
+        return (whole / 100).ToString("P0", culture).Replace(' ', space);
     }
 }
