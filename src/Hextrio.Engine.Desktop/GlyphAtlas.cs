@@ -11,7 +11,7 @@ namespace Hextrio.Engine.Desktop;
 /// not squeezed out of a large one (which leaves them soft) and large ones are not blown up.
 /// Layout always uses the largest rendering's advances, so it does not change with the window size.
 /// </remarks>
-public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
+public sealed unsafe partial class GlyphAtlas : IFontMetrics, IDisposable
 {
     /// <summary>Pixel size of the largest rendering, the one layout is measured with.</summary>
     public const int DefaultBaseSize = 96;
@@ -46,10 +46,12 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public string Sampling => !SingleChannel ? "colour" : CoverageSwizzle.Available ? "swizzle" : "shader";
 
     /// <summary>The pixel sizes whose textures are on the graphics card so far.</summary>
-    public IReadOnlyList<int> UploadedSizes => faces.Where(f => f.Uploaded).Select(f => f.BaseSize).ToArray();
+    public IReadOnlyList<int> UploadedSizes => AllFaces.Where(f => f.Uploaded).Select(f => f.BaseSize).Distinct().Order().ToArray();
 
     /// <summary>The textures on the graphics card so far; reading them uploads nothing.</summary>
-    internal IEnumerable<Texture2D> UploadedTextures => faces.Where(f => f.Uploaded).Select(f => f.Texture);
+    internal IEnumerable<Texture2D> UploadedTextures => AllFaces.Where(f => f.Uploaded).Select(f => f.Texture);
+
+    private IEnumerable<Face> AllFaces => faces.Concat(scripts.SelectMany(s => s.Faces));
 
     /// <summary>The characters drawn so far that have no glyph.</summary>
     public IReadOnlyCollection<char> Missing => missing;
@@ -124,7 +126,9 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
             if (shipped is not null)
             {
                 var lazy = shipped.Faces.Select(f => new Face(f.Size, f.Glyphs, f.SheetFile, shipped.Placeholder)).ToArray();
-                return new GlyphAtlas(lazy, fontFile);
+                var atlas = new GlyphAtlas(lazy, fontFile);
+                atlas.AddScripts(shipped);
+                return atlas;
             }
             if (faces.Length == 0) return new GlyphAtlas(new[] { LoadBuiltIn() }, null);
             var made = new Face[faces.Length];
@@ -149,7 +153,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     public float Advance(char c, float size)
     {
         if (c is '\n' or '\r') return 0f;
-        return Largest.Find(c).Advance * size / Largest.BaseSize;
+        return LayoutGlyph(c).Advance * size / Largest.BaseSize;
     }
 
     /// <inheritdoc />
@@ -177,21 +181,26 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     }
 
     /// <summary>True when the character has a glyph of its own.</summary>
-    public bool Covers(char c) => Largest.Covers(c);
-
-    /// <summary>Starts reading, on worker threads, the sheets of the renderings texts of these sizes on screen will be drawn from.</summary>
-    internal void Prefetch(float pixelSize)
+    public bool Covers(char c)
     {
-        FaceFor(pixelSize).Prefetch();
+        _ = Locate(Largest, c, out _, out bool found);
+        return found && c is not ('\n' or '\r');
+    }
+
+    /// <summary>Starts reading, on worker threads, the sheet a character drawn at this size on screen will be drawn from.</summary>
+    internal void Prefetch(float pixelSize, char c)
+    {
+        Locate(FaceFor(pixelSize), c, out _, out _).Prefetch();
         prefetched = true;
     }
 
     /// <summary>Lets go of sheets read ahead that no text has drawn since; nothing to do in a frame after none was.</summary>
     internal void DropPrefetched()
     {
+        ReleaseUndrawnScripts();
         if (!prefetched) return;
         prefetched = false;
-        foreach (var f in faces) prefetched |= !f.DropPrefetched();
+        foreach (var f in AllFaces) prefetched |= !f.DropPrefetched();
     }
 
     /// <summary>The rendering a text drawn at a pixel size on screen uses: the smallest one at least about that large.</summary>
@@ -207,7 +216,7 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var f in faces) f.Dispose();
+        foreach (var f in AllFaces) f.Dispose();
     }
 
     private static (Image Image, int Size, Dictionary<int, Glyph> Glyphs)? Render(byte[] data, int baseSize)
@@ -311,12 +320,24 @@ public sealed unsafe class GlyphAtlas : IFontMetrics, IDisposable
 
         public Glyph Find(char c) => glyphs.TryGetValue(c, out var g) && c != placeholder ? g : fallback;
 
+        /// <summary>True while the sheet is being read ahead or waits to be uploaded.</summary>
+        public bool Pending => pending is not null;
+
         public void Dispose()
         {
             if (TakePending() is { } unused) Raylib.UnloadImage(unused);
             QuadPainter.CoverageTextures.Remove(texture.Id);
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
             texture = default;
+        }
+
+        /// <summary>Lets go of a shipped sheet's texture and any reading of it; its next use reads it again.</summary>
+        public void Release()
+        {
+            if (sheetFile is null || (!loaded && pending is null)) return;
+            if (pending is { IsCompleted: false }) return;
+            Dispose();
+            loaded = false;
         }
 
         /// <summary>Starts reading the sheet on a worker thread, so that its first use only uploads it; asked on the window's thread.</summary>

@@ -41,18 +41,16 @@ internal sealed class TextPainter
     {
         placed.Clear();
         int quads = mesh.VertexCount / 4;
-        var layout = atlas.Largest;
         for (int q = 0; q < quads; q++)
         {
             if (!Cell(mesh, q, place, out char ch, out var topLeft, out var bottomLeft, out float onScreen)) continue;
             var topRight = mesh.GetVertex(q * 4 + 2).Position;
-            var face = atlas.FaceFor(onScreen);
-            var glyph = atlas.GlyphOf(face, ch);
+            var (face, glyph) = atlas.Pick(atlas.FaceFor(onScreen), ch);
             if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
             // Mesh units per pixel of the chosen rendering, down and across the cell.
             var down = (bottomLeft - topLeft) / face.BaseSize;
             var across = topRight - topLeft;
-            float cellAdvance = layout.Find(ch).Advance * face.BaseSize / layout.BaseSize;
+            float cellAdvance = atlas.Advance(ch, face.BaseSize);
             var right = across.LengthSquared() > 1e-12f && cellAdvance > 0f
                 ? across / cellAdvance
                 : new Vector3(down.Length(), 0f, 0f);
@@ -95,7 +93,7 @@ internal sealed class TextPainter
         int quads = mesh.VertexCount / 4;
         for (int q = 0; q < quads; q++)
         {
-            if (Cell(mesh, q, place, out _, out _, out _, out float onScreen)) atlas.Prefetch(onScreen);
+            if (Cell(mesh, q, place, out char ch, out _, out _, out float onScreen)) atlas.Prefetch(onScreen, ch);
         }
     }
 
@@ -115,12 +113,12 @@ internal sealed class TextPainter
     public void DrawString(string text, Vector2 topLeft, float pixelSize, (byte R, byte G, byte B, byte A) color)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var face = atlas.FaceFor(pixelSize);
-        float scale = pixelSize / face.BaseSize;
+        var shared = atlas.FaceFor(pixelSize);
+        float scale = pixelSize / shared.BaseSize;
         float x = topLeft.X;
         foreach (char ch in text)
         {
-            var glyph = atlas.GlyphOf(face, ch);
+            var (face, glyph) = atlas.Pick(shared, ch);
             var s = glyph.Source;
             if (ch != ' ' && s.Width > 0 && s.Height > 0)
             {

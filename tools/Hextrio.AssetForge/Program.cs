@@ -12,6 +12,9 @@ internal static class Program
 {
     private const string DefaultOut = "src/Hextrio/Resources";
 
+    // The checks compare the shipped glyph sheets with each regional face rendered here.
+    private const string DefaultProbes = "tests/Hextrio.Tests/lang/FaceProbes";
+
     private static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -20,6 +23,7 @@ internal static class Program
         string? outDir = null;
         string? contactSheet = null;
         string? gallerySheet = null;
+        string? probes = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -33,6 +37,9 @@ internal static class Program
                 case "--gallery" when i + 1 < args.Length:
                     gallerySheet = args[++i];
                     break;
+                case "--probes" when i + 1 < args.Length:
+                    probes = args[++i];
+                    break;
                 case "--help" or "-h":
                     PrintUsage(Console.Out);
                     return 0;
@@ -45,9 +52,15 @@ internal static class Program
 
         try
         {
-            outDir ??= Path.Combine(FindRepoRoot(), DefaultOut);
+            if (outDir is null)
+            {
+                string root = FindRepoRoot();
+                outDir = Path.Combine(root, DefaultOut);
+                probes ??= Path.Combine(root, DefaultProbes);
+            }
+
             var output = new ForgeOutput(outDir);
-            Forge(output);
+            Forge(output, probes);
             if (contactSheet is not null)
             {
                 ContactSheet.Write(contactSheet);
@@ -71,11 +84,11 @@ internal static class Program
         }
     }
 
-    private static void Forge(ForgeOutput output)
+    private static void Forge(ForgeOutput output, string? probes)
     {
         // Fonts first: a missing font should stop the run before any file changes.
         _ = Fonts.Latin;
-        _ = Fonts.Chinese;
+        foreach (var region in Enum.GetValues<CjkRegion>()) _ = Fonts.Cjk(region);
 
         TileForge.Write(output);
         BackgroundForge.Write(output);
@@ -84,7 +97,7 @@ internal static class Program
         MenuForge.Write(output);
         HelpForge.Write(output);
         AdForge.Write(output);
-        GlyphForge.Write(output);
+        GlyphForge.Write(output, probes);
         IconForge.Write(output);
         SoundForge.Write(output);
         TileChecks.Run(output.Root);
@@ -98,8 +111,9 @@ internal static class Program
 
     private static void PrintUsage(TextWriter to)
     {
-        to.WriteLine("usage: Hextrio.AssetForge [--out <Resources folder>] [--contact <sheet.png>] [--gallery <sheet.png>]");
+        to.WriteLine("usage: Hextrio.AssetForge [--out <Resources folder>] [--probes <folder>] [--contact <sheet.png>] [--gallery <sheet.png>]");
         to.WriteLine("  --out      where to write (default: " + DefaultOut + " under the repository root)");
+        to.WriteLine("  --probes   where to write each regional face's rendering of the region probes (default with no --out: " + DefaultProbes + ")");
         to.WriteLine("  --contact  also write a proof sheet of every face on every tile style");
         to.WriteLine("  --gallery  also write a proof sheet of the interface pictures on the menu background");
     }

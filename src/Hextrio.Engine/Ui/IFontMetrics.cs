@@ -8,4 +8,10 @@ public interface IFontMetrics
 
     /// <summary>Distance between two lines at a font size.</summary>
     float LineHeight(float size);
+
+    /// <summary>Tells the language texts are now written in (a catalogue code such as "ja"), so that characters shared by several scripts take that language's forms.</summary>
+    /// <remarks>Metrics without such forms ignore it.</remarks>
+    void UseLanguage(string languageCode)
+    {
+    }
 }

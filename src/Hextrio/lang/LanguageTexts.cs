@@ -18,6 +18,7 @@ public sealed class LanguageTexts
     {
         this.app = app;
         current = Load(language);
+        app.FontMetrics.UseLanguage(current.Language.Code);
     }
 
     /// <summary>The texts of an application, made on first use with the language its options and store give.</summary>
@@ -41,7 +42,10 @@ public sealed class LanguageTexts
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (value != current.Language) current = Load(value);
+            if (value == current.Language) return;
+            current = Load(value);
+            // Letters shared between scripts take the forms of the language now shown.
+            app.FontMetrics.UseLanguage(current.Language.Code);
         }
     }
 

@@ -25,6 +25,12 @@ public static class HelpCard
     /// <summary>The help picture with English words.</summary>
     public const string EnglishPicture = "Menu/help";
 
+    /// <summary>The help picture with Simplified Chinese words, shown for Chinese in either script unless it has its own.</summary>
+    public const string ChinesePicture = "Menu/help_zh";
+
+    /// <summary>The help picture with Traditional Chinese words.</summary>
+    public const string TraditionalChinesePicture = "Menu/help_zh_hant";
+
     /// <summary>Hints a level gives.</summary>
     public const int HintsPerLevel = 5;
 
@@ -70,11 +76,11 @@ public static class HelpCard
         holder.SetActive(false);
     }
 
-    /// <summary>The help picture a language shows: the Chinese one, the English one, or the card for the catalogue's words.</summary>
+    /// <summary>The help picture a language shows: the Traditional or Simplified Chinese one, the English one, or the card for the catalogue's words.</summary>
     public static string PictureFor(GameLanguage language, bool chinese)
     {
         ArgumentNullException.ThrowIfNull(language);
-        if (chinese) return "Menu/help_zh";
+        if (chinese) return language.SystemName == "ChineseTraditional" ? TraditionalChinesePicture : ChinesePicture;
         return language == GameLanguage.English ? EnglishPicture : BlankPicture;
     }
 

@@ -30,8 +30,10 @@ public partial class MenuScript
         var texts = LanguageTexts.Of(App);
         if (HelpDialogObject is not null)
         {
-            bool written = HelpCard.PictureFor(texts.Language, LangZhFlag) == HelpCard.BlankPicture;
-            if (written) ChangeSprite(HelpDialogObject, HelpCard.BlankPicture);
+            string picture = HelpCard.PictureFor(texts.Language, LangZhFlag);
+            bool written = picture == HelpCard.BlankPicture;
+            // The menu's start put up the English or the Simplified Chinese picture; another one replaces it.
+            if (picture != (LangZhFlag ? HelpCard.ChinesePicture : HelpCard.EnglishPicture)) ChangeSprite(HelpDialogObject, picture);
             HelpCard.Show(App, HelpDialogObject, written);
         }
         var label = App.Find(MenuScene.LanguagePath + "/Text")?.GetComponent<UiText>();

@@ -15,7 +15,7 @@ public partial class MenuScript
         HelpDialogObject = App.Find("MenuPanel/Canvas/HelpObject");
         if (HelpDialogObject is not null)
         {
-            if (LangZhFlag) ChangeSprite(HelpDialogObject, "Menu/help_zh");
+            if (LangZhFlag) ChangeSprite(HelpDialogObject, HelpCard.ChinesePicture);
             HelpDialogObject.SetActive(false);
         }
         PbSoundOnObject = App.Find(MainMenuPath + "PbSoundOn");

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Lang;
 using Hextrio.Play;
 
 namespace Hextrio.Scenes;
@@ -14,6 +15,9 @@ public sealed class StatisticsCard : Behaviour
 
     /// <summary>The difficulty shown.</summary>
     public int ShownLevel;
+
+    /// <summary>Catalogue key of a chart's highest value; {0} is the value as shown.</summary>
+    public const string MaxKey = "stats.max";
 
     /// <summary>The mode shown.</summary>
     public PlayMode ShownMode = PlayMode.Timed;
@@ -90,17 +94,19 @@ public sealed class StatisticsCard : Behaviour
         for (int m = 0; m < StatisticsStore.Modes.Length; m++) PaintTab(card + "Mode" + m, StatisticsStore.Modes[m] == ShownMode);
 
         var stats = StatisticsStore.Load(App.Store, ShownMode, ShownLevel, App.Log);
-        string[] values = Figures(stats);
+        var texts = LanguageTexts.Of(App);
+        var culture = texts.Language.Culture;
+        string[] values = Figures(stats, culture);
         for (int i = 0; i < values.Length; i++) SetText(card + "Figures/Figure" + i + "/Value", values[i]);
 
         var recent = stats.Recent;
         var scores = recent.Select(r => (float)r.Score).ToList();
         var colours = recent.Select(r => r.Won ? StatisticsCardParts.WinBar : StatisticsCardParts.LossBar).ToList();
         FillChart(StatisticsCardParts.ScorePlotPath, scores, colours, recent.Count == 0 ? GameTexts.ChartEmpty : "",
-            scores.Count == 0 ? "" : "max " + Whole(scores.Max()));
+            scores.Count == 0 ? "" : texts.Get(MaxKey, CultureFigures.Whole(scores.Max(), culture)));
         var times = recent.Where(r => r.Won).Select(r => r.ClearTime).ToList();
         FillChart(StatisticsCardParts.TimePlotPath, times, null, times.Count == 0 ? (recent.Count == 0 ? GameTexts.ChartEmpty : GameTexts.ChartNoWins) : "",
-            times.Count == 0 ? "" : "max " + MenuScript.FormatTime(times.Max()));
+            times.Count == 0 ? "" : texts.Get(MaxKey, MenuScript.FormatTime(times.Max())));
 
         var today = DailyRecords.Today(App);
         for (int k = 1; k <= StatisticsCardParts.PastDays; k++)
@@ -108,21 +114,24 @@ public sealed class StatisticsCard : Behaviour
             var day = today.AddDays(-k);
             SetText(card + "Day" + k + "/Date", GameTexts.DayOfMonth(day));
             int best = App.Store.GetInt(DailyRecords.ScoreKey(day));
-            SetText(card + "Day" + k + "/Best", best >= PlayScript.NoScoreBelow ? Whole(best) : "");
+            SetText(card + "Day" + k + "/Best", best >= PlayScript.NoScoreBelow ? CultureFigures.Whole(best, culture) : "");
         }
     }
 
-    /// <summary>The card's figures in the order of their labels.</summary>
-    public static string[] Figures(LevelStatistics stats)
+    /// <summary>The card's figures in the order of their labels, written as the culture writes numbers.</summary>
+    public static string[] Figures(LevelStatistics stats, CultureInfo culture)
     {
         ArgumentNullException.ThrowIfNull(stats);
+        ArgumentNullException.ThrowIfNull(culture);
+        string Whole(double value) => CultureFigures.Whole(value, culture);
+        string OneDecimal(double value) => CultureFigures.OneDecimal(value, culture);
         bool played = stats.Played > 0;
         bool won = stats.Won > 0;
         return new[]
         {
             Whole(stats.Played),
             Whole(stats.Won),
-            played ? Whole(Math.Round(stats.WinRate * 100, MidpointRounding.AwayFromZero)) + "%" : GameTexts.NoFigure,
+            played ? CultureFigures.Percent(stats.WinRate, culture) : GameTexts.NoFigure,
             played ? Whole(stats.BestScore) : GameTexts.NoFigure,
             won ? MenuScript.FormatTime(stats.BestTime) : GameTexts.NoFigure,
             won ? MenuScript.FormatTime((float)stats.AverageClearTime) : GameTexts.NoFigure,
@@ -163,8 +172,4 @@ public sealed class StatisticsCard : Behaviour
     {
         if (App.Find(path)?.GetComponent<UiText>() is { } text) text.Text = value;
     }
-
-    private static string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
-
-    private static string OneDecimal(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 }

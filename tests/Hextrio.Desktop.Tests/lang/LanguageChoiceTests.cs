@@ -68,7 +68,7 @@ public sealed class LanguageChoiceTests : IDisposable
     [Theory]
     // LANG | play button | language button | title picture | help picture
     [InlineData("ko_KR.UTF-8", "쉬움", "시스템: 한국어", "Menu/title", "Menu/help_card")]
-    [InlineData("zh_TW.UTF-8", "簡單", "跟隨系統：繁體中文", "Menu/title_zh", "Menu/help_zh")]
+    [InlineData("zh_TW.UTF-8", "簡單", "跟隨系統：繁體中文", "Menu/title_zh", "Menu/help_zh_hant")]
     [InlineData("zh_CN.UTF-8", "简单", "跟随系统：简体中文", "Menu/title_zh", "Menu/help_zh")]
     [InlineData("de_DE.UTF-8", "Leicht", "System: Deutsch", "Menu/title", "Menu/help_card")]
     public void The_system_choice_follows_the_locale(string lang, string play, string button, string title, string help)

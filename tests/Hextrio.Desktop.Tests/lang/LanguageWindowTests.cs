@@ -84,6 +84,57 @@ public sealed class LanguageWindowTests
         Assert.True(small.Count == 0, string.Join("\n", small));
     }
 
+    [WindowTheory]
+    [InlineData("ChineseTraditional", "Menu/help_zh_hant")]
+    [InlineData("ChineseSimplified", "Menu/help_zh")]
+    public void The_help_page_shows_the_picture_in_the_script_of_the_Chinese_shown(string language, string picture)
+    {
+        using var game = new LanguageGame(DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, null, "--language", language));
+        Assert.Equal("Menu", game.Advance(1.8));
+        game.Click("MenuPanel/Canvas/MainMenu/PbHelp");
+        Assert.True(game.Active("MenuPanel/Canvas/HelpObject"));
+        Assert.Equal(picture, game.Picture("MenuPanel/Canvas/HelpObject"));
+        // Both pictures carry their words; the card written from the catalogue stays hidden.
+        Assert.False(game.Active("MenuPanel/Canvas/HelpObject/" + Hextrio.Scenes.HelpCard.TextsName));
+    }
+
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("Korean")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    public void No_English_word_shows_on_the_menu_the_help_the_statistics_card_or_the_HUD_of_a_CJK_language(string language)
+    {
+        using var game = new LanguageGame(new DriverProcess("--language", language, "--no-ads"));
+        var english = new List<string>();
+        void Walk(string screen)
+        {
+            foreach (var t in game.Send("texts", ("all", true))["texts"]!.AsArray().Select(n => n!.AsObject()))
+            {
+                // The game's name, and the keys' names as their caps print them on every keyboard, are no words to translate.
+                string text = System.Text.RegularExpressions.Regex.Replace(t["text"]!.GetValue<string>(), @"\b(Hextrio|Enter|Esc|Tab|Shift|Space|F1)\b", "");
+                // Two Latin letters in a row make a word; single letters name keys (H, R, M, P) the keyboard shows.
+                if (System.Text.RegularExpressions.Regex.IsMatch(text, "[A-Za-z]{2,}")) english.Add($"{screen}: {t["path"]} '{t["text"]}'");
+            }
+        }
+
+        Assert.Equal("Menu", game.Advance(1.8));
+        Walk("menu");
+        game.Click("MenuPanel/Canvas/MainMenu/PbHelp");
+        Walk("help");
+        game.Advance(0.5);
+        game.Send("key", ("key", "Escape"));
+        game.Advance(1);
+        game.Click("MenuPanel/Canvas/MainMenu/PbStats");
+        Walk("statistics");
+        game.Click(Hextrio.Scenes.StatisticsCardParts.CardPath + "/PbClose");
+        game.Advance(1);
+        game.Click("MenuPanel/Canvas/MainMenu/PbEasy");
+        Assert.Equal("MainGame", game.Advance(4));
+        Walk("HUD");
+        Assert.True(english.Count == 0, string.Join("\n", english.Distinct()));
+    }
+
     [WindowFact]
     public void With_no_font_on_the_system_Chinese_Japanese_and_Korean_are_drawn_from_the_shipped_glyphs()
     {

@@ -150,7 +150,8 @@ public class StatisticsDriverTests
             played.ToString(inv),
             wins.Count.ToString(inv),
             played == 0 ? "-" : Math.Round(100.0 * wins.Count / played, MidpointRounding.AwayFromZero).ToString("0", inv) + "%",
-            played == 0 ? "-" : games.Max(o => o.Score).ToString(inv),
+            // The card groups thousands as the English shown here does.
+            played == 0 ? "-" : games.Max(o => o.Score).ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")),
             wins.Count == 0 ? "-" : MenuScript.FormatTime((float)wins.Min(o => o.ClearTime)),
             wins.Count == 0 ? "-" : MenuScript.FormatTime((float)wins.Average(o => o.ClearTime)),
             run.ToString(inv),

@@ -65,7 +65,7 @@ public sealed class MenuDriverTests : IDisposable
     [Theory]
     // LANG | --language | title picture | help picture
     [InlineData("zh_CN.UTF-8", null, "Menu/title_zh", "Menu/help_zh")]
-    [InlineData("zh_TW.UTF-8", null, "Menu/title_zh", "Menu/help_zh")]
+    [InlineData("zh_TW.UTF-8", null, "Menu/title_zh", "Menu/help_zh_hant")]
     [InlineData("en_GB.UTF-8", null, "Menu/title", "Menu/help")]
     [InlineData("zh_CN.UTF-8", "English", "Menu/title", "Menu/help")]
     [InlineData("en_GB.UTF-8", "ChineseSimplified", "Menu/title_zh", "Menu/help_zh")]

@@ -16,7 +16,7 @@ public class PluralTests
     [InlineData("de", 1, "1 Sieg")]
     [InlineData("de", 21, "21 Siege")]
     [InlineData("es", 1, "1 victoria")]
-    [InlineData("es", 1250, "1250 victorias")]
+    [InlineData("es", 1250, "1.250 victorias")]
     [InlineData("ja", 1, "1勝")]
     [InlineData("ko", 7, "7승")]
     [InlineData("zh-Hant", 2, "勝 2 局")]

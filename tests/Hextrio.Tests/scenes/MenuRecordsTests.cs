@@ -9,7 +9,7 @@ public class MenuRecordsTests
     // best score | best time (s) | wins | line on the button
     [InlineData(0, 0f, 0, "No wins yet")]
     [InlineData(4, 4.9f, 0, "No wins yet")]
-    [InlineData(1250, 58.2f, 3, "Best 1250 \u00b7 00:58 \u00b7 3 wins")]
+    [InlineData(1250, 58.2f, 3, "Best 1,250 \u00b7 00:58 \u00b7 3 wins")]
     [InlineData(800, 0f, 1, "Best 800 \u00b7 1 win")]
     [InlineData(5, 5f, 2, "Best 5 \u00b7 00:05 \u00b7 2 wins")]
     [InlineData(900, 75.3f, 1, "Best 900 \u00b7 01:15 \u00b7 1 win")]
@@ -39,7 +39,7 @@ public class MenuRecordsTests
         string Line(string button) => f.Object(MenuFixture.Main + button + "/Record").GetComponent<Hextrio.Engine.Ui.UiText>()!.Text;
         Assert.Equal("No wins yet", Line("PbEasy"));
         Assert.Equal("Best 900 \u00b7 01:20 \u00b7 2 wins", Line("PbMedium"));
-        Assert.Equal("Best 1500 \u00b7 01:41 \u00b7 1 win", Line("PbHard"));
+        Assert.Equal("Best 1,500 \u00b7 01:41 \u00b7 1 win", Line("PbHard"));
         Assert.False(f.Store.HasPendingChanges);
         Assert.Equal(1, f.Store.Commits);
     }

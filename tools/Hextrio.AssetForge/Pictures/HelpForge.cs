@@ -15,11 +15,12 @@ internal static class HelpForge
     private const float TextX = 300;
     private const float TextWidth = Width - TextX - 50;
 
-    /// <summary>Writes the English and the Chinese help.</summary>
+    /// <summary>Writes the English, the Simplified and the Traditional Chinese help, and the card without words.</summary>
     public static void Write(ForgeOutput output)
     {
         output.Png("Menu/help", Width, Height, canvas => Draw(canvas, HelpText.English));
         output.Png("Menu/help_zh", Width, Height, canvas => Draw(canvas, HelpText.Chinese));
+        output.Png("Menu/help_zh_hant", Width, Height, canvas => Draw(canvas, HelpText.TraditionalChinese));
         output.Png("Menu/help_card", Width, Height, canvas => Draw(canvas, null));
     }
 

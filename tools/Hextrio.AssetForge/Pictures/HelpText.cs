@@ -27,6 +27,21 @@ internal sealed record HelpText(
         ["Easy 60 s", "Medium 80 s", "Hard 130 s"],
         "tap to close");
 
+    /// <summary>The Chinese help in Traditional characters, in the words of the Traditional Chinese catalogue.</summary>
+    public static HelpText TraditionalChinese => new(
+        Fonts.TraditionalChinese,
+        "玩法說明",
+        [
+            ["點選三個相同的圖塊，", "棋盤上任何位置都可以。"],
+            ["每關 5 次提示：", "三個相同的圖塊會閃爍。"],
+            ["每關 3 次重洗：", "所有圖塊重新發牌。"],
+            ["連續快速消除（3 秒內）", "可獲得連擊獎勵。"],
+            ["結束時剩下的時間", "會換算成分數。"],
+        ],
+        "時間限制",
+        ["簡單 60 秒", "普通 80 秒", "困難 130 秒"],
+        "點一下任意處關閉");
+
     /// <summary>The Chinese help.</summary>
     public static HelpText Chinese => new(
         Fonts.Chinese,
