@@ -13,7 +13,7 @@ internal static class Program
     private const string DefaultOut = "src/Hextrio/Resources";
 
     // The checks compare the shipped glyph sheets with each regional face rendered here.
-    private const string DefaultProbes = "tests/Hextrio.Tests/lang/FaceProbes";
+    private const string DefaultProbes = "tests/Hextrio.Desktop.Tests/lang/FaceProbes";
 
     private static int Main(string[] args)
     {

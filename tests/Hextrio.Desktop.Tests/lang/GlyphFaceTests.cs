@@ -1,11 +1,14 @@
 using Hextrio.Engine.Desktop;
+using Hextrio.DevTools;
 using StbImageSharp;
 
-namespace Hextrio.Tests.Lang;
+namespace Hextrio.Desktop.Tests.Lang;
 
 /// <summary>The shipped glyph sheets of each Chinese, Japanese and Korean language against each regional face of Noto Sans CJK, as the asset forge rendered them.</summary>
 public sealed class GlyphFaceTests
 {
+    private static readonly string Root = RepoRoot.FindAbove(AppContext.BaseDirectory) ?? throw new InvalidOperationException("the repository root was not found");
+
     // Forms differ between the regions in these: 説 語 (the dot on 言), 直 今 骨 角 全 內 化 草.
     private const string Probes = "直説語今骨角全內化草";
 
@@ -32,12 +35,12 @@ public sealed class GlyphFaceTests
     [MemberData(nameof(Languages))]
     public void Each_language_draws_the_probes_in_its_own_regional_face_and_in_no_other(string language, string face)
     {
-        var shipped = ShippedGlyphs.Read(Path.Combine(RepoPaths.Root, "src", "Hextrio", "Resources", "Fonts"));
+        var shipped = ShippedGlyphs.Read(Path.Combine(Root, "src", "Hextrio", "Resources", "Fonts"));
         Assert.NotNull(shipped);
         var script = Assert.Single(shipped.Scripts, s => s.Languages.Contains(language));
         var rendering = script.Faces.Single(f => f.Size == ProbeSize);
         var sheet = Gray(File.ReadAllBytes(rendering.SheetFile));
-        var strips = Languages().Select(row => (string)row[1]).ToDictionary(f => f, f => Gray(File.ReadAllBytes(Path.Combine(RepoPaths.Root, "tests", "Hextrio.Tests", "lang", "FaceProbes", f + ".png"))));
+        var strips = Languages().Select(row => (string)row[1]).ToDictionary(f => f, f => Gray(File.ReadAllBytes(Path.Combine(Root, "tests", "Hextrio.Desktop.Tests", "lang", "FaceProbes", f + ".png"))));
 
         var wrong = new List<string>();
         var toldApart = new HashSet<string>();
@@ -69,7 +72,7 @@ public sealed class GlyphFaceTests
     [Fact]
     public void The_regional_faces_differ_in_most_probes_so_the_check_above_can_tell_them_apart()
     {
-        var strips = Languages().Select(row => (string)row[1]).Select(f => Gray(File.ReadAllBytes(Path.Combine(RepoPaths.Root, "tests", "Hextrio.Tests", "lang", "FaceProbes", f + ".png")))).ToArray();
+        var strips = Languages().Select(row => (string)row[1]).Select(f => Gray(File.ReadAllBytes(Path.Combine(Root, "tests", "Hextrio.Desktop.Tests", "lang", "FaceProbes", f + ".png")))).ToArray();
         var few = new List<string>();
         for (int a = 0; a < strips.Length; a++)
         {
