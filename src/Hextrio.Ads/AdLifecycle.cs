@@ -47,7 +47,7 @@ internal sealed class AdLifecycle
             IsLoading = false;
             if (ad is null)
             {
-                failed(error ?? AdNetwork.UnknownFailure);
+                failed(error ?? AdErrors.UnknownFailure);
                 return;
             }
 

@@ -1,39 +1,20 @@
-using Hextrio.Engine.Core;
-
 namespace Hextrio.Ads;
 
 /// <summary>
 /// The local advertising network of one running game: configuration, initialisation, the three ad formats,
 /// application state notifications and the main-thread queue. Every user callback runs inside <see cref="Pump"/>
-/// on the thread that pumps; the host pumps once per frame.
+/// on the thread that pumps; the host pumps once per frame. The work is done by its parts: the switches
+/// (<see cref="AdNetworkSettings"/>), the simulated loads (<see cref="AdLoadSimulator"/>), the start and
+/// application state (<see cref="AdAppStatus"/>) and the delivery on the main thread (<see cref="AdDelivery"/>).
 /// </summary>
 public sealed class AdNetwork
 {
-    internal static readonly AdError UnknownFailure = new(AdErrorCode.NoFill, "No fill: the load ended without an ad.");
-    internal static readonly AdError NotReadyError = new(AdErrorCode.NotReady, "The ad is not loaded yet.");
-    internal static readonly AdError AlreadyShownError = new(AdErrorCode.AlreadyShown, "The ad has already been shown; load a new one.");
-    internal static readonly AdError FullScreenBusyError = new(AdErrorCode.FullScreenBusy, "Another full-screen ad is already showing.");
-
-    private static readonly AdError NoFillError = new(AdErrorCode.NoFill, "No fill: no house ad was available for this request.");
-    private static readonly AdError SwitchedOffError = new(AdErrorCode.NoFill, "No fill: ads are switched off.");
-    private static readonly AdError ForcedLoadError = new(AdErrorCode.Forced, "Load failed: failure forced for testing.");
-    private static readonly AdError ForcedShowError = new(AdErrorCode.Forced, "Show failed: failure forced for testing.");
-    private static readonly AdError EmptyUnitError = new(AdErrorCode.InvalidRequest, "Invalid request: the ad unit identifier is empty.");
-
+    // One gate for all parts, so that a load reads the switches and draws its numbers in one hold.
     private readonly object gate = new();
-    private readonly MainThreadQueue queue = new();
-    private readonly Random random;
-    private readonly TimeSpan minLatency;
-    private readonly TimeSpan maxLatency;
-    private readonly string deviceId;
-    private double fillRate;
-    private bool forceLoadFailure;
-    private bool forceShowFailure;
-    private bool pauseWhenInBackground;
-    private AppState appState = AppState.Foreground;
-    private RequestConfiguration requestConfiguration = RequestConfiguration.Default;
-    private bool initialized;
-    private bool pumping;
+    private readonly AdNetworkSettings settings;
+    private readonly AdLoadSimulator loads;
+    private readonly AdAppStatus status;
+    private readonly AdDelivery delivery;
 
     /// <summary>Creates a network; with no options it fills every load after 0.1-0.3 s of real time, seed 0.</summary>
     public AdNetwork(AdNetworkOptions? options = null)
@@ -43,28 +24,16 @@ public sealed class AdNetwork
 
     private AdNetwork(AdNetworkOptions options, bool neverFill)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(options.MinLatency, TimeSpan.Zero, nameof(options));
-        if (options.MaxLatency < options.MinLatency)
-        {
-            throw new ArgumentException("The longest latency is shorter than the shortest.", nameof(options));
-        }
-
-        ArgumentNullException.ThrowIfNull(options.DeviceId, nameof(options));
-        CheckFillRate(options.FillRate);
+        AdLoadSimulator.CheckLatencies(options);
+        settings = new AdNetworkSettings(options, gate);
         IsNeverFill = neverFill;
-        fillRate = options.FillRate;
-        forceLoadFailure = options.ForceLoadFailure;
-        forceShowFailure = options.ForceShowFailure;
-        minLatency = options.MinLatency;
-        maxLatency = options.MaxLatency;
-        deviceId = options.DeviceId;
-#pragma warning disable RS0030 // the network's own seeded generator: its fill, latency and pick draws are a stream apart from the game's, so ads never shift a board
-        random = new Random(options.Seed);
-#pragma warning restore RS0030
         Scheduler = options.Scheduler ?? new ThreadedAdScheduler();
         Clock = options.Clock ?? SystemAdClock.Instance;
         HouseAds = options.HouseAds ?? HouseAdStock.Plain;
         Surface = new AdSurface();
+        status = new AdAppStatus(gate);
+        delivery = new AdDelivery(Scheduler, gate);
+        loads = new AdLoadSimulator(options, neverFill, HouseAds, settings, delivery, gate);
     }
 
     /// <summary>Raised in a pump after <see cref="NotifyAppState"/> reported a change, with the new state.</summary>
@@ -88,82 +57,29 @@ public sealed class AdNetwork
     /// <summary>Chance from 0 to 1 that a load started from now on is filled; ignored by a never-fill network.</summary>
     public double FillRate
     {
-        get
-        {
-            lock (gate)
-            {
-                return fillRate;
-            }
-        }
-
-        set
-        {
-            CheckFillRate(value);
-            lock (gate)
-            {
-                fillRate = value;
-            }
-        }
+        get => settings.FillRate;
+        set => settings.FillRate = value;
     }
 
     /// <summary>When set, loads started from now on fail with <see cref="AdErrorCode.Forced"/>.</summary>
     public bool ForceLoadFailure
     {
-        get
-        {
-            lock (gate)
-            {
-                return forceLoadFailure;
-            }
-        }
-
-        set
-        {
-            lock (gate)
-            {
-                forceLoadFailure = value;
-            }
-        }
+        get => settings.ForceLoadFailure;
+        set => settings.ForceLoadFailure = value;
     }
 
     /// <summary>When set, shows fail with <see cref="AdErrorCode.Forced"/> and the advertisement stays loaded.</summary>
     public bool ForceShowFailure
     {
-        get
-        {
-            lock (gate)
-            {
-                return forceShowFailure;
-            }
-        }
-
-        set
-        {
-            lock (gate)
-            {
-                forceShowFailure = value;
-            }
-        }
+        get => settings.ForceShowFailure;
+        set => settings.ForceShowFailure = value;
     }
 
     /// <summary>The option to pause the application while it is in the background; off until switched on.</summary>
     public bool PauseWhenInBackground
     {
-        get
-        {
-            lock (gate)
-            {
-                return pauseWhenInBackground;
-            }
-        }
-
-        set
-        {
-            lock (gate)
-            {
-                pauseWhenInBackground = value;
-            }
-        }
+        get => settings.PauseWhenInBackground;
+        set => settings.PauseWhenInBackground = value;
     }
 
     /// <summary>Whether the host should hold the game still: a card covers the window, or the application is in the background with the pause option on. The host keeps pumping regardless.</summary>
@@ -172,56 +88,24 @@ public sealed class AdNetwork
     /// <summary>The configuration applied to every request; loads stamp their ads as test ads when it lists this device.</summary>
     public RequestConfiguration RequestConfiguration
     {
-        get
-        {
-            lock (gate)
-            {
-                return requestConfiguration;
-            }
-        }
-
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            lock (gate)
-            {
-                requestConfiguration = value;
-            }
-        }
+        get => settings.RequestConfiguration;
+        set => settings.RequestConfiguration = value;
     }
 
     /// <summary>The identifier this machine has as a test device.</summary>
-    public string DeviceId => deviceId;
+    public string DeviceId => settings.DeviceId;
 
     /// <summary>Whether the request configuration lists <see cref="DeviceId"/>.</summary>
-    public bool IsTestDevice => RequestConfiguration.TestDeviceIds.Contains(deviceId, StringComparer.Ordinal);
+    public bool IsTestDevice => settings.IsTestDevice;
 
     /// <summary>Whether an <see cref="Initialize"/> completion has run.</summary>
-    public bool IsInitialized
-    {
-        get
-        {
-            lock (gate)
-            {
-                return initialized;
-            }
-        }
-    }
+    public bool IsInitialized => status.IsInitialized;
 
     /// <summary>The state last reported through <see cref="NotifyAppState"/>; the application starts in the foreground.</summary>
-    public AppState AppState
-    {
-        get
-        {
-            lock (gate)
-            {
-                return appState;
-            }
-        }
-    }
+    public AppState AppState => status.AppState;
 
     /// <summary>How many actions wait for the next pump.</summary>
-    internal int QueuedActionCount => queue.Count;
+    internal int QueuedActionCount => delivery.Count;
 
     /// <summary>A network for play without ads: every load fails with a no-fill error after the usual latency, so nothing is ever visible, while every call still works.</summary>
     public static AdNetwork NeverFill(AdNetworkOptions? options = null) =>
@@ -231,17 +115,13 @@ public sealed class AdNetwork
     public void Initialize(Action<InitStatus> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        var status = new InitStatus(
+        var started = new InitStatus(
             isReady: true,
             IsNeverFill ? "House ad network ready; ads are switched off." : "House ad network ready.");
-        queue.Enqueue(() =>
+        delivery.Enqueue(() =>
         {
-            lock (gate)
-            {
-                initialized = true;
-            }
-
-            onComplete(status);
+            status.MarkInitialized();
+            onComplete(started);
         });
     }
 
@@ -252,24 +132,11 @@ public sealed class AdNetwork
     /// </summary>
     public void NotifyAppState(AppState state)
     {
-        if (!Enum.IsDefined(state))
+        if (status.TryChange(state))
         {
-            throw new ArgumentOutOfRangeException(nameof(state), state, null);
+            delivery.Enqueue(() => AppStateChanged?.Invoke(state));
         }
-
-        lock (gate)
-        {
-            if (appState == state)
-            {
-                return;
-            }
-
-            appState = state;
-        }
-
-        queue.Enqueue(() => AppStateChanged?.Invoke(state));
     }
-
     /// <summary>Creates a banner for the unit at the given size and edge; it shows nothing until a load fills.</summary>
     public BannerAd CreateBanner(string unitId, AdSize size, AdPosition position)
     {
@@ -295,7 +162,7 @@ public sealed class AdNetwork
         {
             if (ad is null)
             {
-                callback(null, error ?? UnknownFailure);
+                callback(null, error ?? AdErrors.UnknownFailure);
                 return;
             }
 
@@ -307,7 +174,7 @@ public sealed class AdNetwork
     public void RunOnMainThread(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        queue.Enqueue(action);
+        delivery.Enqueue(action);
     }
 
     /// <summary>
@@ -315,93 +182,21 @@ public sealed class AdNetwork
     /// the finished loads and the actions queued before this pump began (actions queued during it wait for the next).
     /// A negative or non-finite frame time counts as zero.
     /// </summary>
-    public void Pump(float dt)
-    {
-        lock (gate)
-        {
-            if (pumping)
-            {
-                throw new InvalidOperationException("Pump was called from inside a pump callback.");
-            }
+    public void Pump(float dt) => delivery.Pump(dt);
 
-            pumping = true;
-        }
-
-        try
-        {
-            double seconds = float.IsFinite(dt) && dt > 0f ? dt : 0.0;
-            Scheduler.Advance(seconds);
-            queue.RunPending();
-        }
-        finally
-        {
-            lock (gate)
-            {
-                pumping = false;
-            }
-        }
-    }
-
-    internal void Post(Action action) => queue.Enqueue(action);
+    internal void Post(Action action) => delivery.Enqueue(action);
 
     /// <summary>Why a show must be refused right now, or null when it may go ahead.</summary>
     internal AdError? ShowRefusal()
     {
         if (ForceShowFailure)
         {
-            return ForcedShowError;
+            return AdErrors.ForcedShow;
         }
 
-        return Surface.IsFullScreenShowing ? FullScreenBusyError : null;
+        return Surface.IsFullScreenShowing ? AdErrors.FullScreenBusy : null;
     }
 
-    /// <summary>
-    /// Starts a simulated load. Its outcome is drawn now, on the caller's thread and in call order, so a seed
-    /// gives the same fills whichever scheduler delivers them; <paramref name="finish"/> runs in a later pump.
-    /// </summary>
-    internal void BeginLoad(AdFormat format, string unitId, Action<HouseAd?, AdError?> finish)
-    {
-        HouseAd? ad = null;
-        AdError? error;
-        TimeSpan latency;
-        lock (gate)
-        {
-            double fillDraw = random.NextDouble();
-            latency = minLatency + ((maxLatency - minLatency) * random.NextDouble());
-            int pick = random.Next(HouseAds.Count(format));
-            long earnings = random.Next(1_000, 20_001);
-            if (IsNeverFill)
-            {
-                error = SwitchedOffError;
-            }
-            else if (forceLoadFailure)
-            {
-                error = ForcedLoadError;
-            }
-            else if (string.IsNullOrWhiteSpace(unitId))
-            {
-                error = EmptyUnitError;
-            }
-            else if (fillDraw < fillRate)
-            {
-                error = null;
-                bool isTest = requestConfiguration.TestDeviceIds.Contains(deviceId, StringComparer.Ordinal);
-                ad = HouseAds.Make(format, pick, earnings, isTest);
-            }
-            else
-            {
-                error = NoFillError;
-            }
-        }
-
-        Scheduler.Schedule(latency, () => queue.Enqueue(() => finish(ad, error)));
-    }
-
-    private static void CheckFillRate(double value)
-    {
-        if (!(value >= 0.0 && value <= 1.0))
-        {
-            throw new ArgumentOutOfRangeException(nameof(value), value, "The fill rate lies between 0 and 1.");
-        }
-    }
+    /// <summary>Starts a simulated load whose <paramref name="finish"/> runs in a later pump; see <see cref="AdLoadSimulator.BeginLoad"/>.</summary>
+    internal void BeginLoad(AdFormat format, string unitId, Action<HouseAd?, AdError?> finish) => loads.BeginLoad(format, unitId, finish);
 }

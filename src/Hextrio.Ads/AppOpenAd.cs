@@ -58,7 +58,7 @@ public sealed class AppOpenAd
             return;
         }
 
-        AdError? refusal = used ? AdNetwork.AlreadyShownError : life.ShowRefusal();
+        AdError? refusal = used ? AdErrors.AlreadyShown : life.ShowRefusal();
         if (refusal is not null)
         {
             life.Refuse(refusal, error => FailedToPresent?.Invoke(error));

@@ -2,7 +2,7 @@ namespace Hextrio.Ads;
 
 /// <summary>
 /// The network's own promotions, by format; there is no outside inventory, so every fill is one of these.
-/// The game that runs the network brings its own; <see cref="Plain"/> names no one.
+/// The game that runs the network brings its own through <see cref="AdNetworkOptions.HouseAds"/>; <see cref="Plain"/> names no one.
 /// </summary>
 public sealed class HouseAdStock
 {
@@ -21,23 +21,14 @@ public sealed class HouseAdStock
         this.appOpens = Checked(appOpens, nameof(appOpens));
     }
 
-    /// <summary>A stock that advertises nothing in particular; the default of a network that was given none.</summary>
+    /// <summary>
+    /// A stock that advertises nothing and no one, one placeholder per format; the default of a network that was
+    /// given none. A game that shows its network's ads brings its own promotions.
+    /// </summary>
     public static HouseAdStock Plain { get; } = new(
-        [
-            new("More games", "More games from the same makers"),
-            new("Daily puzzles", "A fresh puzzle every day"),
-            new("Quiet mode", "No clock, just play"),
-            new("Style pack", "New looks for your pieces"),
-        ],
-        [
-            new("More games", "More games from the same makers. Try one today!"),
-            new("Quiet mode", "Play without the clock."),
-            new("Daily puzzles", "One new puzzle every day. Can you solve them all?"),
-        ],
-        [
-            new("Welcome back", "Your next game is waiting."),
-            new("More games", "Back for more? There are more games to play."),
-        ]);
+        [new("House advertisement", "A banner of the local ad network")],
+        [new("House advertisement", "A full-window card of the local ad network.")],
+        [new("House advertisement", "An app-open card of the local ad network.")]);
 
     /// <summary>How many promotions a format has to pick from.</summary>
     internal int Count(AdFormat format) => For(format).Length;

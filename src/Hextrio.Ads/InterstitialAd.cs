@@ -75,11 +75,11 @@ public sealed class InterstitialAd
 
         HouseAd? shown = life.Content;
         AdError? refusal = shown is null
-            ? (used && !IsLoading ? AdNetwork.AlreadyShownError : AdNetwork.NotReadyError)
+            ? (used && !IsLoading ? AdErrors.AlreadyShown : AdErrors.NotReady)
             : life.ShowRefusal();
         if (refusal is not null || shown is null)
         {
-            life.Refuse(refusal ?? AdNetwork.NotReadyError, error => FailedToShow?.Invoke(error));
+            life.Refuse(refusal ?? AdErrors.NotReady, error => FailedToShow?.Invoke(error));
             return;
         }
 

@@ -6,14 +6,12 @@ using System.Text.Json;
 namespace Hextrio.Paths;
 
 /// <summary>
-/// Reads and writes the path file format:
-/// {"format":"hextrio-path","version":1,"closed":false,"points":[[x,y,z],...]}.
+/// Reads and writes the path file format under the name its user gives it:
+/// {"format":"NAME","version":1,"closed":false,"points":[[x,y,z],...]}. A file of another format name is
+/// refused, so that one program's paths are never taken for another's.
 /// </summary>
-public static class BezierPathFile
+public sealed class BezierPathFile
 {
-    /// <summary>The value of the "format" field.</summary>
-    public const string FormatName = "hextrio-path";
-
     /// <summary>The only version this code reads and writes.</summary>
     public const int Version = 1;
 
@@ -24,8 +22,26 @@ public static class BezierPathFile
         MaxDepth = 8,
     };
 
+    /// <summary>
+    /// A format whose files carry <paramref name="formatName"/> in their "format" field: letters, digits and
+    /// '-', '.', '_' only, so that it stands in the file as written and reads back the same.
+    /// </summary>
+    public BezierPathFile(string formatName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(formatName);
+        if (!formatName.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '.' or '_'))
+        {
+            throw new ArgumentException($"A path format name holds only letters, digits, '-', '.' and '_'; \"{formatName}\" does not.", nameof(formatName));
+        }
+
+        FormatName = formatName;
+    }
+
+    /// <summary>The value of the "format" field.</summary>
+    public string FormatName { get; }
+
     /// <summary>Parses a path file; throws <see cref="FormatException"/> naming the first fault.</summary>
-    public static BezierPath Load(string json, string? sourceName = null)
+    public BezierPath Load(string json, string? sourceName = null)
     {
         ArgumentNullException.ThrowIfNull(json);
         string where = string.IsNullOrEmpty(sourceName) ? "Path file" : $"Path file '{sourceName}'";
@@ -47,7 +63,7 @@ public static class BezierPathFile
     }
 
     /// <summary>Writes a path in the file format, byte for byte the same for the same points.</summary>
-    public static string Save(BezierPath path)
+    public string Save(BezierPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
         var text = new StringBuilder();
@@ -71,7 +87,7 @@ public static class BezierPathFile
         return text.ToString();
     }
 
-    private static BezierPath Read(JsonElement root, string where)
+    private BezierPath Read(JsonElement root, string where)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {

@@ -7,8 +7,9 @@ internal sealed class AnyAd
     public const string Interstitial = "interstitial";
     public const string AppOpen = "appOpen";
 
-    private AnyAd(AdNetwork network, EventLog log, Action load, Action show, Action destroy, Func<bool> isLoaded, Func<bool> isDestroyed, Func<bool> isShowing)
+    private AnyAd(string format, AdNetwork network, EventLog log, Action load, Action show, Action destroy, Func<bool> isLoaded, Func<bool> isDestroyed, Func<bool> isShowing)
     {
+        Format = format;
         Network = network;
         Log = log;
         Load = load;
@@ -19,7 +20,42 @@ internal sealed class AnyAd
         IsShowing = isShowing;
     }
 
+    /// <summary>The three formats, for a table with a row each.</summary>
+    public static TheoryData<string> All => new() { Banner, Interstitial, AppOpen };
+
+    public string Format { get; }
+
     public AdNetwork Network { get; }
+
+    /// <summary>The events a filled load raises (none for an app-open advertisement: its load hands it over).</summary>
+    public string[] LoadEvents => Format switch
+    {
+        Banner => ["Loaded", "Paid:USD"],
+        Interstitial => ["Loaded"],
+        _ => [],
+    };
+
+    /// <summary>The events of the pump after its card went up.</summary>
+    public string[] OpenEvents => Format switch
+    {
+        Banner => ["Opening"],
+        Interstitial => ["Opening", "Impression", "Paid:USD"],
+        _ => ["Presented", "Impression", "Paid:USD"],
+    };
+
+    /// <summary>The event of the pump after the player closed its card.</summary>
+    public string CloseEvent => Format == AppOpen ? "Dismissed" : "Closed";
+
+    /// <summary>The card it puts up.</summary>
+    public FullScreenKind Kind => Format switch
+    {
+        Banner => FullScreenKind.BannerLanding,
+        Interstitial => FullScreenKind.Interstitial,
+        _ => FullScreenKind.AppOpen,
+    };
+
+    /// <summary>Whether its card has a close button (an app-open card closes at a click anywhere).</summary>
+    public bool HasCloseButton => Format != AppOpen;
 
     public EventLog Log { get; }
 
@@ -38,7 +74,7 @@ internal sealed class AnyAd
     /// <summary>Its card covers the window.</summary>
     public Func<bool> IsShowing { get; }
 
-    /// <summary>A fresh advertisement of the format; loaded (events so far taken from the log) unless told otherwise.</summary>
+    /// <summary>A fresh advertisement of the format; loaded (its load's events checked and taken from the log) unless told otherwise.</summary>
     public static AnyAd Create(string format, AdNetwork network, bool loaded = true)
     {
         var log = new EventLog();
@@ -48,13 +84,13 @@ internal sealed class AnyAd
             case Banner:
                 BannerAd banner = network.CreateBanner("banner", AdSize.AnchoredAdaptive(ScreenOrientation.Portrait, 540), AdPosition.Bottom);
                 log.Attach(banner);
-                ad = new AnyAd(network, log, () => banner.Load(TestNetwork.Request()), () => network.Surface.OpenBanner(), banner.Destroy, () => banner.IsLoaded, () => banner.IsDestroyed,
+                ad = new AnyAd(format, network, log, () => banner.Load(TestNetwork.Request()), () => network.Surface.OpenBanner(), banner.Destroy, () => banner.IsLoaded, () => banner.IsDestroyed,
                     () => network.Surface.FullScreen?.Kind == FullScreenKind.BannerLanding);
                 break;
             case Interstitial:
                 InterstitialAd inter = network.CreateInterstitial("inter");
                 log.Attach(inter);
-                ad = new AnyAd(network, log, () => inter.Load(TestNetwork.Request()), inter.Show, inter.Destroy, () => inter.IsLoaded, () => inter.IsDestroyed, () => inter.IsShowing);
+                ad = new AnyAd(format, network, log, () => inter.Load(TestNetwork.Request()), inter.Show, inter.Destroy, () => inter.IsLoaded, () => inter.IsDestroyed, () => inter.IsShowing);
                 break;
             case AppOpen:
                 AppOpenAd? open = null;
@@ -62,7 +98,7 @@ internal sealed class AnyAd
                 network.Settle();
                 Assert.NotNull(open);
                 log.Attach(open);
-                ad = new AnyAd(network, log, () => { }, open.Show, open.Destroy, () => !open.IsDestroyed, () => open.IsDestroyed, () => open.IsShowing);
+                ad = new AnyAd(format, network, log, () => { }, open.Show, open.Destroy, () => !open.IsDestroyed, () => open.IsDestroyed, () => open.IsShowing);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(format), format, null);
@@ -73,7 +109,7 @@ internal sealed class AnyAd
             ad.Load();
             network.Settle();
             Assert.True(ad.IsLoaded());
-            log.Take();
+            Assert.Equal(ad.LoadEvents, log.Take());
         }
 
         return ad;

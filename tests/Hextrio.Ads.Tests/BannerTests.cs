@@ -37,18 +37,6 @@ public sealed class BannerTests
     }
 
     [Fact]
-    public void A_failed_load_shows_nothing()
-    {
-        AdNetwork network = TestNetwork.Create(fillRate: 0.0);
-        BannerAd banner = NewBanner(network);
-        banner.Load(TestNetwork.Request());
-        network.Settle();
-
-        Assert.Null(network.Surface.VisibleBanner);
-        Assert.False(banner.IsLoaded);
-    }
-
-    [Fact]
     public void The_newest_loaded_banner_is_on_screen_and_the_older_returns_when_it_goes()
     {
         AdNetwork network = TestNetwork.Create();

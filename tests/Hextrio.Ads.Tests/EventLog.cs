@@ -5,13 +5,16 @@ internal sealed class EventLog
 {
     public List<string> Lines { get; } = [];
 
+    /// <summary>What each paid event carried, in order.</summary>
+    public List<AdValue> Payments { get; } = [];
+
     public void Attach(BannerAd banner)
     {
         banner.Loaded += () => Lines.Add("Loaded");
         banner.FailedToLoad += e => Lines.Add("FailedToLoad:" + e.Message);
         banner.Opening += () => Lines.Add("Opening");
         banner.Closed += () => Lines.Add("Closed");
-        banner.Paid += v => Lines.Add("Paid:" + v.CurrencyCode);
+        banner.Paid += Pay;
     }
 
     public void Attach(InterstitialAd ad)
@@ -22,7 +25,7 @@ internal sealed class EventLog
         ad.Closed += () => Lines.Add("Closed");
         ad.Impression += () => Lines.Add("Impression");
         ad.FailedToShow += e => Lines.Add("FailedToShow:" + e.Code);
-        ad.Paid += v => Lines.Add("Paid:" + v.CurrencyCode);
+        ad.Paid += Pay;
     }
 
     public void Attach(AppOpenAd ad)
@@ -31,7 +34,13 @@ internal sealed class EventLog
         ad.FailedToPresent += e => Lines.Add("FailedToPresent:" + e.Code);
         ad.Presented += () => Lines.Add("Presented");
         ad.Impression += () => Lines.Add("Impression");
-        ad.Paid += v => Lines.Add("Paid:" + v.CurrencyCode);
+        ad.Paid += Pay;
+    }
+
+    private void Pay(AdValue value)
+    {
+        Lines.Add("Paid:" + value.CurrencyCode);
+        Payments.Add(value);
     }
 
     public List<string> Take()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Hextrio.Board;
 using Hextrio.Paths;
 
 namespace Hextrio.AssetForge;
@@ -51,6 +52,6 @@ public static class PathForge
     {
         string file = Path.Combine(resourcesRoot, relativeFile);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, BezierPathFile.Save(path), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        File.WriteAllText(file, GamePathFiles.Format.Save(path), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
     }
 }

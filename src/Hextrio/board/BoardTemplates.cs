@@ -91,7 +91,7 @@ public static class BoardTemplates
         }
         try
         {
-            return BezierPathFile.Load(json, path);
+            return GamePathFiles.Format.Load(json, path);
         }
         catch (FormatException e)
         {

@@ -1,9 +1,11 @@
-using Hextrio.Engine.Diagnostics;
-
 namespace Hextrio.Desktop.Tests.Driver;
 
 public sealed class LogRotationTests : IDisposable
 {
+    // The README's figures for players, not the log's own constants: rotated at 1 MB, three older files kept.
+    private const long OneMegabyte = 1024 * 1024;
+    private const int OlderFiles = 3;
+
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "hextrio-logs-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -17,17 +19,17 @@ public sealed class LogRotationTests : IDisposable
         Directory.CreateDirectory(dataDir);
         string log = Path.Combine(dataDir, "hextrio.log");
         var filler = new string('x', 999) + "\n";
-        for (int run = 0; run <= DiagnosticLog.DefaultKeptFiles; run++)
+        for (int run = 0; run <= OlderFiles; run++)
         {
-            File.WriteAllText(log, string.Concat(Enumerable.Repeat(filler, (int)(DiagnosticLog.DefaultMaxFileBytes / filler.Length) + 1)));
+            File.WriteAllText(log, string.Concat(Enumerable.Repeat(filler, (int)(OneMegabyte / filler.Length) + 1)));
             using var game = DriverProcess.InFolder(dataDir);
             Answers.AssertOk(game.Send("""{"cmd":"advance","seconds":1.6}"""));
             Assert.Equal(0, game.Finish());
         }
 
-        Assert.InRange(new FileInfo(log).Length, 1, DiagnosticLog.DefaultMaxFileBytes);
+        Assert.InRange(new FileInfo(log).Length, 1, OneMegabyte);
         Assert.DoesNotContain('x', File.ReadAllText(log));
-        for (int n = 1; n <= DiagnosticLog.DefaultKeptFiles; n++) Assert.True(File.Exists($"{log}.{n}"), $"no {log}.{n}");
-        Assert.False(File.Exists($"{log}.{DiagnosticLog.DefaultKeptFiles + 1}"));
+        for (int n = 1; n <= OlderFiles; n++) Assert.True(File.Exists($"{log}.{n}"), $"no {log}.{n}");
+        Assert.False(File.Exists($"{log}.{OlderFiles + 1}"));
     }
 }

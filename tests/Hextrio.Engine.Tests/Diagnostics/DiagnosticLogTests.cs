@@ -141,4 +141,32 @@ public sealed class DiagnosticLogTests : IDisposable
         Assert.Equal(new[] { "this run" }, File.ReadAllLines(file));
         Assert.Equal(2001, new FileInfo(file + ".1").Length);
     }
+
+    [Fact]
+    public void The_game_s_log_rotates_at_1_MB_into_three_older_files_and_stays_within_about_4_MB()
+    {
+        // The figures the README gives players, written out here rather than read from the log's own constants.
+        const long OneMegabyte = 1024 * 1024;
+        const int OlderFiles = 3;
+        string file = Path.Combine(folder, "hextrio.log");
+        var written = Enumerable.Range(0, 56_000).Select(i => $"line {i:D6} " + new string('.', 87)).ToList(); // 100 bytes a line
+        int lineBytes = written[0].Length + Environment.NewLine.Length;
+        using (var log = new DiagnosticLog(file, null, keepLines: false))
+        {
+            foreach (string line in written) log.Write(line);
+        }
+
+        string[] older = [.. Enumerable.Range(1, OlderFiles).Select(n => $"{file}.{n}")];
+        Assert.All(older, f => Assert.True(File.Exists(f), $"no {f}"));
+        Assert.False(File.Exists($"{file}.{OlderFiles + 1}"));
+        // Each older file was moved aside by the first line that took it to 1 MB.
+        Assert.All(older, f => Assert.InRange(new FileInfo(f).Length, OneMegabyte, OneMegabyte + lineBytes - 1));
+        Assert.InRange(new FileInfo(file).Length, 1, OneMegabyte - 1);
+        Assert.InRange(older.Append(file).Sum(f => new FileInfo(f).Length), 1, (4 * OneMegabyte) + (OlderFiles * lineBytes));
+
+        // The oldest file went: what is left is the newest lines, oldest file first, none missing in between.
+        var kept = older.Reverse().Append(file).SelectMany(File.ReadAllLines).ToList();
+        Assert.True(kept.Count < written.Count, "nothing was dropped, so the oldest file never went");
+        Assert.Equal(written.TakeLast(kept.Count), kept);
+    }
 }

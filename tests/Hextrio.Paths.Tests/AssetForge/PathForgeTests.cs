@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hextrio.AssetForge;
+using Hextrio.Board;
+using Hextrio.DevTools;
 
 namespace Hextrio.Paths.Tests.AssetForge;
 
@@ -45,6 +47,18 @@ public sealed class PathForgeTests : IDisposable
         Assert.Equal(Vector3.Zero, path.Points[0]);
         Assert.Equal(Vector3.Zero, path.GetPointAtDistance(0f));
         Assert.InRange(path.Length, shortest, longest);
+    }
+
+    [Theory]
+    [MemberData(nameof(FileNames))]
+    public void ForgedPathIsTheShippedFileByteForByte(string file)
+    {
+        string shipped = Path.Combine(
+            RepoRoot.FindAbove(AppContext.BaseDirectory) ?? throw new InvalidOperationException($"no {RepoRoot.Marker} above {AppContext.BaseDirectory}"),
+            "src", "Hextrio", "Resources", file);
+
+        Assert.Equal(File.ReadAllBytes(shipped), File.ReadAllBytes(Path.Combine(root, file)));
+        Assert.StartsWith("{\n  \"format\": \"" + GamePathFiles.FormatName + "\",", File.ReadAllText(shipped), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -127,6 +141,6 @@ public sealed class PathForgeTests : IDisposable
     private BezierPath Load(string file)
     {
         string full = Path.Combine(root, file);
-        return BezierPathFile.Load(File.ReadAllText(full), file);
+        return GamePathFiles.Format.Load(File.ReadAllText(full), file);
     }
 }

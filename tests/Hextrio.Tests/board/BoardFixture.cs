@@ -192,8 +192,8 @@ internal sealed class BoardFixture
     {
         string dir = Path.Combine(Path.GetTempPath(), "hextrio-board-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Paths"));
-        File.WriteAllText(Path.Combine(dir, "Paths", "PathStart.json"), BezierPathFile.Save(start));
-        File.WriteAllText(Path.Combine(dir, "Paths", "PathEliminating.json"), BezierPathFile.Save(leaving));
+        File.WriteAllText(Path.Combine(dir, "Paths", "PathStart.json"), GamePathFiles.Format.Save(start));
+        File.WriteAllText(Path.Combine(dir, "Paths", "PathEliminating.json"), GamePathFiles.Format.Save(leaving));
         app.Resources.Scan(dir);
     }
 }

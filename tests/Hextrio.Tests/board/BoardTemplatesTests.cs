@@ -37,7 +37,7 @@ public class BoardTemplatesTests
     public void The_shipped_paths_start_at_their_origin_and_end_their_flights_well_within_5_s(string path, float speed)
     {
         var app = HextrioGame.Create(new GameOptions());
-        var bezier = BezierPathFile.Load(app.Resources.ReadData(path)!, path);
+        var bezier = GamePathFiles.Format.Load(app.Resources.ReadData(path)!, path);
         Assert.Equal(Vector3.Zero, bezier.GetPointAtDistance(0f, EndOfPathMode.Stop));
         Assert.True(0.1f + 2.1f + bezier.Length / speed < 4f, $"{path} is {bezier.Length} long");
     }
