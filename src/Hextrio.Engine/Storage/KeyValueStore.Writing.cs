@@ -150,6 +150,11 @@ public sealed partial class KeyValueStore
         // which is also its ground: whatever this game changed under it is in the file now.
         foreach (string key in touched)
         {
+            if (merged.ContainsKey(key) && KeysReadAfresh?.Invoke(key) == true)
+            {
+                continue;
+            }
+
             if (this.values.TryGetValue(key, out var seen))
             {
                 values[key] = seen;

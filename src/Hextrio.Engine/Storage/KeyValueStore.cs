@@ -74,6 +74,13 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
     /// <summary>The game's merge rule for a key (null: <see cref="StoreMerge.LatestChange"/>), applied at every save to the keys this game changed, so that another game's newer values on the same folder are not sent backwards.</summary>
     public Func<string, StoreMergeRule?>? MergeRules { get; set; }
 
+    /// <summary>
+    /// Keys the game reads afresh at every use and never holds in a field of its own (null: none). After a
+    /// save such a key shows the merged value, another game's changes included, even when this game has
+    /// seen it; it is safe because no older copy of it can be written back raised.
+    /// </summary>
+    public Func<string, bool>? KeysReadAfresh { get; set; }
+
     /// <summary>Opens the store file "store.json" in the folder (creating the folder if missing) and reads it, falling back to the ".bak" and then to the defaults.</summary>
     /// <param name="folder">The store's folder.</param>
     /// <param name="formatName">The application's name for its store files; a file with another name is set aside, not read.</param>
