@@ -68,8 +68,15 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
 
     internal string LockPath { get; }
 
-    /// <summary>How long a commit waits for another process to release the lock file before it gives up for now.</summary>
-    internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromSeconds(5);
+    /// <summary>How long a commit waits for another process to release the lock file before it gives up for now; the background writer tries again soon after.</summary>
+    /// <remarks>Another game holds the lock for a few milliseconds per save; a lock held longer is held by something stuck, which no wait should pass on to the player.</remarks>
+    internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long opening the store waits for the lock before it reads without it.</summary>
+    internal TimeSpan OpenLockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long the last save at the end waits for a lock held elsewhere.</summary>
+    internal TimeSpan FlushLockTimeout { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>The game's merge rule for a key (null: <see cref="StoreMerge.LatestChange"/>), applied at every save to the keys this game changed, so that another game's newer values on the same folder are not sent backwards.</summary>
     public Func<string, StoreMergeRule?>? MergeRules { get; set; }
