@@ -23,8 +23,8 @@ public sealed class ShutdownSignals : IDisposable
         this.log = log;
     }
 
-    /// <summary>Starts listening; disposing stops it.</summary>
-    public static ShutdownSignals Register(IKeyValueStore store, DiagnosticLog log)
+    /// <summary>Starts listening, with a window also for the display going away; disposing stops it.</summary>
+    public static ShutdownSignals Register(IKeyValueStore store, DiagnosticLog log, bool window)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(log);
@@ -37,6 +37,7 @@ public sealed class ShutdownSignals : IDisposable
             }
         }
         AppDomain.CurrentDomain.ProcessExit += signals.OnProcessExit;
+        if (window) DisplayLossHook.Install(() => signals.Flush("the display going away"));
         return signals;
     }
 
