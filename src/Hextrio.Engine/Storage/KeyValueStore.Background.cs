@@ -145,7 +145,7 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
                 continue;
             }
 
-            bool saved = Commit();
+            bool saved = CommitWaiting(BackgroundLockTimeout);
             Interlocked.Increment(ref backgroundSaves);
             lock (writerGate)
             {

@@ -68,9 +68,12 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
 
     internal string LockPath { get; }
 
-    /// <summary>How long a commit waits for another process to release the lock file before it gives up for now; the background writer tries again soon after.</summary>
-    /// <remarks>Another game holds the lock for a few milliseconds per save; a lock held longer is held by something stuck, which no wait should pass on to the player.</remarks>
-    internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
+    /// <summary>How long a direct <see cref="Commit"/> waits for another process to release the lock file before it gives up for now.</summary>
+    internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a save of the background writer waits for the lock; it tries again soon after.</summary>
+    /// <remarks>Another game holds the lock for a few milliseconds per save; a lock held longer is held by something stuck, and the game's saves must not queue up behind it.</remarks>
+    internal TimeSpan BackgroundLockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
 
     /// <summary>How long opening the store waits for the lock before it reads without it.</summary>
     internal TimeSpan OpenLockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
