@@ -7,11 +7,28 @@ using Hextrio.Engine.Storage;
 //   hammer FOLDER PREFIX COUNT   print "ready", wait for a line on standard input (so that two of
 //                                these start together), set PREFIX1..PREFIXCOUNT one key per commit,
 //                                then print "done"
+//   hold FOLDER                  take the store's lock file, print "held", keep it until a line on
+//                                standard input, then print "released" and wait for another line
 // Exit code 2: a commit failed; 1: bad arguments. Store log lines go to standard error.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: count FOLDER | hammer FOLDER PREFIX COUNT");
+    Console.Error.WriteLine("usage: count FOLDER | hammer FOLDER PREFIX COUNT | hold FOLDER");
     return 1;
+}
+
+if (args[0] == "hold")
+{
+    // The lock the store takes, held the way the store holds it, by another process.
+    Directory.CreateDirectory(args[1]);
+    using (new FileStream(Path.Combine(args[1], "store.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+    {
+        Console.Out.WriteLine("held");
+        _ = Console.In.ReadLine();
+    }
+
+    Console.Out.WriteLine("released");
+    _ = Console.In.ReadLine();
+    return 0;
 }
 
 var store = KeyValueStore.Open(args[1], "hextrio-store", line => Console.Error.WriteLine(line));

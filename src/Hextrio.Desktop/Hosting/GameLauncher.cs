@@ -31,6 +31,7 @@ public static class GameLauncher
         // Only a driver reads the lines back; a player's run keeps none of them in memory.
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null, keepLines: options.Driver);
         var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
+        using var signals = ShutdownSignals.Register(store, log, window: !options.Headless);
         string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentUICulture.Name);
 #pragma warning disable RS0030 // the one time-based seed: a player's run without --seed should differ from the last one
         int seed = options.Seed ?? Environment.TickCount;

@@ -39,6 +39,11 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
             return null;
         }
 
+        if (PosixFiles.NotRegularFile(handle) is { } kind)
+        {
+            throw new StoreFileRefusedException($"it is not a regular file but {kind}");
+        }
+
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
         if (!stream.CanSeek)
         {
@@ -54,9 +59,18 @@ public sealed class DiskStoreFileSystem : IStoreFileSystem
         var buffer = new byte[(int)length + 1];
         int total = 0;
         int read;
-        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        try
         {
-            total += read;
+            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
+                total += read;
+            }
+        }
+        catch (IOException ex) when (length == 0)
+        {
+            // An empty file has no data the disk could fail to give; what fails here is a file of the
+            // kernel's such as /proc/self/mem, which never becomes readable.
+            throw new StoreFileRefusedException($"it says it is empty but cannot be read ({ex.Message}), so it is no file of the disk's");
         }
 
         // A regular file holds what its length says; a device such as /dev/zero says 0 and never ends.

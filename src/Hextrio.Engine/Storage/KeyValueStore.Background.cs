@@ -17,6 +17,9 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     /// <summary>The longest wait between retries.</summary>
     internal static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
+    /// <summary>The wait before trying again when another process held the lock: the disk is fine, so the save should follow soon after the lock frees.</summary>
+    internal static readonly TimeSpan BusyLockRetryDelay = TimeSpan.FromMilliseconds(250);
+
     private readonly Lock writerGate = new();
     private readonly SemaphoreSlim wake = new(0);
     private Thread? writer;
@@ -26,6 +29,7 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     private long retryAt;
     private int backgroundSaves;
     private bool disposed;
+    private bool lockWasBusy;
 
     /// <summary>How many saves the background writer has tried, failed ones included.</summary>
     public int BackgroundSaves => Volatile.Read(ref backgroundSaves);
@@ -53,10 +57,11 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
     }
 
     /// <inheritdoc />
+    /// <remarks>A lock held elsewhere is waited for a little longer than a frame's save would, but never long enough to hold up a quit.</remarks>
     public bool Flush()
     {
         StopWriter();
-        return Commit();
+        return CommitWaiting(FlushLockTimeout);
     }
 
     /// <summary>Stops the background writer without a last save.</summary>
@@ -140,7 +145,7 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
                 continue;
             }
 
-            bool saved = Commit();
+            bool saved = CommitWaiting(BackgroundLockTimeout);
             Interlocked.Increment(ref backgroundSaves);
             lock (writerGate)
             {
@@ -153,7 +158,14 @@ public sealed partial class KeyValueStore : IBackgroundSaving, IDisposable
                 {
                     // A disk that fails now will most likely fail in the next frame too; waiting longer
                     // each time keeps a broken disk from costing a save attempt every frame.
-                    retryDelay = retryDelay == TimeSpan.Zero ? FirstRetryDelay : TimeSpan.FromTicks(Math.Min(retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
+                    bool busy;
+                    lock (gate)
+                    {
+                        busy = lockWasBusy;
+                    }
+
+                    retryDelay = busy ? BusyLockRetryDelay
+                        : retryDelay == TimeSpan.Zero ? FirstRetryDelay : TimeSpan.FromTicks(Math.Min(retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
                     retryAt = Stopwatch.GetTimestamp() + (long)(retryDelay.TotalSeconds * Stopwatch.Frequency);
                     saveWanted = true;
                 }

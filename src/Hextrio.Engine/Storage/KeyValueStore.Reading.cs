@@ -25,7 +25,8 @@ public sealed partial class KeyValueStore
         IDisposable? lease = null;
         try
         {
-            lease = WaitForLock();
+            // Held elsewhere for longer than a save takes, the lock is not worth holding up the start for.
+            lease = WaitForLock(OpenLockTimeout);
         }
         catch (Exception ex) when (IsFileFailure(ex))
         {

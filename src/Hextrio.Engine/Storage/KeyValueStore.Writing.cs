@@ -15,7 +15,9 @@ public sealed partial class KeyValueStore
     /// the previous one as ".bak", syncs the folder and releases the lock. A failure is logged once
     /// until a later commit succeeds; the next commit simply tries again.
     /// </remarks>
-    public bool Commit()
+    public bool Commit() => CommitWaiting(LockTimeout);
+
+    private bool CommitWaiting(TimeSpan lockTimeout)
     {
         // One save at a time in this process; the values stay free for the game while the disk works.
         lock (saveGate)
@@ -47,13 +49,14 @@ public sealed partial class KeyValueStore
                 }
                 else
                 {
-                    SavePending(pending, values, baseline);
+                    SavePending(pending, values, baseline, lockTimeout);
                 }
             }
             catch (Exception ex) when (IsFileFailure(ex))
             {
                 lock (gate)
                 {
+                    lockWasBusy = ex is StoreLockBusyException;
                     if (!failureLogged)
                     {
                         failureLogged = true;
@@ -79,11 +82,11 @@ public sealed partial class KeyValueStore
     }
 
     private void SavePending(
-        Dictionary<string, StoredValue> pending, Dictionary<string, StoredValue> values, Dictionary<string, StoredValue> baseline)
+        Dictionary<string, StoredValue> pending, Dictionary<string, StoredValue> values, Dictionary<string, StoredValue> baseline, TimeSpan lockTimeout)
     {
         files.CreateDirectory(folder);
-        using var lease = WaitForLock() ?? throw new IOException(
-            $"the lock file \"{LockPath}\" stayed taken for {LockTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
+        using var lease = WaitForLock(lockTimeout) ?? throw new StoreLockBusyException(
+            $"the lock file \"{LockPath}\" stayed taken for {lockTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
 
         RemoveStaleTemporaryFiles();
         var merged = MergeWithDisk(pending, values, baseline);
@@ -150,6 +153,11 @@ public sealed partial class KeyValueStore
         // which is also its ground: whatever this game changed under it is in the file now.
         foreach (string key in touched)
         {
+            if (merged.ContainsKey(key) && KeysReadAfresh?.Invoke(key) == true)
+            {
+                continue;
+            }
+
             if (this.values.TryGetValue(key, out var seen))
             {
                 values[key] = seen;
@@ -219,7 +227,7 @@ public sealed partial class KeyValueStore
         return merged;
     }
 
-    private IDisposable? WaitForLock()
+    private IDisposable? WaitForLock(TimeSpan timeout)
     {
         long start = Stopwatch.GetTimestamp();
         while (true)
@@ -230,7 +238,7 @@ public sealed partial class KeyValueStore
                 return lease;
             }
 
-            if (Stopwatch.GetElapsedTime(start) >= LockTimeout)
+            if (Stopwatch.GetElapsedTime(start) >= timeout)
             {
                 return null;
             }

@@ -68,11 +68,28 @@ public sealed partial class KeyValueStore : Core.IKeyValueStore
 
     internal string LockPath { get; }
 
-    /// <summary>How long a commit waits for another process to release the lock file before it gives up for now.</summary>
+    /// <summary>How long a direct <see cref="Commit"/> waits for another process to release the lock file before it gives up for now.</summary>
     internal TimeSpan LockTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a save of the background writer waits for the lock; it tries again soon after.</summary>
+    /// <remarks>Another game holds the lock for a few milliseconds per save; a lock held longer is held by something stuck, and the game's saves must not queue up behind it.</remarks>
+    internal TimeSpan BackgroundLockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long opening the store waits for the lock before it reads without it.</summary>
+    internal TimeSpan OpenLockTimeout { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long the last save at the end waits for a lock held elsewhere.</summary>
+    internal TimeSpan FlushLockTimeout { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>The game's merge rule for a key (null: <see cref="StoreMerge.LatestChange"/>), applied at every save to the keys this game changed, so that another game's newer values on the same folder are not sent backwards.</summary>
     public Func<string, StoreMergeRule?>? MergeRules { get; set; }
+
+    /// <summary>
+    /// Keys the game reads afresh at every use and never holds in a field of its own (null: none). After a
+    /// save such a key shows the merged value, another game's changes included, even when this game has
+    /// seen it; it is safe because no older copy of it can be written back raised.
+    /// </summary>
+    public Func<string, bool>? KeysReadAfresh { get; set; }
 
     /// <summary>Opens the store file "store.json" in the folder (creating the folder if missing) and reads it, falling back to the ".bak" and then to the defaults.</summary>
     /// <param name="folder">The store's folder.</param>

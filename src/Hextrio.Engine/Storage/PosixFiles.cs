@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Hextrio.Engine.Storage;
 
-/// <summary>The two Unix file operations .NET has no managed call for: syncing a folder and making a hard link.</summary>
+/// <summary>The Unix file operations .NET has no managed call for: syncing a folder, making a hard link, telling a file's type.</summary>
 internal static class PosixFiles
 {
     private const int ReadOnlyFlag = 0;
@@ -16,6 +16,14 @@ internal static class PosixFiles
     private const nuint GetFlagsRequest = 0x80086601;
     private const int ImmutableFlag = 0x10;
     private const int AppendOnlyFlag = 0x20;
+    private const int LinkLoop = 40;
+    private const int CurrentFolder = -100;
+    private const int EmptyPath = 0x1000;
+    private const uint TypeWanted = 0x1;
+    private const int StatxSize = 256;
+    private const int StatxModeOffset = 28;
+    private const int TypeMask = 0xF000;
+    private const int RegularType = 0x8000;
 
     /// <summary>Makes renames inside the folder survive a power cut (a no-op on Windows, whose file system journals names itself).</summary>
     public static void SyncDirectory(string folder)
@@ -105,11 +113,77 @@ internal static class PosixFiles
                 return null;
             }
 
+            // Opening a socket or a loop of links fails as a broken disk would; those never become readable.
+            if (NotRegularFile(path) is { } kind)
+            {
+                throw new StoreFileRefusedException($"it is not a regular file but {kind}");
+            }
+
             throw new IOException($"Cannot open \"{path}\" (errno {errno}).") { HResult = errno };
         }
 
         return new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
     }
+
+    /// <summary>What kind of thing an open handle is, when it is not a regular file ("a socket", "a device" ...); null for a regular file or where Linux cannot be asked.</summary>
+    public static string? NotRegularFile(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        bool added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            return KindOf(Statx((int)handle.DangerousGetHandle(), "", EmptyPath, out _));
+        }
+        finally
+        {
+            if (added)
+            {
+                handle.DangerousRelease();
+            }
+        }
+    }
+
+    /// <summary>What is at a path that could not be opened, when it is something no store file can be (a socket, a loop of links); null when it may be a store file after all or where Linux cannot be asked.</summary>
+    public static string? NotRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        int? mode = Statx(CurrentFolder, path, 0, out int errno);
+        return mode is null && errno == LinkLoop ? "a loop of symbolic links" : KindOf(mode);
+    }
+
+    // Linux's statx has one layout on every architecture, unlike stat; the file type is all that is read.
+    private static int? Statx(int folderFd, string path, int flags, out int errno)
+    {
+        var buffer = new byte[StatxSize];
+        errno = 0;
+        if (PosixNativeMethods.Statx(folderFd, NullTerminated(path), flags, TypeWanted, buffer) != 0)
+        {
+            errno = Marshal.GetLastPInvokeError();
+            return null;
+        }
+
+        return BitConverter.ToUInt16(buffer, StatxModeOffset);
+    }
+
+    private static string? KindOf(int? mode) => (mode & TypeMask) switch
+    {
+        null or RegularType => null,
+        0xC000 => "a socket",
+        0x1000 => "a pipe",
+        0x4000 => "a folder",
+        0x2000 or 0x6000 => "a device",
+        _ => "no regular file",
+    };
 
     private static byte[] NullTerminated(string path) => Encoding.UTF8.GetBytes(path + "\0");
 }

@@ -22,4 +22,7 @@ internal static class PosixNativeMethods
 
     [DllImport("libc", EntryPoint = "ioctl", SetLastError = true)]
     public static extern int IoctlGetFlags(int fd, nuint request, out int flags);
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    public static extern int Statx(int dirFd, byte[] path, int flags, uint mask, byte[] buffer);
 }

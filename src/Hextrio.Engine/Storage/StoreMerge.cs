@@ -17,12 +17,12 @@ public static class StoreMerge
     public static StoreMergeRule Largest { get; } = (onDisk, _, mine) =>
         onDisk is { } disk && disk.Kind == mine.Kind && Compare(disk, mine) > 0 ? disk : mine;
 
-    /// <summary>The changes this game made since its last read are added to the file's count, stopping at the largest integer: a count of wins.</summary>
+    /// <summary>The changes this game made since its last read are added to the file's count, stopping at the largest integer: a count of wins, which below zero counts none.</summary>
     public static StoreMergeRule Added { get; } = (onDisk, whenRead, mine) =>
     {
         if (mine.Kind != StoredKind.Int || onDisk is not { Kind: StoredKind.Int } disk) return mine;
-        long since = (long)mine.Int - (whenRead is { Kind: StoredKind.Int } read ? read.Int : 0);
-        return StoredValue.OfInt((int)Math.Clamp(disk.Int + since, int.MinValue, int.MaxValue));
+        long since = (long)mine.Int - (whenRead is { Kind: StoredKind.Int } read ? Math.Max(read.Int, 0) : 0);
+        return StoredValue.OfInt((int)Math.Clamp(Math.Max(disk.Int, 0) + since, 0, int.MaxValue));
     };
 
     /// <summary>The smaller real number wins among those of at least <paramref name="least"/>; below it a value means "none yet": a best time.</summary>

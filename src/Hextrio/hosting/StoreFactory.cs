@@ -14,6 +14,7 @@ public static class StoreFactory
         ArgumentNullException.ThrowIfNull(log);
         var store = KeyValueStore.Open(folder, GameIdentity.StoreFormat, log.Write);
         store.MergeRules = RecordMergeRules.For;
+        store.KeysReadAfresh = StatisticsStore.IsHistoryKey;
         return store;
     }
 }

@@ -7,16 +7,23 @@ namespace Hextrio.Play;
 /// <remarks>
 /// Kept as one text value in the store, so one level's update is one write and a crash leaves either
 /// the old history or the new one. A text that does not read back starts the history afresh rather
-/// than showing figures it cannot vouch for.
+/// than showing figures it cannot vouch for. The reset generation travels with the figures, so that
+/// two games on one folder can tell a reset from a history that merely lacks their newest levels.
 /// </remarks>
-public sealed class LevelStatistics
+public sealed partial class LevelStatistics
 {
     /// <summary>How many of the last results are kept for the charts.</summary>
     public const int RecentCount = 30;
 
-    private const string Version = "s1";
+    private const string Version = "s2";
 
-    private readonly List<LevelResult> recent = new();
+    // Written before the reset generation was kept; such a history reads as generation 0.
+    private const string FirstVersion = "s1";
+
+    private List<LevelResult> recent = new();
+
+    /// <summary>How many times the statistics were reset; a history of a newer generation replaces the counts of an older one.</summary>
+    public int Epoch { get; private set; }
 
     /// <summary>Levels ended in any way, left ones included.</summary>
     public int Played { get; private set; }
@@ -87,7 +94,7 @@ public sealed class LevelStatistics
     public string Write()
     {
         var inv = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder(Version);
+        var sb = new StringBuilder(Version).Append(';').Append(Epoch.ToString(inv));
         foreach (var n in new[] { Played, Won, BestScore, CurrentRun, BestRun, HintsUsed, ReshufflesUsed })
         {
             sb.Append(';').Append(n.ToString(inv));
@@ -106,8 +113,17 @@ public sealed class LevelStatistics
     public static LevelStatistics? Read(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var parts = text.Split(';');
-        if (parts.Length != 11 || parts[0] != Version) return null;
+        var all = text.Split(';');
+        int epoch = 0;
+        if (all.Length == 12 && all[0] == Version)
+        {
+            if (!TryCount(all[1], out epoch)) return null;
+        }
+        else if (all.Length != 11 || all[0] != FirstVersion)
+        {
+            return null;
+        }
+        var parts = all.Length == 12 ? all[1..] : all;
         var counts = new int[7];
         for (int i = 0; i < counts.Length; i++)
         {
@@ -117,7 +133,7 @@ public sealed class LevelStatistics
             || !double.IsFinite(sum) || sum < 0) return null;
         var stats = new LevelStatistics
         {
-            Played = counts[0], Won = counts[1], BestScore = counts[2], CurrentRun = counts[3], BestRun = counts[4],
+            Epoch = epoch, Played = counts[0], Won = counts[1], BestScore = counts[2], CurrentRun = counts[3], BestRun = counts[4],
             HintsUsed = counts[5], ReshufflesUsed = counts[6], BestTime = bestTime, ClearTimeSum = sum,
         };
         if (parts[10].Length == 0) return stats;

@@ -16,7 +16,7 @@ public partial class PlayScript
             RecordScore = store.GetInt(RelaxedKeyOf("RecordScore"));
             RecordTime = store.GetFloat(RelaxedKeyOf("RecordTime"));
             if (RecordTime < NoTimeBelow) RecordTime = 0f;
-            RecordCount = store.GetInt(RelaxedKeyOf("RecordCount"));
+            RecordCount = StoredCount.Read(store, RelaxedKeyOf("RecordCount"));
         }
         else
         {

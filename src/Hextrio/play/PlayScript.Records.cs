@@ -41,7 +41,7 @@ public partial class PlayScript
         RecordScore = store.GetInt(KeyOf("RecordScore"));
         RecordTime = store.GetFloat(KeyOf("RecordTime"));
         if (RecordTime < NoTimeBelow) RecordTime = 0f;
-        RecordCount = store.GetInt(KeyOf("RecordCount"));
+        RecordCount = StoredCount.Read(store, KeyOf("RecordCount"));
         BestFormatted = RecordScore >= NoScoreBelow ? RecordScore.ToString(CultureInfo.InvariantCulture) : "";
     }
 
@@ -62,7 +62,7 @@ public partial class PlayScript
         if (RecordTime < NoTimeBelow || RecordTime > val) store.SetFloat(KeyOf("RecordTime"), val);
         RecordCount = CountOneMore(RecordCount);
         store.SetInt(KeyOf("RecordCount"), RecordCount);
-        store.SetInt("RecordAllCount", CountOneMore(store.GetInt("RecordAllCount")));
+        store.SetInt("RecordAllCount", CountOneMore(StoredCount.Read(store, "RecordAllCount")));
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"RecordScore {CurrentScore} {RecordScore} {SelLevel} {SelChallDiff}"));
         ReadRecord(SelLevel);
     }

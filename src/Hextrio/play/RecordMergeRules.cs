@@ -2,7 +2,7 @@ using Hextrio.Engine.Storage;
 
 namespace Hextrio.Play;
 
-/// <summary>What each saved key means when two games on one folder both saved: the better best, the sum of the wins, the setting chosen last.</summary>
+/// <summary>What each saved key means when two games on one folder both saved: the better best, the sum of the wins, the levels of both in the statistics, the setting chosen last.</summary>
 public static class RecordMergeRules
 {
     private const string RelaxedPrefix = "Relaxed";
@@ -20,6 +20,7 @@ public static class RecordMergeRules
         ArgumentNullException.ThrowIfNull(key);
         if (key == "SelSound") return Sound;
         if (key == "SelStyle") return Style;
+        if (StatisticsStore.IsHistoryKey(key)) return StatisticsStore.MergeRule;
         // The relaxed mode keeps records of the same meaning under its own prefix.
         if (key.StartsWith(RelaxedPrefix, StringComparison.Ordinal)) key = key[RelaxedPrefix.Length..];
         if (key.StartsWith("RecordScore", StringComparison.Ordinal) || key.StartsWith("RunMaxLevel", StringComparison.Ordinal)

@@ -23,6 +23,9 @@ public partial class MenuScript
         if (!TakeMainPageKey(0.5f)) return;
         SelSound = flag;
         SetFlag = true;
+        // Stored at once (the frame's end hands it to the background writer): a logout or a lost
+        // display gives the menu no chance to store it on the way out.
+        WriteSetting();
         SetSoundStatus();
     }
 
@@ -32,6 +35,7 @@ public partial class MenuScript
         if (!TakeMainPageKey(0.3f)) return;
         SelStyle = rei;
         SetFlag = true;
+        WriteSetting();
         SetStyleStatus();
     }
 

@@ -22,7 +22,7 @@ public partial class MenuScript
             string suffix = p + "_" + n.ToString(CultureInfo.InvariantCulture);
             // A difficulty switched to the relaxed game shows the records of that game.
             string mode = ModeSwitch.Read(store, n) == PlayMode.Relaxed ? "Relaxed" : "";
-            text.Text = RecordSummary(LanguageTexts.Of(App), store.GetInt(mode + "RecordScore" + suffix), store.GetFloat(mode + "RecordTime" + suffix), store.GetInt(mode + "RecordCount" + suffix));
+            text.Text = RecordSummary(LanguageTexts.Of(App), store.GetInt(mode + "RecordScore" + suffix), store.GetFloat(mode + "RecordTime" + suffix), StoredCount.Read(store, mode + "RecordCount" + suffix));
         }
     }
 

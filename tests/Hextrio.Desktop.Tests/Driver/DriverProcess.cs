@@ -98,6 +98,9 @@ internal sealed class DriverProcess : IDisposable
     /// <summary>The game's data folder (store and log).</summary>
     public string DataDir { get; }
 
+    /// <summary>The game's process id, for sending it a signal.</summary>
+    public int ProcessId => process.Id;
+
     /// <summary>Every line the game wrote to standard output so far.</summary>
     public IReadOnlyList<string> OutputLines => outputLines;
 

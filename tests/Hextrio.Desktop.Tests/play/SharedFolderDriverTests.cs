@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Hextrio.Play;
 
 namespace Hextrio.Desktop.Tests.Play;
 
@@ -7,6 +8,7 @@ namespace Hextrio.Desktop.Tests.Play;
 public sealed class SharedFolderDriverTests : IDisposable
 {
     private const int Rounds = 5;
+    private const string Card = "StatsPanel/Canvas/StatsCard";
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "hextrio-two-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -51,5 +53,77 @@ public sealed class SharedFolderDriverTests : IDisposable
         Assert.Equal(2 * Rounds, Int("RecordAllCount"));
         Assert.Equal(scores.Max(), Int("RecordScoreC0_0"));
         Assert.Equal(times.Min(), values["RecordTimeC0_0"]!["value"]!.GetValue<double>(), 4);
+    }
+
+    [Fact]
+    public void Two_games_winning_ten_levels_each_show_twenty_in_the_statistics_and_a_reset_holds_after_the_other_s_next_win()
+    {
+        Directory.CreateDirectory(dataDir);
+        using (var first = GameProcess.InFolder(dataDir, "--seed", "3", "--scene", "MainGame", "--no-ads"))
+        using (var second = GameProcess.InFolder(dataDir, "--seed", "4", "--scene", "MainGame", "--no-ads"))
+        {
+            for (int round = 0; round < 10; round++)
+            {
+                foreach (var game in new[] { first, second }) WinLevel(game, round > 0);
+            }
+        }
+
+        using (var viewer = GameProcess.InFolder(dataDir, "--scene", "Menu", "--no-ads"))
+        {
+            viewer.Step(2);
+            viewer.Advance(0.6);
+            viewer.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbStats"));
+            viewer.Step(2);
+            Assert.Equal(("20", "20"), (viewer.TextOf(Card + "/Figures/Figure0/Value"), viewer.TextOf(Card + "/Figures/Figure1/Value")));
+            foreach (var chart in new[] { "ScoreChart", "TimeChart" })
+            {
+                int bars = viewer.Scene(Card + "/" + chart + "/Plot").Count(o =>
+                    o["name"]!.GetValue<string>().StartsWith("Bar", StringComparison.Ordinal) && o["active"]!.GetValue<bool>());
+                Assert.Equal(20, bars);
+            }
+        }
+
+        // The second game reads the twenty levels, then the first resets and quits, then the second wins.
+        using (var second = GameProcess.InFolder(dataDir, "--seed", "6", "--scene", "MainGame", "--no-ads"))
+        {
+            second.Step(2);
+            using (var first = GameProcess.InFolder(dataDir, "--seed", "5", "--scene", "Menu", "--no-ads"))
+            {
+                first.Step(2);
+                first.Advance(0.6);
+                first.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbStats"));
+                first.Step(2);
+                first.Send("click", ("path", Card + "/PbReset"));
+                first.Step(2);
+                first.Send("click", ("path", "StatsPanel/Canvas/Confirm/PbYes"));
+                first.Step(2);
+                Assert.Equal("0", first.TextOf(Card + "/Figures/Figure0/Value"));
+            }
+            WinLevel(second, again: false);
+        }
+
+        var history = LevelStatistics.Read(StoredText(StatisticsStore.Key(PlayMode.Timed, 0)))!;
+        Assert.Equal((1, 1, 1), (history.Played, history.Won, history.Recent.Count));
+    }
+
+    private string StoredText(string key)
+    {
+        var values = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDir, "store.json")))!["values"]!;
+        return values[key]!["value"]!.GetValue<string>();
+    }
+
+    private static void WinLevel(GameProcess game, bool again)
+    {
+        if (again)
+        {
+            game.Advance(0.6);
+            game.Send("click", ("path", "FinalPanel/Canvas/FinalPanel/PbPlay"));
+            game.Step(3);
+            game.ReadLog();
+        }
+        game.StepUntilLine("Start", 1, 60 * 45);
+        var bot = new TileBot(game);
+        Assert.True(bot.Play(60 * 60, hintFirst: true), $"not won after {bot.Triples} triples");
+        game.Step(2);
     }
 }

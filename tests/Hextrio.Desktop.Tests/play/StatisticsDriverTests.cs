@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Hextrio.Play;
 using Hextrio.Scenes;
 
 namespace Hextrio.Desktop.Tests.Play;
@@ -74,7 +76,7 @@ public class StatisticsDriverTests
         var after = game.Store();
         foreach (var (key, value) in before)
         {
-            if (key.StartsWith("Stats", StringComparison.Ordinal)) Assert.Equal("\"\"", after[key]);
+            if (key.StartsWith("Stats", StringComparison.Ordinal)) Assert.Equal(0, LevelStatistics.Read(JsonSerializer.Deserialize<string>(after[key])!)!.Played);
             else Assert.Equal(value, after[key]);
         }
         Assert.Equal("1", after["SelSound"]);

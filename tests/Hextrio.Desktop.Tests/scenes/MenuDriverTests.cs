@@ -34,7 +34,8 @@ public sealed class MenuDriverTests : IDisposable
             var menu = game.Scene();
             Assert.True(Active(menu, Main + "PbSoundOff"));
             Assert.True(Active(menu, Main + "PbStyle2"));
-            Assert.DoesNotContain(game.StoreInts(), kv => kv.Key.StartsWith("Sel", StringComparison.Ordinal));
+            // Stored as soon as chosen, before any level.
+            Assert.Equal((1, 2), (game.StoreInts()["SelSound"], game.StoreInts()["SelStyle"]));
 
             game.Click(Main + "PbEasy");
             Assert.Equal("MainGame", game.Step(1)["scene"]!.GetValue<string>());

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using Hextrio.Engine.Storage;
 
 namespace Hextrio.Engine.Tests.Storage;
@@ -9,7 +10,13 @@ public sealed class StoreHostileFileTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly LogLines log = new();
 
-    public void Dispose() => folder.Dispose();
+    private Socket? socket;
+
+    public void Dispose()
+    {
+        socket?.Dispose();
+        folder.Dispose();
+    }
 
     private string Live => folder.File("store.json");
 
@@ -26,6 +33,21 @@ public sealed class StoreHostileFileTests : IDisposable
             case "a folder":
                 Directory.CreateDirectory(Path.Combine(Live, "inside"));
                 break;
+            case "a unix socket":
+                // Open for the test's length: closing a bound socket removes its name.
+                socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Bind(new UnixDomainSocketEndPoint(Live));
+                break;
+            case "a loop of links":
+                File.CreateSymbolicLink(Live, folder.File("other.json"));
+                File.CreateSymbolicLink(folder.File("other.json"), Live);
+                break;
+            case "a link to /proc/self/mem":
+                File.CreateSymbolicLink(Live, "/proc/self/mem");
+                break;
+            case "a link to /dev/null":
+                File.CreateSymbolicLink(Live, "/dev/null");
+                break;
             case "a 3 GB sparse file":
                 using (var file = File.Create(Live)) file.SetLength(3L * 1024 * 1024 * 1024);
                 break;
@@ -37,6 +59,10 @@ public sealed class StoreHostileFileTests : IDisposable
     [InlineData("a link to /dev/zero")]
     [InlineData("a folder")]
     [InlineData("a 3 GB sparse file")]
+    [InlineData("a unix socket")]
+    [InlineData("a loop of links")]
+    [InlineData("a link to /proc/self/mem")]
+    [InlineData("a link to /dev/null")]
     public void The_thing_is_set_aside_with_one_line_the_backup_is_used_and_saving_works_again(string what)
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -20,6 +20,8 @@ public class RecordMergeRulesTests
     [InlineData("RelaxedRecordCountC0_2", 30, 25, 27, 32)]
     [InlineData("RecordAllCount", int.MaxValue, 10, 11, int.MaxValue)]
     [InlineData("RecordCountC0_0", 5, null, 1, 6)]
+    [InlineData("RecordCountC0_0", -7, -7, 1, 1)]
+    [InlineData("RecordAllCount", -7, 3, 4, 1)]
     [InlineData("SelSound", 1, null, 2, 1)]
     [InlineData("SelSound", 2, 2, 1, 1)]
     [InlineData("SelStyle", 4, null, 0, 4)]

@@ -135,11 +135,14 @@ public class RecordsTests
     [InlineData(4, 5)]
     [InlineData(int.MaxValue - 1, int.MaxValue)]
     [InlineData(int.MaxValue, int.MaxValue)]
-    [InlineData(-3, -2)]
-    public void The_win_counts_stop_at_the_largest_integer_instead_of_wrapping(int stored, int after)
+    // A count below zero (edited by hand) counts none, so the next win is the first.
+    [InlineData(-7, 1)]
+    [InlineData(int.MinValue, 1)]
+    public void The_win_counts_stop_at_the_largest_integer_instead_of_wrapping_and_start_from_none_below_zero(int stored, int after)
     {
         var store = new RecordingStore().With("RecordCountC0_0", stored).With("RecordAllCount", stored);
         var f = Started(0, store);
+        Assert.True(f.Play.RecordCount >= 0);
         Win(f, 300, 42.5f);
         Assert.Equal(after, store.GetInt("RecordCountC0_0"));
         Assert.Equal(after, store.GetInt("RecordAllCount"));

@@ -96,4 +96,47 @@ public sealed class SharedFolderRecordsTests : IDisposable
         Assert.Equal(1, third.GetInt("SelSound"));
         Assert.Equal(3, third.GetInt("SelStyle"));
     }
+
+    // One level ended in the statistics, as the play scene's end does, and saved at the frame's end.
+    private static void EndLevel(GameApp app, bool won)
+    {
+        app.LoadScene("MainGame");
+        app.RunFrame(1f / 60f);
+        app.RunFrame(1f / 60f);
+        using (app.Enter())
+        {
+            var play = app.Find(PlaySceneParts.ControllerName)!.GetComponent<PlayScript>()!;
+            PlayScript.CurrentScore = 700;
+            play.ClearRunTime = 42f;
+            play.RecordResult(won);
+        }
+        app.RunFrame(1f / 60f);
+        ((IBackgroundSaving)app.Store).Flush();
+    }
+
+    [Fact]
+    public void Statistics_of_two_games_add_up_and_a_reset_in_one_holds_after_the_other_s_next_level()
+    {
+        var first = Game(1);
+        var second = Game(2);
+        for (int i = 0; i < 10; i++)
+        {
+            EndLevel(first.App, won: true);
+            EndLevel(second.App, won: i % 3 != 0);
+        }
+        var sum = StatisticsStore.Load(StoreFactory.Open(folder, new DiagnosticLog(null, null)), PlayMode.Timed, 0);
+        Assert.Equal((20, 16, 20), (sum.Played, sum.Won, sum.Recent.Count));
+        // A game shows the other's levels once it saved its own.
+        Assert.Equal(20, StatisticsStore.Load(second.Store, PlayMode.Timed, 0).Played);
+
+        using (first.App.Enter()) StatisticsStore.Reset(first.Store);
+        first.App.RunFrame(1f / 60f);
+        ((IBackgroundSaving)first.Store).Flush();
+        EndLevel(second.App, won: true);
+        EndLevel(first.App, won: false);
+        first.App.Shutdown();
+        second.App.Shutdown();
+        var after = StatisticsStore.Load(StoreFactory.Open(folder, new DiagnosticLog(null, null)), PlayMode.Timed, 0);
+        Assert.Equal((2, 1, 1, 0), (after.Played, after.Won, after.BestRun, after.CurrentRun));
+    }
 }

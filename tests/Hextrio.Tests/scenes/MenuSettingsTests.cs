@@ -133,22 +133,22 @@ public class MenuSettingsTests
     }
 
     [Fact]
-    public void AChangeWithoutPlayingStoresNothingButHoldsForTheRun()
+    public void AChangeIsStoredAtOnceWithoutPlayingSoThatTheSystemEndingTheGameKeepsIt()
     {
         var f = new MenuFixture(s =>
         {
             s.SetInt("SelSound", 2);
             s.SetInt("SelStyle", 1);
         });
-        string before = f.StoreText();
         f.Click(MenuFixture.Main + "PbSoundOn");
+        Assert.Equal("SelSound=1, SelStyle=1", f.StoreText());
         f.Advance(0.6);
         f.Click(MenuFixture.Main + "PbStyle1");
+        Assert.Equal("SelSound=1, SelStyle=2", f.StoreText());
         f.Advance(2);
         f.Escape();
         Assert.True(f.App.QuitRequested);
-        Assert.Equal(before, f.StoreText());
-        Assert.False(f.Store.HasPendingChanges);
+        Assert.Equal("SelSound=1, SelStyle=2", f.StoreText());
         Assert.False(f.Read(() => MenuScript.SelSound));
         Assert.Equal(2, f.Read(() => MenuScript.SelStyle));
     }
