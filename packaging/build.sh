@@ -33,7 +33,9 @@ for rid in "${rids[@]}"; do
       tar -C "$out" -czf "$out/hextrio-$rid.tar.gz" --transform "s|^$rid|hextrio-$rid|" "$rid"
       ;;
     win-*)
-      # The icon and the version sheet are inside the executable (see the project file).
+      # The icon and the version sheet are inside the executable (see the project file); the SDK writes
+      # them on any host, and the package is refused if one is missing.
+      dotnet run --file packaging/windows/CheckResources.cs -- "$package/Hextrio/Hextrio.Desktop.exe" "$version"
       ln -sfn "$rid" "$out/hextrio-$rid"
       (cd "$out" && rm -f "hextrio-$rid.zip" && zip -qr "hextrio-$rid.zip" "hextrio-$rid")
       rm "$out/hextrio-$rid"
