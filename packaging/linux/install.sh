@@ -1,27 +1,36 @@
 #!/bin/sh
 # Installs this unpacked Hextrio folder for the current user: the game under ~/.local/share/hextrio,
-# a `hextrio` command in ~/.local/bin, the menu entry and the icons. Run it again to update;
-# `./install.sh --uninstall` removes all of it (the scores and settings stay).
+# a `hextrio` command in ~/.local/bin, the menu entry, its software-centre description (metainfo)
+# and the icons. Run it again to update; `./install.sh --uninstall` removes all of it (the scores
+# and settings stay).
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
 game=$data/hextrio
 bin=$HOME/.local/bin
+# The menu entry and the metainfo are named by the game's id, as software centres match them by it.
+id=io.github.hextrio.hextrio
 
 remove() {
   rm -rf "$game"
-  rm -f "$bin/hextrio" "$data/applications/hextrio.desktop"
+  # hextrio.desktop: the entry's name before it was the id.
+  rm -f "$bin/hextrio" "$data/applications/$id.desktop" "$data/applications/hextrio.desktop" "$data/metainfo/$id.metainfo.xml"
   for icon in "$data"/icons/hicolor/*/apps/hextrio.png; do rm -f "$icon"; done
+}
+
+refresh_menu() {
+  command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
 }
 
 if [ "${1:-}" = "--uninstall" ]; then
   remove
+  refresh_menu
   echo "Hextrio removed"
   exit 0
 fi
 
 remove
-mkdir -p "$game" "$bin" "$data/applications"
+mkdir -p "$game" "$bin" "$data/applications" "$data/metainfo"
 cp -R "$here/Hextrio/." "$game/"
 ln -s "$game/Hextrio.Desktop" "$bin/hextrio"
 for png in "$here"/icons/hextrio_*.png; do
@@ -29,6 +38,7 @@ for png in "$here"/icons/hextrio_*.png; do
   mkdir -p "$data/icons/hicolor/${size}x${size}/apps"
   cp "$png" "$data/icons/hicolor/${size}x${size}/apps/hextrio.png"
 done
-sed "s|^Exec=.*|Exec=$game/Hextrio.Desktop|" "$here/hextrio.desktop" > "$data/applications/hextrio.desktop"
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
+sed "s|^Exec=.*|Exec=$game/Hextrio.Desktop|" "$here/$id.desktop" > "$data/applications/$id.desktop"
+cp "$here/$id.metainfo.xml" "$data/metainfo/"
+refresh_menu
 echo "Hextrio installed: start it from the menu or with 'hextrio'"

@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace Hextrio.AssetForge.Pictures;
 
-/// <summary>Writes the application icon at the sizes desktops ask for: the title's three tiles, one tile where three would blur.</summary>
+/// <summary>
+/// Writes the application icon at the sizes desktops ask for (the title's three tiles, one tile where three
+/// would blur), and the same pictures packed the way Windows and macOS want an application's icon.
+/// </summary>
 internal static class IconForge
 {
     /// <summary>The icon sizes in pixels, square.</summary>
@@ -21,13 +24,31 @@ internal static class IconForge
     private const float TrioTileShare = 0.46f;
     private const float SingleTileShare = 0.94f;
 
-    /// <summary>Writes "Icons/hextrio_N" for every size.</summary>
+    /// <summary>The Windows icon: every size a frame can hold. Not one of the game's pictures, it goes into the executable.</summary>
+    public const string WindowsIconFile = "Icons/hextrio.ico";
+
+    /// <summary>The macOS icon, for the application bundle's Resources folder.</summary>
+    public const string MacIconFile = "Icons/hextrio.icns";
+
+    /// <summary>Writes "Icons/hextrio_N" for every size, then the Windows and macOS icon files made of the same pictures.</summary>
     public static void Write(ForgeOutput output)
     {
+        var pngs = new Dictionary<int, byte[]>();
         foreach (var size in Sizes)
         {
-            output.Png(string.Create(CultureInfo.InvariantCulture, $"Icons/hextrio_{size}"), size, size, canvas => Draw(canvas, size));
+            pngs[size] = Render(size);
+            output.Save(string.Create(CultureInfo.InvariantCulture, $"Icons/hextrio_{size}.png"), pngs[size]);
         }
+
+        byte[] Png(int size) => pngs.TryGetValue(size, out var png) ? png : pngs[size] = Render(size);
+        output.Save(WindowsIconFile, IcoFile.Encode([.. Sizes.Where(s => s <= IcoFile.LargestSide).Select(s => (s, Png(s)))]));
+        output.Save(MacIconFile, IcnsFile.Encode([.. IcnsFile.Entries.Select(e => (e.Type, Png(e.Side)))]));
+    }
+
+    private static byte[] Render(int size)
+    {
+        using var bitmap = ForgeOutput.Render(size, size, canvas => Draw(canvas, size));
+        return ForgeOutput.EncodePng(bitmap);
     }
 
     private static void Draw(SKCanvas canvas, int size)
