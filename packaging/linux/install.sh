@@ -38,7 +38,10 @@ for png in "$here"/icons/hextrio_*.png; do
   mkdir -p "$data/icons/hicolor/${size}x${size}/apps"
   cp "$png" "$data/icons/hicolor/${size}x${size}/apps/hextrio.png"
 done
-sed "s|^Exec=.*|Exec=$game/Hextrio.Desktop|" "$here/$id.desktop" > "$data/applications/$id.desktop"
+# The entry's Exec takes the program as one quoted argument, so a home folder with spaces (or any of
+# " ` $ \ %) still names it: inside quotes those are escaped, and the file's own escaping doubles backslashes.
+exec_path=$(printf '%s' "$game/Hextrio.Desktop" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
+EXEC_LINE="Exec=\"$exec_path\"" awk '/^Exec=/ { print ENVIRON["EXEC_LINE"]; next } { print }' "$here/$id.desktop" > "$data/applications/$id.desktop"
 cp "$here/$id.metainfo.xml" "$data/metainfo/"
 refresh_menu
 echo "Hextrio installed: start it from the menu or with 'hextrio'"
