@@ -21,6 +21,14 @@ public sealed class AdSurface
     /// <summary>The card covering the window, or null.</summary>
     public FullScreenDisplay? FullScreen => fullScreen?.Display;
 
+    /// <summary>
+    /// Asked with the strip's rectangle each time the banner is placed (to draw it, to route a click, to report
+    /// it); true keeps the banner off the window for as long as it answers so. The banner stays loaded and
+    /// raises nothing, so the placements and their events go on as before: it only stands aside, as a phone
+    /// banner hidden under the application's own dialogs does.
+    /// </summary>
+    public Func<AdRect, bool>? BannerGivesWay { get; set; }
+
     /// <summary>Whether a card covers the window; the game below is paused meanwhile.</summary>
     public bool IsFullScreenShowing => fullScreen is not null;
 
@@ -48,8 +56,15 @@ public sealed class AdSurface
         return banners[^1].OpenLanding();
     }
 
-    /// <summary>Where the visible banner's strip lies in a window of the given size, or null when none is visible.</summary>
-    public AdRect? BannerRect(int windowWidth, int windowHeight)
+    /// <summary>Where the visible banner's strip lies in a window of the given size, or null when none is visible or it gives way.</summary>
+    public AdRect? BannerRect(int windowWidth, int windowHeight) =>
+        StripRect(windowWidth, windowHeight) is { } strip && BannerGivesWay?.Invoke(strip) != true ? strip : null;
+
+    /// <summary>Whether a loaded banner stands aside in a window of the given size because <see cref="BannerGivesWay"/> asked it to.</summary>
+    public bool IsBannerGivingWay(int windowWidth, int windowHeight) =>
+        StripRect(windowWidth, windowHeight) is { } strip && BannerGivesWay?.Invoke(strip) == true;
+
+    private AdRect? StripRect(int windowWidth, int windowHeight)
     {
         BannerDisplay? banner = VisibleBanner;
         if (banner is null)

@@ -1,26 +1,39 @@
 namespace Hextrio.Engine.Desktop;
 
-/// <summary>Where the window opens: fitted to a monitor at the first start, or a remembered rectangle brought back onto a monitor that exists now.</summary>
+/// <summary>Where the window opens: fitted to a monitor (and to its shape) at the first start, or a remembered rectangle brought back onto a monitor that exists now.</summary>
 public static class WindowPlacement
 {
     /// <summary>Share of the monitor's area the first window may take each way.</summary>
     public const float FirstStartShare = 0.9f;
 
-    /// <summary>Width over height of the first window: a portrait phone's shape.</summary>
+    /// <summary>Width over height of the first window on a monitor that is not wider than tall: a portrait phone's shape.</summary>
     public const float PortraitAspect = 9f / 16f;
 
-    /// <summary>The largest portrait 9:16 window within the share of the monitor, never below the minimum, centred on the monitor.</summary>
+    /// <summary>The narrowest shape of the first window on a monitor wider than tall.</summary>
+    public const float NarrowestLandscape = 16f / 10f;
+
+    /// <summary>The widest shape of the first window on a monitor wider than tall.</summary>
+    public const float WidestLandscape = 16f / 9f;
+
+    /// <summary>
+    /// The first window: on a monitor wider than tall, the largest window within the share of it whose shape lies
+    /// between 16:10 and 16:9 (the monitor's own shape when it lies there); on any other, the largest portrait 9:16
+    /// one. Never below the minimum, and centred on the monitor.
+    /// </summary>
     public static MonitorArea FirstStart(MonitorArea monitor, int minWidth, int minHeight)
     {
+        bool landscape = monitor.Width > monitor.Height;
+        float room = monitor.Width * FirstStartShare / (monitor.Height * FirstStartShare);
+        float aspect = landscape ? Math.Clamp(room, NarrowestLandscape, WidestLandscape) : PortraitAspect;
         float height = monitor.Height * FirstStartShare;
         float width = monitor.Width * FirstStartShare;
-        if (height * PortraitAspect > width) height = width / PortraitAspect;
-        int h = (int)MathF.Floor(height), w = (int)MathF.Floor(h * PortraitAspect);
+        if (height * aspect > width) height = width / aspect;
+        int h = (int)MathF.Floor(height), w = Math.Min((int)MathF.Floor(h * aspect), (int)MathF.Floor(width));
         if (w < minWidth || h < minHeight)
         {
             // A monitor smaller than the minimum still gets the minimum, in the same shape.
-            h = Math.Max(minHeight, (int)MathF.Ceiling(minWidth / PortraitAspect));
-            w = Math.Max(minWidth, (int)MathF.Floor(h * PortraitAspect));
+            h = Math.Max(minHeight, (int)MathF.Ceiling(minWidth / aspect));
+            w = Math.Max(minWidth, (int)MathF.Floor(h * aspect));
         }
         return Centre(w, h, monitor);
     }

@@ -56,6 +56,7 @@ public static class HextrioGame
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(network);
         app.SetService(network);
+        network.Surface.BannerGivesWay = strip => BannerClearance.CardMeets(app, strip);
         app.HostTick += dt =>
         {
             network.Pump(dt);

@@ -31,6 +31,40 @@ public sealed class SurfaceTests
         Assert.Equal(new AdRect(x, y, 540, 81), network.Surface.BannerRect(windowWidth, windowHeight));
     }
 
+    [Fact]
+    public void A_banner_that_gives_way_is_neither_placed_nor_clicked_and_comes_back_loaded()
+    {
+        AdNetwork network = TestNetwork.Create();
+        BannerAd banner = network.CreateBanner("b", AdSize.AnchoredAdaptive(ScreenOrientation.Portrait, 540), AdPosition.Bottom);
+        var log = new EventLog();
+        log.Attach(banner);
+        banner.Load(TestNetwork.Request());
+        network.Settle();
+        log.Take();
+        AdRect? asked = null;
+        bool givesWay = true;
+        network.Surface.BannerGivesWay = strip =>
+        {
+            asked = strip;
+            return givesWay;
+        };
+
+        Assert.Null(network.Surface.BannerRect(540, 960));
+        Assert.True(network.Surface.IsBannerGivingWay(540, 960));
+        Assert.Equal(new AdRect(0f, 879f, 540, 81), asked);
+        Assert.False(network.Surface.HandleClick(270f, 920f, 540, 960));
+        network.Pump(0f);
+        Assert.Null(network.Surface.FullScreen);
+        Assert.Empty(log.Take());
+        Assert.True(banner.IsLoaded);
+
+        givesWay = false;
+        Assert.Equal(new AdRect(0f, 879f, 540, 81), network.Surface.BannerRect(540, 960));
+        Assert.False(network.Surface.IsBannerGivingWay(540, 960));
+        Assert.True(network.Surface.HandleClick(270f, 920f, 540, 960));
+        Assert.NotNull(network.Surface.FullScreen);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1920, 1080)]

@@ -52,6 +52,7 @@ public static class GameDriverCommands
                 ["position"] = b.Position.ToString(),
                 ["isTest"] = b.IsTest,
                 ["rect"] = Rect(surface.BannerRect(w, h)),
+                ["givingWay"] = surface.IsBannerGivingWay(w, h),
             };
         }
         JsonObject? card = null;

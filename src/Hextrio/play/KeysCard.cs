@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hextrio.Engine;
-using Hextrio.Engine.Core;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using static Hextrio.Play.HudParts;
@@ -22,8 +21,6 @@ public sealed class KeysCard
     private const float MeaningColumnX = -100f;
     private const float MeaningColumnWidth = 560f;
 
-    private static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.82f);
-
     private readonly SceneObject root;
 
     private KeysCard(SceneObject root, UiButton close)
@@ -42,7 +39,7 @@ public sealed class KeysCard
     public static KeysCard Build(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var canvas = ModalCard(app, RootName, SortOrder, Veil);
+        var canvas = ModalCard(app, RootName, SortOrder, CardVeil.Colour);
         var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
         Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);

@@ -103,7 +103,9 @@ public static class MenuScene
 
         // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
         // larger than the picture and raised, so the card covers the title and every button of the page.
+        var helpVeil = CardVeil.Add(app, canvas, HelpVeilName);
         var help = Image(app, "HelpObject", canvas, HelpSize, new Vector2(0f, 75f), "Menu/help");
+        helpVeil.Card = help;
         HelpCard.Build(app, help);
         // The keys card opens from the help page: a press there closes the page and raises the card over the menu.
         HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
@@ -112,6 +114,9 @@ public static class MenuScene
 
         StatisticsCardParts.Build(app, menu);
     }
+
+    /// <summary>Name of the veil behind the help card, on the menu's canvas.</summary>
+    public const string HelpVeilName = "HelpVeil";
 
     /// <summary>Size of the help card on the canvas.</summary>
     public static readonly Vector2 HelpSize = new(1020f, 1487.5f);

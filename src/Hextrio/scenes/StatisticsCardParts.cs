@@ -188,11 +188,11 @@ public static class StatisticsCardParts
         obj.AddComponent(new UiImage { Color = color });
     }
 
-    // Takes the clicks that land on the card (or beside it) and nothing on it answers.
+    // Takes the clicks that land on the card (or beside it) and nothing on it answers, and dims the menu behind it as every card does.
     private static void Catcher(GameApp app, SceneObject body)
     {
         var catcher = Element(app, "Catcher", body, new Vector2(8000f, 8000f), Center, Vector2.Zero);
-        catcher.AddComponent(new UiImage { Color = new Color(0f, 0f, 0.05f, 0.45f) });
+        catcher.AddComponent(new UiImage { Color = CardVeil.Colour });
         catcher.AddComponent(new UiButton());
     }
 }

@@ -30,7 +30,8 @@ public sealed class WindowGeometryWindowTests
                 Assert.Equal((screenWidth, screenHeight), (w["monitorWidth"]!.GetValue<int>(), w["monitorHeight"]!.GetValue<int>()));
                 Assert.False(w["fullscreen"]!.GetValue<bool>());
                 Assert.True(x >= 0 && y >= 0 && x + width <= screenWidth && y + height <= screenHeight, $"the first window {w.ToJsonString()} leaves the screen");
-                Assert.InRange(width * 16.0 / height, 8.95, 9.05);
+                // Every screen here is wide, so the window is too: no wider than 16:9, which binds on all of them.
+                Assert.InRange(width * 9.0 / height, 15.95, 16.05);
                 // The largest such window within 90 % of the screen: a pixel less each way would be needed only by rounding.
                 Assert.InRange(height, (int)(screenHeight * 0.9) - 2, (int)(screenHeight * 0.9));
 

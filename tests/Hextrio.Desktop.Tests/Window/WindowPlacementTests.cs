@@ -8,15 +8,31 @@ public sealed class WindowPlacementTests
 {
     [Theory]
     // monitor x, y, width, height; expected window x, y, width, height
-    [InlineData(0, 0, 1366, 768, 489, 38, 388, 691)]
-    [InlineData(0, 0, 1920, 1080, 687, 54, 546, 972)]
-    [InlineData(1920, 0, 3840, 2160, 3293, 108, 1093, 1944)]
-    [InlineData(0, 0, 1080, 1920, 54, 96, 972, 1728)] // a portrait monitor: the width binds
-    [InlineData(0, 0, 640, 400, 140, -120, 360, 640)] // smaller than the minimum: the minimum, 9:16, centred
-    public void The_first_window_is_the_largest_portrait_within_nine_tenths_of_the_monitor(int mx, int my, int mw, int mh, int x, int y, int w, int h)
+    [InlineData(0, 0, 1366, 768, 69, 38, 1228, 691)] // a shade wider than 16:9: the height binds at 16:9
+    [InlineData(0, 0, 1920, 1080, 96, 54, 1728, 972)] // 16:9 itself: nine tenths each way
+    [InlineData(0, 0, 2560, 1440, 128, 72, 2304, 1296)]
+    [InlineData(0, 0, 1280, 800, 64, 40, 1152, 720)] // 16:10
+    [InlineData(0, 0, 1680, 1050, 84, 52, 1512, 945)]
+    [InlineData(1920, 0, 3840, 2160, 2112, 108, 3456, 1944)] // a second monitor: centred on it
+    [InlineData(0, 0, 3440, 1440, 568, 72, 2304, 1296)] // wider than 16:9: no wider than 16:9
+    [InlineData(0, 0, 1280, 1024, 64, 152, 1152, 720)] // 5:4, narrower than 16:10: the width binds at 16:10
+    [InlineData(0, 0, 1024, 768, 51, 96, 921, 576)] // 4:3
+    [InlineData(0, 0, 800, 600, 16, 60, 768, 480)] // 16:10 within nine tenths would be below the minimum: the minimum height, 16:10
+    [InlineData(0, 0, 1080, 1920, 54, 96, 972, 1728)] // a portrait monitor keeps the portrait 9:16; the width binds
+    [InlineData(0, 0, 1200, 1920, 114, 96, 972, 1728)]
+    [InlineData(0, 0, 1024, 1024, 253, 51, 518, 921)] // a square one counts as portrait
+    [InlineData(0, 0, 400, 640, 20, 0, 360, 640)] // smaller than the minimum: the minimum, 9:16, centred
+    public void The_first_window_takes_the_monitors_shape_within_nine_tenths_of_it(int mx, int my, int mw, int mh, int x, int y, int w, int h)
     {
         var placed = WindowPlacement.FirstStart(new MonitorArea(mx, my, mw, mh), 360, 480);
         Assert.Equal(new MonitorArea(x, y, w, h), placed);
+        if (mw > mh && w > 360 && h > 480)
+        {
+            Assert.InRange(w / (double)h, 1.6 - 0.005, 16 / 9.0 + 0.005);
+            Assert.True(w <= mw * 0.9 + 0.5 && h <= mh * 0.9 + 0.5, $"{w} x {h} is more than nine tenths of {mw} x {mh}");
+            // The largest such: one side within a pixel of its nine tenths.
+            Assert.True(w >= (int)(mw * 0.9) - 1 || h >= (int)(mh * 0.9) - 1, $"{w} x {h} is not the largest within {mw} x {mh}");
+        }
     }
 
     [Theory]

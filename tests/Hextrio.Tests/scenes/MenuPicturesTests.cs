@@ -1,4 +1,5 @@
 using Hextrio.Engine.Ui;
+using Hextrio.Play;
 
 namespace Hextrio.Tests.Scenes;
 
@@ -25,7 +26,8 @@ public class MenuPicturesTests
         var f = new MenuFixture();
         var missing = f.App.Find("MenuPanel")!.Descendants()
             .Select(o => (o.Path, Image: o.GetComponent<UiImage>()))
-            .Where(e => e.Image is not null && e.Image.Picture is null)
+            // A card's veil is a plain colour by design.
+            .Where(e => e.Image is not null && e.Image.Picture is null && f.App.Find(e.Path)?.GetComponent<CardVeil>() is null)
             .Select(e => e.Path)
             .ToList();
         foreach (var path in new[] { "Backgrounds/menu", "Menu/title_zh", "Menu/help_zh" })
