@@ -176,4 +176,30 @@ public class TextMeshTests
         if (ownSize) Assert.Equal(50f, text.FittedFontSize);
         else Assert.True(text.FittedFontSize < 50f, $"laid out at {text.FittedFontSize}");
     }
+
+    // text of a 400-wide element                  shrunk (the second fits the element, not its margins)
+    [Theory]
+    [InlineData("A line far too long for four hundred", true)]
+    [InlineData("Best scores 12", true)]
+    [InlineData("Score", false)]
+    public void A_text_shrunk_to_fit_keeps_the_fit_margin_clear_at_both_sides_of_its_element(string line, bool shrunk)
+    {
+        var f = new UiFixture();
+        var text = Text(f, line);
+        text.ShrinkToFit = true;
+
+        var mesh = text.Mesh;
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            left = MathF.Min(left, mesh.GetVertex(i).Position.X);
+            right = MathF.Max(right, mesh.GetVertex(i).Position.X);
+        }
+        float margin = UiText.FitMargin * text.FittedFontSize;
+
+        Assert.True(left >= -200f + margin - 0.01f && right <= 200f - margin + 0.01f, $"glyphs from {left} to {right}, margin {margin}");
+        Assert.Equal(shrunk, text.FittedFontSize < 50f);
+        // A shrunk text is no smaller than the margin needs: it reaches the margin exactly.
+        if (shrunk) Assert.Equal(400f - 2f * margin, right - left, 2);
+    }
 }
