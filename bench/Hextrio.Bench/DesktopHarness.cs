@@ -5,7 +5,7 @@ namespace Hextrio.Bench;
 
 /// <summary>The game's window against its floor: a bare Raylib-cs loop drawing exactly the quads of the game's frame.</summary>
 /// <remarks>
-/// <c>desktop [--frames N] [--runs N] [--levels N] [--size WxH]</c>. For each case (the Menu, and a Hard
+/// <c>desktop [--frames N] [--runs N] [--levels N] [--size WxH] [--language NAME]</c>. For each case (the Menu, and a Hard
 /// board with a removal in flight) the game runs in a process of its own, records the frame it holds
 /// still and draws it over and over; then the floor, in another process, draws that recording. Start-up
 /// is measured from a cold process to its first drawn frame, on the same display: the session's, or a
@@ -24,7 +24,7 @@ internal static class DesktopHarness
         var o = HarnessOptions.Parse(args);
         if (o is null)
         {
-            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH]");
+            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH] [--language NAME]");
             return 2;
         }
         void Say(string line)
@@ -48,7 +48,7 @@ internal static class DesktopHarness
             Console.Error.WriteLine("the desktop harness needs a display or Xvfb");
             return 3;
         }
-        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} on display {display.Name}, unpaced; Hard then {o.Levels} more levels; frames the median of {o.Repeats} processes each and start to first frame of {o.Starts}, game and floor in turn");
+        Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} in {o.Language} on display {display.Name}, unpaced; Hard then {o.Levels} more levels; frames the median of {o.Repeats} processes each and start to first frame of {o.Starts}, game and floor in turn");
         var command = ShippedBuild.Publish() ?? SelfCommand();
         Console.WriteLine($"measured program: {command.File} {command.Prefix}");
         string recipe = Path.Combine(Path.GetTempPath(), $"hextrio-frame-{Environment.ProcessId}.txt");
@@ -150,7 +150,7 @@ internal static class DesktopHarness
     private static (double Start, string? Result, int Exit) RunChild((string File, string Prefix) command, string display, HarnessOptions o, string kind, string c, string recipe, string extra)
     {
         var (file, prefix) = command;
-        var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --case {c} --recipe \"{recipe}\" --frames {o.Frames} --levels {o.Levels} --size {o.Width}x{o.Height}{extra}")
+        var info = new ProcessStartInfo(file, $"{prefix}desktop --child {kind} --case {c} --recipe \"{recipe}\" --frames {o.Frames} --levels {o.Levels} --size {o.Width}x{o.Height} --language {o.Language}{extra}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -28,13 +28,13 @@ internal static class GameLoop
             Size = new Vector2(o.Width, o.Height),
             NoAds = true,
             Seed = 1,
-            Language = "English",
+            Language = o.Language,
             DataDir = Path.Combine(Path.GetTempPath(), "hextrio-bench"),
         };
         bool ready = false;
         using var log = new DiagnosticLog(null, null, keepLines: false);
         log.LineWritten += line => ready |= line == "Start";
-        var (host, app) = WindowHost.Open(launch, log, new MemoryStore(), "English", 1, h => h with { VSync = false, FrameCap = 0, Audio = false });
+        var (host, app) = WindowHost.Open(launch, log, new MemoryStore(), o.Language, 1, h => h with { VSync = false, FrameCap = 0, Audio = false });
         using (host)
         {
             host.Present();

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Hextrio.Bench;
 
-/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE [--start-only 1]</c>.</summary>
-internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Starts, int Repeats, int Width, int Height, string? Child, string Case, string? Recipe, bool StartOnly)
+/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH] [--language NAME]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE [--start-only 1]</c>.</summary>
+internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Starts, int Repeats, int Width, int Height, string? Child, string Case, string? Recipe, bool StartOnly, string Language)
 {
     /// <summary>The two frames measured: the menu, and a Hard board with a removal in flight.</summary>
     public static readonly string[] Cases = { "Menu", "Hard" };
@@ -14,7 +14,7 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Star
         int frames = 600, runs = 1, levels = 10, starts = 5, repeats = 3, width = 540, height = 960;
         bool startOnly = false;
         string? child = null, recipe = null;
-        string @case = "Hard";
+        string @case = "Hard", language = "English";
         if (args.Length % 2 != 0) return null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -30,6 +30,8 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Star
                 case "--child": child = v; break;
                 case "--case" when Cases.Contains(v): @case = v; break;
                 case "--recipe": recipe = v; break;
+                // The names the game's --language takes for the languages it is written in.
+                case "--language" when Hextrio.Lang.GameLanguage.All.FirstOrDefault(l => string.Equals(l.SystemName, v, StringComparison.OrdinalIgnoreCase)) is { } l: language = l.SystemName; break;
                 case "--size":
                     var wh = v.Split('x');
                     if (wh.Length != 2 || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out width) || !int.TryParse(wh[1], CultureInfo.InvariantCulture, out height)) return null;
@@ -37,6 +39,6 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Star
                 default: return null;
             }
         }
-        return new HarnessOptions(frames, runs, levels, starts, repeats, width, height, child, @case, recipe, startOnly);
+        return new HarnessOptions(frames, runs, levels, starts, repeats, width, height, child, @case, recipe, startOnly, language);
     }
 }

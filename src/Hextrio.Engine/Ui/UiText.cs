@@ -18,6 +18,14 @@ public sealed class UiText : Component
     private Color color = Color.White;
     private bool shrinkToFit;
 
+    /// <summary>
+    /// The room a shrunk text keeps clear at each free side of its element, as a share of the size it is drawn
+    /// at: a text filled to the very edge reads as touching a pill's or a card's border, and a proportion keeps
+    /// the gap looking the same on a small caption and a large title. A left- or right-aligned text starts at
+    /// its element's edge by design (the layout insets the element), so only its other side keeps the room.
+    /// </summary>
+    public const float FitMargin = 0.4f;
+
     /// <summary>The text; line breaks start new lines.</summary>
     public string Text
     {
@@ -68,7 +76,7 @@ public sealed class UiText : Component
         }
     }
 
-    /// <summary>Draw the text smaller than <see cref="FontSize"/> when its widest line would not fit the element's width otherwise.</summary>
+    /// <summary>Draw the text smaller than <see cref="FontSize"/> when its widest line would not fit the element's width, less <see cref="FitMargin"/> at each free side, otherwise.</summary>
     public bool ShrinkToFit
     {
         get => shrinkToFit;
@@ -163,11 +171,17 @@ public sealed class UiText : Component
 
     private float FittedSize(IFontMetrics metrics, string[] lines, float width)
     {
-        if (!shrinkToFit || width <= 0f) return fontSize;
+        if (!shrinkToFit || width <= 0f || fontSize <= 0f) return fontSize;
         float widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, LineWidth(metrics, line, fontSize));
-        return widest > width ? fontSize * width / widest : fontSize;
+        // Both the line and the margins grow with the size, so the size that fits solves
+        // size * (widest / fontSize + margins * FitMargin) = width.
+        float fitting = width / (widest / fontSize + FreeSides(alignment) * FitMargin);
+        return MathF.Min(fontSize, fitting);
     }
+
+    /// <summary>The sides of the element that keep <see cref="FitMargin"/> clear for a text of this alignment: both when centred, else the one it does not start from.</summary>
+    public static int FreeSides(TextAlignment alignment) => alignment == TextAlignment.Center ? 2 : 1;
 
     private static float LineWidth(IFontMetrics metrics, string line, float size)
     {

@@ -8,7 +8,7 @@ namespace Hextrio.Hosting;
 /// <summary>The "texts" driver command: every UI text with the span its glyphs take beside its element's, so a check can see a text that runs out of its box.</summary>
 public static class TextDriverCommand
 {
-    /// <summary>Answers "texts": one entry per non-empty UI text (hidden ones too with "all"), with its element's span and the glyphs' span across, in reference pixels from the element's pivot.</summary>
+    /// <summary>Answers "texts": one entry per non-empty UI text (hidden ones too with "all"), with its element's span and the glyphs' span across and up, and the size the glyphs are drawn at, in reference pixels from the element's pivot.</summary>
     public static JsonObject Texts(GameApp app, JsonObject command)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -24,15 +24,18 @@ public static class TextDriverCommand
                 var rect = obj.GetComponent<UiRect>();
                 if (text is null || rect is null || text.Text.Length == 0) continue;
                 var mesh = text.Mesh;
-                float left = float.MaxValue, right = float.MinValue;
+                float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
                 for (int i = 0; i < mesh.VertexCount; i++)
                 {
-                    float x = mesh.GetVertex(i).Position.X;
-                    left = MathF.Min(left, x);
-                    right = MathF.Max(right, x);
+                    var at = mesh.GetVertex(i).Position;
+                    left = MathF.Min(left, at.X);
+                    right = MathF.Max(right, at.X);
+                    bottom = MathF.Min(bottom, at.Y);
+                    top = MathF.Max(top, at.Y);
                 }
-                if (mesh.VertexCount == 0) left = right = 0f;
+                if (mesh.VertexCount == 0) left = right = bottom = top = 0f;
                 float boxLeft = -rect.Pivot.X * rect.Size.X;
+                float boxBottom = -rect.Pivot.Y * rect.Size.Y;
                 // The node overload: the generic one would serialise by reflection, which trimming cannot keep.
                 list.Add((JsonNode)new JsonObject
                 {
@@ -41,6 +44,10 @@ public static class TextDriverCommand
                     ["active"] = obj.ActiveInHierarchy,
                     ["box"] = new JsonArray(Round(boxLeft), Round(boxLeft + rect.Size.X)),
                     ["glyphs"] = new JsonArray(Round(left), Round(right)),
+                    ["boxUp"] = new JsonArray(Round(boxBottom), Round(boxBottom + rect.Size.Y)),
+                    ["glyphsUp"] = new JsonArray(Round(bottom), Round(top)),
+                    ["size"] = Round(text.FittedFontSize),
+                    ["align"] = text.Alignment switch { TextAlignment.Left => "left", TextAlignment.Right => "right", _ => "center" },
                 });
             }
         }

@@ -116,7 +116,8 @@ public static class PlaySceneParts
         {
             float x = -405f + 195f * i;
             Text(app, labels[i] + "Label", bar, texts.Get("hud." + labels[i].ToLowerInvariant()), 34f, new Vector2(190f, 44f), Top, new Vector2(x, -118f), Muted);
-            Text(app, values[i], canvas, "", 58f, new Vector2(195f, 70f), Top, new Vector2(x, -210f), i == 1 ? Gold : Ink);
+            // A long score in a culture's grouping, or a clock, is drawn smaller before it reaches a neighbour.
+            Text(app, values[i], canvas, "", 58f, new Vector2(195f, 70f), Top, new Vector2(x, -210f), i == 1 ? Gold : Ink).ShrinkToFit = true;
         }
         var level = Text(app, "LevelText", canvas, "", 50f, new Vector2(780f, 64f), Top, new Vector2(-110f, -70f), Gold);
         level.Owner.AddComponent(new TextSpacing { _textSpacing = 6f });

@@ -40,17 +40,25 @@ internal sealed class LanguageGame : IDisposable
 
     public List<string> Log() => Send("log")["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
 
-    /// <summary>Every text of the loaded scenes, hidden cards' too, whose glyphs reach past its element, as "path 'text' by N px".</summary>
+    /// <summary>
+    /// Every text of the loaded scenes, hidden cards' too, whose letters come nearer its element's sides than the
+    /// fit margin of the size they are drawn at (on the sides it is not aligned to), or reach above or below it, as "path 'text' by N px".
+    /// </summary>
     public List<string> TextsOutsideTheirElements()
     {
         var found = new List<string>();
         foreach (var t in Send("texts", ("all", true))["texts"]!.AsArray().Select(n => n!.AsObject()))
         {
-            var box = t["box"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
-            var glyphs = t["glyphs"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
-            double over = Math.Max(box[0] - glyphs[0], glyphs[1] - box[1]);
+            double[] Span(string key) => t[key]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            var (box, glyphs, boxUp, glyphsUp) = (Span("box"), Span("glyphs"), Span("boxUp"), Span("glyphsUp"));
+            // An aligned text starts at its element's edge on purpose; its other side keeps the margin.
+            double margin = Hextrio.Engine.Ui.UiText.FitMargin * t["size"]!.GetValue<double>();
+            string align = t["align"]!.GetValue<string>();
+            double across = Math.Max(box[0] + (align == "left" ? 0 : margin) - glyphs[0], glyphs[1] - (box[1] - (align == "right" ? 0 : margin)));
+            double up = Math.Max(boxUp[0] - glyphsUp[0], glyphsUp[1] - boxUp[1]);
             // Half a reference pixel is rounding, not a text running out.
-            if (over > 0.5) found.Add($"{t["path"]} '{t["text"]}' by {over:F1} px");
+            if (across > 0.5) found.Add($"{t["path"]} '{t["text"]}' into its margin by {across:F1} px");
+            if (up > 0.5) found.Add($"{t["path"]} '{t["text"]}' above or below its element by {up:F1} px");
         }
         return found;
     }

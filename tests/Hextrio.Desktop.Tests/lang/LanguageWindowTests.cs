@@ -4,10 +4,13 @@ using Hextrio.Desktop.Tests.Window;
 
 namespace Hextrio.Desktop.Tests.Lang;
 
-/// <summary>Every language in a real window: each text inside its element on every screen of a level, in a tall and a wide window, and the Asian scripts drawn with no font on the system.</summary>
+/// <summary>Every language in a real window: each text inside its element with a margin on every screen of a level, in a tall, a wide and the smallest window, and the Asian scripts drawn with no font on the system.</summary>
 public sealed class LanguageWindowTests
 {
     private static readonly (int Width, int Height)[] Shapes = [(540, 960), (1280, 800)];
+
+    // The margin check also takes the smallest window the game lets a player make.
+    private static readonly (int Width, int Height)[] FitShapes = [.. Shapes, (360, 480)];
 
     public static TheoryData<string> Languages()
     {
@@ -18,14 +21,16 @@ public sealed class LanguageWindowTests
 
     [WindowTheory]
     [MemberData(nameof(Languages))]
-    public void No_text_is_wider_than_its_element_on_the_menu_the_help_the_HUD_and_both_end_panels(string language)
+    public void Every_text_keeps_the_fit_margin_inside_its_element_on_the_menu_the_help_the_statistics_HUD_and_end_panels(string language)
     {
-        // A long frame time gets through a whole level, and a lost one, in a few hundred drawn frames.
-        using var game = new LanguageGame(DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, null, "--language", language, "--dt", "0.25"));
+        // A long frame time gets through a whole level, and a lost one, in a few hundred drawn frames. A Sunday in
+        // January gives the daily board's title the longest weekday and month abbreviations of French and Spanish.
+        using var game = new LanguageGame(DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, null,
+            "--language", language, "--dt", "0.25", "--date", "2027-01-03", "--no-ads"));
         var outside = new List<string>();
         void Check(string screen)
         {
-            foreach (var (w, h) in Shapes)
+            foreach (var (w, h) in FitShapes)
             {
                 game.Send("resize", ("width", w), ("height", h));
                 game.Send("step", ("frames", 1));
@@ -40,6 +45,11 @@ public sealed class LanguageWindowTests
         Check("help");
         game.Advance(0.5);
         game.Send("key", ("key", "Escape"));
+        game.Advance(1);
+        game.Click("MenuPanel/Canvas/MainMenu/PbStats");
+        game.Send("step", ("frames", 3));
+        Check("statistics card");
+        game.Click(Hextrio.Scenes.StatisticsCardParts.CardPath + "/PbClose");
         game.Advance(1);
 
         game.Click("MenuPanel/Canvas/MainMenu/PbEasy");

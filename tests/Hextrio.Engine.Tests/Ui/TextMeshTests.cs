@@ -176,4 +176,33 @@ public class TextMeshTests
         if (ownSize) Assert.Equal(50f, text.FittedFontSize);
         else Assert.True(text.FittedFontSize < 50f, $"laid out at {text.FittedFontSize}");
     }
+
+    // text of a 400-wide element (the second fits the element, not its margins)   alignment   shrunk
+    [Theory]
+    [InlineData("A line far too long for four hundred", TextAlignment.Center, true)]
+    [InlineData("Best scores 12", TextAlignment.Center, true)]
+    [InlineData("Score", TextAlignment.Center, false)]
+    [InlineData("A line far too long for four hundred", TextAlignment.Left, true)]
+    [InlineData("A line far too long for four hundred", TextAlignment.Right, true)]
+    public void A_text_shrunk_to_fit_keeps_the_fit_margin_clear_at_the_sides_it_is_not_aligned_to(string line, TextAlignment alignment, bool shrunk)
+    {
+        var f = new UiFixture();
+        var text = Text(f, line, alignment);
+        text.ShrinkToFit = true;
+
+        var mesh = text.Mesh;
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            left = MathF.Min(left, mesh.GetVertex(i).Position.X);
+            right = MathF.Max(right, mesh.GetVertex(i).Position.X);
+        }
+        float margin = UiText.FitMargin * text.FittedFontSize;
+        float leftMargin = alignment == TextAlignment.Left ? 0f : margin, rightMargin = alignment == TextAlignment.Right ? 0f : margin;
+
+        Assert.True(left >= -200f + leftMargin - 0.01f && right <= 200f - rightMargin + 0.01f, $"glyphs from {left} to {right}, margin {margin}");
+        Assert.Equal(shrunk, text.FittedFontSize < 50f);
+        // A shrunk text is no smaller than the margins need: it reaches them exactly.
+        if (shrunk) Assert.Equal(400f - leftMargin - rightMargin, right - left, 2);
+    }
 }
