@@ -6,8 +6,14 @@ public sealed partial class PlayKeys
 {
     // The keys card and the focus ring over the card or panel in front.
 
-    private void ShowKeys()
+    // The keys card was opened straight from play (F1), so closing it resumes the level.
+    private bool keysFromPlay;
+
+    private void ShowKeys() => ShowKeys(fromPlay: false);
+
+    private void ShowKeys(bool fromPlay)
     {
+        keysFromPlay = fromPlay;
         keysCard?.SetShowing(true);
         if (keysCard is not null) focus?.Show(new[] { keysCard.Close });
     }
@@ -15,6 +21,13 @@ public sealed partial class PlayKeys
     private void HideKeys()
     {
         keysCard?.SetShowing(false);
+        if (keysFromPlay && Paused)
+        {
+            keysFromPlay = false;
+            Resume();
+            return;
+        }
+        keysFromPlay = false;
         if (Paused) FocusOn(PlayCards.PausePanelPath, "PbKeys", "PbResume", "PbMenu");
         else RingEndPanel();
     }
