@@ -55,6 +55,7 @@ public sealed partial class PlayKeys : Behaviour
     protected override void Update()
     {
         var input = App.Input;
+        focus?.Observe(input);
         if (input.PointerMoved) HideCursor();
         if (keysCard is { IsShowing: true })
         {
