@@ -42,13 +42,19 @@ public sealed partial class PlayKeys
 
     private void RingEndPanel()
     {
-        if (EndPanel() is { } panel) FocusOn(panel, "PbPlay", "PbNext", "PbMenu");
+        if (EndPanel() is { } panel) FocusFrom(panel, PrimaryOf(panel), "PbPlay", "PbNext", "PbMenu");
         else focus?.Hide();
     }
 
-    private void FocusOn(string panel, params string[] names)
+    private void FocusOn(string panel, params string[] names) => FocusFrom(panel, names[0], names);
+
+    // The ring walks the buttons in their order on the card and starts on the one named first.
+    private void FocusFrom(string panel, string first, params string[] names)
     {
         var buttons = names.Select(n => App.Find(panel + "/" + n)?.GetComponent<UiButton>()).OfType<UiButton>().ToList();
-        focus?.Show(buttons, buttons.FirstOrDefault());
+        focus?.Show(buttons, App.Find(panel + "/" + first)?.GetComponent<UiButton>() ?? buttons.FirstOrDefault());
     }
+
+    // An end panel's expected action: the next level where there is one, else playing again.
+    private string PrimaryOf(string panel) => App.Find(panel + "/PbNext") is { ActiveInHierarchy: true } ? "PbNext" : "PbPlay";
 }
