@@ -38,6 +38,9 @@ internal static class QuadPainter
         return (ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
     }
 
+    /// <summary>A premultiplied colour of components from 0 to 1 as bytes.</summary>
+    public static (byte R, byte G, byte B, byte A) ToBytes((float R, float G, float B, float A) c) => (ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
     /// <summary>Draws a texture region on four corners given in the order the image reads: top-left, top-right, bottom-right, bottom-left.</summary>
     public static void Draw(uint textureId, Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color)
     {

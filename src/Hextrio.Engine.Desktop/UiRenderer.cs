@@ -113,7 +113,7 @@ internal sealed class UiRenderer
         var image = element.GetComponent<UiImage>();
         if (image is { Enabled: true })
         {
-            var color = QuadPainter.Premultiply(Shade(image.Color, dimmed));
+            var color = QuadPainter.ToBytes(UiImage.DrawTint(Shade(image.Color, dimmed), image.FadesToLight));
             float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
             float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
             // Canvas y grows upwards, so the picture's top edge is the rectangle's upper one.

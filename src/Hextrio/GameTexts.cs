@@ -7,8 +7,8 @@ namespace Hextrio;
 /// <summary>The visible texts of the relaxed game, the daily board and the statistics, in the language shown.</summary>
 public static class GameTexts
 {
-    /// <summary>After the difficulty's name over a relaxed board.</summary>
-    public static string RelaxedSuffix => T("mode.relaxed");
+    /// <summary>A relaxed level's name: one phrase of the language around the difficulty's name.</summary>
+    public static string RelaxedLevel(string difficulty) => Texts.Get("level.relaxed", difficulty);
 
     /// <summary>Heading of the panel of a relaxed level that ran out of moves.</summary>
     public static string NoMovesHeading => T("moves.heading");

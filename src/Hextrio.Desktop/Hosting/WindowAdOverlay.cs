@@ -95,7 +95,7 @@ public sealed class WindowAdOverlay : IWindowOverlay
 
         var pill = new ScreenRect(inner.Center.X - 28 * u, inner.Bottom - 30 * u, 56 * u, 13 * u);
         painter.FillRoundedRect(pill, pill.Height / 2f, Gold);
-        FitLine(painter, texts.Get(card.HasCloseButton ? "ad.coming_soon" : "ad.tap_to_continue"), UiInset(pill, 2 * u), 5.6f * u, Ink);
+        FitLine(painter, texts.Get(card.HasCloseButton ? "ad.in_menu" : "ad.click_to_continue"), UiInset(pill, 2 * u), 5.6f * u, Ink);
         FitLine(painter, texts.Get("ad.house"), inner with { Y = inner.Bottom - 12 * u, Height = 6 * u }, 4f * u, Lavender);
 
         if (card.HasCloseButton)

@@ -59,6 +59,9 @@ public sealed class InputState
     /// <summary>The key went down in this frame.</summary>
     public bool KeyWentDown(Key key) => wentDown.Contains(key);
 
+    /// <summary>Any key went down in this frame.</summary>
+    public bool AnyKeyWentDown => wentDown.Count > 0;
+
     /// <summary>The key is held.</summary>
     public bool KeyHeld(Key key) => held.Contains(key);
 

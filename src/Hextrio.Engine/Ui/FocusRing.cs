@@ -9,7 +9,11 @@ namespace Hextrio.Engine.Ui;
 /// The keyboard's focus on a card: one of the card's buttons at a time carries a ring; Tab and the arrows
 /// move it (Shift+Tab, Up and Left go back), Enter presses the button as a click would.
 /// </summary>
-/// <remarks>The ring is an element of its own that moves under the focused button, so it shows and hides with it.</remarks>
+/// <remarks>
+/// The ring is an element of its own that moves under the focused button, so it shows and hides with it. It is
+/// drawn only while the keyboard is in use: from a key press until the pointer next moves or clicks; the focus
+/// itself stays where it was, so the next key finds the ring on the same button.
+/// </remarks>
 public sealed class FocusRing
 {
     // Buttons about as wide as tall take the round ring; the rest the wide one.
@@ -37,6 +41,21 @@ public sealed class FocusRing
 
     /// <summary>The ring's own element.</summary>
     public SceneObject Ring => ring;
+
+    /// <summary>The keyboard is in use: a key went down since the pointer last moved or clicked.</summary>
+    public bool KeysInUse { get; private set; }
+
+    /// <summary>Follows a frame's input: a key press shows the ring, a move or press of the pointer hides it.</summary>
+    public void Observe(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        bool keys = KeysInUse;
+        if (input.PointerMoved || input.PointerWentDown) keys = false;
+        if (input.AnyKeyWentDown) keys = true;
+        if (keys == KeysInUse) return;
+        KeysInUse = keys;
+        Place();
+    }
 
     /// <summary>The focused button, or null when none of the card's buttons can take the focus.</summary>
     public UiButton? Focused { get; private set; }
@@ -86,6 +105,7 @@ public sealed class FocusRing
     public bool Navigate(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
+        Observe(input);
         if (buttons.Count == 0) return false;
         if (Focused is not null && !CanFocus(Focused)) Move(1);
         if (input.KeyWentDown(Key.Tab))
@@ -126,6 +146,6 @@ public sealed class FocusRing
         ring.LocalPosition = Vector3.Zero;
         rect.Size = size + new Vector2(Margin * 2f, Margin * 2f);
         image.Picture = size.X < size.Y * RoundAspect ? round ?? wide : wide ?? round;
-        ring.SetActive(true);
+        ring.SetActive(KeysInUse);
     }
 }

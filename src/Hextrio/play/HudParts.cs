@@ -55,13 +55,37 @@ internal static class HudParts
         return obj;
     }
 
-    /// <summary>A wide panel button with its label in a child "Text".</summary>
-    public static SceneObject WideButton(GameApp app, string name, SceneObject parent, string label, Vector2 offset)
+    /// <summary>A wide panel button with its label in a child "Text", in the look of its part on the card.</summary>
+    public static SceneObject WideButton(GameApp app, string name, SceneObject parent, string label, Vector2 offset, ButtonLook look = ButtonLook.Primary)
     {
-        var obj = Button(app, name, parent, "Hud/button_wide", new Vector2(520f, 130f), Center, offset);
-        Text(app, "Text", obj, label, 50f, new Vector2(500f, 120f), Center, Vector2.Zero, Ink);
+        var obj = Button(app, name, parent, WidePicture(look), new Vector2(520f, 130f), Center, offset);
+        Text(app, "Text", obj, label, 50f, new Vector2(500f, 120f), Center, Vector2.Zero, LabelColor(look));
         return obj;
     }
+
+    /// <summary>Gives a wide button another look (the card's expected action changes with the state it shows).</summary>
+    public static void SetLook(GameApp app, SceneObject? button, ButtonLook look)
+    {
+        if (button?.GetComponent<UiImage>() is not { } image) return;
+        image.Picture = app.Resources.FindPicture(WidePicture(look));
+        if (button.Find("Text")?.GetComponent<UiText>() is { } text) text.Color = LabelColor(look);
+    }
+
+    /// <summary>The picture of a wide button's look.</summary>
+    public static string WidePicture(ButtonLook look) => look switch
+    {
+        ButtonLook.Secondary => "Hud/button_wide_secondary",
+        ButtonLook.Destructive => "Hud/button_wide_danger",
+        _ => "Hud/button_wide",
+    };
+
+    /// <summary>Every wide button picture, for the scenes that declare what they show.</summary>
+    public static IEnumerable<string> WidePictures => Enum.GetValues<ButtonLook>().Select(WidePicture);
+
+    private static Color LabelColor(ButtonLook look) => look == ButtonLook.Destructive ? DangerInk : Ink;
+
+    // A destructive button's label takes the colour of its rim.
+    private static readonly Color DangerInk = new(1f, 0.62f, 0.58f, 1f);
 
     /// <summary>A hidden card in front of everything below it: a root, its modal canvas and a veil over the whole window; returns the canvas.</summary>
     public static SceneObject ModalCard(GameApp app, string rootName, int sortOrder, Color veil)

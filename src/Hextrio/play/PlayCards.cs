@@ -50,8 +50,8 @@ public static class PlayCards
         Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
         Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 150f), Muted);
         WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 20f));
-        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -135f));
-        WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -290f));
+        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -135f), ButtonLook.Secondary);
+        WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -290f), ButtonLook.Secondary);
     }
 
     private static void BuildQuestion(GameApp app)
@@ -60,7 +60,8 @@ public static class PlayCards
         var card = Image(app, "Card", canvas, "Hud/panel_question", new Vector2(860f, 620f), Center, Vector2.Zero);
         Text(app, "Question", card, CardTexts.LeaveQuestion, 60f, new Vector2(800f, 84f), Center, new Vector2(0f, 235f), Ink);
         Text(app, "Consequence", card, CardTexts.LeaveConsequence, 42f, new Vector2(780f, 60f), Center, new Vector2(0f, 95f), Ink);
-        WideButton(app, "PbYes", card, CardTexts.Yes, new Vector2(0f, -40f));
-        WideButton(app, "PbNo", card, CardTexts.No, new Vector2(0f, -190f));
+        // Staying is the expected answer and comes first; leaving, which loses the level, stands apart below it.
+        WideButton(app, "PbNo", card, CardTexts.No, new Vector2(0f, -40f));
+        WideButton(app, "PbYes", card, CardTexts.Yes, new Vector2(0f, -215f), ButtonLook.Destructive);
     }
 }

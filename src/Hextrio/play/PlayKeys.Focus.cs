@@ -6,8 +6,14 @@ public sealed partial class PlayKeys
 {
     // The keys card and the focus ring over the card or panel in front.
 
-    private void ShowKeys()
+    // The keys card was opened straight from play (F1), so closing it resumes the level.
+    private bool keysFromPlay;
+
+    private void ShowKeys() => ShowKeys(fromPlay: false);
+
+    private void ShowKeys(bool fromPlay)
     {
+        keysFromPlay = fromPlay;
         keysCard?.SetShowing(true);
         if (keysCard is not null) focus?.Show(new[] { keysCard.Close });
     }
@@ -15,6 +21,13 @@ public sealed partial class PlayKeys
     private void HideKeys()
     {
         keysCard?.SetShowing(false);
+        if (keysFromPlay && Paused)
+        {
+            keysFromPlay = false;
+            Resume();
+            return;
+        }
+        keysFromPlay = false;
         if (Paused) FocusOn(PlayCards.PausePanelPath, "PbKeys", "PbResume", "PbMenu");
         else RingEndPanel();
     }
@@ -29,13 +42,19 @@ public sealed partial class PlayKeys
 
     private void RingEndPanel()
     {
-        if (EndPanel() is { } panel) FocusOn(panel, "PbPlay", "PbNext", "PbMenu");
+        if (EndPanel() is { } panel) FocusFrom(panel, PrimaryOf(panel), "PbPlay", "PbNext", "PbMenu");
         else focus?.Hide();
     }
 
-    private void FocusOn(string panel, params string[] names)
+    private void FocusOn(string panel, params string[] names) => FocusFrom(panel, names[0], names);
+
+    // The ring walks the buttons in their order on the card and starts on the one named first.
+    private void FocusFrom(string panel, string first, params string[] names)
     {
         var buttons = names.Select(n => App.Find(panel + "/" + n)?.GetComponent<UiButton>()).OfType<UiButton>().ToList();
-        focus?.Show(buttons, buttons.FirstOrDefault());
+        focus?.Show(buttons, App.Find(panel + "/" + first)?.GetComponent<UiButton>() ?? buttons.FirstOrDefault());
     }
+
+    // An end panel's expected action: the next level where there is one, else playing again.
+    private string PrimaryOf(string panel) => App.Find(panel + "/PbNext") is { ActiveInHierarchy: true } ? "PbNext" : "PbPlay";
 }

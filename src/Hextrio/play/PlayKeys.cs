@@ -55,6 +55,7 @@ public sealed partial class PlayKeys : Behaviour
     protected override void Update()
     {
         var input = App.Input;
+        focus?.Observe(input);
         if (input.PointerMoved) HideCursor();
         if (keysCard is { IsShowing: true })
         {
@@ -99,8 +100,9 @@ public sealed partial class PlayKeys : Behaviour
         if (input.KeyWentDown(Key.F1))
         {
             Pause();
-            // Only over the pause card: a level that has just ended has its panel on the way.
-            if (Paused) ShowKeys();
+            // Only over the pause card: a level that has just ended has its panel on the way. Closed, the
+            // card goes back to the level it was opened from, not to a pause the player never asked for.
+            if (Paused) ShowKeys(fromPlay: true);
             return;
         }
         if (input.KeyWentDown(Key.H)) script?.HintButton?.Press();

@@ -6,10 +6,12 @@ namespace Hextrio.Play;
 
 /// <summary>Lays the play scene out for the window's shape, and again whenever the window changes: the portrait layout as built, or the landscape one.</summary>
 /// <remarks>
-/// Landscape puts the board in the middle as large as the height allows, the heads-up figures in a
-/// panel to its left and the three buttons in a column to its right, all scaled up from the
-/// portrait sizes so that they stay readable on a wide window; the end panels are scaled up where
-/// they stand. Portrait puts back exactly what the scene was built with.
+/// Landscape puts the board as large as the height allows, the heads-up figures in a panel to its
+/// left and the three buttons in a column to its right, all scaled up from the portrait sizes so that
+/// they stay readable on a wide window, with one gap between the window's edge and the panel, the
+/// panel and the board, the board and the buttons and the buttons and the other edge; the camera
+/// moves sideways to put the board in its place. The end panels are scaled up where they stand.
+/// Portrait puts back exactly what the scene was built with.
 /// </remarks>
 public sealed class PlayLayout : Behaviour
 {
@@ -25,9 +27,11 @@ public sealed class PlayLayout : Behaviour
     /// <summary>Name of the panel behind the heads-up figures in landscape.</summary>
     public const string SidePanelName = "SidePanel";
 
-    // The largest scale the heads-up parts are given, and the column width (reference pixels, unscaled) it needs.
+    // The largest scale the heads-up parts are given.
     private const float HudScale = 1.5f;
-    private const float ColumnNeed = 660f;
+
+    // The least gap between the window's edges, the panel, the board and the buttons, as a share of the canvas height.
+    private const float MinGapShare = 0.04f;
 
     // The end panels' scale in landscape, and the share of the canvas height they may take.
     private const float PanelScale = 1.45f;
@@ -63,6 +67,7 @@ public sealed class PlayLayout : Behaviour
     private readonly List<SceneObject> cards = new();
     private Vector2 laidOutFor;
     private bool? landscape;
+    private float? portraitCameraX;
 
     /// <summary>True while the landscape layout is shown.</summary>
     public bool Landscape => landscape == true;
@@ -133,6 +138,11 @@ public sealed class PlayLayout : Behaviour
 
     private void Restore()
     {
+        if (App.MainCamera is { } camera)
+        {
+            portraitCameraX ??= camera.Owner.Position.X;
+            camera.Owner.Position = camera.Owner.Position with { X = portraitCameraX.Value };
+        }
         foreach (var (part, was) in portrait)
         {
             if (part.IsRemoved) continue;
@@ -148,11 +158,17 @@ public sealed class PlayLayout : Behaviour
     {
         if (Canvas is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         var size = canvas.Size;
-        float boardShare = PlayScript.BoardWidthShareFor(App.MainCamera?.FieldOfView ?? PlayScript.LandscapeFieldOfView(rate, script.SelLevel), rate, script.SelLevel);
-        float column = size.X * (1f - Math.Clamp(boardShare, 0f, 1f)) / 2f;
-        float k = MathF.Min(HudScale, column / ColumnNeed);
-        var left = new Vector2(column / 2f, size.Y / 2f);
-        var right = new Vector2(size.X - column / 2f, size.Y / 2f);
+        float fieldOfView = App.MainCamera?.FieldOfView ?? PlayScript.LandscapeFieldOfView(rate, script.SelLevel);
+        var columns = Columns(size, Math.Clamp(PlayScript.BoardWidthShareFor(fieldOfView, rate, script.SelLevel), 0f, 1f), ButtonWidth(canvasObj));
+        float k = columns.Scale;
+        var left = new Vector2(columns.PanelX, size.Y / 2f);
+        var right = new Vector2(columns.ButtonsX, size.Y / 2f);
+        // The board goes to its column: the camera moves the other way by the same share of the view.
+        if (App.MainCamera is { } camera && portraitCameraX is { } cameraX)
+        {
+            float shift = (columns.BoardX - size.X / 2f) / size.Y * 2f * PlayScript.HalfViewHeight(fieldOfView);
+            camera.Owner.Position = camera.Owner.Position with { X = cameraX - shift };
+        }
 
         if (canvasObj.Find("TopBar")?.GetComponent<UiImage>() is { } barImage) barImage.Enabled = false;
         if (canvasObj.Find(SidePanelName) is { } panel)
@@ -191,6 +207,26 @@ public sealed class PlayLayout : Behaviour
             endPanel.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
+
+    /// <summary>Where the landscape columns stand across a canvas, in its reference pixels: the panel, the board and the button column, with equal gaps between them and the edges.</summary>
+    /// <param name="canvas">The canvas's size.</param>
+    /// <param name="boardShare">The share of the width the widest board takes.</param>
+    /// <param name="buttonWidth">The button column's width before scaling.</param>
+    public static (float PanelX, float BoardX, float ButtonsX, float Scale, float Gap) Columns(Vector2 canvas, float boardShare, float buttonWidth)
+    {
+        float board = canvas.X * boardShare;
+        float rest = canvas.X - board;
+        float parts = PanelSize.X + buttonWidth;
+        float k = Math.Clamp((rest - 4f * MinGapShare * canvas.Y) / parts, 0.05f, HudScale);
+        float gap = MathF.Max(0f, (rest - parts * k) / 4f);
+        float panel = PanelSize.X * k, buttons = buttonWidth * k;
+        return (gap + panel / 2f, 2f * gap + panel + board / 2f, canvas.X - gap - buttons / 2f, k, gap);
+    }
+
+    // The button column is as wide as its round buttons.
+    private static float ButtonWidth(SceneObject canvas) => canvas.Find("PbHint")?.GetComponent<UiRect>()?.Size.X ?? DefaultButtonWidth;
+
+    private const float DefaultButtonWidth = 170f;
 
     private static void Place(SceneObject? part, Vector2 at, float scale)
     {

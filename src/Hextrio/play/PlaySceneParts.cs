@@ -167,9 +167,10 @@ public static class PlaySceneParts
         Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
         Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, 150f), Center, new Vector2(0f, 160f), Gold);
         Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
-        WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, -95f));
+        // Going on to the next level is the expected action; where there is none, playing again is (see ShowFinalPanel).
+        WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, -95f), ButtonLook.Secondary);
         WideButton(app, "PbNext", final, texts.Get("button.next"), new Vector2(0f, -240f));
-        WideButton(app, "PbMenu", final, texts.Get("button.menu"), new Vector2(0f, -385f));
+        WideButton(app, "PbMenu", final, texts.Get("button.menu"), new Vector2(0f, -385f), ButtonLook.Secondary);
 
         EndPanel(app, canvas, "OverPanel", texts.Get("over.heading"), texts.Get("over.message"));
         EndPanel(app, canvas, "MovesPanel", GameTexts.NoMovesHeading, GameTexts.NoMovesMessage);
@@ -188,7 +189,7 @@ public static class PlaySceneParts
         Text(app, "Message", over, message, 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
         WideButton(app, "PbPlay", over, texts.Get("button.play_again"), new Vector2(0f, -95f));
-        WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, -240f));
+        WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, -240f), ButtonLook.Secondary);
         over.SetActive(false);
     }
 

@@ -36,7 +36,7 @@ public partial class PlayScript
     // The name shown over the board: the difficulty, with the mode beside it when it is not the race.
     private void NameLevelForMode()
     {
-        if (Mode == PlayMode.Relaxed) LevelName = LevelName + " " + GameTexts.RelaxedSuffix;
+        if (Mode == PlayMode.Relaxed) LevelName = GameTexts.RelaxedLevel(LevelName);
         else if (Mode == PlayMode.Daily) LevelName = GameTexts.DailyLevelName(DailyDate);
     }
 

@@ -29,6 +29,7 @@ public partial class PlayScript
         // beside "Menu" would only repeat it.
         bool last = SelLevel >= LastDifficulty || Mode == PlayMode.Daily;
         App.Find(PlaySceneParts.FinalPanelPath + "/PbNext")?.SetActive(!last);
+        HudParts.SetLook(App, App.Find(PlaySceneParts.FinalPanelPath + "/PbPlay"), last ? ButtonLook.Primary : ButtonLook.Secondary);
         if (!last) SetText(PlaySceneParts.FinalPanelPath + "/PbNext/Text", texts.Get("final.next_level", DifficultyName(SelLevel + 1)));
         if (last && App.Find(PlaySceneParts.FinalPanelPath + "/PbPlay") is { } play && App.Find(PlaySceneParts.FinalPanelPath + "/PbMenu") is { } menu
             && App.Find(PlaySceneParts.FinalPanelPath + "/PbNext") is { } next)

@@ -65,6 +65,9 @@ public partial class PlayScript
         return BoardHalfWidth(selLevel) / (halfView * MathF.Max(rateWH, 1e-3f));
     }
 
+    /// <summary>Half the height in world units that a vertical field of view shows at the board's depth.</summary>
+    public static float HalfViewHeight(float fieldOfView) => CameraDistance * MathF.Tan(fieldOfView * MathF.PI / 360f);
+
     /// <summary>Places the main camera in front of the board and fits its view to the screen and the difficulty.</summary>
     public void FrameCamera()
     {

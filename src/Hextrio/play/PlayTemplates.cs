@@ -72,7 +72,7 @@ public static class PlayTemplates
         var obj = app.CreateObject(path[(path.LastIndexOf('/') + 1)..]);
         var size = picture is null ? new Vector2(440f, 180f) : new Vector2(picture.Width, picture.Height);
         obj.AddComponent(new UiRect { Size = size });
-        obj.AddComponent(new UiImage { Picture = picture });
+        obj.AddComponent(new UiImage { Picture = picture, FadesToLight = true });
         // A short pause to be read, then a 300-pixel rise that fades out with the display's 1.5 s life.
         obj.AddComponent(new GuiMoveUpScript { StartFlag = RiseStates.Requested, DelayTime = 0.15f, MoveTime = 1.3f, Speed = 230f });
         var word = app.CreateObject("Word", obj);

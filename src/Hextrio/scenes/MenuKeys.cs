@@ -43,6 +43,7 @@ public sealed class MenuKeys : Behaviour
     {
         if (menu is null || keysCard is null || focus is null) return;
         var input = App.Input;
+        focus.Observe(input);
         if (keysCard.IsShowing)
         {
             menu.KeyBusyTime = MathF.Max(menu.KeyBusyTime, CardBusyTime);

@@ -61,9 +61,28 @@ public class CatalogueTests
     {
         var english = LanguageTexts.Read(GameLanguage.English).Texts.Values.ToHashSet(StringComparer.Ordinal);
         var promotions = Hextrio.Scenes.GameHouseAds.Banners.Concat(Hextrio.Scenes.GameHouseAds.Interstitials).Concat(Hextrio.Scenes.GameHouseAds.AppOpens);
-        // Titles that are a product's name stay as they are; every sentence is translated.
-        var untranslated = promotions.Select(p => p.Label).Where(label => !english.Contains(label)).ToList();
+        // Each promotes a part of the game by the menu's own name for it, so titles and sentences alike are translated.
+        var untranslated = promotions.SelectMany(p => new[] { p.Title, p.Label }).Where(text => !english.Contains(text)).ToList();
         Assert.Empty(untranslated);
+    }
+
+    // The words each language uses for touching a screen; the game is played with a mouse.
+    [Theory]
+    [InlineData("en", @"\btap|\btouch")]
+    [InlineData("de", @"tipp(e|en|t)\b|antipp|\bberühr")]
+    [InlineData("fr", @"\btouche[rz]\b|\btapez\b|\bappuyez\b")]
+    [InlineData("es", @"\btoca\b|\btocar\b|\btoque\b|\bpulsa\b")]
+    [InlineData("ja", "タップ|タッチ")]
+    [InlineData("ko", "탭|터치|눌러서")]
+    [InlineData("zh-Hans", "轻点|点按|触摸|点一下")]
+    [InlineData("zh-Hant", "點一下|輕點|點按|觸控")]
+    public void No_text_speaks_of_tapping(string code, string tapping)
+    {
+        var catalogue = LanguageTexts.Read(GameLanguage.FromCode(code)!);
+        var pattern = new System.Text.RegularExpressions.Regex(tapping, System.Text.RegularExpressions.RegexOptions.IgnoreCase | System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+        var texts = catalogue.Texts.Select(t => (t.Key, t.Value)).Concat(catalogue.Counted.SelectMany(c => c.Value.Select(f => (c.Key, f.Value))));
+        var tapped = texts.Where(t => pattern.IsMatch(t.Item2)).Select(t => $"{t.Item1}: {t.Item2}").ToList();
+        Assert.True(tapped.Count == 0, $"catalogue '{code}' speaks of tapping:\n" + string.Join("\n", tapped));
     }
 
     private static void Check(string key, string english, string translated, List<string> problems)

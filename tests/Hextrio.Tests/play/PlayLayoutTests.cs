@@ -118,4 +118,46 @@ public class PlayLayoutTests
             // The time bar's fill drains with the clock; everything else stands still between frames.
             .Where(o => o.GetComponent<UiRect>() is not null && o.GetComponent<ProgressShowBar>() is null)
             .ToDictionary(o => o.Path, o => (o.Position, o.LocalScale, o.GetComponent<UiRect>()!.Size, o.ActiveSelf)));
+
+    [Theory]
+    // width, height, level
+    [InlineData(1280f, 800f, 2)]
+    [InlineData(1366f, 768f, 2)]
+    [InlineData(1920f, 1080f, 2)]
+    [InlineData(1920f, 1080f, 0)]
+    public void In_landscape_the_panel_the_board_and_the_buttons_stand_at_one_gap_from_each_other_and_the_edges(float width, float height, int level)
+    {
+        var f = PlayFixture.Create(level);
+        f.StartPlay();
+        // The board stands where the portrait camera looks; landscape moves the camera, not the board.
+        float middle = f.App.MainCamera!.Owner.Position.X;
+        f.App.ScreenSize = new Vector2(width, height);
+        f.Frame();
+        var (panel, buttons, board) = f.With(() =>
+        {
+            (float Left, float Right) Across(params string[] paths)
+            {
+                float l = float.MaxValue, r = float.MinValue;
+                foreach (var path in paths)
+                {
+                    var o = f.App.Find(path)!;
+                    var canvas = f.App.Find(PlaySceneParts.CanvasPath)!.GetComponent<Canvas>()!;
+                    var (min, size) = o.GetComponent<UiRect>()!.CanvasRect();
+                    float a = canvas.ToScreen(new Vector3(min, 0f)).X, b = canvas.ToScreen(new Vector3(min + size, 0f)).X;
+                    l = MathF.Min(l, MathF.Min(a, b));
+                    r = MathF.Max(r, MathF.Max(a, b));
+                }
+                return (l, r);
+            }
+            var camera = f.App.MainCamera!;
+            float half = PlayScript.BoardHalfWidth(level);
+            return (Across(PlaySceneParts.CanvasPath + "/" + PlayLayout.SidePanelName),
+                Across(PlaySceneParts.ReshufflePath, PlaySceneParts.HintPath, PlaySceneParts.HomePath),
+                (camera.WorldToScreenPoint(new Vector3(middle - half, 0f, 0f)).X, camera.WorldToScreenPoint(new Vector3(middle + half, 0f, 0f)).X));
+        });
+        float[] gaps = { panel.Left, board.Item1 - panel.Right, buttons.Left - board.Item2, width - buttons.Right };
+        string all = string.Join(", ", gaps.Select(g => g.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(gaps.All(g => MathF.Abs(g - gaps[0]) <= 1.5f), $"gaps {all} in a {width} x {height} window");
+        Assert.True(gaps.Min() >= 0.03f * height, $"gaps {all} in a {width} x {height} window");
+    }
 }

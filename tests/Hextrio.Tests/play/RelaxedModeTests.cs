@@ -17,7 +17,27 @@ public class RelaxedModeTests
         Assert.Empty(f.LinesStarting("GameOverType 99"));
         Assert.True(f.Play.CurrentRunTime > 139f);
         Assert.False(f.Find(PlaySceneParts.CanvasPath + "/Progress")!.ActiveInHierarchy);
-        Assert.Equal("Hard Relaxed", f.Play.LevelName);
+        Assert.Equal("Hard · relaxed", f.Play.LevelName);
+    }
+
+    // A relaxed level is named in one phrase of its language, not the difficulty and the mode's word side by side.
+    [Theory]
+    [InlineData("en", "Medium · relaxed")]
+    [InlineData("de", "Mittel · entspannt")]
+    [InlineData("fr", "Moyen · détente")]
+    [InlineData("es", "Medio · relajado")]
+    [InlineData("ja", "ふつう・リラックス")]
+    [InlineData("ko", "보통 · 여유")]
+    [InlineData("zh-Hans", "中等·休闲")]
+    [InlineData("zh-Hant", "普通·休閒")]
+    public void A_relaxed_level_is_named_in_one_phrase_of_each_language(string code, string name)
+    {
+        var store = new RecordingStore();
+        store.SetString(Hextrio.Lang.LanguageChoice.StoreKey, code);
+        var f = PlayFixture.Create(level: 1, mode: PlayMode.Relaxed, store: store);
+        f.StartPlay();
+        Assert.Equal(name, f.Play.LevelName);
+        Assert.Equal(name, f.Find(PlaySceneParts.CanvasPath + "/LevelText")!.GetComponent<Hextrio.Engine.Ui.UiText>()!.Text);
     }
 
     //                     mode     final score  the race's keys written

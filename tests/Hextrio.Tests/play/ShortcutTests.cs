@@ -37,6 +37,11 @@ public class ShortcutTests
         { "play",                       "Escape",            "paused" },
         { "play",                       "F1",                "keys card paused" },
         { "play",                       "Right Enter",       "tile picked" },
+        { "play keys card",             "Escape",            "resumed" },
+        { "play keys card",             "F1",                "resumed" },
+        { "play keys card",             "Enter",             "resumed" },
+        { "play paused keys card",      "Escape",            "paused" },
+        { "play paused keys card",      "Enter",             "paused" },
         { "play paused",                "P",                 "resumed" },
         { "play paused",                "Space",             "resumed" },
         { "play paused",                "Escape",            "resumed" },
@@ -125,6 +130,15 @@ public class ShortcutTests
                 break;
             case "play paused":
                 play.Key("P");
+                break;
+            case "play keys card":
+                play.Key("F1");
+                Assert.True(play.Active(KeysCard.RootName));
+                break;
+            case "play paused keys card":
+                play.Key("P");
+                play.Key("F1");
+                Assert.True(play.Active(KeysCard.RootName));
                 break;
             case "play question":
                 play.Key("P");
@@ -218,6 +232,7 @@ public class ShortcutTests
                 Assert.True(game.Keys.Paused);
                 Assert.True(game.Active(PlayCards.PauseRoot));
                 Assert.False(game.Active(PlayCards.QuestionRoot));
+                Assert.False(game.Active(KeysCard.RootName));
                 Assert.True(game.App.TimeStandsStill);
                 break;
             case "keys card paused":
@@ -226,6 +241,7 @@ public class ShortcutTests
                 break;
             case "resumed":
                 Assert.False(game.Keys.Paused);
+                Assert.False(game.Active(KeysCard.RootName));
                 Assert.False(game.Active(PlayCards.PauseRoot));
                 Assert.False(game.App.TimeStandsStill);
                 Assert.Equal(5, game.Read(() => PlayScript.HintCount));

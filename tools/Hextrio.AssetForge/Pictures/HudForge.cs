@@ -20,8 +20,13 @@ internal static class HudForge
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 980), 56, 170, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F")));
         output.Png("Hud/panel_over", 860, 760, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 760), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
+        // A card's one expected action is teal; other ways on are muted slate; a choice that leaves or loses
+        // something is dark with a red rim, so it never reads as the button to press without a thought.
         output.Png("Hud/button_wide", 520, 130, canvas =>
             UiPainter.PillButton(canvas, new SKRect(8, 6, 512, 118), Theme.TealTop, Theme.TealBottom));
+        output.Png("Hud/button_wide_secondary", 520, 130, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(8, 6, 512, 118), Theme.SlateTop, Theme.SlateBottom));
+        output.Png("Hud/button_wide_danger", 520, 130, canvas => DangerButton(canvas, new SKRect(8, 6, 512, 118)));
         output.Png("Hud/glow", 1000, 1000, canvas => Glow(canvas, 1000));
         output.Png("Hud/panel_pause", 860, 900, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 900), 56, 170, Ink.Hex("#8FD8FF"), Ink.Hex("#3B7FD0")));
@@ -33,29 +38,56 @@ internal static class HudForge
         output.Png("Hud/focus_round", 230, 230, canvas => FocusRing(canvas, new SKRect(0, 0, 230, 230), 104));
     }
 
-    // The keyboard's focus: a bright magenta outline with a white core around the focused button, in the
-    // keyboard cursor's colours so the two read as one kind of thing.
+    // The keyboard's focus: a warm gold outline with a light core and a dark edge around the focused button,
+    // in the interface's own gold, the tile cursor's colours, so the two read as one kind of thing.
     private static void FocusRing(SKCanvas canvas, SKRect bounds, float radius)
     {
         var rect = UiPainter.Inset(bounds, 14);
-        using (var glow = Paints.BlurredStroke(Ink.Hex("#FF3FD2").WithAlpha(200), 14, 5))
+        using (var glow = Paints.BlurredStroke(Theme.Gold.WithAlpha(170), 14, 5))
         {
             canvas.DrawRoundRect(rect, radius, radius, glow);
         }
 
-        using (var dark = Paints.Stroke(Ink.Hex("#3A0633"), 11))
+        using (var dark = Paints.Stroke(Theme.DeepInk, 11))
         {
             canvas.DrawRoundRect(rect, radius, radius, dark);
         }
 
-        using (var pink = Paints.Stroke(Ink.Hex("#FF5CDD"), 7))
+        using (var gold = Paints.Stroke(Theme.Gold, 7))
         {
-            canvas.DrawRoundRect(rect, radius, radius, pink);
+            canvas.DrawRoundRect(rect, radius, radius, gold);
         }
 
-        using (var core = Paints.Stroke(SKColors.White, 2.5f))
+        using (var core = Paints.Stroke(Theme.GoldLight, 2.5f))
         {
             canvas.DrawRoundRect(rect, radius, radius, core);
+        }
+    }
+
+    // A pill of deep night with a red rim and a thin red inner line: it reads as a different kind of choice.
+    private static void DangerButton(SKCanvas canvas, SKRect rect)
+    {
+        var radius = rect.Height / 2f;
+        using (var shadow = Paints.Blurred(new SKColor(0, 0, 12, 140), rect.Height * 0.06f))
+        {
+            canvas.DrawRoundRect(UiPainter.Shift(rect, 0, rect.Height * 0.06f), radius, radius, shadow);
+        }
+
+        using (var rim = Paints.Fill(Paints.Vertical(rect.Top, rect.Bottom, Theme.DangerLight, Theme.Danger, Theme.CoralDark)))
+        {
+            canvas.DrawRoundRect(rect, radius, radius, rim);
+        }
+
+        var body = UiPainter.Inset(rect, MathF.Max(6f, rect.Height * 0.08f));
+        var r2 = body.Height / 2f;
+        using (var fill = Paints.Fill(Paints.Vertical(body.Top, body.Bottom, Theme.PanelTop, Theme.PanelBottom)))
+        {
+            canvas.DrawRoundRect(body, r2, r2, fill);
+        }
+
+        using (var line = Paints.Stroke(Theme.Danger.WithAlpha(150), 2f))
+        {
+            canvas.DrawRoundRect(UiPainter.Inset(body, 5), r2 - 5, r2 - 5, line);
         }
     }
 

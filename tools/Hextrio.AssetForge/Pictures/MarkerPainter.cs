@@ -77,48 +77,39 @@ internal static class MarkerPainter
     }
 
     /// <summary>
-    /// Keyboard cursor: four magenta corner brackets standing outside the tile, open between them, with a
-    /// white core and a dark edge, so it reads apart from the closed gold selection ring and the cyan hint beads.
+    /// Keyboard cursor: six bold gold corner brackets standing outside the tile, open between them, each a
+    /// thick dark stroke under a light one, so one of the two tones stands out on every tile colour and style
+    /// (the light on the dark slate and walnut, the dark on porcelain and candy); apart from the closed gold
+    /// selection ring and the cyan hint beads by its open corners.
     /// </summary>
     public static void DrawCursor(SKCanvas canvas)
     {
         var c = Hex.TileCentre;
-        var corners = Hex.Corners(c, 194);
+        var corners = Hex.Corners(c, 190);
         using var brackets = new SKPath();
         for (int i = 0; i < corners.Length; i++)
         {
             var corner = corners[i];
             var before = corners[(i + corners.Length - 1) % corners.Length];
             var after = corners[(i + 1) % corners.Length];
-            brackets.MoveTo(Lerp(corner, before, 0.34f));
+            brackets.MoveTo(Lerp(corner, before, 0.36f));
             brackets.LineTo(corner);
-            brackets.LineTo(Lerp(corner, after, 0.34f));
+            brackets.LineTo(Lerp(corner, after, 0.36f));
         }
 
-        using (var glow = Paints.BlurredStroke(Ink.Hex("#FF3FD2").WithAlpha(220), 20, 6))
+        using (var glow = Paints.BlurredStroke(Theme.Gold.WithAlpha(170), 30, 7))
         {
             canvas.DrawPath(brackets, glow);
         }
 
-        using (var dark = Paints.Stroke(Ink.Hex("#3A0633"), 15))
+        // Dark, then light, then a gold core: each tone a stroke wide enough to see at the smallest board.
+        (SKColor Colour, float Width)[] tones = [(Theme.DeepInk, 26), (Theme.Cream, 16), (Theme.Gold, 8)];
+        foreach (var (colour, width) in tones)
         {
-            dark.StrokeJoin = SKStrokeJoin.Round;
-            dark.StrokeCap = SKStrokeCap.Round;
-            canvas.DrawPath(brackets, dark);
-        }
-
-        using (var pink = Paints.Stroke(Ink.Hex("#FF5CDD"), 10))
-        {
-            pink.StrokeJoin = SKStrokeJoin.Round;
-            pink.StrokeCap = SKStrokeCap.Round;
-            canvas.DrawPath(brackets, pink);
-        }
-
-        using (var core = Paints.Stroke(SKColors.White, 3.5f))
-        {
-            core.StrokeJoin = SKStrokeJoin.Round;
-            core.StrokeCap = SKStrokeCap.Round;
-            canvas.DrawPath(brackets, core);
+            using var stroke = Paints.Stroke(colour, width);
+            stroke.StrokeJoin = SKStrokeJoin.Round;
+            stroke.StrokeCap = SKStrokeCap.Round;
+            canvas.DrawPath(brackets, stroke);
         }
     }
 

@@ -36,6 +36,18 @@ internal static class Theme
     /// <summary>Button teal, bottom.</summary>
     public static readonly SKColor TealBottom = Ink.Hex("#137268");
 
+    /// <summary>Muted slate of a secondary button, top.</summary>
+    public static readonly SKColor SlateTop = Ink.Hex("#56648F");
+
+    /// <summary>Muted slate of a secondary button, bottom.</summary>
+    public static readonly SKColor SlateBottom = Ink.Hex("#2C3560");
+
+    /// <summary>The red of a destructive choice's rim.</summary>
+    public static readonly SKColor Danger = Ink.Hex("#F0505F");
+
+    /// <summary>The light side of that red.</summary>
+    public static readonly SKColor DangerLight = Ink.Hex("#FF9A94");
+
     /// <summary>A dark ink for outlines on gold.</summary>
     public static readonly SKColor DeepInk = Ink.Hex("#1A1233");
 }
