@@ -353,7 +353,7 @@ public sealed class GameApp
             standStillRequest = null;
         }
         Time.Advance(TimeStandsStill ? 0f : dt);
-        Input.Poll();
+        Input.Poll(dt);
         DispatchButtons();
         RunStarts();
         RunUpdates();
