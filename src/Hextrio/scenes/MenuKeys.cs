@@ -24,6 +24,7 @@ public sealed class MenuKeys : Behaviour
     private KeysCard? keysCard;
     private FocusRing? focus;
     private UiButton? keysButton;
+    private StatisticsCardKeys? statisticsKeys;
     private bool ringShown;
 
     /// <inheritdoc />
@@ -33,6 +34,7 @@ public sealed class MenuKeys : Behaviour
         keysCard = KeysCard.Build(App);
         keysCard.Close.OnClick = _ => HideKeys();
         focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
+        statisticsKeys = new StatisticsCardKeys(App, focus);
         HudParts.Bind(App, KeysPath, ShowKeys);
         // Found once, as its binding is: the frame's check then compares the focused button without building its path.
         keysButton = App.Find(KeysPath)?.GetComponent<UiButton>();
@@ -58,10 +60,18 @@ public sealed class MenuKeys : Behaviour
             PlayKeys(input);
             return;
         }
-        // The statistics card covers the menu: its buttons take clicks and Escape closes it, and no key reaches the menu below.
+        // The statistics card covers the menu: its buttons take clicks and keys, Escape closes it, and no key reaches the menu below.
         if (menu.MainPage == MenuScript.DefStatsPage)
         {
             if (ringShown) HideRing();
+            if (menu.Statistics is { } card) statisticsKeys?.Update(card, input);
+            return;
+        }
+        statisticsKeys?.Hide();
+        // The pad's Back opens the keys card from the main page too, where F1 (which it also stands for) opens help.
+        if (input.Pad.WentDown(PadButton.Back))
+        {
+            ShowKeys();
             return;
         }
         if (ringShown && focus.Focused is not null && focus.Focused == keysButton) HideRing();

@@ -74,7 +74,7 @@ public class ShortcutTests
         Check(game, expected);
     }
 
-    private static KeyGame Reach(string state)
+    internal static KeyGame Reach(string state)
     {
         switch (state)
         {
@@ -155,7 +155,7 @@ public class ShortcutTests
         return play;
     }
 
-    private static void Check(KeyGame game, string expected)
+    internal static void Check(KeyGame game, string expected)
     {
         switch (expected)
         {
