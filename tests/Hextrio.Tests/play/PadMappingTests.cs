@@ -139,6 +139,33 @@ public class PadMappingTests
         Assert.True(game.Keys.Paused);
     }
 
+    //   how the card is reached, then what is pressed while it shows      the card's lines after each step
+    [Theory]
+    [InlineData("pad", "", "pad")]
+    [InlineData("key", "", "keys")]
+    [InlineData("pad", "key:Tab", "keys")]
+    [InlineData("key", "pad:DpadDown", "pad")]
+    [InlineData("pad", "move", "keys")]
+    public void The_keys_card_shows_the_buttons_of_the_device_last_used(string opened, string then, string lines)
+    {
+        var game = KeyGame.Playing();
+        game.Advance(0.6);
+        if (opened == "pad") game.PadPress("Back");
+        else game.Key("F1");
+        Assert.True(game.Active(KeysCard.RootName));
+        switch (then.Split(':')[0])
+        {
+            case "key": game.Key(then[4..]); break;
+            case "pad": game.PadPress(then[4..]); break;
+            case "move": game.Send("""{"cmd":"pointer","action":"move","x":40,"y":50}"""); game.Step(); break;
+        }
+        game.Step();
+        Assert.True(game.Active(KeysCard.RootName));
+        Assert.Equal(lines == "pad", game.Active(KeysCard.RootName + "/Canvas/Card/Pad"));
+        Assert.Equal(lines == "keys", game.Active(KeysCard.RootName + "/Canvas/Card/Keys"));
+        if (lines == "pad") Assert.Equal("Hud/Pad/dpad", game.Read(() => game.App.Find(KeysCard.RootName + "/Canvas/Card/Pad/Key0")!.GetComponent<Engine.Ui.UiImage>()!.Picture?.Path));
+    }
+
     private static KeyGame Statistics()
     {
         var game = KeyGame.AtMenu();
