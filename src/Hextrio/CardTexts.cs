@@ -104,6 +104,10 @@ public static class CardTexts
         }),
     };
 
+    /// <summary>Every picture of the pad's buttons the keys card shows, by resource path.</summary>
+    public static IReadOnlyList<string> PadPictures { get; } =
+        PadSectionKeys.SelectMany(s => s.Lines).Select(l => "Hud/Pad/" + l.Picture).Distinct().ToArray();
+
     /// <summary>The keys card's sections for a pad in the language shown: a title and its lines of button picture and meaning.</summary>
     public static (string Title, (string Picture, string Meaning)[] Lines)[] PadSections =>
         PadSectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => ("Hud/Pad/" + l.Picture, T(l.Meaning))).ToArray())).ToArray();

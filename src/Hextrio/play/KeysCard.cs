@@ -25,12 +25,14 @@ public sealed class KeysCard
 
     private static readonly Color Veil = new(0.02f, 0.03f, 0.08f, 0.82f);
 
+    private readonly GameApp app;
     private readonly SceneObject root;
     private readonly SceneObject keyLines;
     private readonly SceneObject padLines;
 
-    private KeysCard(SceneObject root, UiButton close, SceneObject keyLines, SceneObject padLines)
+    private KeysCard(GameApp app, SceneObject root, UiButton close, SceneObject keyLines, SceneObject padLines)
     {
+        this.app = app;
         this.root = root;
         Close = close;
         this.keyLines = keyLines;
@@ -64,7 +66,7 @@ public sealed class KeysCard
         });
         pad.SetActive(false);
         var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
-        var shown = new KeysCard(root, close.GetComponent<UiButton>()!, keys, pad);
+        var shown = new KeysCard(app, root, close.GetComponent<UiButton>()!, keys, pad);
         root.AddComponent(new DeviceFollower(shown));
         return shown;
     }
@@ -72,7 +74,7 @@ public sealed class KeysCard
     /// <summary>Shows or hides the card; it shows the pad's buttons when a pad was the last device used, else the keys.</summary>
     public void SetShowing(bool value)
     {
-        if (value) FollowDevice(GameApp.Current.Input.PadLastUsed);
+        if (value) FollowDevice(app.Input.PadLastUsed);
         root.SetActive(value);
     }
 

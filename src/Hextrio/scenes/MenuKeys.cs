@@ -7,7 +7,8 @@ namespace Hextrio.Scenes;
 
 /// <summary>
 /// The menu's keys, all in one place: each presses the button it stands for, so the menu's locks and stored
-/// settings work as for a click. The focus ring walks the page's buttons; the keys card opens from the help page.
+/// settings work as for a click (a pad's buttons stand for keys, so they take the same paths). The focus ring walks
+/// the page's buttons; the keys card opens from the help page, or at once with the pad's Back.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {

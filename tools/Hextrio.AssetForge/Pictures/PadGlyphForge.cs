@@ -10,8 +10,11 @@ namespace Hextrio.AssetForge.Pictures;
 /// </summary>
 internal static class PadGlyphForge
 {
-    /// <summary>Size of the square pictures, in pixels; the card draws them at about half, so they stay sharp on large windows.</summary>
-    public const int Size = 112;
+    /// <summary>Size of the square pictures, in pixels: the size the keys card draws them at on its reference canvas.</summary>
+    public const int Picture = 52;
+
+    // The shapes are laid out on a square of this many units, scaled to the picture.
+    private const int Size = 112;
 
     private static readonly SKColor Body = Ink.Hex("#2B2F45");
     private static readonly SKColor Rim = Ink.Hex("#F4F1FF");
@@ -21,16 +24,26 @@ internal static class PadGlyphForge
     public static void Write(ForgeOutput output)
     {
         // Where each face button sits in the diamond: 0 top, 1 right, 2 bottom, 3 left.
-        output.Png("Hud/Pad/south", Size, Size, c => Face(c, "A", 2));
-        output.Png("Hud/Pad/east", Size, Size, c => Face(c, "B", 1));
-        output.Png("Hud/Pad/west", Size, Size, c => Face(c, "X", 3));
-        output.Png("Hud/Pad/north", Size, Size, c => Face(c, "Y", 0));
-        output.Png("Hud/Pad/shoulders", Size * 2, Size, c => Pair(c, "LB", "RB", 18f));
-        output.Png("Hud/Pad/triggers", Size * 2, Size, c => Pair(c, "LT", "RT", 34f));
-        output.Png("Hud/Pad/start", Size, Size, Start);
-        output.Png("Hud/Pad/back", Size, Size, Back);
-        output.Png("Hud/Pad/dpad", Size, Size, Dpad);
-        output.Png("Hud/Pad/stick", Size, Size, Stick);
+        Png(output, "south", 1, c => Face(c, "A", 2));
+        Png(output, "east", 1, c => Face(c, "B", 1));
+        Png(output, "west", 1, c => Face(c, "X", 3));
+        Png(output, "north", 1, c => Face(c, "Y", 0));
+        Png(output, "shoulders", 2, c => Pair(c, "LB", "RB", 18f));
+        Png(output, "triggers", 2, c => Pair(c, "LT", "RT", 34f));
+        Png(output, "start", 1, Start);
+        Png(output, "back", 1, Back);
+        Png(output, "dpad", 1, Dpad);
+        Png(output, "stick", 1, Stick);
+    }
+
+    // One picture, one or two squares wide, drawn in layout units.
+    private static void Png(ForgeOutput output, string name, int squares, Action<SKCanvas> draw)
+    {
+        output.Png("Hud/Pad/" + name, Picture * squares, Picture, canvas =>
+        {
+            canvas.Scale(Picture / (float)Size);
+            draw(canvas);
+        });
     }
 
     private static void Face(SKCanvas canvas, string letter, int place)
