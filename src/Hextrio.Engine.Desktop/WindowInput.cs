@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
 
-/// <summary>Passes the mouse and the keys of the window to the application, offering presses to the overlays first.</summary>
+/// <summary>Passes the mouse, the keys and the pads of the window to the application, offering presses to the overlays first.</summary>
 internal sealed class WindowInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
@@ -37,11 +37,14 @@ internal sealed class WindowInput
         (KeyboardKey.Kp2, Key.Digit2),
         (KeyboardKey.Kp3, Key.Digit3),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
     };
 
     private readonly PointerRouter pointer = new();
+    private readonly WindowPads pads = new();
 
-    /// <summary>Reads this frame's mouse and keys and queues them on the application.</summary>
+    /// <summary>Reads this frame's mouse, keys and pads and queues them on the application; the mouse pointer hides while a pad is in use and shows when the mouse moves.</summary>
     public void Pump(GameApp app, IReadOnlyList<IWindowOverlay> overlays, Vector2 windowSize)
     {
         pointer.Route(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetMousePosition(),
@@ -53,6 +56,15 @@ internal sealed class WindowInput
             var key = alt && to == Key.Enter ? Key.F11 : to;
             if (Raylib.IsKeyPressed(from)) app.Input.QueueKey(key, true);
             if (Raylib.IsKeyReleased(from)) app.Input.QueueKey(key, false);
+        }
+        bool padUsed = pads.Pump(app.Input, app.Log);
+        if (Raylib.GetMouseDelta() != Vector2.Zero)
+        {
+            if (Raylib.IsCursorHidden()) Raylib.ShowCursor();
+        }
+        else if (padUsed && !Raylib.IsCursorHidden())
+        {
+            Raylib.HideCursor();
         }
     }
 }

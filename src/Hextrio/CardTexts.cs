@@ -62,6 +62,7 @@ public static class CardTexts
             ("key.m", "keys.sound"),
             ("key.s", "keys.next_style"),
             ("key.f1_or_question", "keys.help"),
+            ("key.page_up_down", "keys.stats_tabs"),
             ("key.escape", "keys.quit"),
         }),
         ("keys.on_cards", new[]
@@ -73,6 +74,43 @@ public static class CardTexts
             ("key.space", "keys.close_ad"),
         }),
     };
+
+    // The same card for a pad: a picture of the button (under "Hud/Pad/") instead of the key's name.
+    private static readonly (string Title, (string Picture, string Meaning)[] Lines)[] PadSectionKeys =
+    {
+        ("keys.in_play", new[]
+        {
+            ("dpad", "keys.move_cursor"),
+            ("stick", "keys.move_cursor"),
+            ("south", "keys.pick"),
+            ("west", "keys.hint"),
+            ("north", "keys.reshuffle"),
+            ("start", "keys.pause"),
+            ("east", "keys.pause_card"),
+            ("back", "keys.this_card"),
+        }),
+        ("keys.in_menu", new[]
+        {
+            ("east", "keys.quit"),
+            ("shoulders", "keys.stats_tabs"),
+            ("triggers", "keys.stats_modes"),
+        }),
+        ("keys.on_cards", new[]
+        {
+            ("dpad", "keys.next_button"),
+            ("south", "keys.press_ringed"),
+            ("east", "keys.back"),
+            ("back", "keys.this_card"),
+        }),
+    };
+
+    /// <summary>Every picture of the pad's buttons the keys card shows, by resource path.</summary>
+    public static IReadOnlyList<string> PadPictures { get; } =
+        PadSectionKeys.SelectMany(s => s.Lines).Select(l => "Hud/Pad/" + l.Picture).Distinct().ToArray();
+
+    /// <summary>The keys card's sections for a pad in the language shown: a title and its lines of button picture and meaning.</summary>
+    public static (string Title, (string Picture, string Meaning)[] Lines)[] PadSections =>
+        PadSectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => ("Hud/Pad/" + l.Picture, T(l.Meaning))).ToArray())).ToArray();
 
     /// <summary>The keys card's sections in the language shown: a title and its lines of key and meaning.</summary>
     public static (string Title, (string Key, string Meaning)[] Lines)[] KeySections =>

@@ -19,6 +19,7 @@ public static class HextrioGame
     {
         ArgumentNullException.ThrowIfNull(options);
         var app = new GameApp(options);
+        app.Input.PadKeys = PadBindings.Keys;
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
         app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);

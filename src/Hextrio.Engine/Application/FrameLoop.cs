@@ -30,7 +30,7 @@ internal sealed class FrameLoop(GameApp app, SceneObjectTable table, DestroyQueu
         using var _ = CurrentApp.Enter(app);
         pause.ApplyRequest();
         app.Time.Advance(pause.TimeStandsStill ? 0f : dt);
-        app.Input.Poll();
+        app.Input.Poll(dt);
         buttons.Dispatch();
         RunStarts();
         RunUpdates();

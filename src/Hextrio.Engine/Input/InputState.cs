@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Hextrio.Engine.Input;
 
-/// <summary>One pointer and the keys, as polled at the start of each frame.</summary>
+/// <summary>One pointer, the keys and the game pads, as polled at the start of each frame.</summary>
 public sealed class InputState
 {
     private readonly ConcurrentQueue<(PointerAction Action, Vector2 Position)> pointerEvents = new();
@@ -43,6 +43,16 @@ public sealed class InputState
     /// <summary>Offered every key press as it is queued, on the queuing thread; true keeps the press from the game (something above the game took it).</summary>
     public Func<Key, bool>? KeyInterceptor { get; set; }
 
+    /// <summary>The game pads, polled with the keys.</summary>
+    public PadState Pad { get; } = new();
+
+    /// <summary>The key each pad button stands for: a bound button going down counts as its key going down, on every path that reads keys.</summary>
+    /// <remarks>Set once by the game before its first frame; the engine binds nothing itself.</remarks>
+    public IReadOnlyDictionary<PadButton, Key> PadKeys { get; set; } = new Dictionary<PadButton, Key>();
+
+    /// <summary>A pad was the last device used: a pad's press came after the last key press and the last move of the pointer.</summary>
+    public bool PadLastUsed { get; private set; }
+
     /// <summary>The pointer moved in this frame (a press or a release elsewhere counts as a move too).</summary>
     public bool PointerMoved { get; private set; }
 
@@ -51,6 +61,33 @@ public sealed class InputState
     {
         if (down && KeyInterceptor is { } intercept && intercept(key)) return;
         keyEvents.Enqueue((key, down));
+    }
+
+    /// <summary>Queues a pad's button change for the next frame; a press of a bound button is offered to the key interceptor first, as its key would be.</summary>
+    public void QueuePadButton(int pad, PadButton button, bool down)
+    {
+        CheckPad(pad);
+        if (down && PadKeys.TryGetValue(button, out var key) && KeyInterceptor is { } intercept && intercept(key)) return;
+        Pad.Queue(new PadEvent(pad, PadEventKind.Button, button, down, default, 0f));
+    }
+
+    /// <summary>Queues a pad's axis value (-1 to 1) for the next frame.</summary>
+    public void QueuePadAxis(int pad, PadAxis axis, float value)
+    {
+        CheckPad(pad);
+        Pad.Queue(new PadEvent(pad, PadEventKind.Axis, default, false, axis, value));
+    }
+
+    /// <summary>Queues a pad's arrival or removal for the next frame; a removed pad lets go of everything it held.</summary>
+    public void QueuePadConnection(int pad, bool connected)
+    {
+        CheckPad(pad);
+        Pad.Queue(new PadEvent(pad, connected ? PadEventKind.Connected : PadEventKind.Disconnected, default, false, default, 0f));
+    }
+
+    private static void CheckPad(int pad)
+    {
+        if (!PadState.Valid(pad)) throw new ArgumentOutOfRangeException(nameof(pad), pad, $"pads are numbered 0 to {PadState.MaxPads - 1}");
     }
 
     /// <summary>Releases a key one frame after the frame in which it was pressed; safe from any thread.</summary>
@@ -63,9 +100,17 @@ public sealed class InputState
     public bool AnyKeyWentDown => wentDown.Count > 0;
 
     /// <summary>The key is held.</summary>
-    public bool KeyHeld(Key key) => held.Contains(key);
+    public bool KeyHeld(Key key)
+    {
+        if (held.Contains(key)) return true;
+        foreach (var (button, bound) in PadKeys)
+        {
+            if (bound == key && Pad.Held(button)) return true;
+        }
+        return false;
+    }
 
-    internal void Poll()
+    internal void Poll(float dt)
     {
         PointerWentDown = false;
         PointerWentUp = false;
@@ -77,6 +122,7 @@ public sealed class InputState
         while (pointerEvents.TryDequeue(out var e))
         {
             if (e.Position != PointerPosition) PointerMoved = true;
+            if (e.Action != PointerAction.Up) PadLastUsed = false;
             PointerPosition = e.Position;
             switch (e.Action)
             {
@@ -101,6 +147,7 @@ public sealed class InputState
         {
             if (k.Down)
             {
+                PadLastUsed = false;
                 if (held.Add(k.Key)) wentDown.Add(k.Key);
             }
             else
@@ -109,5 +156,18 @@ public sealed class InputState
             }
         }
         while (delayedReleases.TryDequeue(out var r)) releaseNextFrame.Add(r);
+        PollPad(dt);
+    }
+
+    // A bound pad button going down is its key going down; the same key from the keyboard in the same frame is one press.
+    private void PollPad(float dt)
+    {
+        Pad.Poll(dt);
+        if (!Pad.AnyWentDown) return;
+        PadLastUsed = true;
+        foreach (var (button, key) in PadKeys)
+        {
+            if (Pad.WentDown(button)) wentDown.Add(key);
+        }
     }
 }

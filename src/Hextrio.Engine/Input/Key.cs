@@ -68,4 +68,10 @@ public enum Key
 
     /// <summary>Digit 3, on the main row or the keypad.</summary>
     Digit3,
+
+    /// <summary>Page Up: the previous tab of a card with tabs.</summary>
+    PageUp,
+
+    /// <summary>Page Down: the next tab of a card with tabs.</summary>
+    PageDown,
 }

@@ -27,6 +27,7 @@ public static class GameDriverCommands
         session.AddCommand("adClock", c => AdClock(app, c));
         session.AddCommand("board", _ => BoardDriverCommand.Board(app));
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
+        PadDriverCommand.Add(session, app);
     }
 
     private static AdNetwork Network(GameApp app) =>

@@ -6,7 +6,7 @@ using static Hextrio.Play.HudParts;
 
 namespace Hextrio.Play;
 
-/// <summary>The card that lists every key, over the menu or over play; it stands in front of everything else and takes the clicks.</summary>
+/// <summary>The card that lists every key (or every pad button, when a pad is in hand), over the menu or over play; it stands in front of everything else and takes the clicks.</summary>
 public sealed class KeysCard
 {
     /// <summary>Root object of the card.</summary>
@@ -20,13 +20,20 @@ public sealed class KeysCard
     private const float KeyColumnWidth = 320f;
     private const float MeaningColumnX = -100f;
     private const float MeaningColumnWidth = 560f;
+    private const float GlyphSize = 52f;
 
+    private readonly GameApp app;
     private readonly SceneObject root;
+    private readonly SceneObject keyLines;
+    private readonly SceneObject padLines;
 
-    private KeysCard(SceneObject root, UiButton close)
+    private KeysCard(GameApp app, SceneObject root, UiButton close, SceneObject keyLines, SceneObject padLines)
     {
+        this.app = app;
         this.root = root;
         Close = close;
+        this.keyLines = keyLines;
+        this.padLines = padLines;
     }
 
     /// <summary>The close button.</summary>
@@ -44,25 +51,66 @@ public sealed class KeysCard
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
         Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
 
+        var keys = Element(app, "Keys", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
+        Lines(app, keys, CardTexts.KeySections, (parent, name, key, y) =>
+            Text(app, name, parent, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left));
+        var pad = Element(app, "Pad", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
+        Lines(app, pad, CardTexts.PadSections, (parent, name, picture, y) =>
+        {
+            // The two-button pictures (shoulders, triggers) are twice as wide as the one-button ones.
+            var size = app.Resources.FindPicture(picture) is { Width: var w, Height: var h } && w > h ? new Vector2(GlyphSize * 2f, GlyphSize) : new Vector2(GlyphSize, GlyphSize);
+            Image(app, name, parent, picture, size, Center, new Vector2(KeyColumnX + size.X / 2f, y));
+        });
+        pad.SetActive(false);
+        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
+        var shown = new KeysCard(app, root, close.GetComponent<UiButton>()!, keys, pad);
+        root.AddComponent(new DeviceFollower(shown));
+        return shown;
+    }
+
+    /// <summary>Shows or hides the card; it shows the pad's buttons when a pad was the last device used, else the keys.</summary>
+    public void SetShowing(bool value)
+    {
+        if (value) FollowDevice(app.Input.PadLastUsed);
+        root.SetActive(value);
+    }
+
+    /// <summary>Shows the pad's buttons or the keyboard's keys.</summary>
+    public void FollowDevice(bool pad)
+    {
+        if (ShowsPad == pad) return;
+        padLines.SetActive(pad);
+        keyLines.SetActive(!pad);
+    }
+
+    /// <summary>The card shows the pad's buttons rather than the keys.</summary>
+    public bool ShowsPad => padLines.ActiveSelf;
+
+    // Each section's title, then its lines: what to press (drawn by the caller) and what it does.
+    private static void Lines<T>(GameApp app, SceneObject parent, (string Title, (T What, string Meaning)[] Lines)[] sections, Action<SceneObject, string, T, float> what)
+    {
         float y = 600f;
         int n = 0;
-        foreach (var (title, lines) in CardTexts.KeySections)
+        foreach (var (title, lines) in sections)
         {
-            Text(app, "Section" + n, card, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
             y -= LineStep;
-            foreach (var (key, meaning) in lines)
+            foreach (var (press, meaning) in lines)
             {
-                Text(app, "Key" + n, card, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left);
-                Text(app, "Meaning" + n, card, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                what(parent, "Key" + n, press, y);
+                Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
                 y -= LineStep;
                 n++;
             }
             y -= SectionGap;
         }
-        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
-        return new KeysCard(root, close.GetComponent<UiButton>()!);
     }
 
-    /// <summary>Shows or hides the card.</summary>
-    public void SetShowing(bool value) => root.SetActive(value);
+    // The card follows the device in hand while it shows: a pad press turns it to the pad's buttons, a key press or the mouse back.
+    private sealed class DeviceFollower(KeysCard card) : Behaviour
+    {
+        protected override bool RunsWhileTimeStandsStill => true;
+
+        protected override void Update() => card.FollowDevice(App.Input.PadLastUsed);
+    }
 }

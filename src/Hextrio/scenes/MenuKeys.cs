@@ -7,7 +7,8 @@ namespace Hextrio.Scenes;
 
 /// <summary>
 /// The menu's keys, all in one place: each presses the button it stands for, so the menu's locks and stored
-/// settings work as for a click. The focus ring walks the page's buttons; the keys card opens from the help page.
+/// settings work as for a click (a pad's buttons stand for keys, so they take the same paths). The focus ring walks
+/// the page's buttons; the keys card opens from the help page, or at once with the pad's Back.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class MenuKeys : Behaviour
     private KeysCard? keysCard;
     private FocusRing? focus;
     private UiButton? keysButton;
+    private StatisticsCardKeys? statisticsKeys;
     private bool ringShown;
 
     /// <inheritdoc />
@@ -33,6 +35,7 @@ public sealed class MenuKeys : Behaviour
         keysCard = KeysCard.Build(App);
         keysCard.Close.OnClick = _ => HideKeys();
         focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
+        statisticsKeys = new StatisticsCardKeys(App, focus);
         HudParts.Bind(App, KeysPath, ShowKeys);
         // Found once, as its binding is: the frame's check then compares the focused button without building its path.
         keysButton = App.Find(KeysPath)?.GetComponent<UiButton>();
@@ -59,10 +62,18 @@ public sealed class MenuKeys : Behaviour
             PlayKeys(input);
             return;
         }
-        // The statistics card covers the menu: its buttons take clicks and Escape closes it, and no key reaches the menu below.
+        // The statistics card covers the menu: its buttons take clicks and keys, Escape closes it, and no key reaches the menu below.
         if (menu.MainPage == MenuScript.DefStatsPage)
         {
             if (ringShown) HideRing();
+            if (menu.Statistics is { } card) statisticsKeys?.Update(card, input);
+            return;
+        }
+        statisticsKeys?.Hide();
+        // The pad's Back opens the keys card from the main page too, where F1 (which it also stands for) opens help.
+        if (input.Pad.WentDown(PadButton.Back))
+        {
+            ShowKeys();
             return;
         }
         if (ringShown && focus.Focused is not null && focus.Focused == keysButton) HideRing();

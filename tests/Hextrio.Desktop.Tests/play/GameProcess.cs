@@ -34,6 +34,11 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess LaunchBuild(string gameDll, IEnumerable<string> arguments, string dataDir, IReadOnlyDictionary<string, string?>? environment = null) =>
         new(DriverProcess.LaunchBuild(gameDll, DriverProcess.PinnedLanguage(arguments), environment, dataDir));
 
+    /// <summary>Starts the game driven in a window of the test display, 540 x 960, with the advertisements on.</summary>
+    public static GameProcess InWindowWithAds() =>
+        new(DriverProcess.Launch(DriverProcess.PinnedLanguage(new[] { "--driver", "--seed", "7", "--size", "540x960" }),
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = Window.VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null, ["HEXTRIO_AUDIO"] = "off" }));
+
     /// <summary>A file in the game's data folder.</summary>
     public string FilePath(string name) => driver.FilePath(name);
 

@@ -4,14 +4,22 @@ using System.Text.Json.Nodes;
 
 namespace Hextrio.Desktop.Tests.Play;
 
-/// <summary>Plays a level in the real process from the keyboard alone: it looks at the tiles, walks the tile cursor to three alike with the arrows and picks each with Enter.</summary>
+/// <summary>
+/// Plays a level in the real process from the keyboard alone: it looks at the tiles, walks the tile cursor to three
+/// alike with the arrows and picks each with Enter. Given another way to press, it plays with that instead (a pad).
+/// </summary>
 internal sealed class KeyBot
 {
     private const int VisibleRows = 14;
     private const int MaxPressesPerTile = 80;
     private readonly GameProcess game;
+    private readonly Action<string> press;
 
-    public KeyBot(GameProcess game) => this.game = game;
+    public KeyBot(GameProcess game, Action<string>? press = null)
+    {
+        this.game = game;
+        this.press = press ?? (key => game.Send("key", ("key", key)));
+    }
 
     /// <summary>Triples picked.</summary>
     public int Triples { get; private set; }
@@ -76,7 +84,7 @@ internal sealed class KeyBot
 
     private void Press(string key)
     {
-        game.Send("key", ("key", key));
+        press(key);
         game.Step(1);
         Presses++;
     }

@@ -79,7 +79,7 @@ public class ShortcutTests
         Check(game, expected);
     }
 
-    private static KeyGame Reach(string state)
+    internal static KeyGame Reach(string state)
     {
         switch (state)
         {
@@ -169,7 +169,7 @@ public class ShortcutTests
         return play;
     }
 
-    private static void Check(KeyGame game, string expected)
+    internal static void Check(KeyGame game, string expected)
     {
         switch (expected)
         {
