@@ -122,7 +122,7 @@ public sealed class LanguageWindowTests
             foreach (var t in game.Send("texts", ("all", true))["texts"]!.AsArray().Select(n => n!.AsObject()))
             {
                 // The game's name, and the keys' names as their caps print them on every keyboard, are no words to translate.
-                string text = System.Text.RegularExpressions.Regex.Replace(t["text"]!.GetValue<string>(), @"\b(Hextrio|Enter|Esc|Tab|Shift|Space|F1)\b", "");
+                string text = System.Text.RegularExpressions.Regex.Replace(t["text"]!.GetValue<string>(), @"\b(Hextrio|Enter|Esc|Tab|Shift|Space|F1|PgUp|PgDn)\b", "");
                 // Two Latin letters in a row make a word; single letters name keys (H, R, M, P) the keyboard shows.
                 if (System.Text.RegularExpressions.Regex.IsMatch(text, "[A-Za-z]{2,}")) english.Add($"{screen}: {t["path"]} '{t["text"]}'");
             }
