@@ -52,7 +52,9 @@ public static class LevelRecorder
         var s = S(app);
         if (s.Recording is not { } rec) return;
         var at = site ?? (kind == ReplayInput.FocusLost ? ReplaySite.BetweenFrames : s.ButtonsDone ? ReplaySite.Keys : ReplaySite.Buttons);
-        rec.Events.Add(new ReplayEvent(app.Time.FrameCount - rec.StartFrame, kind, at, tile));
+        var e = new ReplayEvent(app.Time.FrameCount - rec.StartFrame, kind, at, tile);
+        rec.Events.Add(e);
+        rec.Trace = ReplayTrace.Mix(rec.Trace, app, e);
     }
 
     /// <summary>The level's end: the recording is kept on the shelf (when the run has one), or the fed replay learns the end it reached.</summary>
@@ -62,12 +64,14 @@ public static class LevelRecorder
         var s = S(app);
         if (s.Feed is { } feed)
         {
-            feed.Ended = (end, score, clearTime);
+            feed.Ended = (end, score, clearTime, feed.Trace);
             return;
         }
         var rec = s.Recording;
         s.Recording = null;
-        if (rec is null || rec.Overflowed) return;
+        if (rec is null) return;
+        TakeFrameTime(app, rec);
+        if (rec.Overflowed) return;
         var replay = rec.Start with
         {
             FrameTimes = rec.FrameTimes.ToArray(),
@@ -75,6 +79,7 @@ public static class LevelRecorder
             End = end,
             Score = score,
             ClearTime = clearTime,
+            Trace = rec.Trace,
             Layout = app.Find("Scripts")?.GetComponent<MakeCube>()?.LayoutIndex ?? 0,
         };
         app.GetService<IReplayKeeper>()?.Keep(replay);
@@ -85,6 +90,7 @@ public static class LevelRecorder
     {
         ArgumentNullException.ThrowIfNull(app);
         var rec = S(app).Recording;
+        if (rec is not null) TakeFrameTime(app, rec);
         return rec is null ? null : rec.Start with { FrameTimes = rec.FrameTimes.ToArray(), Events = rec.Events.ToArray() };
     }
 
@@ -104,6 +110,12 @@ public static class LevelRecorder
         S(app).Feed?.Deliver(app, site);
     }
 
+    // A level that ends at a click ends before the frame's time is noted at the buttons' hook: it is this frame's.
+    private static void TakeFrameTime(GameApp app, LevelRecording rec)
+    {
+        if (rec.FrameTimes.Count < app.Time.FrameCount - rec.StartFrame) rec.FrameTimes.Add(app.Time.DeltaTime);
+    }
+
     private static void Attach(GameApp app, ReplayShared s)
     {
         if (s.HooksAttached) return;
@@ -117,7 +129,7 @@ public static class LevelRecorder
         {
             s.ButtonsDone = true;
             // The frame's time is the one the clock moved by: nothing while it stands still, as a replay gives it back.
-            if (s.Recording is { } rec) rec.FrameTimes.Add(app.Time.DeltaTime);
+            if (s.Recording is { } rec) TakeFrameTime(app, rec);
             s.Feed?.Deliver(app, ReplaySite.Buttons);
         };
     }

@@ -11,8 +11,8 @@ internal sealed class LevelRecording(LevelReplay start, long startFrame)
 
     public List<ReplayEvent> Events { get; } = new();
 
-    // The frame time of the host iteration under way, noted before its frame runs.
-    public float PendingFrameTime;
+    // The running hash of the inputs with the game as each found it.
+    public ulong Trace = ReplayTrace.Empty;
 
     public bool Overflowed => FrameTimes.Count > ReplayCodec.MaxFrames || Events.Count > ReplayCodec.MaxEvents;
 }

@@ -48,6 +48,9 @@ public sealed record LevelReplay
     /// <summary>The clear time in seconds (0 when not won).</summary>
     public float ClearTime { get; init; }
 
+    /// <summary>The running hash of the inputs with the game as each found them (<see cref="ReplayTrace"/>).</summary>
+    public ulong Trace { get; init; }
+
     /// <summary>Frames from the build to the end.</summary>
     public long Frames => FrameTimes.Count;
 }

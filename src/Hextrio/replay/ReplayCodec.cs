@@ -62,6 +62,7 @@ public static class ReplayCodec
         w.Signed((int)replay.End);
         w.Signed(replay.Score);
         w.Float(replay.ClearTime);
+        w.Unsigned(replay.Trace);
         WriteFrameTimes(w, replay.FrameTimes);
         w.Unsigned((ulong)replay.Events.Count);
         long frame = 0;
@@ -162,6 +163,7 @@ public static class ReplayCodec
         int score = (int)r.Whole(0, int.MaxValue, "the score");
         float clear = r.Float();
         if (!float.IsFinite(clear) || clear < 0) throw new InvalidDataException("the clear time is not a time");
+        ulong trace = r.Unsigned();
         var times = ReadFrameTimes(r);
         int count = r.Count(MaxEvents, "the count of inputs");
         var events = new List<ReplayEvent>(count);
@@ -179,7 +181,7 @@ public static class ReplayCodec
         return new LevelReplay
         {
             GameVersion = version, Difficulty = difficulty, Mode = mode, DailyDate = date, Style = style, ChallengeDifficulty = challenge,
-            Layout = layout, Random = new GameRandomState(seed, samples), StartClock = clock, End = end, Score = score, ClearTime = clear,
+            Layout = layout, Random = new GameRandomState(seed, samples), StartClock = clock, End = end, Score = score, ClearTime = clear, Trace = trace,
             FrameTimes = times, Events = events,
         };
     }

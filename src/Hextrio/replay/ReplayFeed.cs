@@ -13,7 +13,10 @@ public sealed class ReplayFeed
     internal ReplayFeed(LevelReplay replay) => this.replay = replay;
 
     /// <summary>The end the replayed level reached, once it has: its kind, score and clear time.</summary>
-    public (ReplayEnd End, int Score, float ClearTime)? Ended { get; internal set; }
+    public (ReplayEnd End, int Score, float ClearTime, ulong Trace)? Ended { get; internal set; }
+
+    /// <summary>The running hash of the inputs given back, with the game as each found them.</summary>
+    public ulong Trace { get; private set; } = ReplayTrace.Empty;
 
     /// <summary>Inputs given back so far.</summary>
     public int Delivered => next;
@@ -26,6 +29,7 @@ public sealed class ReplayFeed
         startFrame = frame;
         next = 0;
         Ended = null;
+        Trace = ReplayTrace.Empty;
     }
 
     internal void Deliver(GameApp app, ReplaySite site)
@@ -36,6 +40,7 @@ public sealed class ReplayFeed
         while (next < events.Count && events[next].Frame == frame && events[next].Site == site)
         {
             var e = events[next++];
+            Trace = ReplayTrace.Mix(Trace, app, e);
             Act(app, e);
         }
     }

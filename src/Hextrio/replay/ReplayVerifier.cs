@@ -7,17 +7,19 @@ using Hextrio.Scenes;
 namespace Hextrio.Replay;
 
 /// <summary>What playing a replay again gave: the end it reached (null when it reached none) beside the recorded one.</summary>
-public sealed record ReplayCheck(LevelReplay Replay, ReplayEnd? End, int Score, float ClearTime, long Frames)
+public sealed record ReplayCheck(LevelReplay Replay, ReplayEnd? End, int Score, float ClearTime, long Frames, ulong Trace)
 {
     /// <summary>True when the replay reached exactly the recorded end, score and clear time, on the recorded last frame.</summary>
-    public bool Matches => End == Replay.End && Score == Replay.Score && BitConverter.SingleToInt32Bits(ClearTime) == BitConverter.SingleToInt32Bits(Replay.ClearTime) && Frames == Replay.Frames;
+    public bool Matches => End == Replay.End && Score == Replay.Score && BitConverter.SingleToInt32Bits(ClearTime) == BitConverter.SingleToInt32Bits(Replay.ClearTime) && Frames == Replay.Frames && Trace == Replay.Trace;
 
     /// <summary>The one line that names the level and says what the replay reached.</summary>
     public string Line()
     {
         var r = Replay;
         string got = End is not { } end ? "no end" : string.Create(CultureInfo.InvariantCulture, $"{ReplaySummary.EndName(end)} score {Score} time {ClearTime:0.000}");
-        string verdict = Matches ? "matches the recorded result" : "does not match: played to " + got;
+        string verdict = Matches ? "matches the recorded result"
+            : End == Replay.End && Score == Replay.Score ? "does not match: the same end, but not by the recorded play"
+            : "does not match: played to " + got;
         return string.Create(CultureInfo.InvariantCulture,
             $"{ReplaySummary.DifficultyName(r.Difficulty)} {ReplaySummary.ModeName(r.Mode)} {ReplaySummary.DateText(r)} score {r.Score} time {r.ClearTime:0.000} {ReplaySummary.EndName(r.End)}: {verdict}");
     }
@@ -55,7 +57,7 @@ public static class ReplayVerifier
         }
         app.Shutdown();
         return feed.Ended is { } end
-            ? new ReplayCheck(replay, end.End, end.Score, end.ClearTime, frames)
-            : new ReplayCheck(replay, null, 0, 0f, frames);
+            ? new ReplayCheck(replay, end.End, end.Score, end.ClearTime, frames, end.Trace)
+            : new ReplayCheck(replay, null, 0, 0f, frames, feed.Trace);
     }
 }
