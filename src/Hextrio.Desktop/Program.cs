@@ -28,10 +28,11 @@ internal static class Program
         var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
         var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames", CustomParser = r => OptionValues.Whole(r, "--frames", "a whole number of frames of 1 or more, such as 120", long.MinValue, long.MaxValue) };
+        var verifyReplay = new Option<string?>("--verify-replay") { Description = "Play a replay file headless and say whether it reaches its recorded result (exit 0), and if not why (see README)" };
         var date = new Option<string?>("--date") { Description = "Take this date (yyyy-MM-dd, UTC) for today, e.g. for the daily board" };
         var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
         {
-            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames, date,
+            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames, date, verifyReplay,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -45,6 +46,8 @@ internal static class Program
         {
             return parsed.Invoke();
         }
+        // A replay is checked on its own: no window, no data folder, nothing of the player's touched.
+        if (parsed.GetValue(verifyReplay) is { } replayFile) return ReplayCommand.Verify(replayFile, Console.Out);
         Vector2? screen = null;
         if (parsed.GetValue(size) is { } sizeText)
         {

@@ -1,4 +1,5 @@
 using Hextrio.Engine.Automation;
+using Hextrio.Engine.Core;
 using Raylib_cs;
 
 namespace Hextrio.Engine.Desktop;
@@ -6,9 +7,6 @@ namespace Hextrio.Engine.Desktop;
 /// <summary>The window's frame loops: on the real frame time with the window's mouse, keys and focus, or driven by commands between frames.</summary>
 internal sealed class WindowLoop
 {
-    // A longer frame (a stall, a debugger) is run as this long, so that the game does not leap.
-    private const float MaxFrameTime = 0.1f;
-
     // The frame time taken when the library reports none.
     private const float FallbackFrameTime = 1f / 60f;
 
@@ -23,6 +21,7 @@ internal sealed class WindowLoop
     private readonly WindowFrame frame;
     private readonly WindowInput input = new();
     private readonly FocusTracker focus = new();
+    private readonly FrameTicks ticks = new();
     private int stepsSincePoll;
 
     public WindowLoop(FramePresenter presenter, WindowSizing sizing, WindowFrame frame)
@@ -87,7 +86,9 @@ internal sealed class WindowLoop
             input.Pump(application, presenter.Overlays, application.ScreenSize);
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f)) dt = FallbackFrameTime;
-            application.Tick(MathF.Min(dt, MaxFrameTime));
+            // Whole ticks, the rest carried: a replay holds each frame's time exactly as it was played.
+            int frameTicks = ticks.Take(dt);
+            if (frameTicks > 0) application.Tick(FrameTicks.Seconds(frameTicks));
             sizing.FollowKeys(application);
             presenter.Present(application, capture: false);
             // A hidden, paused game needs no busy loop.

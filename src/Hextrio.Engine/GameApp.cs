@@ -227,6 +227,9 @@ public sealed class GameApp
         remove => loop.HostTick -= value;
     }
 
+    /// <summary>Raised in each frame once the buttons have taken their clicks, before the start and frame steps: where a recorded click is given back.</summary>
+    public event Action? InputDispatched { add => loop.InputDispatched += value; remove => loop.InputDispatched -= value; }
+
     /// <summary>One host iteration: the host-level work, then a frame unless paused; true when a frame ran.</summary>
     public bool Tick(float dt) => loop.Tick(dt);
 

@@ -8,6 +8,9 @@ public static class GameIdentity
     /// <summary>The game's name: the window title, and the data folder on Windows and macOS.</summary>
     public const string Title = "Hextrio";
 
+    /// <summary>The game's version: the one a replay names, and whose rules it was played by. A release that changes play raises it.</summary>
+    public const string Version = "1.0.0";
+
     /// <summary>The environment variable that points the store and the log at another folder.</summary>
     public const string DataDirVariable = "HEXTRIO_DATA_DIR";
 

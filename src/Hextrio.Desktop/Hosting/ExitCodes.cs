@@ -17,4 +17,13 @@ public static class ExitCodes
 
     /// <summary>The game's Resources folder beside the program is missing, cannot be read, or lacks a picture the game cannot run without.</summary>
     public const int NoResources = 5;
+
+    /// <summary><c>--verify-replay</c>: the replay played to another end, score or clear time than it recorded.</summary>
+    public const int ReplayMismatch = 6;
+
+    /// <summary><c>--verify-replay</c>: the replay is in another file format or of another game version.</summary>
+    public const int ReplayOtherVersion = 7;
+
+    /// <summary><c>--verify-replay</c>: the file is missing, not a regular file, too large, not a replay, cut short or changed.</summary>
+    public const int ReplayDamaged = 8;
 }

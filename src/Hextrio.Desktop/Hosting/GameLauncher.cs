@@ -30,7 +30,9 @@ public static class GameLauncher
         }
         // Only a driver reads the lines back; a player's run keeps none of them in memory.
         using var log = new DiagnosticLog(DataFolders.LogFile(options.DataDir, Env), options.Verbose ? Console.Error : null, keepLines: options.Driver);
-        var store = StoreFactory.Open(DataFolders.StoreFolder(options.DataDir, Env), log);
+        string storeFolder = DataFolders.StoreFolder(options.DataDir, Env);
+        var store = StoreFactory.Open(storeFolder, log);
+        options = options with { ReplayFolder = ReplayShelves.FolderIn(storeFolder) };
         using var signals = ShutdownSignals.Register(store, log, window: !options.Headless);
         string language = options.Language ?? SystemLanguage.Detect(Env, CultureInfo.CurrentUICulture.Name);
 #pragma warning disable RS0030 // the one time-based seed: a player's run without --seed should differ from the last one
@@ -85,6 +87,7 @@ public static class GameLauncher
         {
             MenuScript.SelLevel = options.Level;
         }
+        ReplayShelves.Attach(app, options.ReplayFolder, gameOptions.Log);
         if (!app.HasScene(options.Scene))
         {
             throw new ArgumentException($"no scene named '{options.Scene}' (Start, Menu, MainGame)");
@@ -117,6 +120,7 @@ public static class GameLauncher
             host.RunUntilQuit(options.Frames > 0 ? options.Frames : long.MaxValue);
         }
         app.Shutdown();
+        ReplayShelves.Flush(app);
         return ExitCodes.Success;
     }
 }

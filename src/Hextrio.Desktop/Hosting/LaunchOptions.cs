@@ -47,6 +47,9 @@ public sealed record LaunchOptions
     /// <summary>The date the game takes for today (daily board); null: the clock's.</summary>
     public DateOnly? Date { get; init; }
 
+    /// <summary>The folder the finished levels' replays are kept in; null: none are kept.</summary>
+    public string? ReplayFolder { get; init; }
+
     /// <summary>Headless without a driver: stop after this many frames (0: run until quit).</summary>
     public long Frames { get; init; }
 }

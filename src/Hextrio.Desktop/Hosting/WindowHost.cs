@@ -81,6 +81,7 @@ public static class WindowHost
                 host.Run();
             }
             app.Shutdown();
+            ReplayShelves.Flush(app);
         }
         return ExitCodes.Success;
     }

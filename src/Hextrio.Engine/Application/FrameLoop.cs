@@ -12,6 +12,9 @@ internal sealed class FrameLoop(GameApp app, SceneObjectTable table, DestroyQueu
     /// <summary>Work that runs once per host iteration even while the game is paused.</summary>
     public event Action<float>? HostTick;
 
+    /// <summary>Raised in each frame once the buttons have taken the pointer, before the start and frame steps.</summary>
+    public event Action? InputDispatched;
+
     /// <summary>One host iteration: the host-level work, then a frame unless paused; true when a frame ran.</summary>
     public bool Tick(float dt)
     {
@@ -32,6 +35,7 @@ internal sealed class FrameLoop(GameApp app, SceneObjectTable table, DestroyQueu
         app.Time.Advance(pause.TimeStandsStill ? 0f : dt);
         app.Input.Poll(dt);
         buttons.Dispatch();
+        InputDispatched?.Invoke();
         RunStarts();
         RunUpdates();
         app.MainThread.RunPending();

@@ -12,6 +12,9 @@ public sealed class FrameClock
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Puts the clock back to a reading taken earlier, so a level replayed or resumed counts its time exactly as it did; the frame count goes on.</summary>
+    public void Restore(double clock) => Clock = clock;
+
     internal void Advance(float dt)
     {
         DeltaTime = dt;

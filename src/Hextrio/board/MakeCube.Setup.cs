@@ -93,6 +93,7 @@ public partial class MakeCube
     {
         var columnFlags = new bool[1250];
         int a = Rng.Range(0, 19);
+        LayoutIndex = a;
         string layout = rel == 0 ? LevelTableA0.TabDefE0[a] : rel == 1 ? LevelTableA0.TabDefM0[a] : LevelTableA0.TabDefH0[a];
         layout = LayoutOverride ?? layout;
         App.Log.Write("CopyLevelBuffer0 " + I(rel) + " " + I(ret) + " " + I(layout.Length) + " " + I(DefMaxY));

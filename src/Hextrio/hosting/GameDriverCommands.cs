@@ -28,6 +28,7 @@ public static class GameDriverCommands
         session.AddCommand("board", _ => BoardDriverCommand.Board(app));
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
         PadDriverCommand.Add(session, app);
+        session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
     }
 
     private static AdNetwork Network(GameApp app) =>

@@ -14,6 +14,7 @@ public sealed partial class PlayKeys
     {
         if (Paused || !PlayScript.LevelRunning || script is null) return;
         Paused = true;
+        Replay.LevelRecorder.Note(App, App.IsInForeground ? Replay.ReplayInput.Pause : Replay.ReplayInput.FocusLost);
         App.RequestTimeStandStill(true);
         var line = App.Find(PlayCards.PausePanelPath + "/" + PlayCards.PausedLineName)?.GetComponent<UiText>();
         if (line is not null) line.Text = script.PausedLine;
@@ -26,6 +27,7 @@ public sealed partial class PlayKeys
     {
         if (!Paused) return;
         Paused = false;
+        Replay.LevelRecorder.Note(App, Replay.ReplayInput.Resume);
         question?.SetActive(false);
         App.Find(PlayCards.PausePanelPath)?.SetActive(true);
         keysCard?.SetShowing(false);

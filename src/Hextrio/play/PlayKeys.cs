@@ -54,6 +54,7 @@ public sealed partial class PlayKeys : Behaviour
     /// <summary>One frame's keys, for whatever is in front: the keys card, the question, the pause card, an end panel, or play.</summary>
     protected override void Update()
     {
+        Replay.LevelRecorder.FeedAt(App, Replay.ReplaySite.Keys);
         var input = App.Input;
         focus?.Observe(input);
         if (input.PointerMoved) HideCursor();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hextrio.Replay;
 using Hextrio.Scenes;
 
 namespace Hextrio.Play;
@@ -11,6 +12,7 @@ public partial class PlayScript
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonHint {KeyBusyTime} {(int)GameOverType}"));
         if (GameOverType != GameOverTypes.InPlay || KeyBusyTime > 0f || !StartRunFlag) return;
         KeyBusyTime = 0.5f;
+        LevelRecorder.Note(App, ReplayInput.Hint);
         // The board lowers the count itself when it carries the hint out, and may decline while tiles move.
         if (HintCount != 0) CubeManager?.SendMessage("SetHint", 0);
     }
@@ -20,6 +22,7 @@ public partial class PlayScript
     {
         if (GameOverType != GameOverTypes.InPlay || KeyBusyTime > 0f || !StartRunFlag) return;
         KeyBusyTime = 0.5f;
+        LevelRecorder.Note(App, ReplayInput.Reshuffle);
         if (ReshuffleCount != 0) CubeManager?.SendMessage("SetReshuffle", 0);
     }
 
@@ -61,6 +64,7 @@ public partial class PlayScript
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"OnButtonExit {KeyBusyTime}"));
         if (KeyBusyTime > 0f) return;
         KeyBusyTime = 0.5f;
+        LevelRecorder.Note(App, ReplayInput.Leave);
         // A level left before its end counts in the statistics as played and not won.
         if (!ResultRecorded) RecordResult(false);
         App.LoadScene("Menu");

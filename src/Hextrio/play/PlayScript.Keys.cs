@@ -23,7 +23,7 @@ public partial class PlayScript
         ArgumentNullException.ThrowIfNull(name);
         if (!StartRunFlag || GameOverType != GameOverTypes.InPlay || CheckRayTime >= 0f) return;
         App.Log.Write("CheckTouch " + name);
-        if (name.Length > 0 && name[0] == 'M') CubeManager?.SendMessage("SeledObject", name);
+        if (name.Length > 0 && name[0] == 'M') SendPick(name, Replay.ReplaySite.Keys);
         CheckRayTime = 0.05f;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Board;
 using Hextrio.Engine.Rendering;
+using Hextrio.Replay;
 
 namespace Hextrio.Play;
 
@@ -136,6 +137,7 @@ public partial class PlayScript
     public void CheckTouch()
     {
         var input = App.Input;
+        if (ReplayTakesTouch()) return;
         if (!input.PointerWentUp) return;
         if (CheckRayTime >= 0f) return;
         var cam = _camPlayer ?? App.MainCamera;
@@ -147,7 +149,7 @@ public partial class PlayScript
             {
                 string name = hit.Object.Name;
                 App.Log.Write("CheckTouch " + name);
-                if (name.Length > 0 && name[0] == 'M') CubeManager?.SendMessage("SeledObject", name);
+                if (name.Length > 0 && name[0] == 'M') SendPick(name, ReplaySite.Touch);
             }
         }
         CheckRayTime = 0.05f;

@@ -16,6 +16,8 @@ public static class MainGameScene
     public static void Build(GameApp app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        // First of all: the generator and the clock as they stand before the level draws on them.
+        Replay.LevelRecorder.Begin(app);
         var cam = app.CreateObject("Main Camera");
         cam.Position = new Vector3(0f, 0f, -10.8f);
         cam.AddComponent(new Camera { FieldOfView = 35f, OrthographicSize = 2.8f, BackgroundPicture = app.Resources.FindPicture("Backgrounds/play") });

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Hextrio.Engine;
+using Hextrio.Engine.Automation;
+using Hextrio.Engine.Core;
+using Hextrio.Hosting;
+using Hextrio.Play;
+using Hextrio.Replay;
+using Hextrio.Scenes;
+
+namespace Hextrio.Tests.Replays;
+
+/// <summary>How the bot plays one level.</summary>
+internal enum BotStyle
+{
+    /// <summary>Taps triples as fast as it sees them.</summary>
+    Quick,
+
+    /// <summary>Waits between triples, so a timed level runs out.</summary>
+    Slow,
+
+    /// <summary>Asks for hints and reshuffles by key, pauses by key and through a lost focus, and plays on.</summary>
+    Keys,
+
+    /// <summary>Plays a few triples, then leaves through the home button's question.</summary>
+    Leaves,
+}
+
+/// <summary>The whole game in this process, playing level after level through its own input paths (taps, clicks, keys, focus), keeping each level's replay.</summary>
+internal sealed class ReplayBot : IReplayKeeper
+{
+    private readonly DriverSession session;
+
+    public ReplayBot(int seed)
+    {
+        App = HextrioGame.Create(new GameOptions { Seed = seed, Store = new MemoryStore() }, adsOff: true);
+        App.SetService<IReplayKeeper>(this);
+        session = new DriverSession(new HeadlessHost(App, 1f / 60f));
+        GameDriverCommands.Add(session, App);
+    }
+
+    public GameApp App { get; }
+
+    public List<LevelReplay> Kept { get; } = new();
+
+    public void Keep(LevelReplay replay) => Kept.Add(replay);
+
+    /// <summary>Starts a level of the difficulty and mode and plays it in the style until its end.</summary>
+    public LevelReplay PlayLevel(int level, PlayMode mode, BotStyle style, DateOnly date = default, int maxFrames = 60 * 200)
+    {
+        int before = Kept.Count;
+        using (App.Enter())
+        {
+            MenuScript.SelLevel = level;
+            MenuScript.SelMode = mode;
+            MenuScript.SelDailyDate = date;
+        }
+        if (App.SceneName is null or "") App.StartScene(MainGameScene.Name);
+        else App.LoadScene(MainGameScene.Name);
+        Step();
+        int triples = 0;
+        for (int frames = 0; Kept.Count == before; frames++)
+        {
+            Assert.True(frames < maxFrames, "the level never ended");
+            var play = App.Find(PlaySceneParts.ControllerName)?.GetComponent<PlayScript>();
+            if (play is null || !play.StartRunFlag || App.TimeStandsStill)
+            {
+                Step();
+                continue;
+            }
+            if (style == BotStyle.Leaves && triples == 3)
+            {
+                Click(PlaySceneParts.HomePath);
+                Step(20);
+                Click(PlayCards.QuestionPanelPath + "/PbYes");
+                Step(5);
+                continue;
+            }
+            if (style == BotStyle.Keys && triples == 2)
+            {
+                Key("P");
+                Step(40);
+                Key("P");
+                App.SetForeground(false);
+                Step(3);
+                App.SetForeground(true);
+                Step(10);
+                Click(PlayCards.PausePanelPath + "/PbResume");
+                triples++;
+                continue;
+            }
+            var triple = Triple();
+            if (triple is not null)
+            {
+                foreach (string name in triple)
+                {
+                    Send($$"""{"cmd":"tapObject","name":"{{name}}"}""");
+                    Step(4);
+                }
+                triples++;
+                Step(style == BotStyle.Slow ? 300 : 8);
+                continue;
+            }
+            if (style == BotStyle.Keys) Key(frames % 2 == 0 ? "H" : "R");
+            else Click(frames % 3 == 2 ? PlaySceneParts.ReshufflePath : PlaySceneParts.HintPath);
+            Step(40);
+        }
+        return Kept[^1];
+    }
+
+    private string[]? Triple()
+    {
+        var tiles = Send("""{"cmd":"board"}""")["tiles"]!.AsArray().Select(t => t!.AsObject())
+            .Where(t => t["pickable"]!.GetValue<bool>()).ToList();
+        return tiles.GroupBy(t => t["picture"]?.GetValue<string>()).Where(g => g.Count() >= 3)
+            .Select(g => g.Take(3).Select(t => t["name"]!.GetValue<string>()).ToArray()).FirstOrDefault();
+    }
+
+    private JsonObject Send(string json) => (JsonObject)JsonNode.Parse(session.Execute(json))!;
+
+    private void Step(int frames = 1) => Send(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"step","frames":{{frames}}}"""));
+
+    private void Key(string name)
+    {
+        Send($$"""{"cmd":"key","key":"{{name}}"}""");
+        Step();
+    }
+
+    private void Click(string path)
+    {
+        Send($$"""{"cmd":"click","path":"{{path}}"}""");
+        Step();
+    }
+}
