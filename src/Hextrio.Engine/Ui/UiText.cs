@@ -114,13 +114,18 @@ public sealed class UiText : Component
         }
     }
 
+    // Below this scale of its own an element is taken to be growing in or shrinking away, and its
+    // letters shrink with it rather than standing full size in a card that is not there yet.
+    private const float SmallestFlooredScale = 0.75f;
+
     // The font size (reference pixels) that the canvas draws MinTextPixels tall at the window's present size.
-    // The element's own scale is left out: a card growing in from nothing must not carry full-size letters.
     private float FloorSize()
     {
         for (var p = Owner.Parent; p is not null; p = p.Parent)
         {
-            if (p.GetComponent<Canvas>() is { } canvas) return Canvas.MinTextPixels / canvas.ScaleFactor;
+            if (p.GetComponent<Canvas>() is not { } canvas) continue;
+            float scale = MathF.Max(MathF.Abs(Owner.LossyScale.Y), SmallestFlooredScale);
+            return Canvas.MinTextPixels / (canvas.ScaleFactor * scale);
         }
         return 0f;
     }

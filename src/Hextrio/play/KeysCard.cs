@@ -45,24 +45,41 @@ public sealed class KeysCard
         var canvas = ModalCard(app, RootName, SortOrder, Veil);
         var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
+        var layout = root.AddComponent(new KeysCardLayout());
+        var heading = Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
+        layout.Wide(heading.Owner, new Vector2(0f, KeysCardLayout.WideHeadingY));
 
+        // Tall: the sections one under the other. Wide: the first sections in a left column and the
+        // rest in a right one, split where the lines come out most even.
+        var sections = CardTexts.KeySections;
+        int split = KeysCardLayout.EvenSplit(sections.Select(s => s.Lines.Length + 1).ToArray());
         float y = 600f;
+        float wideY = KeysCardLayout.WideTop;
         int n = 0;
-        foreach (var (title, lines) in CardTexts.KeySections)
+        for (int s = 0; s < sections.Length; s++)
         {
-            Text(app, "Section" + n, card, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            var (title, lines) = sections[s];
+            if (s == split) wideY = KeysCardLayout.WideTop;
+            float column = s < split ? -KeysCardLayout.WideColumnX : KeysCardLayout.WideColumnX;
+            var sectionTitle = Text(app, "Section" + n, card, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            layout.Wide(sectionTitle.Owner, new Vector2(column, wideY));
             y -= LineStep;
+            wideY -= LineStep;
             foreach (var (key, meaning) in lines)
             {
-                Text(app, "Key" + n, card, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left);
-                Text(app, "Meaning" + n, card, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                var keyText = Text(app, "Key" + n, card, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left);
+                var meaningText = Text(app, "Meaning" + n, card, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                layout.Wide(keyText.Owner, new Vector2(column + KeyColumnX + KeyColumnWidth / 2f, wideY));
+                layout.Wide(meaningText.Owner, new Vector2(column + MeaningColumnX + MeaningColumnWidth / 2f, wideY));
                 y -= LineStep;
+                wideY -= LineStep;
                 n++;
             }
             y -= SectionGap;
+            wideY -= SectionGap;
         }
         var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
+        layout.Wide(close, new Vector2(0f, KeysCardLayout.WideCloseY));
         return new KeysCard(root, close.GetComponent<UiButton>()!);
     }
 

@@ -50,10 +50,11 @@ public sealed class PlayLayout : Behaviour
     // The button column, as offsets from its centre before scaling.
     private const float ButtonGap = 300f;
 
-    // The panels and cards that stand in the middle of the window, scaled up in landscape.
+    // The panels and cards that stand in the middle of the window, scaled up in landscape; the keys
+    // card takes a wide form of its own (KeysCardLayout).
     private static readonly string[] CentredCards =
     {
-        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, KeysCard.RootName + "/Canvas/Card",
+        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath,
     };
 
     private static readonly string[] Labels = { "TILES", "SCORE", "BEST", "TIME" };

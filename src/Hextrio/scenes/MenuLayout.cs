@@ -47,6 +47,9 @@ public sealed class MenuLayout : Behaviour
     /// <summary>True while the two columns are shown.</summary>
     public bool Columns { get; private set; }
 
+    /// <summary>A window resized while the game stands still (a card up, the window in the background) is laid out too.</summary>
+    protected override bool RunsWhileTimeStandsStill => true;
+
     /// <summary>Follows the window's shape.</summary>
     protected override void OnGui()
     {
