@@ -9,7 +9,7 @@ public sealed class Canvas : Component
     /// <summary>The design resolution in reference pixels.</summary>
     public static readonly Vector2 ReferenceSize = new(1080f, 1920f);
 
-    /// <summary>The smallest height in screen pixels a text of any canvas is drawn at, however small the window or tight its element.</summary>
+    /// <summary>The smallest height in logical pixels (screen pixels at a display scale of 1) a text of any canvas is drawn at, however small the window or tight its element.</summary>
     /// <remarks>Below it letters stop being readable, so a small window draws its texts a little larger than its layout would.</remarks>
     public const float MinTextPixels = 14f;
 

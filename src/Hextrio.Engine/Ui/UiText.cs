@@ -125,7 +125,7 @@ public sealed class UiText : Component
         {
             if (p.GetComponent<Canvas>() is not { } canvas) continue;
             float scale = MathF.Max(MathF.Abs(Owner.LossyScale.Y), SmallestFlooredScale);
-            return Canvas.MinTextPixels / (canvas.ScaleFactor * scale);
+            return Canvas.MinTextPixels * MathF.Max(App.DisplayScale, 1f) / (canvas.ScaleFactor * scale);
         }
         return 0f;
     }
