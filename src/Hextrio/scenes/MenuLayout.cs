@@ -20,8 +20,12 @@ public sealed class MenuLayout : Behaviour
     /// <summary>The largest scale the columns are given.</summary>
     public const float MaxColumnScale = 1.6f;
 
-    // Share of a column's width and of the window's height its content may take.
+    // Share of a column's width and of the height above the banner its content may take.
     private const float Fill = 0.9f;
+
+    // The strip kept free along the bottom for the advertisement banner (reference pixels), as the tall
+    // column keeps it under its language button; a wide window's banner is a little taller.
+    private const float BannerReserve = 300f;
 
     // Bounds of the two groups as built (reference pixels about the canvas centre): the title over
     // the play rows with their switches, and the daily board over the icon row and the language button.
@@ -77,14 +81,16 @@ public sealed class MenuLayout : Behaviour
         if (App.Find("MenuPanel/Canvas/Title") is { } title) play.Add(title);
 
         float column = size.X / 2f;
-        float k = MathF.Min(MaxColumnScale, MathF.Min(column * Fill / PlayGroupSize.X, size.Y * Fill / PlayGroupSize.Y));
-        k = MathF.Min(k, MathF.Min(column * Fill / SettingsGroupSize.X, size.Y * Fill / SettingsGroupSize.Y));
+        var usable = size with { Y = size.Y - BannerReserve };
+        float middle = BannerReserve / 2f;
+        float k = MathF.Min(MaxColumnScale, MathF.Min(column * Fill / PlayGroupSize.X, usable.Y * Fill / PlayGroupSize.Y));
+        k = MathF.Min(k, MathF.Min(column * Fill / SettingsGroupSize.X, usable.Y * Fill / SettingsGroupSize.Y));
         // A column narrower than it is tall keeps its scale and stands its rows further apart instead, so
         // that a square window is used from top to bottom; the settings column stands level with the play one.
-        float playSpread = Math.Clamp(size.Y * Fill / (PlayGroupSize.Y * k), 1f, MaxRowSpread);
+        float playSpread = Math.Clamp(usable.Y * Fill / (PlayGroupSize.Y * k), 1f, MaxRowSpread);
         float settingsSpread = Math.Clamp(PlayGroupSize.Y * playSpread / SettingsGroupSize.Y, 1f, MaxSettingsSpread);
-        Spread(play, PlayGroupCentre, new Vector2(-column / 2f, 0f), k, playSpread);
-        Spread(settings, SettingsGroupCentre, new Vector2(column / 2f, 0f), k, settingsSpread);
+        Spread(play, PlayGroupCentre, new Vector2(-column / 2f, middle), k, playSpread);
+        Spread(settings, SettingsGroupCentre, new Vector2(column / 2f, middle), k, settingsSpread);
 
         if (App.Find(MenuScene.HelpPath) is { } help)
         {
