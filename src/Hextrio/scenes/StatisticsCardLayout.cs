@@ -5,7 +5,7 @@ using Hextrio.Play;
 
 namespace Hextrio.Scenes;
 
-/// <summary>Lays the statistics card out for the window's shape: the tall card as built, or a wide one in a wide window.</summary>
+/// <summary>Lays the statistics card out for the window's shape: the tall card as built with its reset question widened, or a wide one in a wide window.</summary>
 /// <remarks>
 /// The wide card puts the tabs in one row, the figures in four columns, the two charts side by side
 /// and the past days beside the Reset and Close buttons, and is scaled up as far as the window
@@ -37,6 +37,10 @@ public sealed class StatisticsCardLayout : Behaviour
 
     private const float FrameWidth = 12f;
 
+    // The reset question on the tall card stands nearly as wide as the card, so that its note keeps
+    // within it at the smallest text size in the narrowest window.
+    private const float TallConfirmScale = 1.2f;
+
     private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
 
@@ -55,6 +59,7 @@ public sealed class StatisticsCardLayout : Behaviour
         laidOutFor = screen;
         shapes.Restore();
         Wide = PlayScript.IsLandscape(screen.X / screen.Y);
+        if (!Wide) shapes.Place(canvasObj.Find("Confirm"), Vector2.Zero, TallConfirmScale);
         if (!Wide || canvasObj.Find("StatsCard") is not { } body) return;
 
         var size = canvas.Size;

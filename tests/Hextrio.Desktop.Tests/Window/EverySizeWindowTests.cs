@@ -37,7 +37,12 @@ public sealed class EverySizeWindowTests
         Check(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
         Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
         Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
+        // Closing the keys card goes back to the help card it was opened from, which closes once its
+        // short input lock has run out; the menu takes clicks again after its own.
         Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
         Click(game, MainMenu + MenuScript.StatsButtonName);
         Check(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
         Click(game, StatisticsCardParts.CardPath + "/PbReset");
@@ -63,11 +68,14 @@ public sealed class EverySizeWindowTests
         Click(game, PlayCards.QuestionPanelPath + "/PbNo");
         // An Easy race runs out of time well within two minutes: the time-over panel.
         game.SendOk(Commands.Advance(120));
-        Check(game, "time-over panel", PlaySceneParts.OverPanelPath);
+        // The panel's root only holds its parts in place; its card picture is what the player sees.
+        Check(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
     }
 
+    // True when the object or anything under it is drawn.
     private static bool Shown(DriverProcess game, string path) =>
-        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Any(e => e!["path"]!.GetValue<string>() == path);
+        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
+            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
 
     private static void Press(DriverProcess game, string key)
     {
