@@ -123,6 +123,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app = application;
         log.App = application;
         app.ScreenSize = WindowSize;
+        app.DisplayScale = ContentScale;
         app.SetService(this);
         textures.Resources = app.Resources;
         presenter.Attach(app);

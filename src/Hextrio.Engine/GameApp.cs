@@ -98,6 +98,9 @@ public sealed class GameApp
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
 
+    /// <summary>Pixels per logical pixel of the display (a dense display's content scale); sizes meant for the eye, such as the smallest text, are in logical pixels.</summary>
+    public float DisplayScale { get; set; } = 1f;
+
     /// <summary>Name of the loaded scene.</summary>
     public string SceneName => scenes.SceneName;
 

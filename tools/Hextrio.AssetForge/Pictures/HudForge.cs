@@ -34,6 +34,9 @@ internal static class HudForge
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 620), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
         output.Png("Hud/panel_keys", 980, 1640, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 980, 1640), 56, 170, Ink.Hex("#B9A7FF"), Ink.Hex("#6A4FD0")));
+        // The keys card's wide form, for wide windows: the same card, its header band as tall as the tall card's.
+        output.Png("Hud/panel_keys_wide", 1900, 1100, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 1900, 1100), 56, 170, Ink.Hex("#B9A7FF"), Ink.Hex("#6A4FD0")));
         output.Png("Hud/focus_wide", 580, 190, canvas => FocusRing(canvas, new SKRect(0, 0, 580, 190), 74));
         output.Png("Hud/focus_round", 230, 230, canvas => FocusRing(canvas, new SKRect(0, 0, 230, 230), 104));
     }
