@@ -27,6 +27,7 @@ public static class GameDriverCommands
         session.AddCommand("adClock", c => AdClock(app, c));
         session.AddCommand("board", _ => BoardDriverCommand.Board(app));
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
+        session.AddCommand("setting", c => SettingDriverCommand.Setting(app, c));
     }
 
     private static AdNetwork Network(GameApp app) =>
