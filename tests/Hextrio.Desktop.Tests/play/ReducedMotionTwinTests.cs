@@ -37,7 +37,7 @@ public class ReducedMotionTwinTests
 
     private static Outcome Run(bool reduced)
     {
-        using var game = GameProcess.Start("--scene", "MainGame", "--level", "0", "--no-ads", "--seed", "27");
+        using var game = GameProcess.Start("--scene", "MainGame", "--level", "0", "--no-ads");
         if (reduced) game.Send("setting", ("key", "SelMotion"), ("value", 1));
         var watch = new Watch();
         for (int i = 0; i < OpeningFrames; i++)
