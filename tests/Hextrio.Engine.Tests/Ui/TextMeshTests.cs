@@ -204,6 +204,7 @@ public class TextMeshTests
         Assert.Equal(shrunk, text.FittedFontSize < 50f);
         // A shrunk text is no smaller than the margins need: it reaches them exactly.
         if (shrunk) Assert.Equal(400f - leftMargin - rightMargin, right - left, 2);
+    }
 
     // window       text   shrink  drawn at (screen pixels)
     [Theory]
