@@ -134,7 +134,7 @@ public static class WindowHost
             host.Attach(app);
             if (host.GlyphProblem is { } glyphs) log.Write(glyphs);
             // House advertisements are drawn over the game and offered the pointer first.
-            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, LanguageTexts.Of(app)));
+            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, LanguageTexts.Of(app), app.GetService<AdCloseRing>()));
             if (app.Resources.FindPicture("Icons/hextrio_64") is { } icon) host.SetIcon(icon);
             return (host, app);
         }
