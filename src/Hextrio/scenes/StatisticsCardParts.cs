@@ -126,6 +126,9 @@ public static class StatisticsCardParts
         Text(app, "Text", reset, GameTexts.ResetButton, 40f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink);
         var close = SmallButton(app, body, "PbClose", new Vector2(440f, 110f), new Vector2(235f, BottomRowY), ButtonColor, () => menu.CloseStatistics());
         Text(app, "Text", close, GameTexts.CloseButton, 40f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink);
+        // Closing is what a player comes to the card for; wiping the records is the one choice that loses something.
+        WideLook(app, close, ButtonLook.Primary);
+        WideLook(app, reset, ButtonLook.Destructive);
 
         var confirm = Element(app, "Confirm", canvas, new Vector2(760f, 440f), Center, Vector2.Zero);
         var veil = Element(app, "Veil", confirm, new Vector2(8000f, 8000f), Center, Vector2.Zero);
@@ -180,6 +183,13 @@ public static class StatisticsCardParts
         obj.AddComponent(new UiImage { Color = color });
         obj.AddComponent(new UiButton { OnClick = _ => onClick() });
         return obj;
+    }
+
+    // A bottom-row button drawn as the cards' wide buttons are, in the look of its part; the picture carries the colour.
+    private static void WideLook(GameApp app, SceneObject button, ButtonLook look)
+    {
+        button.GetComponent<UiImage>()!.Color = Color.White;
+        SetLook(app, button, look);
     }
 
     private static void Plain(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, Color color)
