@@ -42,7 +42,7 @@ public sealed class KeysCard
         var canvas = ModalCard(app, RootName, SortOrder, CardVeil.Colour);
         var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
+        CardHeading.Add(app, card, 980f, "Heading", CardTexts.KeysHeading, 64f, new Vector2(0f, 735f), Dark, spaced: false);
 
         float y = 600f;
         int n = 0;
