@@ -33,7 +33,7 @@ public static class CardHeading
     public static float Span(float pictureWidth) => pictureWidth - (2f * (OrnamentInset + OrnamentClearance));
 
     /// <summary>
-    /// Adds a heading centred on a card of the given picture width at an offset from its centre; a
+    /// Adds a heading centred (once spread) on a card of the given picture width at an offset from its centre; a
     /// <paramref name="spaced"/> heading in a Latin script gets <see cref="TextSpacing"/>'s spread.
     /// </summary>
     public static UiText Add(GameApp app, SceneObject card, float pictureWidth, string name, string text, float fontSize, Vector2 offset, Color color, bool spaced)
@@ -44,9 +44,16 @@ public static class CardHeading
         float added = Math.Max(0, text.Length - 1) * spread;
         // A line so long that the gaps would take half the room reads better without them.
         if (added > span / 2f) spread = added = 0f;
-        // The spread pushes a centred line right by half of what it adds: the element starts that much to the left
-        // and is narrower by all of it, so a line shrunk to the element still ends inside the span once spread.
-        var heading = Text(app, name, card, text, fontSize, new Vector2(span - added, HeadingHeight), Center, offset - new Vector2(added / 2f, 0f), color);
+        // The spread pushes every letter right of the first, which a centred line cannot allow for: the size is fitted
+        // here so that the line, its gaps and the fit margin at both ends take at most the span, and the line starts
+        // where the spread one, centred, begins, in an element that ends the fit margin past it.
+        float unit = 0f;
+        foreach (char c in text) unit += app.FontMetrics.Advance(c, 1f);
+        float size = unit <= 0f ? fontSize : MathF.Min(fontSize, (span - added) / (unit + (2f * UiText.FitMargin)));
+        float line = (unit * size) + added;
+        float width = line + (UiText.FitMargin * size);
+        var at = offset + new Vector2((width / 2f) - (line / 2f), 0f);
+        var heading = Text(app, name, card, text, size, new Vector2(width, HeadingHeight), Center, at, color, TextAlignment.Left);
         heading.ShrinkToFit = true;
         if (spread > 0f) heading.Owner.AddComponent(new TextSpacing { _textSpacing = spread });
         return heading;

@@ -185,12 +185,17 @@ public static class StatisticsCardParts
         return obj;
     }
 
-    // A bottom-row button drawn as the cards' wide buttons are, in the look of its part; the picture carries the colour.
+    // A bottom-row button drawn as the cards' wide buttons are, in the look of its part (pictures of the row's size); the picture carries the colour.
     private static void WideLook(GameApp app, SceneObject button, ButtonLook look)
     {
-        button.GetComponent<UiImage>()!.Color = Color.White;
+        var image = button.GetComponent<UiImage>()!;
         SetLook(app, button, look);
+        image.Picture = app.Resources.FindPicture(RowPicture(look));
+        image.Color = Color.White;
     }
+
+    /// <summary>The picture of a bottom-row button's look.</summary>
+    public static string RowPicture(ButtonLook look) => look == ButtonLook.Destructive ? "Hud/button_row_danger" : "Hud/button_row";
 
     private static void Plain(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, Color color)
     {

@@ -17,7 +17,7 @@ public sealed class StatisticsButtonLookTests
         var obj = menu.Object(StatisticsCardParts.CardPath + "/" + button);
         var image = obj.GetComponent<UiImage>()!;
 
-        Assert.Equal(HudParts.WidePicture(look), image.Picture?.Path);
+        Assert.Equal(StatisticsCardParts.RowPicture(look), image.Picture?.Path);
         // The picture carries the colour: an old flat tint over it would darken the look.
         Assert.Equal(Color.White, image.Color);
         var label = obj.Find("Text")!.GetComponent<UiText>()!;
