@@ -68,7 +68,9 @@ public static class GameDriverCommands
                 ["label"] = f.Label,
                 ["hasCloseButton"] = f.HasCloseButton,
                 ["isTest"] = f.IsTest,
+                ["rect"] = Rect(surface.CardRect(w, h)),
                 ["closeButton"] = f.HasCloseButton ? Rect(surface.CloseButtonRect(w, h)) : null,
+                ["closeRing"] = f.HasCloseButton && app.GetService<AdCloseRing>()?.Shown == true,
             };
         }
         return new JsonObject
@@ -141,6 +143,7 @@ public static class GameDriverCommands
         double x = DriverArguments.FiniteNumber(c, "x");
         double y = DriverArguments.FiniteNumber(c, "y");
         var (w, h) = Window(app);
+        app.GetService<AdCloseRing>()?.PointerUsed();
         bool handled = Network(app).Surface.HandleClick((float)x, (float)y, w, h);
         if (!handled) app.Input.QueuePointer(PointerAction.Tap, new Vector2((float)x, (float)y));
         return new JsonObject { ["handled"] = handled };

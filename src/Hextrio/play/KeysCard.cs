@@ -52,8 +52,8 @@ public sealed class KeysCard
         var layout = root.AddComponent(new KeysCardLayout());
         // The wide card's picture is on no object until a wide window shows it; it is decoded with the scene's.
         app.AddScenePictures(new[] { app.Resources.FindPicture(KeysCardLayout.WidePicture) });
-        var heading = Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
-        layout.Wide(heading.Owner, new Vector2(0f, KeysCardLayout.WideHeadingY));
+        var heading = CardHeading.Add(app, card, 980f, "Heading", CardTexts.KeysHeading, 64f, new Vector2(0f, 735f), Dark, spaced: false);
+        layout.Wide(heading.Owner, new Vector2(heading.Owner.LocalPosition.X, KeysCardLayout.WideHeadingY));
 
         var keys = Element(app, "Keys", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
         Lines(app, keys, layout, CardTexts.KeySections, (parent, name, key, y) =>

@@ -135,6 +135,9 @@ public static class StatisticsCardParts
         Text(app, "Text", reset, GameTexts.ResetButton, 40f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink);
         var close = SmallButton(app, body, "PbClose", new Vector2(440f, 110f), new Vector2(235f, BottomRowY), ButtonColor, () => menu.CloseStatistics());
         Text(app, "Text", close, GameTexts.CloseButton, 40f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink);
+        // Closing is what a player comes to the card for; wiping the records is the one choice that loses something.
+        WideLook(app, close, ButtonLook.Primary);
+        WideLook(app, reset, ButtonLook.Destructive);
 
         var confirm = Element(app, "Confirm", canvas, new Vector2(760f, 440f), Center, Vector2.Zero);
         var veil = Element(app, "Veil", confirm, new Vector2(8000f, 8000f), Center, Vector2.Zero);
@@ -190,6 +193,18 @@ public static class StatisticsCardParts
         obj.AddComponent(new UiButton { OnClick = _ => onClick() });
         return obj;
     }
+
+    // A bottom-row button drawn as the cards' wide buttons are, in the look of its part (pictures of the row's size); the picture carries the colour.
+    private static void WideLook(GameApp app, SceneObject button, ButtonLook look)
+    {
+        var image = button.GetComponent<UiImage>()!;
+        SetLook(app, button, look);
+        image.Picture = app.Resources.FindPicture(RowPicture(look));
+        image.Color = Color.White;
+    }
+
+    /// <summary>The picture of a bottom-row button's look.</summary>
+    public static string RowPicture(ButtonLook look) => look == ButtonLook.Destructive ? "Hud/button_row_danger" : "Hud/button_row";
 
     private static void Plain(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, Color color)
     {

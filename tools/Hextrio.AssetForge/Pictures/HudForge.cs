@@ -27,6 +27,10 @@ internal static class HudForge
         output.Png("Hud/button_wide_secondary", 520, 130, canvas =>
             UiPainter.PillButton(canvas, new SKRect(8, 6, 512, 118), Theme.SlateTop, Theme.SlateBottom));
         output.Png("Hud/button_wide_danger", 520, 130, canvas => DangerButton(canvas, new SKRect(8, 6, 512, 118)));
+        // The same two looks at the size of the statistics card's bottom row, so no picture is shipped larger than drawn.
+        output.Png("Hud/button_row", 440, 110, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(7, 5, 433, 100), Theme.TealTop, Theme.TealBottom));
+        output.Png("Hud/button_row_danger", 440, 110, canvas => DangerButton(canvas, new SKRect(7, 5, 433, 100)));
         output.Png("Hud/glow", 1000, 1000, canvas => Glow(canvas, 1000));
         output.Png("Hud/panel_pause", 860, 900, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 900), 56, 170, Ink.Hex("#8FD8FF"), Ink.Hex("#3B7FD0")));
