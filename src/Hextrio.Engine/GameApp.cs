@@ -143,7 +143,7 @@ public sealed class GameApp
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>Makes this application the current one on this thread until the scope ends.</summary>
-    public IDisposable Enter()
+    public Scope Enter()
     {
         var previous = current;
         current = this;
@@ -594,8 +594,11 @@ public sealed class GameApp
         build(this);
     }
 
-    private sealed class Scope(GameApp? previous) : IDisposable
+    /// <summary>The span in which an application is the current one; ending it brings back the one before.</summary>
+    /// <remarks>A value, so that entering (every frame, every driver command) allocates nothing.</remarks>
+    public readonly struct Scope(GameApp? previous) : IDisposable
     {
+        /// <summary>Makes the application that was current before the scope began current again.</summary>
         public void Dispose() => current = previous;
     }
 }
