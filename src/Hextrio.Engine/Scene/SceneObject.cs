@@ -189,15 +189,21 @@ public sealed class SceneObject
     }
 
     /// <summary>The direct or deeper child at a relative path ("Canvas/LevelText"), inactive ones included.</summary>
-    public SceneObject? Find(string relativePath)
+    public SceneObject? Find(string relativePath) => Find(relativePath.AsSpan());
+
+    /// <summary>The direct or deeper child at a relative path, read in place: a lookup in a frame makes no garbage.</summary>
+    public SceneObject? Find(ReadOnlySpan<char> relativePath)
     {
         var current = this;
-        foreach (var part in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Empty parts (leading, doubled or trailing slashes) name nothing and are passed over.
+        foreach (var range in relativePath.Split('/'))
         {
+            var part = relativePath[range];
+            if (part.IsEmpty) continue;
             SceneObject? next = null;
             foreach (var child in current.children)
             {
-                if (child.Name == part && !child.IsRemoved)
+                if (!child.IsRemoved && part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
