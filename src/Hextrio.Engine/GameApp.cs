@@ -425,13 +425,13 @@ public sealed class GameApp
         int floor = ModalFloor();
         foreach (var root in roots)
         {
-            foreach (var obj in root.Descendants().Prepend(root))
+            foreach (var obj in root.ActiveTree())
             {
                 var canvas = obj.GetComponent<Canvas>();
                 if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy || canvas.SortOrder < floor) continue;
                 var point = canvas.FromScreen(screenPoint);
                 // Later elements draw on top, so the last hit in drawing order wins.
-                foreach (var e in obj.Descendants())
+                foreach (var e in obj.ActiveTree().Skip(1))
                 {
                     if (e.IsRemoved || !e.ActiveInHierarchy) continue;
                     var b = e.GetComponent<UiButton>();
@@ -454,7 +454,7 @@ public sealed class GameApp
         int floor = int.MinValue;
         foreach (var root in roots)
         {
-            foreach (var obj in root.Descendants().Prepend(root))
+            foreach (var obj in root.ActiveTree())
             {
                 var canvas = obj.GetComponent<Canvas>();
                 if (canvas is { Modal: true } && !obj.IsRemoved && obj.ActiveInHierarchy && canvas.SortOrder > floor) floor = canvas.SortOrder;

@@ -281,6 +281,26 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// This object, if active, and every object below it that is active in the hierarchy, in the order of
+    /// <see cref="Descendants"/>: an inactive object's subtree is passed over whole, not walked to be skipped.
+    /// </summary>
+    public List<SceneObject> ActiveTree()
+    {
+        var found = new List<SceneObject>();
+        if (ActiveInHierarchy) AddActive(this, found);
+        return found;
+    }
+
+    private static void AddActive(SceneObject obj, List<SceneObject> found)
+    {
+        found.Add(obj);
+        foreach (var child in obj.children)
+        {
+            if (child.ActiveSelf) AddActive(child, found);
+        }
+    }
+
     internal void RemoveChildLink(SceneObject child)
     {
         children.Remove(child);
