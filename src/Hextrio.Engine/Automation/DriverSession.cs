@@ -164,6 +164,9 @@ public sealed class DriverSession
         }
     }
 
+    /// <summary>Runs frames as <c>step</c> does, for a game's own command that waits on the game.</summary>
+    public void StepFrames(int frames) => Step(frames);
+
     private JsonObject Step(int frames)
     {
         if (frames < 0 || frames > MaxStepsPerCommand) throw new DriverException($"'frames' must be between 0 and {MaxStepsPerCommand}");

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 using Hextrio.Tests.Driver;
 
 namespace Hextrio.Tests.Lang;
@@ -60,10 +61,10 @@ internal sealed class LanguageGame : IDisposable
     {
         for (int move = 0; move < maxMoves; move++)
         {
-            var tiles = Send("board")["tiles"]!.AsArray().Select(t => t!.AsObject()).ToList();
-            if (tiles.Count == 0) break;
-            var triple = tiles.Where(t => t["pickable"]!.GetValue<bool>() && t["faceUp"]!.GetValue<bool>())
-                .GroupBy(t => t["picture"]!.GetValue<string>())
+            var board = BoardAnswer.Read(Send("board"));
+            if (board.Tiles.Count == 0) break;
+            var triple = board.Tiles.Where(t => t.Pickable && t.Face >= 0)
+                .GroupBy(t => t.Face)
                 .FirstOrDefault(g => g.Count() >= 3)?.Take(3).ToList();
             if (triple is null)
             {
@@ -73,10 +74,10 @@ internal sealed class LanguageGame : IDisposable
             }
             foreach (var tile in triple)
             {
-                // A tile still gliding has a name of its move; the next look at the board finds it settled.
-                var tap = new JsonObject { ["cmd"] = "tapObject", ["name"] = tile["name"]!.GetValue<string>() };
+                var tap = new JsonObject { ["cmd"] = "tapCell", ["column"] = tile.Column, ["row"] = tile.Row };
                 if (driver.Send(tap.ToJsonString())["ok"]!.GetValue<bool>() != true) break;
-                Send("step", ("frames", 1));
+                // The controller takes one tap in 0.05 seconds.
+                Send("step", ("frames", 4));
             }
             Advance(0.75);
         }
