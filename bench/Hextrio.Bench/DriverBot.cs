@@ -9,8 +9,8 @@ namespace Hextrio.Bench;
 /// <summary>
 /// A bot that plays Hard levels in a real headless game process through the driver protocol alone: it reads
 /// the compact board, taps three alike by cell, reshuffles when none lie open, and starts the next level from
-/// the final panel. Run as <c>bot [--levels N] [--seed N]</c>; prints levels per second, and the wins as the
-/// game's own store and log count them.
+/// the final panel. Run as <c>bot [--levels N] [--seed N] [--pgo]</c>; prints levels per second, where the time
+/// went batch by batch, and the wins as the game's own store and log count them.
 /// </summary>
 internal static class DriverBot
 {
@@ -36,14 +36,18 @@ internal static class DriverBot
         int seed = Option(args, "--seed", 1);
         string dataDir = Path.Combine(Path.GetTempPath(), "hextrio-bot-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-        using var game = new DriverLink(dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--scene", "MainGame",
+        bool profileGuided = args.Contains("--pgo");
+        using var game = new DriverLink(dataDir, profileGuided, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--scene", "MainGame",
             "--level", Hard.ToString(CultureInfo.InvariantCulture), "--no-ads");
         var clock = Stopwatch.StartNew();
-        int won = 0;
+        int won = 0, logged = 0;
         for (int level = 0; level < levels; level++)
         {
             if (!PlayLevel(game)) break;
             won++;
+            // The game's own line for the level's end, read as it is written (the log file rotates on long runs).
+            logged += game.Send(new JsonObject { ["cmd"] = "log" })["lines"]!.AsArray()
+                .Count(l => l!.GetValue<string>().StartsWith($"statistics Timed {Hard} won ", StringComparison.Ordinal));
             if (level + 1 < levels)
             {
                 game.Send(Click(PlayAgain));
@@ -54,9 +58,8 @@ internal static class DriverBot
         var stats = LevelStatistics.Read(game.StoreText(StatisticsStore.Key(PlayMode.Timed, Hard)) ?? "");
         game.Send(new JsonObject { ["cmd"] = "quit" });
         game.Dispose();
-        int logged = File.ReadLines(Path.Combine(dataDir, "hextrio.log")).Count(l => l.Contains($"statistics Timed {Hard} won ", StringComparison.Ordinal));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{won} of {levels} Hard levels won in {seconds:F2} s: {won / seconds:F1} levels per second"));
+            $"{won} of {levels} Hard levels won in {seconds:F2} s: {won / seconds:F1} levels per second (profile-guided recompiling {(profileGuided ? "on" : "off")})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{game.Commands} commands in {game.Writes} writes, {game.BytesRead / Math.Max(game.Commands, 1)} bytes an answer on average, {game.Frame} frames"));
         Console.WriteLine($"the game counts {stats?.Won ?? 0} Hard wins of {stats?.Played ?? 0} played in its store and logs {logged}");

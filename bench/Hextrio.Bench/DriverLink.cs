@@ -10,7 +10,11 @@ internal sealed class DriverLink : IDisposable
     private bool disposed;
 
     /// <summary>Starts the game built beside the bench (<c>--headless --driver</c>) with its data in a folder of its own.</summary>
-    public DriverLink(string dataDir, params string[] options)
+    /// <remarks>
+    /// Unless <paramref name="profileGuided"/>, the game runs without the runtime's profile-guided recompiling: a
+    /// process of a few seconds otherwise spends much of them in the instrumented code that gathers the profile.
+    /// </remarks>
+    public DriverLink(string dataDir, bool profileGuided, params string[] options)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Hextrio.Desktop.dll");
         string host = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
@@ -20,6 +24,7 @@ internal sealed class DriverLink : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        if (!profileGuided) info.Environment["DOTNET_TieredPGO"] = "0";
         foreach (string a in new[] { game, "--headless", "--driver", "--data-dir", dataDir }.Concat(options)) info.ArgumentList.Add(a);
         process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         process.StandardInput.AutoFlush = false;
