@@ -62,28 +62,34 @@ internal sealed class LanguageGame : IDisposable
         for (int move = 0; move < maxMoves; move++)
         {
             var board = BoardAnswer.Read(Send("board"));
-            if (board.Tiles.Count == 0) break;
-            var triple = board.Tiles.Where(t => t.Pickable && t.Face >= 0)
-                .GroupBy(t => t.Face)
-                .FirstOrDefault(g => g.Count() >= 3)?.Take(3).ToList();
+            if (board.Tiles.Count == 0 || board.Step != "Playing") break;
+            var triple = Triple(board);
             if (triple is null)
             {
+                // Wait for the opening, a drop or a reshuffle to be over: then no tile takes a tap later that does not now.
+                board = BoardAnswer.Read(Send("board", ("wait", 60 * 10)));
+                if (board.Tiles.Count == 0 || board.Step != "Playing") break;
+                if (Triple(board) is not null) continue;
                 Send("click", ("path", "MenuPanel/Canvas/PbReshuffle"));
-                Advance(3);
+                Send("step", ("frames", 1));
                 continue;
             }
             foreach (var tile in triple)
             {
                 var tap = new JsonObject { ["cmd"] = "tapCell", ["column"] = tile.Column, ["row"] = tile.Row };
                 if (driver.Send(tap.ToJsonString())["ok"]!.GetValue<bool>() != true) break;
-                // The controller takes one tap in 0.05 seconds.
-                Send("step", ("frames", 4));
+                // The controller takes one tap in 0.05 seconds, however long a frame of this run is.
+                Advance(0.05);
             }
+            // Long enough for the board's busy time to pass, not so long that the dropping columns land and turn.
             Advance(0.75);
         }
         for (int wait = 0; wait < 20 && !Active(FinalPanel); wait++) Advance(0.5);
         return Active(FinalPanel);
     }
+
+    private static List<BoardAnswer.Tile>? Triple(BoardAnswer board) =>
+        board.Tiles.Where(t => t.Pickable && t.Face >= 0).GroupBy(t => t.Face).FirstOrDefault(g => g.Count() >= 3)?.Take(3).ToList();
 
     public const string FinalPanel = "FinalPanel/Canvas/FinalPanel";
 
