@@ -25,7 +25,8 @@ public static class GameDriverCommands
         session.AddCommand("adClose", _ => AdClose(app));
         session.AddCommand("adClick", c => AdClick(app, c));
         session.AddCommand("adClock", c => AdClock(app, c));
-        session.AddCommand("board", _ => BoardDriverCommand.Board(app));
+        session.AddCommand("board", c => BoardDriverCommand.Board(app, c, session.StepFrames));
+        session.AddCommand("tapCell", c => BoardDriverCommand.TapCell(app, c));
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));

@@ -49,7 +49,7 @@ public class ReducedMotionTwinTests
         var first = bot.VisibleTiles().GroupBy(t => t.Face).First(g => g.Count() >= 3).Take(3).ToList();
         foreach (var tile in first)
         {
-            game.Send("tapObject", ("name", tile.Name));
+            game.Send("tapCell", ("column", tile.Column), ("row", tile.Row));
             for (int i = 0; i < 4; i++)
             {
                 game.Step();

@@ -186,7 +186,8 @@ public class TextMeshTests
     [InlineData("A line far too long for four hundred", TextAlignment.Right, true)]
     public void A_text_shrunk_to_fit_keeps_the_fit_margin_clear_at_the_sides_it_is_not_aligned_to(string line, TextAlignment alignment, bool shrunk)
     {
-        var f = new UiFixture();
+        // At the reference size, where the smallest readable height does not stop the shrinking.
+        var f = new UiFixture(1080f, 1920f);
         var text = Text(f, line, alignment);
         text.ShrinkToFit = true;
 
