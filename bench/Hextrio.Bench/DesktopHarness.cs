@@ -121,6 +121,9 @@ internal static class DesktopHarness
                     package.Add(p);
                     bare.Add(b);
                 }
+                double? peak = floor.PackagePeak(display, o, c), barePeak = floor.BarePeak(display, o);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"run {run} {c}: peak RSS release package {peak:F0} MiB, bare loop {barePeak:F0} MiB, {peak / barePeak:F2}x"));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"run {run} {c}: release package {Median(package):F0} ms, bare window {Median(bare):F0} ms, {Median(package) / Median(bare):F2}x (medians of {o.Starts}: {string.Join(" ", package.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))} / {string.Join(" ", bare.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))})"));
             }

@@ -75,12 +75,65 @@ internal sealed class StartFloor
         }
     }
 
+    /// <summary>The package's peak resident memory in MiB after it has shown a case for a while (a Hard level's tiles have flown in by then), or null when it showed no frame.</summary>
+    public double? PackagePeak(string display, HarnessOptions o, string c)
+    {
+        string data = Directory.CreateTempSubdirectory("hextrio-peak-").FullName;
+        try
+        {
+            var args = new List<string> { "--verbose", "--no-ads", "--seed", "1", "--language", "English", "--size", $"{o.Width}x{o.Height}", "--data-dir", data };
+            args.AddRange(c == "Hard" ? ["--scene", "MainGame", "--level", "2"] : ["--scene", "Menu"]);
+            double? peak = null;
+            Time(package, args, display, DesktopHost.FirstFrameLine, fromError: true, process =>
+            {
+                Thread.Sleep(PeakAfter);
+                peak = PeakOf(process.Id);
+            });
+            return peak;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>A bare loop's peak resident memory in MiB after as many frames as the harness draws, or null when it drew none.</summary>
+    public double? BarePeak(string display, HarnessOptions o)
+    {
+        double? peak = null;
+        var args = new[] { o.Width, o.Height, o.Frames }.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var info = new ProcessStartInfo(bare) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        using var process = Process.Start(info)!;
+        var drained = process.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            if (line.StartsWith("peak=", StringComparison.Ordinal)) peak = double.Parse(line[5..], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        process.WaitForExit();
+        _ = drained.Result;
+        return peak;
+    }
+
+    // Long enough for a Hard level's tiles to fly in and its hidden pictures to be made.
+    private static readonly TimeSpan PeakAfter = TimeSpan.FromSeconds(6);
+
+    private static double? PeakOf(int pid)
+    {
+        string status = $"/proc/{pid}/status";
+        if (!File.Exists(status)) return null;
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return line is null ? null : double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+    }
+
     /// <summary>Milliseconds from the bare window's start to its first frame, or null when it showed none.</summary>
     public double? Bare(string display, HarnessOptions o) =>
         Time(bare, [o.Width.ToString(System.Globalization.CultureInfo.InvariantCulture), o.Height.ToString(System.Globalization.CultureInfo.InvariantCulture)],
             display, DesktopHarness.FirstFrame, fromError: false);
 
-    private static double? Time(string file, IEnumerable<string> args, string display, string signal, bool fromError)
+    private static double? Time(string file, IEnumerable<string> args, string display, string signal, bool fromError, Action<Process>? afterwards = null)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (string a in args) info.ArgumentList.Add(a);
@@ -99,6 +152,7 @@ internal sealed class StartFloor
             shown = clock.Elapsed.TotalMilliseconds;
             break;
         }
+        if (shown is not null) afterwards?.Invoke(process);
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         _ = drained.Result;
