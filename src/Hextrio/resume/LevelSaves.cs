@@ -100,6 +100,8 @@ public static class LevelSaves
 
     private static void Save(GameApp app, LevelSaveSlot slot)
     {
+        // The board's figures are class-wide per application: read with this one current, as the quit reads them outside a frame.
+        using var current = app.Enter();
         var s = S(app);
         var recording = app.Shared<ReplayShared>().Recording;
         if (s.Pending is not null || recording is null || recording.Overflowed || app.SceneName != MainGameScene.Name) return;

@@ -28,9 +28,11 @@ public sealed class ResumeOffer : Behaviour
     /// <summary>The pictures the offer shows, for the menu's declared list.</summary>
     public static readonly string[] Pictures = { "Hud/button_wide", "Hud/button_wide_secondary", "Hud/button_wide_danger", "Hud/panel_question" };
 
-    // Above the first play button (330) and under the title's lower edge.
-    private static readonly Vector2 ButtonOffset = new(0f, 488f);
-    private static readonly Vector2 ButtonSize = new(860f, 120f);
+    // Above the first play button (330); the title gives it room by standing a little smaller and higher while it shows.
+    private static readonly Vector2 ButtonOffset = new(0f, 478f);
+    private static readonly Vector2 ButtonSize = new(860f, 116f);
+    private const float TitleScale = 0.82f;
+    private const float TitleRise = 95f;
     private const int QuestionSortOrder = 40;
     private static readonly Color QuestionVeil = new(0.02f, 0.03f, 0.08f, 0.6f);
 
@@ -47,7 +49,7 @@ public sealed class ResumeOffer : Behaviour
         var offer = owner.AddComponent(new ResumeOffer());
         var b = Button(app, ButtonName, page, "Hud/button_wide", ButtonSize, Center, ButtonOffset);
         Text(app, "Label", b, "", 46f, new Vector2(800f, 56f), Center, new Vector2(0f, 20f), Ink).ShrinkToFit = true;
-        Text(app, "Detail", b, "", 32f, new Vector2(800f, 40f), Center, new Vector2(0f, -30f), Gold).ShrinkToFit = true;
+        Text(app, "Detail", b, "", 36f, new Vector2(800f, 42f), Center, new Vector2(0f, -32f), Gold).ShrinkToFit = true;
         b.GetComponent<UiButton>()!.OnClick = _ => offer.OnResume();
         b.SetActive(false);
         offer.button = b;
@@ -112,6 +114,7 @@ public sealed class ResumeOffer : Behaviour
     {
         var save = LevelResume.Offered(App) ? LevelSaves.Slot(App)!.Saved : null;
         button?.SetActive(save is not null);
+        MakeRoom(save is not null);
         if (save is null || button is null) return;
         if (button.Find("Label")?.GetComponent<UiText>() is { } label) label.Text = ResumeTexts.Button(App, save);
         if (button.Find("Detail")?.GetComponent<UiText>() is { } detail) detail.Text = ResumeTexts.Detail(App, save);
@@ -128,6 +131,19 @@ public sealed class ResumeOffer : Behaviour
         if (Menu is { } menu) menu.KeyBusyTime = Math.Max(menu.KeyBusyTime, QuestionLock);
         if (App.Input.KeyWentDown(Key.Escape)) Answer(false);
     }
+
+    private (Vector3 Position, Vector3 Scale)? titleAsBuilt;
+
+    private void MakeRoom(bool offered)
+    {
+        if (App.Find(TitlePath) is not { } title) return;
+        titleAsBuilt ??= (title.LocalPosition, title.LocalScale);
+        var (position, scale) = titleAsBuilt.Value;
+        title.LocalPosition = offered ? position + new Vector3(0f, TitleRise, 0f) : position;
+        title.LocalScale = offered ? scale * TitleScale : scale;
+    }
+
+    private const string TitlePath = "MenuPanel/Canvas/Title";
 
     private static ResumeOffer? Of(GameApp app) => app.Find(OwnerName)?.GetComponent<ResumeOffer>();
 
