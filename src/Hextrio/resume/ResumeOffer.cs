@@ -26,7 +26,7 @@ public sealed class ResumeOffer : Behaviour
     public const string QuestionPanelPath = QuestionRoot + "/Canvas/Card";
 
     /// <summary>The pictures the offer shows, for the menu's declared list.</summary>
-    public static readonly string[] Pictures = { "Hud/button_wide", "Hud/button_wide_secondary", "Hud/button_wide_danger", "Hud/panel_question" };
+    public static readonly string[] Pictures = { "Hud/button_wide_secondary", "Hud/button_wide_danger", "Hud/panel_question" };
 
     // Above the first play button (330); the title gives it room by standing a little smaller and higher while it shows.
     private static readonly Vector2 ButtonOffset = new(0f, 478f);
