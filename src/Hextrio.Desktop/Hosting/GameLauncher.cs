@@ -88,6 +88,7 @@ public static class GameLauncher
             MenuScript.SelLevel = options.Level;
         }
         ReplayShelves.Attach(app, options.ReplayFolder, gameOptions.Log);
+        LevelSaveHosting.Attach(app, Path.GetDirectoryName(options.ReplayFolder), gameOptions.Log);
         if (!app.HasScene(options.Scene))
         {
             throw new ArgumentException($"no scene named '{options.Scene}' (Start, Menu, MainGame)");
@@ -119,6 +120,7 @@ public static class GameLauncher
         {
             host.RunUntilQuit(options.Frames > 0 ? options.Frames : long.MaxValue);
         }
+        LevelSaveHosting.Close(app);
         app.Shutdown();
         ReplayShelves.Flush(app);
         return ExitCodes.Success;

@@ -17,6 +17,9 @@ public sealed class ShutdownSignals : IDisposable
     private readonly List<PosixSignalRegistration> registrations = new();
     private int flushed;
 
+    /// <summary>Work that saves more than the store (the level in play), run on the same ends just before the store is flushed.</summary>
+    public static Action? Ending { get; set; }
+
     private ShutdownSignals(IKeyValueStore store, DiagnosticLog log)
     {
         this.store = store;
@@ -55,6 +58,7 @@ public sealed class ShutdownSignals : IDisposable
     {
         if (Interlocked.Exchange(ref flushed, 1) != 0) return;
         log.Write("store: saving on " + why);
+        Ending?.Invoke();
         if (store is IBackgroundSaving saver) saver.Flush();
         else if (store.HasPendingChanges) store.Commit();
         log.Flush();

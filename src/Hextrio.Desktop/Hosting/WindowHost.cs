@@ -80,6 +80,7 @@ public static class WindowHost
             {
                 host.Run();
             }
+            LevelSaveHosting.Close(app);
             app.Shutdown();
             ReplayShelves.Flush(app);
         }

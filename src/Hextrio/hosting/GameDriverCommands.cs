@@ -31,6 +31,7 @@ public static class GameDriverCommands
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
         session.AddCommand("setting", c => SettingDriverCommand.Setting(app, c));
+        session.AddCommand("savedLevel", _ => SavedLevelDriverCommand.Answer(app));
     }
 
     private static AdNetwork Network(GameApp app) =>

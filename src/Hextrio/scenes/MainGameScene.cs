@@ -17,6 +17,7 @@ public static class MainGameScene
     {
         ArgumentNullException.ThrowIfNull(app);
         // First of all: the generator and the clock as they stand before the level draws on them.
+        Resume.LevelResume.BeforeBuild(app);
         Replay.LevelRecorder.Begin(app);
         var cam = app.CreateObject("Main Camera");
         cam.Position = new Vector3(0f, 0f, -10.8f);

@@ -78,6 +78,9 @@ public static class MenuScene
             Text(app, "Caption", mode, "mode.switch_caption", 26f, new Vector2(230f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
         }
 
+        // A level saved as it was played is offered above the play buttons.
+        Resume.ResumeOffer.Build(app, main, panel);
+
         var daily = Button(app, MenuScript.DailyButtonName, main, new Vector2(860f, 170f), new Vector2(0f, DailyY), "Menu/button_daily", null, _ => menu.OnButtonDaily());
         Text(app, "Label", daily, "daily.title", 50f, new Vector2(820f, 70f), new Vector2(0f, 26f), LabelColor, 0.6f).GetComponent<UiText>()!.ShrinkToFit = true;
         Text(app, "Record", daily, "", 34f, new Vector2(820f, 46f), new Vector2(0f, -42f), RecordColor, 0.5f);

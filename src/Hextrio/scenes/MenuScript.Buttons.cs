@@ -7,7 +7,7 @@ public partial class MenuScript
     /// <summary>Starts playing a difficulty (0, 1 or 2); the help page does not refuse it.</summary>
     public void OnButtonPlay(int rei)
     {
-        if (KeyBusyTime > 0f) return;
+        if (KeyBusyTime > 0f || Resume.ResumeOffer.AskFirst(App, () => OnButtonPlay(rei))) return;
         App.Log.Write("Start");
         KeyBusyTime = 5.5f;
         SelLevel = rei;

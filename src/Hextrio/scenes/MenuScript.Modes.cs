@@ -57,7 +57,7 @@ public partial class MenuScript
     /// <summary>Plays the daily board of a date; refused as a play button is.</summary>
     public void PlayDaily(DateOnly date)
     {
-        if (KeyBusyTime > 0f) return;
+        if (KeyBusyTime > 0f || Resume.ResumeOffer.AskFirst(App, () => PlayDaily(date))) return;
         App.Log.Write("Start");
         App.Log.Write("daily board " + date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         KeyBusyTime = 5.5f;
