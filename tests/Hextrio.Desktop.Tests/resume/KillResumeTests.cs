@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 using Hextrio.Desktop.Tests.Driver;
 
 namespace Hextrio.Desktop.Tests.Resume;
@@ -150,9 +150,9 @@ public sealed class KillResumeTests : IDisposable
                 }
                 else
                 {
-                    foreach (string name in triple)
+                    foreach (var (column, row) in triple)
                     {
-                        pending.Enqueue($$"""{"cmd":"tapObject","name":"{{name}}"}""");
+                        pending.Enqueue(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"tapCell","column":{{column}},"row":{{row}}}"""));
                         for (int i = 0; i < 3; i++) pending.Enqueue("""{"cmd":"step"}""");
                     }
                 }
@@ -168,17 +168,17 @@ public sealed class KillResumeTests : IDisposable
     // A tile still flying in, or gone under another's glide, is not tapped: the answer is the same in every run.
     private static void Run(DriverProcess game, string command)
     {
-        if (command.Contains("tapObject", StringComparison.Ordinal)) game.Send(command);
+        if (command.Contains("tapCell", StringComparison.Ordinal)) game.Send(command);
         else game.SendOk(command);
     }
 
-    private static string[]? Triple(DriverProcess game)
+    private static (int Column, int Row)[]? Triple(DriverProcess game)
     {
         var answer = game.Send("""{"cmd":"board"}""");
-        if (answer["tiles"] is not JsonArray tiles) return null;
-        return tiles.Select(t => t!.AsObject()).Where(t => t["pickable"]!.GetValue<bool>())
-            .GroupBy(t => t["picture"]?.GetValue<string>()).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => t["name"]!.GetValue<string>()).ToArray()).FirstOrDefault();
+        // Outside a level (the menu between runs) there is no board to read.
+        if (answer["ok"]?.GetValue<bool>() != true) return null;
+        return BoardAnswer.Read(answer).Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
+            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
     }
 
     private static bool Ended(DriverProcess game)

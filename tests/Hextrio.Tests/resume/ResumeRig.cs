@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
@@ -84,10 +85,10 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
                 if (!StepUntil(stopAt, 40, before)) return Kept.Count > before;
                 continue;
             }
-            foreach (string name in triple)
+            foreach (var (column, row) in triple)
             {
                 // A tile of the triple may have gone under another's glide: the tap is skipped, the same in every run.
-                session.Execute($$"""{"cmd":"tapObject","name":"{{name}}"}""");
+                session.Execute(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"tapCell","column":{{column}},"row":{{row}}}"""));
                 if (!StepUntil(stopAt, 3, before)) return Kept.Count > before;
             }
             if (!StepUntil(stopAt, style == 2 ? 90 : 6, before)) return Kept.Count > before;
@@ -114,12 +115,11 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
 
     public void Step() => Send("""{"cmd":"step","frames":1}""");
 
-    private string[]? Triple()
+    private (int Column, int Row)[]? Triple()
     {
-        var tiles = Send("""{"cmd":"board"}""")["tiles"]!.AsArray().Select(t => t!.AsObject())
-            .Where(t => t["pickable"]!.GetValue<bool>()).ToList();
-        return tiles.GroupBy(t => t["picture"]?.GetValue<string>()).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => t["name"]!.GetValue<string>()).ToArray()).FirstOrDefault();
+        var board = BoardAnswer.Read(Send("""{"cmd":"board"}"""));
+        return board.Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
+            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
     }
 
     public JsonObject Send(string json)
