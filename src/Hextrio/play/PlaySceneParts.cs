@@ -134,6 +134,7 @@ public static class PlaySceneParts
         fill.AddComponent(new ProgressShowBar());
         // A relaxed level has no clock; its bar must not show even on the frame before the controller starts.
         if (PlayScript.ModeFromMenu() == PlayMode.Relaxed) progress.SetActive(false);
+        LowTimeCue.Build(app, canvas);
 
         Text(app, "MessText", canvas, "", 40f, new Vector2(1000f, 56f), Top, new Vector2(0f, -375f), Ink);
 

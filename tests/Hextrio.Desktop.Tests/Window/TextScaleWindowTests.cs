@@ -89,26 +89,29 @@ public sealed class TextScaleWindowTests
             string where = $"{what} at {scale} % in a {Window(game)} window";
             CheckSizes(where, normal, larger, scale / 100.0);
             CheckInsideCard(game, where, larger, card, textsOf ?? card);
-            CheckApart(where, normal, larger);
+            CheckApart(where, normal, larger, textsOf ?? card);
         }
         Texts(game, 100);
     }
 
-    // Each text larger by the factor, or filling its element (width less its fit margin, or height) and
-    // then at least its size at 100 %; none below the smallest text size.
-    private static void CheckSizes(string where, Dictionary<string, Shown> normal, Dictionary<string, Shown> larger, double factor)
+    // Each text larger by the factor (a text raised to the smallest size at 100 %: its asked size larger by
+    // it, or that smallest size), or filling its element (width less its fit margins, or height) and then
+    // at least its size at 100 %; none below the smallest text size.
+    private static void CheckSizes(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, double factor)
     {
         foreach (var (path, was) in normal)
         {
             Assert.True(larger.TryGetValue(path, out var now), $"{where}: {path} is no longer shown");
             Assert.True(now.Pixels >= Canvas.MinTextPixels - 0.01, $"{where}: {path} is drawn {now.Pixels} pixels tall");
-            if (now.Pixels >= was.Pixels * factor - 0.05) continue;
+            // A text the smallest size raised at 100 % grows from the size it asked for.
+            double expected = Math.Max(Canvas.MinTextPixels, was.Asked * factor);
+            if (now.Pixels >= Math.Min(expected, was.Pixels * factor) - 0.05) continue;
             Assert.True(now.Fills, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %, with room left in its element");
             Assert.True(now.Pixels >= was.Pixels - 0.05, $"{where}: {path} shrank from {was.Pixels} to {now.Pixels} pixels");
         }
     }
 
-    private static void CheckInsideCard(DriverProcess game, string where, Dictionary<string, Shown> texts, string? card, string? textsOf)
+    private static void CheckInsideCard(DriverProcess game, string where, Dictionary<string, Drawn> texts, string? card, string? textsOf)
     {
         double[] bounds;
         if (card is null)
@@ -131,10 +134,13 @@ public sealed class TextScaleWindowTests
         }
     }
 
-    // Two texts whose letters stood apart at 100 % stand apart at the larger scale too.
-    private static void CheckApart(string where, Dictionary<string, Shown> normal, Dictionary<string, Shown> larger)
+    // Two texts of the card (or, with no card up, of the screen) whose letters stood apart at 100 % stand
+    // apart at the larger scale too; what a card covers is not read.
+    private static void CheckApart(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, string? textsOf)
     {
-        var paths = normal.Keys.Where(larger.ContainsKey).OrderBy(p => p, StringComparer.Ordinal).ToList();
+        var paths = normal.Keys.Where(larger.ContainsKey)
+            .Where(p => textsOf is null || p.StartsWith(textsOf + "/", StringComparison.Ordinal))
+            .OrderBy(p => p, StringComparer.Ordinal).ToList();
         for (int i = 0; i < paths.Count; i++)
         {
             for (int j = i + 1; j < paths.Count; j++)
@@ -149,22 +155,22 @@ public sealed class TextScaleWindowTests
     private static bool Overlap(double[] a, double[] b) =>
         Math.Min(a[2], b[2]) - Math.Max(a[0], b[0]) > Slack && Math.Min(a[3], b[3]) - Math.Max(a[1], b[1]) > Slack;
 
-    private sealed record Shown(double Pixels, double[] Rect, double[] Glyphs)
+    private sealed record Drawn(double Pixels, double Asked, double[] Rect, double[] Glyphs)
     {
-        // The letters reach the element's height, or its width less the room a fitted text keeps at one side.
+        // The letters reach the element's height, or its width less the room a fitted text keeps at its free sides.
         public bool Fills =>
             Glyphs[3] - Glyphs[1] >= Rect[3] - Rect[1] - Slack
-            || Glyphs[2] - Glyphs[0] + UiText.FitMargin * Pixels >= Rect[2] - Rect[0] - Slack;
+            || Glyphs[2] - Glyphs[0] + UiText.FreeSides(TextAlignment.Center) * UiText.FitMargin * Pixels >= Rect[2] - Rect[0] - Slack;
     }
 
-    private static Dictionary<string, Shown> Texts(DriverProcess game, int scale)
+    private static Dictionary<string, Drawn> Texts(DriverProcess game, int scale)
     {
         game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
         game.SendOk(Commands.Step(2));
         return game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
             .Where(e => e["kind"]!.GetValue<string>() == "text")
             .ToDictionary(e => e["path"]!.GetValue<string>(),
-                e => new Shown(e["textPixels"]!.GetValue<double>(), Rect(e["rect"]!), Rect(e["glyphRect"]!)));
+                e => new Drawn(e["textPixels"]!.GetValue<double>(), e["textAsked"]!.GetValue<double>(), Rect(e["rect"]!), Rect(e["glyphRect"]!)));
     }
 
     private static string Window(DriverProcess game)
