@@ -23,6 +23,7 @@ public static class HextrioGame
         var app = new GameApp(options);
         app.Input.PadKeys = PadBindings.Keys;
         TextScale.Of(app).Source = () => PlayerSettings.Of(app).TextScale / 100f;
+        HighContrast.Of(app).Source = () => PlayerSettings.Of(app).HighContrast;
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
         app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);
