@@ -211,9 +211,30 @@ public sealed class UiText : Component
         if (factor > TextScale.Normal)
         {
             float heightFit = rect.Y > 0f ? rect.Y / BlockHeight(metrics, lines.Length, 1f) : float.MaxValue;
-            size = MathF.Min(fontSize * factor, MathF.Max(fontSize, MathF.Min(widthFit, heightFit)));
+            float roomFit = WidthFit(metrics, lines, CardWidth(rect.X));
+            size = MathF.Min(fontSize * factor, MathF.Max(fontSize, MathF.Min(MathF.Min(widthFit, roomFit), heightFit)));
         }
         return shrinkToFit ? MathF.Min(size, widthFit) : size;
+    }
+
+    // The part of the element's width that lies on its card, in the element's units, kept about the point
+    // its lines are placed from, so a text grown by the factor does not spread past the card's edge.
+    private float CardWidth(float width)
+    {
+        if (TextGrowth.Above(Owner) is not { } growth || (growth.Bounds ?? growth.Owner).GetComponent<UiRect>() is not { } card
+            || Owner.GetComponent<UiRect>() is not { } own) return width;
+        var (min, size) = own.CanvasRect();
+        var (cardMin, cardSize) = card.CanvasRect();
+        float x0 = MathF.Min(min.X, min.X + size.X), x1 = MathF.Max(min.X, min.X + size.X);
+        float c0 = MathF.Min(cardMin.X, cardMin.X + cardSize.X), c1 = MathF.Max(cardMin.X, cardMin.X + cardSize.X);
+        float room = alignment switch
+        {
+            TextAlignment.Left => MathF.Min(x1, c1) - x0,
+            TextAlignment.Right => x1 - MathF.Max(x0, c0),
+            _ => 2f * MathF.Min((x0 + x1) / 2f - MathF.Max(x0, c0), MathF.Min(x1, c1) - (x0 + x1) / 2f),
+        };
+        float scale = MathF.Abs(Owner.LossyScale.X);
+        return scale > 0f && room > 0f ? MathF.Min(width, room / scale) : width;
     }
 
     // The largest size whose widest line fits the width less the margins; both grow with the size, so

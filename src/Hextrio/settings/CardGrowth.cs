@@ -53,6 +53,7 @@ public sealed class CardGrowth : Behaviour
         var set = new Vector3(own.X * g, own.Y * g, own.Z);
         card.LocalScale = set;
         growth.Applied = g;
+        growth.Bounds = measure;
         scales[card] = (own, set);
     }
 

@@ -88,7 +88,7 @@ public sealed class TextScaleWindowTests
             var larger = Texts(game, scale);
             string where = $"{what} at {scale} % in a {Window(game)} window";
             CheckSizes(where, normal, larger, scale / 100.0);
-            CheckInsideCard(game, where, larger, card, textsOf ?? card);
+            CheckInsideCard(game, where, larger, card, textsOf ?? card, normal);
             CheckApart(where, normal, larger, textsOf ?? card);
         }
         Texts(game, 100);
@@ -111,7 +111,9 @@ public sealed class TextScaleWindowTests
         }
     }
 
-    private static void CheckInsideCard(DriverProcess game, string where, Dictionary<string, Drawn> texts, string? card, string? textsOf)
+    // A text whose letters already leave the card at 100 % (the smallest text size outgrowing a small
+    // window's card) is the many-size test's to report, not the text scale's.
+    private static void CheckInsideCard(DriverProcess game, string where, Dictionary<string, Drawn> texts, string? card, string? textsOf, Dictionary<string, Drawn> normal)
     {
         double[] bounds;
         if (card is null)
@@ -129,10 +131,14 @@ public sealed class TextScaleWindowTests
         {
             if (textsOf is not null && !path.StartsWith(textsOf + "/", StringComparison.Ordinal)) continue;
             var g = t.Glyphs;
+            if (normal.TryGetValue(path, out var was) && !Inside(was.Glyphs, bounds)) continue;
             Assert.True(g[0] >= bounds[0] - Slack && g[2] <= bounds[2] + Slack && g[1] >= bounds[1] - Slack && g[3] <= bounds[3] + Slack,
                 $"{where}: {path}'s letters [{Join(g)}] leave [{Join(bounds)}]");
         }
     }
+
+    private static bool Inside(double[] g, double[] bounds) =>
+        g[0] >= bounds[0] - Slack && g[2] <= bounds[2] + Slack && g[1] >= bounds[1] - Slack && g[3] <= bounds[3] + Slack;
 
     // Two texts of the card (or, with no card up, of the screen) whose letters stood apart at 100 % stand
     // apart at the larger scale too; what a card covers is not read.
