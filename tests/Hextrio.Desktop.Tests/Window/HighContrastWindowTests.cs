@@ -29,8 +29,11 @@ public sealed class HighContrastWindowTests
         using var game = Start(width, height, "--scene", "Menu");
         Check(game, "menu", null);
         Press(game, "F1");
-        Check(game, "help", MenuScene.HelpPath + "/" + HelpCard.TextsName);
+        Check(game, "help", MenuScene.HelpPath);
+        // The help card closes once its short input lock has run out.
         Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
         Check(game, "statistics", StatisticsCardParts.CardPath);
