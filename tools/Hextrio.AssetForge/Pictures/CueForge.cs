@@ -6,7 +6,8 @@ namespace Hextrio.AssetForge.Pictures;
 /// <summary>Writes the low-time cue: a clock whose shape, not its colour, says the time is nearly out.</summary>
 internal static class CueForge
 {
-    private const int Size = 128;
+    // As large as the play canvas draws it, no larger.
+    private const int Size = 84;
 
     /// <summary>Writes the cue's picture.</summary>
     public static void Write(ForgeOutput output) => output.Png("Hud/clock_low", Size, Size, Clock);
