@@ -133,6 +133,11 @@ internal sealed class UiRenderer
         var label = element.GetComponent<UiText>();
         if (label is not null && label.Text.Length > 0)
         {
+            if (HighContrast.Of(element.App).On)
+            {
+                DrawContrastText(label, place, dimmed);
+                return;
+            }
             var shaded = Shade(label.Color, dimmed);
             var color = QuadPainter.Premultiply(shaded);
             (byte, byte, byte, byte)? shadow = null;
@@ -145,6 +150,24 @@ internal sealed class UiRenderer
             }
             text.DrawMesh(label.Mesh, place, color, offset, shadow);
         }
+    }
+
+    // High contrast: the letters in the one ink on a solid plate of their own, no shadow; a fading text's
+    // plate fades with it, and a button that cannot be pressed dims its ink but keeps the plate.
+    private void DrawContrastText(UiText label, in UiPlacement place, bool dimmed)
+    {
+        float alpha = label.Color.A;
+        var (min, max) = HighContrast.PlateOf(label);
+        if (max.X > min.X)
+        {
+            var plate = QuadPainter.Premultiply(HighContrast.Plate, alpha);
+            QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(),
+                place.ToScreen(new Vector3(min.X, max.Y, 0f)), place.ToScreen(new Vector3(max.X, max.Y, 0f)),
+                place.ToScreen(new Vector3(max.X, min.Y, 0f)), place.ToScreen(new Vector3(min.X, min.Y, 0f)),
+                QuadPainter.FullUv, plate);
+        }
+        var ink = Shade(HighContrast.Ink with { A = alpha }, dimmed);
+        text.DrawMesh(label.Mesh, place, QuadPainter.Premultiply(ink), Vector2.Zero, null);
     }
 
     // The window's size, and an element's world transform, scale and dimming.

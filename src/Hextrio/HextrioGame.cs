@@ -1,7 +1,9 @@
 using Hextrio.Ads;
 using Hextrio.Engine;
 using Hextrio.Engine.Input;
+using Hextrio.Engine.Ui;
 using Hextrio.Scenes;
+using Hextrio.Settings;
 
 namespace Hextrio;
 
@@ -20,6 +22,8 @@ public static class HextrioGame
         ArgumentNullException.ThrowIfNull(options);
         var app = new GameApp(options);
         app.Input.PadKeys = PadBindings.Keys;
+        TextScale.Of(app).Source = () => PlayerSettings.Of(app).TextScale / 100f;
+        HighContrast.Of(app).Source = () => PlayerSettings.Of(app).HighContrast;
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
         app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);

@@ -93,6 +93,7 @@ internal static class Program
         TileForge.Write(output);
         BackgroundForge.Write(output);
         HudForge.Write(output);
+        CueForge.Write(output);
         PadGlyphForge.Write(output);
         BonusForge.Write(output);
         MenuForge.Write(output);

@@ -40,11 +40,33 @@ public static class UiLayoutCommand
                         ["rect"] = new JsonArray(R(MathF.Min(a.X, b.X)), R(MathF.Min(a.Y, b.Y)), R(MathF.Max(a.X, b.X)), R(MathF.Max(a.Y, b.Y))),
                         ["kind"] = text is { Text.Length: > 0 } ? "text" : "image",
                         ["textPixels"] = text is { Text.Length: > 0 } ? R(text.FittedFontSize * canvas.ScaleFactor * o.LossyScale.Y) : null,
+                        ["textAsked"] = text is { Text.Length: > 0 } ? R(text.ScaledFontSize * canvas.ScaleFactor * o.LossyScale.Y) : null,
+                        ["glyphRect"] = text is { Text.Length: > 0 } ? GlyphRect(o, text, canvas) : null,
                     });
                 }
             }
         }
         return new JsonObject { ["elements"] = list };
+    }
+
+    // The screen rectangle the laid-out letters' cells cover (the mesh is relative to the element's pivot).
+    private static JsonArray GlyphRect(SceneObject o, UiText text, Canvas canvas)
+    {
+        var mesh = text.Mesh;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var at = mesh.GetVertex(i).Position;
+            lo = Vector2.Min(lo, new Vector2(at.X, at.Y));
+            hi = Vector2.Max(hi, new Vector2(at.X, at.Y));
+        }
+        if (mesh.VertexCount == 0) lo = hi = Vector2.Zero;
+        var scale = o.LossyScale;
+        var p = o.Position;
+        var a = canvas.ToScreen(new Vector3(p.X + lo.X * scale.X, p.Y + lo.Y * scale.Y, 0f));
+        var b = canvas.ToScreen(new Vector3(p.X + hi.X * scale.X, p.Y + hi.Y * scale.Y, 0f));
+        return new JsonArray(R(MathF.Min(a.X, b.X)), R(MathF.Min(a.Y, b.Y)), R(MathF.Max(a.X, b.X)), R(MathF.Max(a.Y, b.Y)));
     }
 
     private static Canvas? CanvasOf(SceneObject o)

@@ -16,6 +16,7 @@ public sealed class UiText : Component
     private Vector2 builtFor;
     private Vector2 builtPivot;
     private float builtFloor;
+    private float builtFactor = TextScale.Normal;
     private Color color = Color.White;
     private bool shrinkToFit;
 
@@ -108,7 +109,17 @@ public sealed class UiText : Component
         }
     }
 
-    /// <summary>The glyph mesh, rebuilt (and passed through the modifiers) when the text changed.</summary>
+    /// <summary>The size the text asks for before fitting: <see cref="FontSize"/> times the part of the application's <see cref="TextScale"/> its card's growth does not carry.</summary>
+    public float ScaledFontSize
+    {
+        get
+        {
+            _ = Mesh;
+            return fontSize * builtFactor;
+        }
+    }
+
+    /// <summary>The glyph mesh, rebuilt (and passed through the modifiers) when the text, its element or the text scale changed.</summary>
     public TextMesh Mesh
     {
         get
@@ -117,7 +128,8 @@ public sealed class UiText : Component
             var size = rect?.Size ?? Vector2.Zero;
             var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
             float floor = FloorSize();
-            if (dirty || size != builtFor || pivot != builtPivot || floor != builtFloor) Rebuild(size, pivot, floor);
+            float factor = TextGrowth.RemainingFactor(Owner, TextScale.Of(App).Factor);
+            if (dirty || size != builtFor || pivot != builtPivot || floor != builtFloor || factor != builtFactor) Rebuild(size, pivot, floor, factor);
             return mesh;
         }
     }
@@ -138,17 +150,18 @@ public sealed class UiText : Component
         return 0f;
     }
 
-    private void Rebuild(Vector2 rectSize, Vector2 pivot, float floor)
+    private void Rebuild(Vector2 rectSize, Vector2 pivot, float floor, float factor)
     {
         dirty = false;
         builtFor = rectSize;
         builtPivot = pivot;
         builtFloor = floor;
+        builtFactor = factor;
         mesh.Clear();
         mesh.Text = text;
         var metrics = App.FontMetrics;
         string[] lines = text.Split('\n');
-        float fontSize = MathF.Max(FittedSize(metrics, lines, rectSize.X), floor);
+        float fontSize = MathF.Max(FittedSize(metrics, lines, rectSize, factor), floor);
         fittedFontSize = fontSize;
         float lineHeight = metrics.LineHeight(fontSize);
         float blockHeight = lineHeight * lines.Length;
@@ -188,15 +201,57 @@ public sealed class UiText : Component
         }
     }
 
-    private float FittedSize(IFontMetrics metrics, string[] lines, float width)
+    // A larger text scale grows the text as far as its element holds it, and never shrinks it below the
+    // size it was built with for that; only a text that shrinks to fit goes below, and only for its width.
+    private float FittedSize(IFontMetrics metrics, string[] lines, Vector2 rect, float factor)
     {
-        if (!shrinkToFit || width <= 0f || fontSize <= 0f) return fontSize;
+        if (fontSize <= 0f) return fontSize;
+        float widthFit = WidthFit(metrics, lines, rect.X);
+        float size = fontSize;
+        if (factor > TextScale.Normal)
+        {
+            float heightFit = rect.Y > 0f ? rect.Y / BlockHeight(metrics, lines.Length, 1f) : float.MaxValue;
+            float roomFit = WidthFit(metrics, lines, CardWidth(rect.X));
+            size = MathF.Min(fontSize * factor, MathF.Max(fontSize, MathF.Min(MathF.Min(widthFit, roomFit), heightFit)));
+        }
+        return shrinkToFit ? MathF.Min(size, widthFit) : size;
+    }
+
+    // The part of the element's width that lies on its card, in the element's units, kept about the point
+    // its lines are placed from, so a text grown by the factor does not spread past the card's edge.
+    private float CardWidth(float width)
+    {
+        if (TextGrowth.Above(Owner) is not { } growth || (growth.Bounds ?? growth.Owner).GetComponent<UiRect>() is not { } card
+            || Owner.GetComponent<UiRect>() is not { } own) return width;
+        var (min, size) = own.CanvasRect();
+        var (cardMin, cardSize) = card.CanvasRect();
+        float x0 = MathF.Min(min.X, min.X + size.X), x1 = MathF.Max(min.X, min.X + size.X);
+        float c0 = MathF.Min(cardMin.X, cardMin.X + cardSize.X), c1 = MathF.Max(cardMin.X, cardMin.X + cardSize.X);
+        float room = alignment switch
+        {
+            TextAlignment.Left => MathF.Min(x1, c1) - x0,
+            TextAlignment.Right => x1 - MathF.Max(x0, c0),
+            _ => 2f * MathF.Min((x0 + x1) / 2f - MathF.Max(x0, c0), MathF.Min(x1, c1) - (x0 + x1) / 2f),
+        };
+        float scale = MathF.Abs(Owner.LossyScale.X);
+        return scale > 0f && room > 0f ? MathF.Min(width, room / scale) : width;
+    }
+
+    // The largest size whose widest line fits the width less the margins; both grow with the size, so
+    // it solves size * (widest / fontSize + margins * FitMargin) = width.
+    private float WidthFit(IFontMetrics metrics, string[] lines, float width)
+    {
+        if (width <= 0f) return float.MaxValue;
         float widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, LineWidth(metrics, line, fontSize));
-        // Both the line and the margins grow with the size, so the size that fits solves
-        // size * (widest / fontSize + margins * FitMargin) = width.
-        float fitting = width / (widest / fontSize + FreeSides(alignment) * FitMargin);
-        return MathF.Min(fontSize, fitting);
+        return width / (widest / fontSize + FreeSides(alignment) * FitMargin);
+    }
+
+    /// <summary>The height a block of lines takes at a size: the line steps between them and the first line's letter cell.</summary>
+    public static float BlockHeight(IFontMetrics metrics, int lines, float size)
+    {
+        ArgumentNullException.ThrowIfNull(metrics);
+        return metrics.LineHeight(size) * (lines - 1) + size;
     }
 
     /// <summary>The sides of the element that keep <see cref="FitMargin"/> clear for a text of this alignment: both when centred, else the one it does not start from.</summary>

@@ -83,6 +83,7 @@ public static class PlaySceneParts
         });
         // After the controller, so the layout sees the controller's start and its tall-screen shift.
         obj.AddComponent(new PlayLayout());
+        obj.AddComponent(Settings.GrowingCards.Play());
         Bind(app, HintPath, script.OnButtonHint);
         Bind(app, ReshufflePath, script.OnButtonReshuffle);
         Bind(app, HomePath, script.OnButtonExit);
@@ -133,6 +134,7 @@ public static class PlaySceneParts
         fill.AddComponent(new ProgressShowBar());
         // A relaxed level has no clock; its bar must not show even on the frame before the controller starts.
         if (PlayScript.ModeFromMenu() == PlayMode.Relaxed) progress.SetActive(false);
+        LowTimeCue.Build(app, canvas);
 
         Text(app, "MessText", canvas, "", 40f, new Vector2(1000f, 56f), Top, new Vector2(0f, -375f), Ink);
 

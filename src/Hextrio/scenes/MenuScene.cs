@@ -56,6 +56,7 @@ public static class MenuScene
         var panel = app.CreateObject("MenuPanel");
         var menu = panel.AddComponent(new MenuScript());
         panel.AddComponent(new MenuLayout());
+        panel.AddComponent(Settings.GrowingCards.Menu());
         var canvas = app.CreateObject("Canvas", panel);
         canvas.AddComponent(new Canvas());
 

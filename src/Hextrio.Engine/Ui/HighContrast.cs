@@ -1,0 +1,52 @@
+using System.Numerics;
+using Hextrio.Engine.Core;
+
+namespace Hextrio.Engine.Ui;
+
+/// <summary>
+/// The interface's high-contrast colours, one switch per application: while on, every text is drawn in
+/// <see cref="Ink"/> on a solid <see cref="Plate"/> that covers its letters, whatever picture or veil lies
+/// under it, so that text stands 21:1 against what is behind it on every card, panel, button and the HUD.
+/// </summary>
+public sealed class HighContrast
+{
+    /// <summary>The colour of every text while on.</summary>
+    public static readonly Color Ink = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The solid colour behind every text while on.</summary>
+    public static readonly Color Plate = new(0f, 0f, 0f, 1f);
+
+    /// <summary>The room a plate keeps around the letters' cells, as a share of the size they are drawn at.</summary>
+    public const float PlatePadding = 0.18f;
+
+    /// <summary>Whether the colours are on (the game's stored option); none: off.</summary>
+    public Func<bool>? Source { get; set; }
+
+    /// <summary>True while the high-contrast colours are on.</summary>
+    public bool On => Source?.Invoke() == true;
+
+    /// <summary>The high-contrast switch of an application.</summary>
+    public static HighContrast Of(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        return app.Shared<HighContrast>();
+    }
+
+    /// <summary>The plate behind a laid-out text, in the element's own units from its pivot: the letters' cells and the padding around them; empty for a text with no letters.</summary>
+    public static (Vector2 Min, Vector2 Max) PlateOf(UiText text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var mesh = text.Mesh;
+        if (mesh.VertexCount == 0) return (Vector2.Zero, Vector2.Zero);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var at = mesh.GetVertex(i).Position;
+            lo = Vector2.Min(lo, new Vector2(at.X, at.Y));
+            hi = Vector2.Max(hi, new Vector2(at.X, at.Y));
+        }
+        var pad = new Vector2(text.FittedFontSize * PlatePadding);
+        return (lo - pad, hi + pad);
+    }
+}

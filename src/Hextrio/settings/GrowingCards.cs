@@ -1,0 +1,26 @@
+using Hextrio.Play;
+using Hextrio.Scenes;
+
+namespace Hextrio.Settings;
+
+/// <summary>The cards of each scene that grow with the text scale, each with the element the player sees as the card.</summary>
+public static class GrowingCards
+{
+    private const string KeysCardPath = KeysCard.RootName + "/Canvas/Card";
+
+    /// <summary>The menu's cards: help, the keys card, statistics and its reset question.</summary>
+    public static CardGrowth Menu() => new(
+        (MenuScene.HelpPath, MenuScene.HelpPath),
+        (KeysCardPath, KeysCardPath),
+        (StatisticsCardParts.CardPath, StatisticsCardParts.CardPath + "/Back"),
+        (StatisticsCardParts.ConfirmPath, StatisticsCardParts.ConfirmPath + "/Back"));
+
+    /// <summary>The level's cards: the keys card, pause, the leave question and the end panels.</summary>
+    public static CardGrowth Play() => new(
+        (KeysCardPath, KeysCardPath),
+        (PlayCards.PausePanelPath, PlayCards.PausePanelPath),
+        (PlayCards.QuestionPanelPath, PlayCards.QuestionPanelPath),
+        (PlaySceneParts.FinalPanelPath, PlaySceneParts.FinalPanelPath + "/Card"),
+        (PlaySceneParts.OverPanelPath, PlaySceneParts.OverPanelPath + "/Card"),
+        (PlaySceneParts.MovesPanelPath, PlaySceneParts.MovesPanelPath + "/Card"));
+}

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Play;
+using Hextrio.Scenes;
+using Hextrio.Settings;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>
+/// The interface's high-contrast colours, measured from the screen: on every screen of the menu and of a
+/// level with the option on, each text's letters stand at least 7:1 (WCAG contrast) against what is drawn
+/// around them, at a tall and a wide window.
+/// </summary>
+[Trait("Category", "Slow")]
+public sealed class HighContrastWindowTests
+{
+    private const double LeastContrast = 7.0;
+
+    // Share of a text's pixels taken as its ink (the lightest) and as what is behind it (the darkest),
+    // so that a few edge pixels of a neighbour or the focus ring do not decide.
+    private const double InkShare = 0.03;
+
+    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 800 } };
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void Every_text_of_the_menu_s_screens_stands_7_to_1_against_its_background(int width, int height)
+    {
+        using var game = Start(width, height, "--scene", "Menu");
+        Check(game, "menu", null);
+        Press(game, "F1");
+        Check(game, "help", MenuScene.HelpPath);
+        // The help card closes once its short input lock has run out.
+        Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
+        Check(game, "statistics", StatisticsCardParts.CardPath);
+        Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        Check(game, "reset question", StatisticsCardParts.ConfirmPath);
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void Every_text_of_a_level_s_screens_stands_7_to_1_against_its_background(int width, int height)
+    {
+        using var game = Start(width, height, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
+        game.SendOk(Commands.Advance(3));
+        Check(game, "heads-up display", null);
+        Press(game, "F1");
+        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
+        Press(game, "Escape");
+        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        Check(game, "pause card", PlayCards.PausePanelPath);
+        Press(game, "Escape");
+        Click(game, PlaySceneParts.HomePath);
+        Check(game, "leave question", PlayCards.QuestionPanelPath);
+        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        game.SendOk(Commands.Advance(120));
+        Check(game, "time-over panel", PlaySceneParts.OverPanelPath);
+    }
+
+    private static DriverProcess Start(int width, int height, params string[] extra)
+    {
+        var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, extra);
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.ContrastKey, ["value"] = 1 });
+        game.SendOk(Commands.Advance(2));
+        return game;
+    }
+
+    // Each shown text of the screen (of its card, when one is up): the lightest of its pixels against the darkest.
+    private static void Check(DriverProcess game, string what, string? textsOf)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"hextrio-contrast-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        game.SendOk(Commands.Screenshot(file));
+        try
+        {
+            var image = ScreenImage.Load(file);
+            var texts = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+                .Where(e => e["kind"]!.GetValue<string>() == "text")
+                .Where(e => textsOf is null || e["path"]!.GetValue<string>().StartsWith(textsOf + "/", StringComparison.Ordinal))
+                .ToList();
+            Assert.True(texts.Count > 0, $"{what}: no text shown");
+            foreach (var e in texts)
+            {
+                var g = e["glyphRect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+                var light = Luminances(image, g);
+                if (light.Count < 20) continue;
+                light.Sort();
+                int cut = Math.Max(1, (int)(light.Count * InkShare));
+                double back = light[cut], ink = light[light.Count - 1 - cut];
+                double ratio = (ink + 0.05) / (back + 0.05);
+                Assert.True(ratio >= LeastContrast, $"{what}: {e["path"]} stands {ratio:F1}:1 against what is behind it");
+            }
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    // The WCAG relative luminance of every pixel of a screen rectangle that lies in the window.
+    private static List<double> Luminances(ScreenImage image, double[] rect)
+    {
+        var list = new List<double>();
+        for (int y = Math.Max(0, (int)rect[1]); y < Math.Min(image.Height, (int)Math.Ceiling(rect[3])); y++)
+        {
+            for (int x = Math.Max(0, (int)rect[0]); x < Math.Min(image.Width, (int)Math.Ceiling(rect[2])); x++)
+            {
+                var (r, gr, b) = image.At(x, y);
+                list.Add((0.2126 * Linear(r)) + (0.7152 * Linear(gr)) + (0.0722 * Linear(b)));
+            }
+        }
+        return list;
+    }
+
+    private static double Linear(byte channel)
+    {
+        double c = channel / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    }
+
+    private static bool Shown(DriverProcess game, string path) =>
+        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
+            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
+
+    private static void Press(DriverProcess game, string key)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
+        game.SendOk(Commands.Step(4));
+    }
+
+    private static void Click(DriverProcess game, string path)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
+        game.SendOk(Commands.Step(4));
+    }
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Engine.Desktop;
+using Hextrio.Engine.Ui;
+using Hextrio.Lang;
+using Hextrio.Play;
+using Hextrio.Scenes;
+using Hextrio.Settings;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>
+/// Larger text on every card of the menu and of play, in every language at a tall, a wide and the smallest
+/// window: each text drawn larger by the option's factor than at 100 % (or filling its element, and then no
+/// smaller than at 100 %), its letters inside its card, and no two texts that stood apart at 100 % overlapping.
+/// </summary>
+[Trait("Category", "Slow")]
+public sealed class TextScaleWindowTests
+{
+    private const string MainMenu = MenuScene.MainMenuPath + "/";
+    private const string KeysCardPath = KeysCard.RootName + "/Canvas/Card";
+
+    // Screen pixels of rounding in the driver's answers and of letters' cells meeting at a line's edge.
+    private const double Slack = 2;
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in GameLanguage.All)
+        {
+            data.Add(language.SystemName, 540, 960);
+            data.Add(language.SystemName, 1280, 800);
+            data.Add(language.SystemName, (int)WindowSizeLimits.DragMinimum.X, (int)WindowSizeLimits.DragMinimum.Y);
+        }
+        return data;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_menu_s_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu", "--language", language);
+        game.SendOk(Commands.Advance(2));
+        CheckScales(game, "menu", null);
+        Press(game, "F1");
+        CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
+        Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
+        CheckScales(game, "keys card", KeysCardPath);
+        Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        Click(game, MainMenu + MenuScript.StatsButtonName);
+        CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
+        Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_level_s_display_and_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
+            "--scene", "MainGame", "--level", "0", "--dt", "0.05", "--language", language);
+        game.SendOk(Commands.Advance(3));
+        CheckScales(game, "heads-up display", null);
+        Press(game, "F1");
+        CheckScales(game, "keys card", KeysCardPath);
+        Press(game, "Escape");
+        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        CheckScales(game, "pause card", PlayCards.PausePanelPath);
+        Press(game, "Escape");
+        Click(game, PlaySceneParts.HomePath);
+        CheckScales(game, "leave question", PlayCards.QuestionPanelPath);
+        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        game.SendOk(Commands.Advance(120));
+        CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+    }
+
+    // The same screen at each text scale, the option changed while it shows (the layout follows at once).
+    private static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null)
+    {
+        var normal = Texts(game, 100);
+        Assert.True(normal.Count > 0, $"{what}: no text shown");
+        foreach (int scale in PlayerSettings.TextScales.Skip(1))
+        {
+            var larger = Texts(game, scale);
+            string where = $"{what} at {scale} % in a {Window(game)} window";
+            CheckSizes(where, normal, larger, scale / 100.0);
+            CheckInsideCard(game, where, larger, card, textsOf ?? card, normal);
+            CheckApart(where, normal, larger, textsOf ?? card);
+        }
+        Texts(game, 100);
+    }
+
+    // Each text larger by the factor (a text raised to the smallest size at 100 %: its asked size larger by
+    // it, or that smallest size), or filling its element (width less its fit margins, or height) and then
+    // at least its size at 100 %; none below the smallest text size.
+    private static void CheckSizes(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, double factor)
+    {
+        foreach (var (path, was) in normal)
+        {
+            Assert.True(larger.TryGetValue(path, out var now), $"{where}: {path} is no longer shown");
+            Assert.True(now.Pixels >= Canvas.MinTextPixels - 0.01, $"{where}: {path} is drawn {now.Pixels} pixels tall");
+            // A text the smallest size raised at 100 % grows from the size it asked for.
+            double expected = Math.Max(Canvas.MinTextPixels, was.Asked * factor);
+            if (now.Pixels >= Math.Min(expected, was.Pixels * factor) - 0.05) continue;
+            Assert.True(now.Fills, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %, with room left in its element");
+            Assert.True(now.Pixels >= was.Pixels - 0.05, $"{where}: {path} shrank from {was.Pixels} to {now.Pixels} pixels");
+        }
+    }
+
+    // A text whose letters already leave the card at 100 % (the smallest text size outgrowing a small
+    // window's card) is the many-size test's to report, not the text scale's.
+    private static void CheckInsideCard(DriverProcess game, string where, Dictionary<string, Drawn> texts, string? card, string? textsOf, Dictionary<string, Drawn> normal)
+    {
+        double[] bounds;
+        if (card is null)
+        {
+            var window = game.SendOk(Commands.Plain("window"));
+            bounds = new[] { 0, 0, window["width"]!.GetValue<double>(), window["height"]!.GetValue<double>() };
+        }
+        else
+        {
+            var element = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().FirstOrDefault(e => e!["path"]!.GetValue<string>() == card)
+                ?? throw new Xunit.Sdk.XunitException($"{where}: {card} is not shown");
+            bounds = Rect(element["rect"]!);
+        }
+        foreach (var (path, t) in texts)
+        {
+            if (textsOf is not null && !path.StartsWith(textsOf + "/", StringComparison.Ordinal)) continue;
+            var g = t.Glyphs;
+            if (normal.TryGetValue(path, out var was) && !Inside(was.Glyphs, bounds)) continue;
+            Assert.True(g[0] >= bounds[0] - Slack && g[2] <= bounds[2] + Slack && g[1] >= bounds[1] - Slack && g[3] <= bounds[3] + Slack,
+                $"{where}: {path}'s letters [{Join(g)}] leave [{Join(bounds)}]");
+        }
+    }
+
+    private static bool Inside(double[] g, double[] bounds) =>
+        g[0] >= bounds[0] - Slack && g[2] <= bounds[2] + Slack && g[1] >= bounds[1] - Slack && g[3] <= bounds[3] + Slack;
+
+    // Two texts of the card (or, with no card up, of the screen) whose letters stood apart at 100 % stand
+    // apart at the larger scale too; what a card covers is not read.
+    private static void CheckApart(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, string? textsOf)
+    {
+        var paths = normal.Keys.Where(larger.ContainsKey)
+            .Where(p => textsOf is null || p.StartsWith(textsOf + "/", StringComparison.Ordinal))
+            .OrderBy(p => p, StringComparer.Ordinal).ToList();
+        for (int i = 0; i < paths.Count; i++)
+        {
+            for (int j = i + 1; j < paths.Count; j++)
+            {
+                if (Overlap(normal[paths[i]].Glyphs, normal[paths[j]].Glyphs)) continue;
+                Assert.False(Overlap(larger[paths[i]].Glyphs, larger[paths[j]].Glyphs),
+                    $"{where}: {paths[i]} [{Join(larger[paths[i]].Glyphs)}] overlaps {paths[j]} [{Join(larger[paths[j]].Glyphs)}]");
+            }
+        }
+    }
+
+    private static bool Overlap(double[] a, double[] b) =>
+        Math.Min(a[2], b[2]) - Math.Max(a[0], b[0]) > Slack && Math.Min(a[3], b[3]) - Math.Max(a[1], b[1]) > Slack;
+
+    private sealed record Drawn(double Pixels, double Asked, double[] Rect, double[] Glyphs)
+    {
+        // The letters reach the element's height, or its width less the room a fitted text keeps at its free sides.
+        public bool Fills =>
+            Glyphs[3] - Glyphs[1] >= Rect[3] - Rect[1] - Slack
+            || Glyphs[2] - Glyphs[0] + UiText.FreeSides(TextAlignment.Center) * UiText.FitMargin * Pixels >= Rect[2] - Rect[0] - Slack;
+    }
+
+    private static Dictionary<string, Drawn> Texts(DriverProcess game, int scale)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
+        game.SendOk(Commands.Step(2));
+        return game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+            .Where(e => e["kind"]!.GetValue<string>() == "text")
+            .ToDictionary(e => e["path"]!.GetValue<string>(),
+                e => new Drawn(e["textPixels"]!.GetValue<double>(), e["textAsked"]!.GetValue<double>(), Rect(e["rect"]!), Rect(e["glyphRect"]!)));
+    }
+
+    private static string Window(DriverProcess game)
+    {
+        var window = game.SendOk(Commands.Plain("window"));
+        return $"{window["width"]} x {window["height"]}";
+    }
+
+    private static bool Shown(DriverProcess game, string path) =>
+        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
+            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
+
+    private static void Press(DriverProcess game, string key)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
+        game.SendOk(Commands.Step(4));
+    }
+
+    private static void Click(DriverProcess game, string path)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
+        game.SendOk(Commands.Step(4));
+    }
+
+    private static double[] Rect(JsonNode node) => node.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+
+    private static string Join(double[] values) => string.Join(", ", values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)));
+}
