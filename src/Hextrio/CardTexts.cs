@@ -1,5 +1,6 @@
 using Hextrio.Engine;
 using Hextrio.Lang;
+using Hextrio.Settings;
 
 namespace Hextrio;
 
@@ -112,9 +113,36 @@ public static class CardTexts
     public static (string Title, (string Picture, string Meaning)[] Lines)[] PadSections =>
         PadSectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => ("Hud/Pad/" + l.Picture, T(l.Meaning))).ToArray())).ToArray();
 
-    /// <summary>The keys card's sections in the language shown: a title and its lines of key and meaning.</summary>
+    /// <summary>The keys card's sections in the language shown: a title and its lines of key and meaning, with the keys the player chose.</summary>
     public static (string Title, (string Key, string Meaning)[] Lines)[] KeySections =>
-        KeySectionKeys.Select(s => (T(s.Title), s.Lines.Select(l => (T(l.Key), T(l.Meaning))).ToArray())).ToArray();
+        KeySectionKeys.Select((s, n) => (T(s.Title), s.Lines.Select(l => (BoundKey(n, l.Key), T(l.Meaning))).ToArray())).ToArray();
 
-    private static string T(string key) => LanguageTexts.Of(GameApp.Current).Get(key);
+    // The play section's keys and the menu's sound and help keys are the player's; the cards' own stay fixed.
+    private const int OnCardsSection = 2;
+
+    private static readonly KeyAction[] Directions = { KeyAction.CursorUp, KeyAction.CursorDown, KeyAction.CursorLeft, KeyAction.CursorRight };
+
+    // A line's key as the player has it now: the action's own key where it was given another, else the line's text.
+    private static string BoundKey(int section, string key)
+    {
+        if (section == OnCardsSection) return T(key);
+        var app = GameApp.Current;
+        var keys = KeyBindings.Of(app);
+        string Name(KeyAction a) => KeyNames.Bound(app, a);
+        bool Moved(KeyAction a) => keys.KeyOf(a) != KeyBindings.Defaults[a];
+        return key switch
+        {
+            "key.arrows" when Directions.Any(Moved) => string.Join(" ", Directions.Select(Name)),
+            "key.enter" when Moved(KeyAction.Pick) => Name(KeyAction.Pick),
+            "key.h" => Name(KeyAction.Hint),
+            "key.r" => Name(KeyAction.Reshuffle),
+            "key.m" => Name(KeyAction.Sound),
+            "key.p_or_space" when Moved(KeyAction.Pause) => T("key.or_space", Name(KeyAction.Pause)),
+            "key.f1" => Name(KeyAction.KeysCard),
+            "key.f1_or_question" when Moved(KeyAction.KeysCard) => T("key.or_question", Name(KeyAction.KeysCard)),
+            _ => T(key),
+        };
+    }
+
+    private static string T(string key, params object?[] args) => LanguageTexts.Of(GameApp.Current).Get(key, args);
 }

@@ -21,7 +21,10 @@ public static class HextrioGame
     {
         ArgumentNullException.ThrowIfNull(options);
         var app = new GameApp(options);
-        app.Input.PadKeys = PadBindings.Keys;
+        // The pad's buttons stand for actions: each follows its action to the key the player gave it.
+        var bindings = Settings.KeyBindings.Of(app);
+        app.Input.PadKeys = bindings.PadKeys();
+        bindings.Changed += () => app.Input.PadKeys = bindings.PadKeys();
         TextScale.Of(app).Source = () => PlayerSettings.Of(app).TextScale / 100f;
         HighContrast.Of(app).Source = () => PlayerSettings.Of(app).HighContrast;
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));

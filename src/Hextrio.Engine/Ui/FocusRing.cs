@@ -113,17 +113,18 @@ public sealed class FocusRing
             Move(input.KeyHeld(Key.Shift) ? -1 : 1);
             return true;
         }
-        if (input.KeyWentDown(Key.Down) || input.KeyWentDown(Key.Right))
+        // The pad's directions and its South button walk and press the ring whatever keys the game has bound them to.
+        if (input.KeyWentDown(Key.Down) || input.KeyWentDown(Key.Right) || input.Pad.WentDown(PadButton.DpadDown) || input.Pad.WentDown(PadButton.DpadRight))
         {
             Move(1);
             return true;
         }
-        if (input.KeyWentDown(Key.Up) || input.KeyWentDown(Key.Left))
+        if (input.KeyWentDown(Key.Up) || input.KeyWentDown(Key.Left) || input.Pad.WentDown(PadButton.DpadUp) || input.Pad.WentDown(PadButton.DpadLeft))
         {
             Move(-1);
             return true;
         }
-        if (input.KeyWentDown(Key.Enter) && !input.KeyHeld(Key.Alt))
+        if ((input.KeyWentDown(Key.Enter) && !input.KeyHeld(Key.Alt)) || input.Pad.WentDown(PadButton.South))
         {
             Focused?.Press();
             return true;

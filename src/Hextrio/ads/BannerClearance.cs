@@ -20,6 +20,8 @@ public static class BannerClearance
         StatisticsCardParts.CardPath,
         StatisticsCardParts.ConfirmPath,
         KeysCard.RootName + "/Canvas/Card",
+        Settings.SettingsCard.PanelPath,
+        Settings.KeyBindingCard.PanelPath,
         PlayCards.PausePanelPath,
         PlayCards.QuestionPanelPath,
         PlaySceneParts.FinalPanelPath,

@@ -76,7 +76,11 @@ public sealed class KeysCard
     /// <summary>Shows or hides the card; it shows the pad's buttons when a pad was the last device used, else the keys.</summary>
     public void SetShowing(bool value)
     {
-        if (value) FollowDevice(app.Input.PadLastUsed);
+        if (value)
+        {
+            FollowDevice(app.Input.PadLastUsed);
+            ShowBoundKeys();
+        }
         root.SetActive(value);
     }
 
@@ -86,6 +90,16 @@ public sealed class KeysCard
         if (ShowsPad == pad) return;
         padLines.SetActive(pad);
         keyLines.SetActive(!pad);
+    }
+
+    // The keys the player gave the actions, as they are when the card opens.
+    private void ShowBoundKeys()
+    {
+        var lines = CardTexts.KeySections.SelectMany(s => s.Lines).ToArray();
+        for (int n = 0; n < lines.Length; n++)
+        {
+            if (keyLines.Find("Key" + n)?.GetComponent<UiText>() is { } text) text.Text = lines[n].Key;
+        }
     }
 
     /// <summary>The card shows the pad's buttons rather than the keys.</summary>

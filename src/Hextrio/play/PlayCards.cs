@@ -27,6 +27,9 @@ public static class PlayCards
     /// <summary>Name of the pause card's line with the difficulty and the time left.</summary>
     public const string PausedLineName = "PausedLine";
 
+    /// <summary>Name of the pause card's button that opens the settings card.</summary>
+    public const string SettingsButtonName = "PbSettings";
+
     // Both cards' pictures are as wide as the end panels'.
     private const float CardWidth = 860f;
     private const int PauseSortOrder = 20;
@@ -51,9 +54,10 @@ public static class PlayCards
         CardHeading.Add(app, card, CardWidth, "Heading", CardTexts.Paused, 64f, new Vector2(0f, 365f), Dark, spaced: false);
         Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
         Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 150f), Muted);
-        WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 20f));
-        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -135f), ButtonLook.Secondary);
-        WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -290f), ButtonLook.Secondary);
+        WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 45f));
+        WideButton(app, SettingsButtonName, card, Lang.LanguageTexts.Of(app).Get("card.settings"), new Vector2(0f, -95f), ButtonLook.Secondary);
+        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -235f), ButtonLook.Secondary);
+        WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -375f), ButtonLook.Secondary);
     }
 
     private static void BuildQuestion(GameApp app)

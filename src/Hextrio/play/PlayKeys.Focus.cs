@@ -28,7 +28,7 @@ public sealed partial class PlayKeys
             return;
         }
         keysFromPlay = false;
-        if (Paused) FocusOn(PlayCards.PausePanelPath, "PbKeys", "PbResume", "PbMenu");
+        if (Paused) FocusFrom(PlayCards.PausePanelPath, "PbKeys", PauseButtons);
         else RingEndPanel();
     }
 

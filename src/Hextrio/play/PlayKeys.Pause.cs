@@ -19,7 +19,7 @@ public sealed partial class PlayKeys
         var line = App.Find(PlayCards.PausePanelPath + "/" + PlayCards.PausedLineName)?.GetComponent<UiText>();
         if (line is not null) line.Text = script.PausedLine;
         pauseCard?.SetActive(true);
-        FocusOn(PlayCards.PausePanelPath, "PbResume", "PbKeys", "PbMenu");
+        FocusOn(PlayCards.PausePanelPath, PauseButtons);
     }
 
     /// <summary>Takes the pause card down; the board and its clock carry on exactly where they stood.</summary>
@@ -31,9 +31,24 @@ public sealed partial class PlayKeys
         question?.SetActive(false);
         App.Find(PlayCards.PausePanelPath)?.SetActive(true);
         keysCard?.SetShowing(false);
+        settingsCard?.Hide();
         pauseCard?.SetActive(false);
         focus?.Hide();
         App.RequestTimeStandStill(false);
+    }
+
+    // The pause card's buttons in their order on the card.
+    private static readonly string[] PauseButtons = { "PbResume", PlayCards.SettingsButtonName, "PbKeys", "PbMenu" };
+
+    // The settings card opens over the pause card and gives the ring back to its button when it closes.
+    private void ShowSettings()
+    {
+        if (Paused) settingsCard?.Show();
+    }
+
+    private void ClosedSettings()
+    {
+        if (Paused) FocusFrom(PlayCards.PausePanelPath, PlayCards.SettingsButtonName, PauseButtons);
     }
 
     /// <inheritdoc />

@@ -2,6 +2,7 @@ using Hextrio.Board;
 using Hextrio.Engine.Input;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Settings;
 
 namespace Hextrio.Play;
 
@@ -16,7 +17,11 @@ namespace Hextrio.Play;
 /// </remarks>
 public sealed partial class PlayKeys : Behaviour
 {
-    private static readonly Key[] Arrows = { Key.Left, Key.Right, Key.Up, Key.Down };
+    // The cursor's directions: the action whose key moves it, and the arrow the cursor's step reads it as.
+    private static readonly (KeyAction Action, Key Direction)[] CursorActions =
+    {
+        (KeyAction.CursorLeft, Key.Left), (KeyAction.CursorRight, Key.Right), (KeyAction.CursorUp, Key.Up), (KeyAction.CursorDown, Key.Down),
+    };
 
     private PlayScript? script;
     private MakeCube? board;
@@ -24,6 +29,7 @@ public sealed partial class PlayKeys : Behaviour
     private FocusRing? focus;
     private SceneObject? pauseCard;
     private SceneObject? question;
+    private SettingsCard? settingsCard;
 
     /// <inheritdoc />
     protected override bool RunsWhileTimeStandsStill => true;
@@ -44,6 +50,8 @@ public sealed partial class PlayKeys : Behaviour
         HudParts.Bind(App, PlaySceneParts.HomePath, OnButtonHome);
         HudParts.Bind(App, PlayCards.PausePanelPath + "/PbResume", Resume);
         HudParts.Bind(App, PlayCards.PausePanelPath + "/PbKeys", ShowKeys);
+        settingsCard = SettingsCard.Build(App, focus, ClosedSettings);
+        HudParts.Bind(App, PlayCards.PausePanelPath + "/" + PlayCards.SettingsButtonName, ShowSettings);
         HudParts.Bind(App, PlayCards.PausePanelPath + "/PbMenu", () => Ask(false));
         HudParts.Bind(App, PlayCards.QuestionPanelPath + "/PbYes", Leave);
         HudParts.Bind(App, PlayCards.QuestionPanelPath + "/PbNo", Stay);
@@ -58,9 +66,15 @@ public sealed partial class PlayKeys : Behaviour
         var input = App.Input;
         focus?.Observe(input);
         if (input.PointerMoved) HideCursor();
+        var keys = KeyBindings.Of(App);
+        if (settingsCard is { IsShowing: true })
+        {
+            settingsCard.Update(input);
+            return;
+        }
         if (keysCard is { IsShowing: true })
         {
-            if (input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.F1)) HideKeys();
+            if (input.KeyWentDown(Key.Escape) || keys.WentDown(input, KeyAction.KeysCard)) HideKeys();
             else focus?.Navigate(input);
             return;
         }
@@ -73,8 +87,8 @@ public sealed partial class PlayKeys : Behaviour
         if (Paused)
         {
             if (!PlayScript.LevelRunning) Resume();
-            else if (input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.P) || input.KeyWentDown(Key.Space)) Resume();
-            else if (input.KeyWentDown(Key.F1)) ShowKeys();
+            else if (input.KeyWentDown(Key.Escape) || keys.WentDown(input, KeyAction.Pause) || input.KeyWentDown(Key.Space)) Resume();
+            else if (keys.WentDown(input, KeyAction.KeysCard)) ShowKeys();
             else focus?.Navigate(input);
             return;
         }
@@ -87,18 +101,18 @@ public sealed partial class PlayKeys : Behaviour
             else focus?.Navigate(input);
             return;
         }
-        PlayShortcuts(input);
+        PlayShortcuts(input, keys);
         FollowCursor();
     }
 
-    private void PlayShortcuts(InputState input)
+    private void PlayShortcuts(InputState input, KeyBindings keys)
     {
-        if (input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.P) || input.KeyWentDown(Key.Space))
+        if (input.KeyWentDown(Key.Escape) || keys.WentDown(input, KeyAction.Pause) || input.KeyWentDown(Key.Space))
         {
             Pause();
             return;
         }
-        if (input.KeyWentDown(Key.F1))
+        if (keys.WentDown(input, KeyAction.KeysCard))
         {
             Pause();
             // Only over the pause card: a level that has just ended has its panel on the way. Closed, the
@@ -106,14 +120,14 @@ public sealed partial class PlayKeys : Behaviour
             if (Paused) ShowKeys(fromPlay: true);
             return;
         }
-        if (input.KeyWentDown(Key.H)) script?.HintButton?.Press();
-        if (input.KeyWentDown(Key.R)) script?.ReshuffleButton?.Press();
-        if (input.KeyWentDown(Key.M)) script?.ToggleSound();
-        foreach (var arrow in Arrows)
+        if (keys.WentDown(input, KeyAction.Hint)) script?.HintButton?.Press();
+        if (keys.WentDown(input, KeyAction.Reshuffle)) script?.ReshuffleButton?.Press();
+        if (keys.WentDown(input, KeyAction.Sound)) script?.ToggleSound();
+        foreach (var (action, direction) in CursorActions)
         {
-            if (input.KeyWentDown(arrow)) MoveCursor(arrow);
+            if (keys.WentDown(input, action)) MoveCursor(direction);
         }
-        if (input.KeyWentDown(Key.Enter) && !input.KeyHeld(Key.Alt) && CursorShown && cursorTile is { IsRemoved: false } tile)
+        if (keys.WentDown(input, KeyAction.Pick) && !input.KeyHeld(Key.Alt) && CursorShown && cursorTile is { IsRemoved: false } tile)
         {
             script?.PickByKey(tile.Name);
         }

@@ -2,6 +2,7 @@ using Hextrio.Engine.Input;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using Hextrio.Play;
+using Hextrio.Settings;
 
 namespace Hextrio.Scenes;
 
@@ -23,6 +24,7 @@ public sealed class MenuKeys : Behaviour
 
     private MenuScript? menu;
     private KeysCard? keysCard;
+    private SettingsCard? settingsCard;
     private FocusRing? focus;
     private UiButton? keysButton;
     private StatisticsCardKeys? statisticsKeys;
@@ -36,6 +38,8 @@ public sealed class MenuKeys : Behaviour
         keysCard.Close.OnClick = _ => HideKeys();
         focus = new FocusRing(App, Owner, App.Resources.FindPicture("Hud/focus_wide"), App.Resources.FindPicture("Hud/focus_round"));
         statisticsKeys = new StatisticsCardKeys(App, focus);
+        settingsCard = SettingsCard.Build(App, focus, ClosedSettings);
+        HudParts.Bind(App, MainPath + MenuScript.SettingsButtonName, ShowSettings);
         HudParts.Bind(App, KeysPath, ShowKeys);
         // Found once, as its binding is: the frame's check then compares the focused button without building its path.
         keysButton = App.Find(KeysPath)?.GetComponent<UiButton>();
@@ -46,17 +50,24 @@ public sealed class MenuKeys : Behaviour
     {
         if (menu is null || keysCard is null || focus is null) return;
         var input = App.Input;
+        var keys = KeyBindings.Of(App);
         focus.Observe(input);
+        if (settingsCard is { IsShowing: true })
+        {
+            menu.KeyBusyTime = MathF.Max(menu.KeyBusyTime, CardBusyTime);
+            settingsCard.Update(input);
+            return;
+        }
         if (keysCard.IsShowing)
         {
             menu.KeyBusyTime = MathF.Max(menu.KeyBusyTime, CardBusyTime);
-            if (input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) HideKeys();
+            if (input.KeyWentDown(Key.Escape) || keys.WentDown(input, KeyAction.KeysCard) || input.KeyWentDown(Key.Question)) HideKeys();
             else focus.Navigate(input);
             return;
         }
         if (menu.MainPage == MenuScript.DefHelpPage)
         {
-            if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(KeysPath);
+            if (keys.WentDown(input, KeyAction.KeysCard) || input.KeyWentDown(Key.Question)) Press(KeysPath);
             else if (!ringShown || focus.Focused is null || focus.Focused != keysButton) ShowRing(KeysPath);
             else focus.Navigate(input);
             PlayKeys(input);
@@ -82,9 +93,9 @@ public sealed class MenuKeys : Behaviour
             PlayKeys(input);
             return;
         }
-        if (input.KeyWentDown(Key.M)) PressShown(SoundButtons);
+        if (keys.WentDown(input, KeyAction.Sound)) PressShown(SoundButtons);
         if (input.KeyWentDown(Key.S)) PressShown(StyleButtons);
-        if (input.KeyWentDown(Key.F1) || input.KeyWentDown(Key.Question)) Press(MainPath + "PbHelp");
+        if (keys.WentDown(input, KeyAction.KeysCard) || input.KeyWentDown(Key.Question)) Press(MainPath + "PbHelp");
         if (!ringShown && (input.KeyWentDown(Key.Tab) || IsArrow(input)))
         {
             ShowRing(null);
@@ -124,7 +135,7 @@ public sealed class MenuKeys : Behaviour
             // The play buttons first and sound, style and help last, as the ring always went; the rest between them.
             : MenuScript.PlayButtonNames.Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
                 .Append(MenuScript.DailyButtonName).Append(MenuScript.StatsButtonName)
-                .Concat(SoundButtons).Concat(StyleButtons).Append("PbHelp").Select(n => MainPath + n).ToArray();
+                .Concat(SoundButtons).Concat(StyleButtons).Append(MenuScript.SettingsButtonName).Append("PbHelp").Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;
     }
@@ -141,6 +152,21 @@ public sealed class MenuKeys : Behaviour
         keysCard.SetShowing(true);
         focus.Show(new[] { keysCard.Close });
         ringShown = true;
+    }
+
+    // The settings card opens over the main page; closed, the ring comes back to its button.
+    private void ShowSettings()
+    {
+        if (settingsCard is null || settingsCard.IsShowing) return;
+        settingsCard.Show();
+        ringShown = true;
+    }
+
+    private void ClosedSettings()
+    {
+        if (menu is not null) menu.KeyBusyTime = ClosedBusyTime;
+        ShowRing(null);
+        if (App.Find(MainPath + MenuScript.SettingsButtonName)?.GetComponent<UiButton>() is { } button) focus?.Focus(button);
     }
 
     private void HideKeys()

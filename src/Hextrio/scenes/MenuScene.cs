@@ -36,7 +36,7 @@ public static class MenuScene
     private const float SwitchX = 360f;
     private const float DailyY = -260f;
     private const float IconRowY = -450f;
-    private const float IconStep = 250f;
+    private const float IconStep = 200f;
     private const float IconCaptionY = -105f;
     private const float LanguageY = -660f;
     private const float KeysButtonY = -835f;
@@ -87,8 +87,8 @@ public static class MenuScene
         Text(app, "Record", daily, "", 34f, new Vector2(820f, 46f), new Vector2(0f, -42f), RecordColor, 0.5f);
 
         // The sound button shows the current state and switches to the other one.
-        var soundOn = Icon(app, "PbSoundOn", main, -1.5f * IconStep, "Menu/sound_on", "menu.sound_on", false, arg => menu.OnButtonSound((bool)arg!));
-        var soundOff = Icon(app, "PbSoundOff", main, -1.5f * IconStep, "Menu/sound_off", "menu.sound_off", true, arg => menu.OnButtonSound((bool)arg!));
+        var soundOn = Icon(app, "PbSoundOn", main, -2f * IconStep, "Menu/sound_on", "menu.sound_on", false, arg => menu.OnButtonSound((bool)arg!));
+        var soundOff = Icon(app, "PbSoundOff", main, -2f * IconStep, "Menu/sound_off", "menu.sound_off", true, arg => menu.OnButtonSound((bool)arg!));
         soundOn.SetActive(true);
         soundOff.SetActive(false);
 
@@ -96,12 +96,13 @@ public static class MenuScene
         // stored style outside the five falls back to, so it is the one shown until the menu decides.
         for (int k = 0; k < StyleKeys.Length; k++)
         {
-            var style = Icon(app, "PbStyle" + k, main, -0.5f * IconStep, StylePictures[k], StyleKeys[k], (k + 1) % StyleKeys.Length, arg => menu.OnButtonFruitStyle((int)arg!));
+            var style = Icon(app, "PbStyle" + k, main, -1f * IconStep, StylePictures[k], StyleKeys[k], (k + 1) % StyleKeys.Length, arg => menu.OnButtonFruitStyle((int)arg!));
             style.SetActive(k == 0);
         }
 
-        Icon(app, MenuScript.StatsButtonName, main, 0.5f * IconStep, "Menu/button_stats", "stats.caption", null, _ => menu.OnButtonStats());
-        Icon(app, "PbHelp", main, 1.5f * IconStep, "Menu/button_help", "menu.help", null, _ => menu.OnButtonHelp());
+        Icon(app, MenuScript.SettingsButtonName, main, 0f, "Menu/button_settings", "menu.settings", null, _ => { });
+        Icon(app, MenuScript.StatsButtonName, main, IconStep, "Menu/button_stats", "stats.caption", null, _ => menu.OnButtonStats());
+        Icon(app, "PbHelp", main, 2f * IconStep, "Menu/button_help", "menu.help", null, _ => menu.OnButtonHelp());
 
         // The language button names the language in its own script, so a player lost in a foreign one
         // still finds theirs; the globe on it says what it is.
@@ -141,7 +142,8 @@ public static class MenuScene
     private static SceneObject Icon(GameApp app, string name, SceneObject parent, float x, string picture, string captionKey, object? argument, Action<object?> onClick)
     {
         var button = Button(app, name, parent, new Vector2(150f, 150f), new Vector2(x, IconRowY), picture, argument, onClick);
-        Text(app, "Caption", button, captionKey, 36f, new Vector2(240f, 50f), new Vector2(0f, IconCaptionY), CaptionColor, 0.5f);
+        // Five captions share the row: a long one shrinks to its own share rather than run into its neighbour's.
+        Text(app, "Caption", button, captionKey, 34f, new Vector2(196f, 50f), new Vector2(0f, IconCaptionY), CaptionColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
         return button;
     }
 

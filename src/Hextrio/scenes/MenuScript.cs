@@ -14,6 +14,9 @@ public partial class MenuScript
     /// <summary>Name of the help page's button that opens the keys card.</summary>
     public const string HelpKeysButtonName = "PbKeys";
 
+    /// <summary>Name of the menu's button that opens the settings card.</summary>
+    public const string SettingsButtonName = "PbSettings";
+
     /// <summary>True when the device speaks Chinese; picks the Chinese title and help pictures.</summary>
     public bool LangZhFlag;
 

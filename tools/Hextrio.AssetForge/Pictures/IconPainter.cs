@@ -182,6 +182,27 @@ internal static class IconPainter
         Plain(canvas, icon, s);
     }
 
+    /// <summary>Three slider rails with their knobs at different places: the settings.</summary>
+    public static void Sliders(SKCanvas canvas, SKPoint c, float s)
+    {
+        float[] knobs = [-0.16f, 0.14f, -0.04f];
+        var parts = new List<SKPath>();
+        for (var i = 0; i < knobs.Length; i++)
+        {
+            var y = c.Y + ((i - 1) * s * 0.2f);
+            parts.Add(Shapes.RoundRect(new SKRect(c.X - (s * 0.32f), y - (s * 0.03f), c.X + (s * 0.32f), y + (s * 0.03f)), s * 0.03f));
+            parts.Add(Shapes.Circle(c.X + (knobs[i] * s), y, s * 0.075f));
+        }
+
+        using var icon = Shapes.Union([.. parts]);
+        foreach (var p in parts)
+        {
+            p.Dispose();
+        }
+
+        Plain(canvas, icon, s);
+    }
+
     /// <summary>A small stopwatch, for the help's timing lines.</summary>
     public static void Stopwatch(SKCanvas canvas, SKPoint c, float s)
     {

@@ -28,6 +28,7 @@ internal static class MenuForge
         output.Png("Menu/button_help", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Question));
         output.Png("Menu/button_language", 460, 104, LanguageButton);
         output.Png("Menu/button_stats", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Chart));
+        output.Png("Menu/button_settings", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Sliders));
         for (var s = 0; s < TileStyle.All.Length; s++)
         {
             var style = s;
