@@ -29,6 +29,7 @@ public static class GameDriverCommands
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
+        session.AddCommand("watch", c => WatchDriverCommand.Watch(app, c));
     }
 
     private static AdNetwork Network(GameApp app) =>

@@ -20,6 +20,8 @@ public partial class PlayScript
         ResultRecorded = true;
         var result = new LevelResult(CurrentScore, won ? ClearRunTime : 0f, won);
         Replay.LevelRecorder.Finish(App, EndKind(won), result.Score, result.ClearTime);
+        // A level played again from its replay is not the player's play: no statistic, no daily mark.
+        if (Replay.LevelRecorder.Replaying(App)) return;
         StatisticsStore.Add(App.Store, Mode, SelLevel, result, HintsPerLevel - HintCount, ReshufflesPerLevel - ReshuffleCount, App.Log);
         if (Mode == PlayMode.Daily) DailyRecords.MarkPlayed(App.Store, DailyDate, DailyRecords.Today(App));
         App.Log.Write(string.Create(CultureInfo.InvariantCulture, $"statistics {Mode} {SelLevel} {(won ? "won" : "not won")} {CurrentScore} {result.ClearTime:R}"));
