@@ -20,6 +20,8 @@ public static class HextrioGame
         ArgumentNullException.ThrowIfNull(options);
         var app = new GameApp(options);
         app.Input.PadKeys = PadBindings.Keys;
+        // A window puts the system's clipboard in its place.
+        app.SetService<Engine.Core.IClipboard>(new Engine.Core.MemoryClipboard());
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
         app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);

@@ -30,6 +30,7 @@ public static class GameDriverCommands
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
         session.AddCommand("watch", c => WatchDriverCommand.Watch(app, c));
+        session.AddCommand("clipboard", c => ShareDriverCommand.Clipboard(app, c));
     }
 
     private static AdNetwork Network(GameApp app) =>

@@ -24,6 +24,7 @@ public static class MainGameScene
         BoardSceneParts.Build(app);
         PlaySceneParts.Build(app, cam);
         Watch.WatchBar.Build(app);
+        Watch.ShareButtons.Build(app);
         // Spawned in play, so loaded with the scene rather than in the middle of a removal.
         app.AddScenePictures(PlayTemplates.Pictures(app));
     }

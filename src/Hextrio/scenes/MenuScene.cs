@@ -113,6 +113,7 @@ public static class MenuScene
         panel.AddComponent(new MenuKeys());
 
         StatisticsCardParts.Build(app, menu);
+        Watch.ReplaysPage.Build(app);
     }
 
     /// <summary>Name of the veil behind the help card, on the menu's canvas.</summary>

@@ -31,9 +31,9 @@ internal sealed class ReplayBot : IReplayKeeper
 {
     private readonly DriverSession session;
 
-    public ReplayBot(int seed)
+    public ReplayBot(int seed, string language = "English")
     {
-        App = HextrioGame.Create(new GameOptions { Seed = seed, Store = new MemoryStore() }, adsOff: true);
+        App = HextrioGame.Create(new GameOptions { Seed = seed, Store = new MemoryStore(), Language = language, LanguageGivenOnCommandLine = true }, adsOff: true);
         App.SetService<IReplayKeeper>(this);
         session = new DriverSession(new HeadlessHost(App, 1f / 60f));
         GameDriverCommands.Add(session, App);
