@@ -80,10 +80,10 @@ public sealed class ReplaysPage : Behaviour
         // The card's own button, in its top right corner wherever the card is laid out.
         if (app.Find(StatisticsCardParts.CardPath) is { } card)
         {
-            var open = Element(app, "PbReplays", card, new Vector2(220f, 80f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f));
+            var open = Element(app, "PbReplays", card, new Vector2(360f, 90f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f));
             open.AddComponent(new UiImage { Color = ButtonColour });
             open.AddComponent(new UiButton { OnClick = _ => page.Open() });
-            Text(app, "Text", open, texts.Get(WatchTexts.ReplaysKey), 36f, new Vector2(204f, 70f), Center, Vector2.Zero, Ink).ShrinkToFit = true;
+            Text(app, "Text", open, texts.Get(WatchTexts.ReplaysKey), 44f, new Vector2(344f, 80f), Center, Vector2.Zero, Ink).ShrinkToFit = true;
         }
         return page;
     }
