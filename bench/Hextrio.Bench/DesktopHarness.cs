@@ -11,8 +11,9 @@ namespace Hextrio.Bench;
 /// is measured from a cold process to its first drawn frame, on the same display: the session's, or a
 /// private Xvfb when there is none. Both run unpaced (no vsync, no frame cap); a frame is the drawing
 /// and the buffer swap. The Hard game then plays on through further levels in the same process, for the
-/// memory it keeps. Both run from a ReadyToRun copy of the harness, published first, as the release
-/// packages are built.
+/// memory it keeps. Both run from a ReadyToRun copy of the harness, published first. That floor makes every
+/// texture before its first frame, so for start-up it is no floor: the release package's start is also
+/// timed against a bare window (<see cref="StartFloor"/>).
 /// </remarks>
 internal static class DesktopHarness
 {
@@ -24,7 +25,7 @@ internal static class DesktopHarness
         var o = HarnessOptions.Parse(args);
         if (o is null)
         {
-            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH] [--language NAME]");
+            Console.Error.WriteLine("usage: desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH] [--language NAME] [--only package-starts]");
             return 2;
         }
         void Say(string line)
@@ -49,14 +50,17 @@ internal static class DesktopHarness
             return 3;
         }
         Console.WriteLine($"desktop harness: {o.Runs} run(s), {o.Frames} frames per case at {o.Width}x{o.Height} in {o.Language} on display {display.Name}, unpaced; Hard then {o.Levels} more levels; frames the median of {o.Repeats} processes each and start to first frame of {o.Starts}, game and floor in turn");
+        if (o.PackageStartsOnly) return PackageStarts(o, display.Name);
         var command = ShippedBuild.Publish() ?? SelfCommand();
         Console.WriteLine($"measured program: {command.File} {command.Prefix}");
+        var startFloor = StartFloor.Prepare();
         string recipe = Path.Combine(Path.GetTempPath(), $"hextrio-frame-{Environment.ProcessId}.txt");
         try
         {
             for (int run = 1; run <= o.Runs; run++)
             {
                 var results = new Dictionary<string, (ChildResult Game, ChildResult Floor)>();
+                var packageStarts = new Dictionary<string, (double Package, double Bare)>();
                 foreach (var c in HarnessOptions.Cases)
                 {
                     var game = Child(command, display.Name, o, "game", c, recipe);
@@ -79,8 +83,20 @@ internal static class DesktopHarness
                         starts.Floor.Add(f);
                     }
                     results[c] = (Summary(game, frames.Game, starts.Game), Summary(floor, frames.Floor, starts.Floor));
+                    if (startFloor is not null)
+                    {
+                        // The release package against the bare window, in turn too.
+                        var (package, bare) = (new List<double>(), new List<double>());
+                        for (int i = 0; i < o.Starts; i++)
+                        {
+                            if (startFloor.Package(display.Name, o, c) is not { } p || startFloor.Bare(display.Name, o) is not { } b) return 1;
+                            package.Add(p);
+                            bare.Add(b);
+                        }
+                        packageStarts[c] = (Median(package), Median(bare));
+                    }
                 }
-                Print(run, results);
+                Print(run, results, packageStarts);
             }
         }
         finally
@@ -90,7 +106,32 @@ internal static class DesktopHarness
         return 0;
     }
 
-    private static void Print(int run, Dictionary<string, (ChildResult Game, ChildResult Floor)> r)
+    // Only the release package against the bare window: the quick look at start-up.
+    private static int PackageStarts(HarnessOptions o, string display)
+    {
+        if (StartFloor.Prepare() is not { } floor) return 1;
+        for (int run = 1; run <= o.Runs; run++)
+        {
+            foreach (var c in HarnessOptions.Cases)
+            {
+                var (package, bare) = (new List<double>(), new List<double>());
+                for (int i = 0; i < o.Starts; i++)
+                {
+                    if (floor.Package(display, o, c) is not { } p || floor.Bare(display, o) is not { } b) return 1;
+                    package.Add(p);
+                    bare.Add(b);
+                }
+                double? peak = floor.PackagePeak(display, o, c), barePeak = floor.BarePeak(display, o);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"run {run} {c}: peak RSS release package {peak:F0} MiB, bare loop {barePeak:F0} MiB, {peak / barePeak:F2}x"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"run {run} {c}: release package {Median(package):F0} ms, bare window {Median(bare):F0} ms, {Median(package) / Median(bare):F2}x (medians of {o.Starts}: {string.Join(" ", package.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))} / {string.Join(" ", bare.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))})"));
+            }
+        }
+        return 0;
+    }
+
+    private static void Print(int run, Dictionary<string, (ChildResult Game, ChildResult Floor)> r, Dictionary<string, (double Package, double Bare)> packageStarts)
     {
         string Row(string name, Func<ChildResult, double> v, string format)
         {
@@ -106,7 +147,13 @@ internal static class DesktopHarness
         Console.WriteLine("| | Menu game | Menu floor | ratio | Hard game | Hard floor | ratio |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
         Console.WriteLine(Row("peak RSS (MiB)", x => x.Peak, "F0"));
-        Console.WriteLine(Row("start to first frame (ms)", x => x.Start, "F0"));
+        Console.WriteLine(Row("start to first frame (ms), harness copy; old floor: every texture made first", x => x.Start, "F0"));
+        if (packageStarts.Count == HarnessOptions.Cases.Length)
+        {
+            var cells = HarnessOptions.Cases.SelectMany(c => new[] { packageStarts[c].Package.ToString("F0", CultureInfo.InvariantCulture),
+                packageStarts[c].Bare.ToString("F0", CultureInfo.InvariantCulture), (packageStarts[c].Package / packageStarts[c].Bare).ToString("F2", CultureInfo.InvariantCulture) + "x" });
+            Console.WriteLine($"| start to first frame (ms), release package; floor: a bare window | {string.Join(" | ", cells)} |");
+        }
         Console.WriteLine(Row("median frame (ms)", x => x.Median, "F3"));
         Console.WriteLine(Row("99th percentile frame (ms)", x => x.P99, "F3"));
         Console.WriteLine(Row("texture switches = draw calls of the quads", x => x.Switches, "F0"));

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Hextrio.Board;
+using Hextrio.DevTools;
 using Hextrio.Engine;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
@@ -84,17 +86,17 @@ internal static class GameLoop
         return 0;
     }
 
-    // Picks the first three alike among the tiles the board would take, as a player would tap them.
+    // Picks the first three alike among the open, face-up tiles of the board answer, as a player would tap them.
     private static void Remove(GameApp app)
     {
-        var tiles = BoardDriverCommand.Board(app)["tiles"]!.AsArray().Select(t => t!.AsObject())
-            .Where(t => t["pickable"]!.GetValue<bool>() && t["picture"] is not null).ToList();
-        var triple = tiles.GroupBy(t => t["picture"]!.GetValue<string>()).FirstOrDefault(g => g.Count() >= 3);
-        if (triple is null) return;
         var board = app.Find(BoardDriverCommand.BoardObjectName)!.GetComponent<MakeCube>()!;
+        if (board.RepTime > 0f) return;
+        var answer = BoardAnswer.Read(BoardDriverCommand.Board(app, new JsonObject()));
+        var triple = answer.Tiles.Where(t => t.FaceUp && t.Face >= 0 && t.Row < MakeCube.DefMaxY).GroupBy(t => t.Face).FirstOrDefault(g => g.Count() >= 3);
+        if (triple is null) return;
         using (app.Enter())
         {
-            foreach (var t in triple.Take(3)) board.SeledObject(t["name"]!.GetValue<string>());
+            foreach (var t in triple.Take(3).ToList()) board.SeledObject(board.CellObjects[board.Cells[t.Column, t.Row].Idx]!.Name);
         }
     }
 }

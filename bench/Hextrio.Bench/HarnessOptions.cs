@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Hextrio.Bench;
 
-/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH] [--language NAME]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE [--start-only 1]</c>.</summary>
-internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Starts, int Repeats, int Width, int Height, string? Child, string Case, string? Recipe, bool StartOnly, string Language)
+/// <summary>The desktop harness's command line: <c>desktop [--frames N] [--runs N] [--levels N] [--starts N] [--repeats N] [--size WxH] [--language NAME] [--only package-starts]</c>, and for its child processes <c>--child game|floor --case Menu|Hard --recipe FILE [--start-only 1]</c>.</summary>
+internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Starts, int Repeats, int Width, int Height, string? Child, string Case, string? Recipe, bool StartOnly, string Language, bool PackageStartsOnly = false)
 {
     /// <summary>The two frames measured: the menu, and a Hard board with a removal in flight.</summary>
     public static readonly string[] Cases = { "Menu", "Hard" };
@@ -12,7 +12,7 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Star
     public static HarnessOptions? Parse(string[] args)
     {
         int frames = 600, runs = 1, levels = 10, starts = 5, repeats = 3, width = 540, height = 960;
-        bool startOnly = false;
+        bool startOnly = false, packageStartsOnly = false;
         string? child = null, recipe = null;
         string @case = "Hard", language = "English";
         if (args.Length % 2 != 0) return null;
@@ -27,6 +27,7 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Star
                 case "--starts" when int.TryParse(v, CultureInfo.InvariantCulture, out var n) && n > 0: starts = n; break;
                 case "--repeats" when int.TryParse(v, CultureInfo.InvariantCulture, out var k) && k > 0: repeats = k; break;
                 case "--start-only" when v == "1": startOnly = true; break;
+                case "--only" when v == "package-starts": packageStartsOnly = true; break;
                 case "--child": child = v; break;
                 case "--case" when Cases.Contains(v): @case = v; break;
                 case "--recipe": recipe = v; break;
@@ -39,6 +40,6 @@ internal sealed record HarnessOptions(int Frames, int Runs, int Levels, int Star
                 default: return null;
             }
         }
-        return new HarnessOptions(frames, runs, levels, starts, repeats, width, height, child, @case, recipe, startOnly, language);
+        return new HarnessOptions(frames, runs, levels, starts, repeats, width, height, child, @case, recipe, startOnly, language, packageStartsOnly);
     }
 }

@@ -9,6 +9,21 @@ public sealed class AdSurface
 {
     // Loaded banners in the order they finished loading; the newest one is on screen.
     private readonly List<BannerAd> banners = [];
+
+    /// <summary>Width over height of the card, a phone's full-screen advertisement's.</summary>
+    public const float CardAspect = 0.69f;
+
+    /// <summary>The most of the window's height the card takes.</summary>
+    public const float CardHeightShare = 0.8f;
+
+    /// <summary>The most of the window's width the card takes.</summary>
+    public const float CardWidthShare = 0.86f;
+
+    // The close button: a share of the card's width within pixel bounds, in from the card's corner by a share of it.
+    private const float CloseShare = 0.09f;
+    private const float CloseMinimum = 32f;
+    private const float CloseMaximum = 72f;
+    private const float CloseMarginShare = 0.04f;
     private FullScreenEntry? fullScreen;
 
     internal AdSurface()
@@ -79,14 +94,32 @@ public sealed class AdSurface
         return new AdRect(x, y, width, height);
     }
 
-    /// <summary>Where a card's close button lies in a window of the given size: a square in the top-right corner.</summary>
-    public AdRect CloseButtonRect(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Where the card lies in a window of the given size: centred, in the proportions of a phone's full-screen
+    /// advertisement, as tall as <see cref="CardHeightShare"/> of the window or as wide as
+    /// <see cref="CardWidthShare"/> of it, whichever is smaller.
+    /// </summary>
+    public AdRect CardRect(int windowWidth, int windowHeight)
     {
         int w = Math.Max(0, windowWidth);
         int h = Math.Max(0, windowHeight);
-        float side = Math.Clamp(MathF.Round(Math.Min(w, h) * 0.09f), 32f, 96f);
-        float margin = MathF.Round(side * 0.5f);
-        return new AdRect(w - margin - side, margin, side, side);
+        float height = MathF.Min(h * CardHeightShare, w * CardWidthShare / CardAspect);
+        float width = height * CardAspect;
+        return new AdRect((w - width) / 2f, (h - height) / 2f, width, height);
+    }
+
+    /// <summary>
+    /// Where a card's close button lies in a window of the given size: a square inside the card's top-right
+    /// corner, where a player looks for it, never smaller than a comfortable mouse target.
+    /// </summary>
+    public AdRect CloseButtonRect(int windowWidth, int windowHeight)
+    {
+        AdRect card = CardRect(windowWidth, windowHeight);
+        float side = Math.Clamp(MathF.Round(card.Width * CloseShare), CloseMinimum, CloseMaximum);
+        // A card too small for even the smallest button still keeps it on it.
+        side = MathF.Min(side, MathF.Min(card.Width, card.Height));
+        float margin = MathF.Min(MathF.Round(card.Width * CloseMarginShare), MathF.Max(0f, card.Width - side));
+        return new AdRect(card.X + card.Width - margin - side, card.Y + margin, side, side);
     }
 
     /// <summary>Whether the point hits the close button of the card on screen; false when the card has none or no card is up.</summary>

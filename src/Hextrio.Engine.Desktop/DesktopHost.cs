@@ -37,10 +37,15 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
         textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early };
         presenter = new FramePresenter(textures, atlas, frame);
+        // With --verbose the moment the player first sees the game is a line too: start-up is measured by it.
+        if (options.Verbose && options.Messages is { } messages) presenter.FirstFrameShown = () => messages.WriteLine(FirstFrameLine);
         sizing = new WindowSizing(frame);
         loop = new WindowLoop(presenter, sizing, frame);
         FrameTime = options.DriverFrameTime;
     }
+
+    /// <summary>The line written to the messages, when verbose, once the first frame is on the screen.</summary>
+    public const string FirstFrameLine = "window: first frame shown";
 
     /// <summary>Opens the window, its font and its sound device; throws <see cref="WindowOpenException"/> with a one-line reason when no window opens.</summary>
     public static DesktopHost Open(DesktopHostOptions options)
@@ -124,6 +129,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app = application;
         log.App = application;
         app.ScreenSize = WindowSize;
+        app.DisplayScale = ContentScale;
         app.SetService(this);
         app.SetService<IClipboard>(new RaylibClipboard());
         textures.Resources = app.Resources;

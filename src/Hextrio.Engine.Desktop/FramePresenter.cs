@@ -32,6 +32,9 @@ internal sealed class FramePresenter
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Called once, when the first frame has been drawn and shown.</summary>
+    public Action? FirstFrameShown { get; set; }
+
     /// <summary>What the last drawn frame held: sprites, textured quads and glyphs.</summary>
     public (int Sprites, int Quads, int Glyphs) LastFrameCounts { get; private set; }
 
@@ -76,7 +79,7 @@ internal sealed class FramePresenter
         if (capture) png = FrameCapture.ReadPng();
         Raylib.EndDrawing();
         frame.Track();
-        FramesDrawn++;
+        if (++FramesDrawn == 1) FirstFrameShown?.Invoke();
         // A sheet read for this frame and not drawn in it is not kept waiting in memory.
         atlas.DropPrefetched();
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);

@@ -10,4 +10,9 @@ public interface IWindowOverlay
 
     /// <summary>A press of the pointer at a window point (pixels from the top-left); true swallows it, and its release, from the game.</summary>
     bool HandlePress(Vector2 point, Vector2 windowSize);
+
+    /// <summary>The pointer moved to a window point without a press; the game sees the move too.</summary>
+    void HandleMove(Vector2 point)
+    {
+    }
 }

@@ -30,7 +30,7 @@ public sealed class OverlayPainter
         QuadPainter.DrawRect(region.Texture.Id, rect, region.Uv, QuadPainter.Premultiply(tint));
     }
 
-    /// <summary>Draws the picture at a resource path ("Ads/house_card"); false when there is no such picture.</summary>
+    /// <summary>Draws the picture at a resource path (its file path under the resources, without the extension); false when there is no such picture.</summary>
     public bool DrawPicture(string resourcePath, ScreenRect rect, EngineColor tint)
     {
         var picture = app?.Resources.FindPicture(resourcePath);

@@ -11,7 +11,7 @@ public sealed class PointerRouter
     private bool pressedInGame;
     private Vector2 lastPosition = new(float.NaN, float.NaN);
 
-    /// <summary>Routes one frame's button change and position: offered to the overlays (last added first), else queued on the input.</summary>
+    /// <summary>Routes one frame's button change and position: a press offered to the overlays (last added first), else queued on the input; a move shown to every overlay and queued.</summary>
     public void Route(bool pressed, bool released, Vector2 position, IReadOnlyList<IWindowOverlay> overlays, Vector2 windowSize, InputState input)
     {
         ArgumentNullException.ThrowIfNull(overlays);
@@ -34,6 +34,7 @@ public sealed class PointerRouter
         }
         else if (position != lastPosition)
         {
+            foreach (var overlay in overlays) overlay.HandleMove(position);
             input.QueuePointer(PointerAction.Move, position);
         }
         lastPosition = position;

@@ -8,7 +8,9 @@ namespace Hextrio.Engine.Desktop;
 internal static class ScenePictureList
 {
     /// <summary>The pictures, each once; backgrounds are left to the drawing, which makes them at the size they are drawn.</summary>
-    public static List<Picture> Of(GameApp app)
+    /// <param name="app">The application whose loaded scene is listed.</param>
+    /// <param name="shownOnly">Only those of objects shown now, with what their first frame draws: nothing the scene keeps hidden or declared for later.</param>
+    public static List<Picture> Of(GameApp app, bool shownOnly = false)
     {
         ArgumentNullException.ThrowIfNull(app);
         var found = new HashSet<Picture>();
@@ -19,7 +21,7 @@ internal static class ScenePictureList
         }
         foreach (var obj in app.Objects)
         {
-            if (obj.IsRemoved) continue;
+            if (obj.IsRemoved || (shownOnly && !obj.ActiveInHierarchy)) continue;
             if (obj.GetComponent<Sprite>() is { } sprite)
             {
                 Add(sprite.BasePicture);
@@ -28,7 +30,10 @@ internal static class ScenePictureList
             }
             if (obj.GetComponent<UiImage>() is { } image) Add(image.Picture);
         }
-        foreach (var p in app.ScenePictures) Add(p);
+        if (!shownOnly)
+        {
+            foreach (var p in app.ScenePictures) Add(p);
+        }
         return list;
     }
 }

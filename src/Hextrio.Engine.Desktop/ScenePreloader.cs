@@ -2,8 +2,10 @@ namespace Hextrio.Engine.Desktop;
 
 /// <summary>Makes a new scene's pictures and reads its glyph sheets for its first frames, so that none waits for the middle of play.</summary>
 /// <remarks>
-/// The pictures are decoded side by side: once when the scene is built, and once more after its first frame has run,
-/// for what its behaviours made or declared when they started.
+/// The pictures are decoded side by side: those the scene shows when it is built, before its first frame; the rest
+/// (what it keeps hidden, its cards, and what it declared for later) before its second; and once more after its first
+/// frame step has run, for what its behaviours made or declared when they started. The first frame then waits only
+/// for what it draws.
 /// </remarks>
 internal sealed class ScenePreloader
 {
@@ -11,6 +13,7 @@ internal sealed class ScenePreloader
     private readonly UiRenderer ui;
     private long preloadedScene = -1;
     private long sceneBuiltAtFrame;
+    private bool preloadedRest;
     private bool preloadedStarted;
 
     public ScenePreloader(TextureCache textures, UiRenderer ui)
@@ -29,20 +32,30 @@ internal sealed class ScenePreloader
             if (preloadedScene >= 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             preloadedScene = application.SceneLoads;
             sceneBuiltAtFrame = application.Time.FrameCount;
+            preloadedRest = false;
             preloadedStarted = false;
-            Preload(application);
+            Preload(application, shownOnly: true);
+        }
+        else if (!preloadedRest)
+        {
+            preloadedRest = true;
+            Preload(application, shownOnly: false);
         }
         else if (!preloadedStarted && application.Time.FrameCount > sceneBuiltAtFrame)
         {
             preloadedStarted = true;
-            Preload(application);
+            var all = Preload(application, shownOnly: false);
+            // Now that the scene has said all it shows, what only the scene before it showed is let go.
+            textures.KeepOnly(all);
         }
     }
 
-    private void Preload(GameApp application)
+    private List<Engine.Resources.Picture> Preload(GameApp application, bool shownOnly)
     {
         // The glyph sheets are read on workers while the pictures are uploaded here.
         using (application.Enter()) ui.PrefetchGlyphs(application);
-        textures.Preload(ScenePictureList.Of(application));
+        var pictures = ScenePictureList.Of(application, shownOnly);
+        textures.Preload(pictures);
+        return pictures;
     }
 }

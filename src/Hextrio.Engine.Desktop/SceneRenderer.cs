@@ -55,7 +55,7 @@ internal sealed class SceneRenderer
             if (sprite is null || !sprite.Enabled || !obj.ActiveInHierarchy) continue;
             if (sprite.Picture is null && sprite.BasePicture is null && sprite.BackPicture is null) continue;
             // The world transform is read once: the order and the corners both need it.
-            var world = obj.WorldMatrix;
+            var world = sprite.ShownWorld ?? obj.WorldMatrix;
             var key = SpriteOrder.For(sprite.DrawOrder, Vector3.Transform(Vector3.Zero, world), camPos, forward, camera.Orthographic, obj.Id);
             visible.Add((key, sprite, world));
         }
@@ -79,7 +79,7 @@ internal sealed class SceneRenderer
     {
         var corners = sprite.ImageCorners(viewer, world);
         var reference = sprite.LocalSize;
-        var tint = QuadPainter.Premultiply(sprite.Color);
+        var tint = QuadPainter.Premultiply(sprite.DrawnColor);
         bool twoSided = sprite.BackPicture is not null;
         if (twoSided && !corners.FaceSide)
         {

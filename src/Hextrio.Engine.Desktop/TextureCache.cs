@@ -79,6 +79,38 @@ internal sealed class TextureCache : IDisposable
         foreach (var (sheet, packed) in packing) Keep(sheet, packed.GetAwaiter().GetResult());
     }
 
+    /// <summary>Unloads the textures of pictures not in a list (a scene left behind holds them), sheets with no picture in it among them; answers how many.</summary>
+    /// <remarks>The background is left alone: it is remade when another is drawn.</remarks>
+    public int KeepOnly(IEnumerable<Picture> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        var sheetNames = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var picture in pictures)
+        {
+            if (Resources?.SheetOf(picture) is { } sheet) sheetNames.Add(sheet.Name);
+            else files.Add(picture.FilePath);
+        }
+        int released = 0;
+        foreach (var file in textures.Keys.Where(f => !files.Contains(f)).ToList())
+        {
+            if (textures.Remove(file, out var t) && t is { } texture)
+            {
+                Raylib.UnloadTexture(texture);
+                released++;
+            }
+        }
+        foreach (var name in sheets.Keys.Where(n => !sheetNames.Contains(n)).ToList())
+        {
+            if (sheets.Remove(name, out var packed))
+            {
+                packed.Unload();
+                released++;
+            }
+        }
+        return released;
+    }
+
     /// <summary>
     /// The texture of a background drawn at a width in pixels: the picture scaled to that width on loading
     /// (never above its own size), without mipmaps since it is drawn at the size it has. Only the last

@@ -12,8 +12,8 @@ public static class WindowSizeLimits
     /// <summary>The longest side in pixels that may be asked for: beyond it the graphics drivers refuse the surface.</summary>
     public const int LargestSide = 16384;
 
-    /// <summary>The smallest size the player can drag the window to, unless the window opened smaller.</summary>
-    public static Vector2 DragMinimum { get; } = new(360f, 480f);
+    /// <summary>The smallest size the player can drag the window to, unless the window opened smaller: the tall shape at a third of the reference canvas, where every card still holds its lines at the smallest text size.</summary>
+    public static Vector2 DragMinimum { get; } = new(360f, 640f);
 
     /// <summary>The range as the error messages give it.</summary>
     public static string Range { get; } = string.Create(CultureInfo.InvariantCulture, $"between {SmallestSide} and {LargestSide}");

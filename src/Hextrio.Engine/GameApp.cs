@@ -98,6 +98,9 @@ public sealed class GameApp
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; }
 
+    /// <summary>Pixels per logical pixel of the display (a dense display's content scale); sizes meant for the eye, such as the smallest text, are in logical pixels.</summary>
+    public float DisplayScale { get; set; } = 1f;
+
     /// <summary>Name of the loaded scene.</summary>
     public string SceneName => scenes.SceneName;
 
@@ -147,7 +150,7 @@ public sealed class GameApp
     public IReadOnlyList<SceneObject> Objects => table.Objects;
 
     /// <summary>Makes this application the current one on this thread until the scope ends.</summary>
-    public IDisposable Enter() => CurrentApp.Enter(this);
+    public Scope Enter() => CurrentApp.Enter(this);
 
     /// <summary>Class-wide state of a type, one instance per application.</summary>
     public T Shared<T>() where T : class, new() => shared.Get<T>();
@@ -250,4 +253,12 @@ public sealed class GameApp
     internal void RequestDestroy(SceneObject obj, float delay) => destroys.RequestDestroy(obj, delay);
 
     internal void RequestComponentRemoval(Component part, float delay) => destroys.RequestComponentRemoval(part, delay);
+
+    /// <summary>The span in which an application is the current one; ending it brings back the one before.</summary>
+    /// <remarks>A value, so that entering (every frame, every driver command) allocates nothing.</remarks>
+    public readonly struct Scope(GameApp? previous) : IDisposable
+    {
+        /// <summary>Makes the application that was current before the scope began current again.</summary>
+        public void Dispose() => CurrentApp.Restore(previous);
+    }
 }

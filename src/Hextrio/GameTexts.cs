@@ -82,8 +82,12 @@ public static class GameTexts
     /// <summary>A date as a small button shows it, e.g. "23 Dec" in English.</summary>
     public static string ShortDate(DateOnly date) => date.ToString(T("date.short"), Texts.Language.Culture);
 
-    /// <summary>The day of the month alone, for the past days' buttons, which stand in a row of the last days.</summary>
-    public static string DayOfMonth(DateOnly date) => date.ToString(T("date.day"), Texts.Language.Culture);
+    /// <summary>A past day as its button shows it: the culture's short weekday over the short date, e.g. "Sun" over "3 Jan".</summary>
+    public static string PastDay(DateOnly date)
+    {
+        var culture = Texts.Language.Culture;
+        return date.ToString("ddd", culture) + "\n" + ShortDate(date);
+    }
 
     /// <summary>The daily button's second line: difficulty, the day's best and the run of days.</summary>
     public static string DailySummary(string difficulty, int best, int streak, bool played)

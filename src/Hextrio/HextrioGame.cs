@@ -52,7 +52,8 @@ public static class HextrioGame
     /// <summary>
     /// Registers the network as the application's and lets the host drive it: pumped once per host iteration,
     /// even while the game is paused, holding the game still while an advertisement covers it, and told when the
-    /// window goes to the background or comes back. A window host draws it over the game.
+    /// window goes to the background or comes back. A window host draws it over the game, the card's close button
+    /// ringed while the keys are in use (the application's <see cref="AdCloseRing"/>).
     /// </summary>
     public static AdNetwork AttachAds(GameApp app, AdNetwork network)
     {
@@ -66,7 +67,13 @@ public static class HextrioGame
             app.ExternallyPaused = network.ShouldPauseGame;
         };
         app.ForegroundChanged += foreground => network.NotifyAppState(foreground ? AppState.Foreground : AppState.Background);
-        app.Input.KeyInterceptor = key => AdCardKey(network, key);
+        var ring = new AdCloseRing();
+        app.SetService(ring);
+        app.Input.KeyInterceptor = key =>
+        {
+            ring.KeyPressed();
+            return AdCardKey(network, key);
+        };
         return network;
     }
 

@@ -65,20 +65,46 @@ public sealed class SurfaceTests
         Assert.NotNull(network.Surface.FullScreen);
     }
 
+    // The close button belongs to the card: at its top-right corner, inside it, and on screen, in tall, wide and small windows.
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(1280, 800)]
     [InlineData(1920, 1080)]
+    [InlineData(360, 480)]
+    [InlineData(2560, 1080)]
     [InlineData(200, 150)]
-    public void The_close_button_is_a_square_inside_the_top_right_corner(int width, int height)
+    public void The_close_button_is_a_square_inside_the_cards_top_right_corner(int width, int height)
     {
         AdNetwork network = TestNetwork.Create();
+        AdRect card = network.Surface.CardRect(width, height);
         AdRect close = network.Surface.CloseButtonRect(width, height);
 
         Assert.Equal(close.Width, close.Height);
-        Assert.True(close.Width >= 32);
-        Assert.True(close.X > width / 2f);
-        Assert.True(close.Y >= 0 && close.Y < height / 2f);
-        Assert.True(close.X + close.Width <= width);
+        Assert.True(close.Width >= 32 || close.Width >= Math.Min(card.Width, card.Height), $"a {close.Width} px button");
+        // Within the card (a rounding's half pixel aside) ...
+        Assert.True(close.X >= card.X - 0.5f && close.Y >= card.Y - 0.5f, $"{close} starts outside {card}");
+        Assert.True(close.X + close.Width <= card.X + card.Width + 0.5f && close.Y + close.Height <= card.Y + card.Height + 0.5f, $"{close} ends outside {card}");
+        // ... at its top-right corner: nearer the right edge than the centre, and in its top tenth ...
+        Assert.True(card.X + card.Width - (close.X + close.Width) <= card.Width * 0.06f, $"{close} stands away from the right of {card}");
+        Assert.True(close.Y - card.Y <= card.Height * 0.06f, $"{close} stands away from the top of {card}");
+        // ... and wholly on screen.
+        Assert.True(close.X >= 0 && close.Y >= 0 && close.X + close.Width <= width && close.Y + close.Height <= height, $"{close} leaves the {width}x{height} window");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    [InlineData(360, 480)]
+    public void The_card_is_centred_in_a_phones_proportions_and_fits_the_window(int width, int height)
+    {
+        AdRect card = TestNetwork.Create().Surface.CardRect(width, height);
+
+        Assert.Equal(AdSurface.CardAspect, card.Width / card.Height, 3);
+        Assert.Equal(width / 2f, card.X + (card.Width / 2f), 3);
+        Assert.Equal(height / 2f, card.Y + (card.Height / 2f), 3);
+        Assert.True(card.Height <= height * AdSurface.CardHeightShare + 0.01f && card.Width <= width * AdSurface.CardWidthShare + 0.01f);
+        // One of the two bounds holds it, so the card is as large as the window allows.
+        Assert.True(card.Height >= height * AdSurface.CardHeightShare - 0.01f || card.Width >= width * AdSurface.CardWidthShare - 0.01f);
     }
 
     [Fact]

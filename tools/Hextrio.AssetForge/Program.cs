@@ -97,7 +97,6 @@ internal static class Program
         BonusForge.Write(output);
         MenuForge.Write(output);
         HelpForge.Write(output);
-        AdForge.Write(output);
         GlyphForge.Write(output, probes);
         IconForge.Write(output);
         SoundForge.Write(output);

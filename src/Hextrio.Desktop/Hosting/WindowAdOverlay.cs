@@ -20,9 +20,6 @@ public sealed class WindowAdOverlay : IWindowOverlay
     private const string FocusRingPicture = "Hud/focus_round";
     private const float FocusRingGrowth = 30f / 170f;
 
-    // The card keeps the proportions of a phone's full-screen advertisement.
-    private const float CardAspect = 0.69f;
-
     private static readonly string[] Faces =
     [
         "CellsSprite/MainPng/cube_1", "CellsSprite/MainPng/cube_4", "CellsSprite/MainPng/cube_7", "CellsSprite/MainPng/cube_9",
@@ -31,15 +28,20 @@ public sealed class WindowAdOverlay : IWindowOverlay
 
     private readonly AdNetwork network;
     private readonly LanguageTexts texts;
+    private readonly AdCloseRing? ring;
 
-    /// <summary>Creates the overlay of a network.</summary>
-    public WindowAdOverlay(AdNetwork network, LanguageTexts texts)
+    /// <summary>Creates the overlay of a network; the close button is ringed while <paramref name="ring"/> says the keys are in use (never without one).</summary>
+    public WindowAdOverlay(AdNetwork network, LanguageTexts texts, AdCloseRing? ring = null)
     {
         ArgumentNullException.ThrowIfNull(network);
         ArgumentNullException.ThrowIfNull(texts);
         this.network = network;
         this.texts = texts;
+        this.ring = ring;
     }
+
+    /// <summary>Whether the card's close button is drawn with the keyboard's ring.</summary>
+    public bool RingsCloseButton => ring?.Shown == true;
 
     /// <inheritdoc />
     public void Draw(OverlayPainter painter)
@@ -48,12 +50,18 @@ public sealed class WindowAdOverlay : IWindowOverlay
         int w = (int)painter.WindowSize.X, h = (int)painter.WindowSize.Y;
         var surface = network.Surface;
         if (surface.VisibleBanner is { } banner && surface.BannerRect(w, h) is { } strip) DrawBanner(painter, texts, banner, ToScreen(strip));
-        if (surface.FullScreen is { } card) DrawCard(painter, texts, card, w, h, ToScreen(surface.CloseButtonRect(w, h)));
+        if (surface.FullScreen is { } card) DrawCard(painter, texts, card, w, h, ToScreen(surface.CardRect(w, h)), ToScreen(surface.CloseButtonRect(w, h)), RingsCloseButton);
     }
 
     /// <inheritdoc />
-    public bool HandlePress(Vector2 point, Vector2 windowSize) =>
-        network.Surface.HandleClick(point.X, point.Y, (int)windowSize.X, (int)windowSize.Y);
+    public bool HandlePress(Vector2 point, Vector2 windowSize)
+    {
+        ring?.PointerUsed();
+        return network.Surface.HandleClick(point.X, point.Y, (int)windowSize.X, (int)windowSize.Y);
+    }
+
+    /// <inheritdoc />
+    public void HandleMove(Vector2 point) => ring?.PointerUsed();
 
     private static void DrawBanner(OverlayPainter painter, LanguageTexts texts, BannerDisplay banner, ScreenRect strip)
     {
@@ -66,15 +74,12 @@ public sealed class WindowAdOverlay : IWindowOverlay
         FitLine(painter, texts.FromEnglish(banner.Label), new ScreenRect(left, strip.Y, right - left, strip.Height), strip.Height * 0.34f, Cream);
     }
 
-    private static void DrawCard(OverlayPainter painter, LanguageTexts texts, FullScreenDisplay card, int w, int h, ScreenRect closeButton)
+    private static void DrawCard(OverlayPainter painter, LanguageTexts texts, FullScreenDisplay card, int w, int h, ScreenRect frame, ScreenRect closeButton, bool ringed)
     {
         painter.FillRoundedRect(new ScreenRect(0f, 0f, w, h), 0f, Shade);
-        float cardH = MathF.Min(h * 0.8f, w * 0.86f / CardAspect);
-        float cardW = cardH * CardAspect;
-        var frame = new ScreenRect((w - cardW) / 2f, (h - cardH) / 2f, cardW, cardH);
-        float radius = cardW * 0.06f;
+        float radius = frame.Width * 0.06f;
         painter.FillRoundedRect(frame, radius, Gold);
-        float edge = MathF.Max(3f, cardW * 0.012f);
+        float edge = MathF.Max(3f, frame.Width * 0.012f);
         var inner = new ScreenRect(frame.X + edge, frame.Y + edge, frame.Width - 2 * edge, frame.Height - 2 * edge);
         painter.FillRoundedRect(inner, radius - edge, Night);
 
@@ -102,7 +107,8 @@ public sealed class WindowAdOverlay : IWindowOverlay
         {
             painter.FillRoundedRect(closeButton, closeButton.Width / 2f, Cream);
             painter.DrawTextCentered("\u00D7", closeButton, closeButton.Height * 0.7f, Ink);
-            // The card's one button always has the keyboard's focus: Enter, Space or Escape close it.
+            // The card's one button always has the keyboard's focus (Enter, Space or Escape close it); the ring shows it only to a player using the keys.
+            if (!ringed) return;
             float grow = closeButton.Width * FocusRingGrowth;
             painter.DrawPicture(FocusRingPicture, new ScreenRect(closeButton.X - grow, closeButton.Y - grow, closeButton.Width + 2 * grow, closeButton.Height + 2 * grow), Color.White);
         }

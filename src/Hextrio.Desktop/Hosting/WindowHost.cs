@@ -137,7 +137,7 @@ public static class WindowHost
             // Pads the window layer's own list lacks: an SDL-format file the player put in the data folder.
             PadMappingFile.Apply(DataFolders.StoreFolder(options.DataDir, Env), log);
             // House advertisements are drawn over the game and offered the pointer first.
-            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, LanguageTexts.Of(app)));
+            if (app.GetService<AdNetwork>() is { } network) host.AddOverlay(new WindowAdOverlay(network, LanguageTexts.Of(app), app.GetService<AdCloseRing>()));
             if (app.Resources.FindPicture("Icons/hextrio_64") is { } icon) host.SetIcon(icon);
             return (host, app);
         }

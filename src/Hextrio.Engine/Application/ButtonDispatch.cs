@@ -38,13 +38,13 @@ internal sealed class ButtonDispatch(InputState input, SceneObjectTable table)
         int floor = ModalFloor();
         foreach (var root in table.Roots)
         {
-            foreach (var obj in root.Descendants().Prepend(root))
+            foreach (var obj in root.ActiveTree())
             {
                 var canvas = obj.GetComponent<Canvas>();
                 if (canvas is null || obj.IsRemoved || !obj.ActiveInHierarchy || canvas.SortOrder < floor) continue;
                 var point = canvas.FromScreen(screenPoint);
                 // Later elements draw on top, so the last hit in drawing order wins.
-                foreach (var e in obj.Descendants())
+                foreach (var e in obj.ActiveTree().Skip(1))
                 {
                     if (IsButtonAt(e, point) && canvas.SortOrder >= bestOrder)
                     {
@@ -71,7 +71,7 @@ internal sealed class ButtonDispatch(InputState input, SceneObjectTable table)
         int floor = int.MinValue;
         foreach (var root in table.Roots)
         {
-            foreach (var obj in root.Descendants().Prepend(root))
+            foreach (var obj in root.ActiveTree())
             {
                 var canvas = obj.GetComponent<Canvas>();
                 if (canvas is { Modal: true } && !obj.IsRemoved && obj.ActiveInHierarchy && canvas.SortOrder > floor) floor = canvas.SortOrder;

@@ -11,15 +11,13 @@ internal static class CurrentApp
     public static GameApp? Value => current;
 
     /// <summary>Makes an application the current one on this thread until the scope ends, then restores the one before.</summary>
-    public static IDisposable Enter(GameApp app)
+    public static GameApp.Scope Enter(GameApp app)
     {
         var previous = current;
         current = app;
-        return new Scope(previous);
+        return new GameApp.Scope(previous);
     }
 
-    private sealed class Scope(GameApp? previous) : IDisposable
-    {
-        public void Dispose() => current = previous;
-    }
+    /// <summary>Makes the application that was current before a scope began current again.</summary>
+    public static void Restore(GameApp? previous) => current = previous;
 }

@@ -56,13 +56,16 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     {
         if (pathOrName.Contains('/'))
         {
-            var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
-            // A path of slashes alone names nothing.
-            if (parts.Length == 0) return null;
+            // Read in place, so that a lookup in a frame makes no garbage; a path of slashes alone names nothing.
+            var path = pathOrName.AsSpan().TrimStart('/');
+            int slash = path.IndexOf('/');
+            var first = slash < 0 ? path : path[..slash];
+            if (first.IsEmpty) return null;
+            var rest = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
             foreach (var root in roots)
             {
-                if (root.Name != parts[0] || root.IsRemoved) continue;
-                var found = parts.Length == 1 ? root : root.Find(parts[1]);
+                if (root.IsRemoved || !first.SequenceEqual(root.Name)) continue;
+                var found = root.Find(rest);
                 if (found is not null) return found;
             }
             return null;

@@ -15,12 +15,13 @@ public sealed class DriverSession
     private readonly IDriverHost host;
     private readonly Dictionary<string, Func<JsonObject, JsonObject>> builtInCommands;
     private readonly Dictionary<string, Func<JsonObject, JsonObject>> extraCommands = new(StringComparer.Ordinal);
+    private readonly DriverStepping stepping;
 
     /// <summary>Creates a session on a host.</summary>
     public DriverSession(IDriverHost host)
     {
         this.host = host;
-        var stepping = new DriverStepping(host);
+        stepping = new DriverStepping(host);
         var input = new DriverInput(host);
         builtInCommands = new(StringComparer.Ordinal)
         {
@@ -38,6 +39,9 @@ public sealed class DriverSession
             ["quit"] = _ => Quit(),
         };
     }
+
+    /// <summary>Runs frames as <c>step</c> does, for a game's own command that waits on the game.</summary>
+    public void StepFrames(int frames) => stepping.Step(frames);
 
     /// <summary>Set once a quit command was answered.</summary>
     public bool QuitRequested { get; private set; }

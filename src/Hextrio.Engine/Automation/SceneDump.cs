@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
@@ -35,7 +36,7 @@ internal static class SceneDump
         var text = o.GetComponent<UiText>();
         var button = o.GetComponent<UiButton>();
         float? opacity = sprite?.Color.A ?? image?.Color.A ?? text?.Color.A;
-        return new JsonObject
+        var entry = new JsonObject
         {
             ["path"] = o.Path,
             ["name"] = o.Name,
@@ -49,6 +50,20 @@ internal static class SceneDump
             ["interactable"] = button?.Interactable,
             ["opacity"] = opacity is null ? null : Math.Round(opacity.Value, 4),
             ["visible"] = sprite is null ? null : sprite.Enabled,
+        };
+        if (sprite is { IsShownApart: true }) entry["shown"] = Shown(sprite);
+        return entry;
+    }
+
+    // Only a sprite that a presentation draws apart from its object carries this, so every other answer stays as it was.
+    private static JsonObject Shown(Sprite sprite)
+    {
+        Matrix4x4.Decompose(sprite.DrawnWorld, out _, out var rotation, out var position);
+        return new JsonObject
+        {
+            ["position"] = Vec(position),
+            ["euler"] = Vec(Rotation.ToEuler(rotation)),
+            ["opacity"] = Math.Round(sprite.DrawnColor.A, 4),
         };
     }
 

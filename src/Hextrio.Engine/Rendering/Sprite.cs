@@ -29,6 +29,24 @@ public sealed class Sprite : Component
     /// <summary>The renderer switch.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Where the picture is drawn when a presentation shows it elsewhere than its object stands (a tile shown at
+    /// rest while it moves); null: at its object. Picking and everything else go on using the object's transform.
+    /// </summary>
+    public Matrix4x4? ShownWorld { get; set; }
+
+    /// <summary>An opacity of the drawing alone, 0 to 1, multiplied into the colour's; the colour itself stays the game's.</summary>
+    public float ShownOpacity { get; set; } = 1f;
+
+    /// <summary>True when a presentation draws the sprite elsewhere or fainter than its object and colour say.</summary>
+    public bool IsShownApart => ShownWorld.HasValue || ShownOpacity != 1f;
+
+    /// <summary>The world transform the picture is drawn with.</summary>
+    public Matrix4x4 DrawnWorld => ShownWorld ?? Owner.WorldMatrix;
+
+    /// <summary>The colour the picture is drawn with: the colour, its opacity times the shown opacity.</summary>
+    public Color DrawnColor => ShownOpacity == 1f ? Color : Color.WithAlpha(Color.A * Math.Clamp(ShownOpacity, 0f, 1f));
+
     /// <summary>Size of the quad in local units, from the first picture that is set.</summary>
     public Vector2 LocalSize
     {

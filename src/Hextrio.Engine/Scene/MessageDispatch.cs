@@ -40,6 +40,9 @@ internal static class MessageDispatch
     [return: DynamicallyAccessedMembers(Methods)]
     private static Type TypeOf(Behaviour behaviour) => behaviour.GetType();
 
+    // Every type between the behaviour's own and Behaviour derives from Behaviour, whose annotation keeps the
+    // methods of all its derived types: the base types walked here keep theirs as the type itself does.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Base types below Behaviour inherit its DynamicallyAccessedMembers annotation.")]
     private static MethodInfo? Resolve([DynamicallyAccessedMembers(Methods)] Type type, string name, Type? argType)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

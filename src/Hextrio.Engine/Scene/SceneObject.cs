@@ -10,6 +10,8 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private SceneObject? parent;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
 
     internal SceneObject(GameApp app, string name)
     {
@@ -50,24 +52,46 @@ public sealed class SceneObject
     /// <summary>All parts in the order they were attached.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// Counts the changes among the direct children: one moved, turned or scaled within this object, gained or
+    /// lost a part, came or went. A walk over the children that finds the count where it left it finds them as it left them.
+    /// </summary>
+    public long ChildChanges { get; private set; }
+
     /// <summary>Position relative to the parent (for UI: offset of the pivot from the anchor, in reference pixels).</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value != localPosition) ChildChanged();
+            localPosition = value;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value != localScale) ChildChanged();
+            localScale = value;
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set => SetLocalRotation(Quaternion.Normalize(value));
     }
 
     /// <summary>Local rotation as Euler degrees (z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
     {
         get => Core.Rotation.ToEuler(localRotation);
-        set => localRotation = Core.Rotation.FromEuler(value);
+        set => SetLocalRotation(Core.Rotation.FromEuler(value));
     }
 
     /// <summary>World rotation.</summary>
@@ -139,9 +163,23 @@ public sealed class SceneObject
         }
         if (parent is null) App.RemoveRoot(this);
         else parent.children.Remove(this);
+        ChildChanged();
         parent = newParent;
         if (parent is null) App.AddRoot(this);
         else parent.children.Add(this);
+        ChildChanged();
+    }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (value != localRotation) ChildChanged();
+        localRotation = value;
+    }
+
+    // The parent's count of changes among its children; a root has no one to tell.
+    private void ChildChanged()
+    {
+        if (parent is not null) parent.ChildChanges++;
     }
 
     /// <summary>The first part of a type, or null.</summary>
@@ -173,6 +211,7 @@ public sealed class SceneObject
         if (component.Owner is not null && component.Owner != this) throw new InvalidOperationException("A part belongs to one object.");
         component.Owner = this;
         components.Add(component);
+        ChildChanged();
         if (component is Canvas canvas) canvasCache = canvas;
         // A text's mesh already built has not been through a modifier that arrives later.
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
@@ -184,20 +223,27 @@ public sealed class SceneObject
     internal void DetachComponent(Component component)
     {
         components.Remove(component);
+        ChildChanged();
         if (component == canvasCache) canvasCache = null;
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
     }
 
     /// <summary>The direct or deeper child at a relative path ("Canvas/LevelText"), inactive ones included.</summary>
-    public SceneObject? Find(string relativePath)
+    public SceneObject? Find(string relativePath) => Find(relativePath.AsSpan());
+
+    /// <summary>The direct or deeper child at a relative path, read in place: a lookup in a frame makes no garbage.</summary>
+    public SceneObject? Find(ReadOnlySpan<char> relativePath)
     {
         var current = this;
-        foreach (var part in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Empty parts (leading, doubled or trailing slashes) name nothing and are passed over.
+        foreach (var range in relativePath.Split('/'))
         {
+            var part = relativePath[range];
+            if (part.IsEmpty) continue;
             SceneObject? next = null;
             foreach (var child in current.children)
             {
-                if (child.Name == part && !child.IsRemoved)
+                if (!child.IsRemoved && part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -235,7 +281,31 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveChildLink(SceneObject child) => children.Remove(child);
+    /// <summary>
+    /// This object, if active, and every object below it that is active in the hierarchy, in the order of
+    /// <see cref="Descendants"/>: an inactive object's subtree is passed over whole, not walked to be skipped.
+    /// </summary>
+    public List<SceneObject> ActiveTree()
+    {
+        var found = new List<SceneObject>();
+        if (ActiveInHierarchy) AddActive(this, found);
+        return found;
+    }
+
+    private static void AddActive(SceneObject obj, List<SceneObject> found)
+    {
+        found.Add(obj);
+        foreach (var child in obj.children)
+        {
+            if (child.ActiveSelf) AddActive(child, found);
+        }
+    }
+
+    internal void RemoveChildLink(SceneObject child)
+    {
+        children.Remove(child);
+        ChildChanges++;
+    }
 
     private Vector3 AnchorOffset()
     {

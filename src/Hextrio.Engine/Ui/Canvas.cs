@@ -9,6 +9,10 @@ public sealed class Canvas : Component
     /// <summary>The design resolution in reference pixels.</summary>
     public static readonly Vector2 ReferenceSize = new(1080f, 1920f);
 
+    /// <summary>The smallest height in logical pixels (screen pixels at a display scale of 1) a text of any canvas is drawn at, however small the window or tight its element.</summary>
+    /// <remarks>Below it letters stop being readable, so a small window draws its texts a little larger than its layout would.</remarks>
+    public const float MinTextPixels = 14f;
+
     /// <summary>Canvases are drawn in ascending sort order, after the scene.</summary>
     public int SortOrder { get; set; }
 

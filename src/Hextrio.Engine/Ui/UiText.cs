@@ -15,6 +15,7 @@ public sealed class UiText : Component
     private bool dirty = true;
     private Vector2 builtFor;
     private Vector2 builtPivot;
+    private float builtFloor;
     private Color color = Color.White;
     private bool shrinkToFit;
 
@@ -97,7 +98,7 @@ public sealed class UiText : Component
     /// <summary>Marks the mesh for rebuilding, for modifiers whose settings changed.</summary>
     public void SetMeshDirty() => dirty = true;
 
-    /// <summary>The size the text is laid out at: <see cref="FontSize"/>, or less where it was shrunk to fit its element's width.</summary>
+    /// <summary>The size the text is laid out at: <see cref="FontSize"/>, or less where it was shrunk to fit its element's width, never below <see cref="Canvas.MinTextPixels"/> on the screen.</summary>
     public float FittedFontSize
     {
         get
@@ -115,21 +116,39 @@ public sealed class UiText : Component
             var rect = Owner.GetComponent<UiRect>();
             var size = rect?.Size ?? Vector2.Zero;
             var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
-            if (dirty || size != builtFor || pivot != builtPivot) Rebuild(size, pivot);
+            float floor = FloorSize();
+            if (dirty || size != builtFor || pivot != builtPivot || floor != builtFloor) Rebuild(size, pivot, floor);
             return mesh;
         }
     }
 
-    private void Rebuild(Vector2 rectSize, Vector2 pivot)
+    // Below this scale of its own an element is taken to be growing in or shrinking away, and its
+    // letters shrink with it rather than standing full size in a card that is not there yet.
+    private const float SmallestFlooredScale = 0.75f;
+
+    // The font size (reference pixels) that the canvas draws MinTextPixels tall at the window's present size.
+    private float FloorSize()
+    {
+        for (var p = Owner.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<Canvas>() is not { } canvas) continue;
+            float scale = MathF.Max(MathF.Abs(Owner.LossyScale.Y), SmallestFlooredScale);
+            return Canvas.MinTextPixels * MathF.Max(App.DisplayScale, 1f) / (canvas.ScaleFactor * scale);
+        }
+        return 0f;
+    }
+
+    private void Rebuild(Vector2 rectSize, Vector2 pivot, float floor)
     {
         dirty = false;
         builtFor = rectSize;
         builtPivot = pivot;
+        builtFloor = floor;
         mesh.Clear();
         mesh.Text = text;
         var metrics = App.FontMetrics;
         string[] lines = text.Split('\n');
-        float fontSize = FittedSize(metrics, lines, rectSize.X);
+        float fontSize = MathF.Max(FittedSize(metrics, lines, rectSize.X), floor);
         fittedFontSize = fontSize;
         float lineHeight = metrics.LineHeight(fontSize);
         float blockHeight = lineHeight * lines.Length;

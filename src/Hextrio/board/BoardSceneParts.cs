@@ -15,6 +15,8 @@ public static class BoardSceneParts
         app.CreateObject("PathMastObj");
         BoardSheet.Define(app);
         var scripts = app.CreateObject("Scripts");
-        return scripts.AddComponent(new MakeCube());
+        var board = scripts.AddComponent(new MakeCube());
+        scripts.AddComponent(new StillTiles(board));
+        return board;
     }
 }

@@ -1,6 +1,5 @@
 using Hextrio.Engine;
 using Hextrio.Engine.Resources;
-using Hextrio.Scenes;
 
 namespace Hextrio.Board;
 
@@ -22,7 +21,7 @@ public static class BoardSheet
     {
         ArgumentNullException.ThrowIfNull(app);
         var res = app.Resources;
-        int k = BoardTemplates.StyleIndex(MenuScript.SelStyle);
+        int k = BoardTemplates.ShownStyle(app);
         var pictures = new List<Picture?>
         {
             res.FindPicture($"Tiles/Style{k}/body"),
@@ -31,7 +30,7 @@ public static class BoardSheet
             res.FindPicture("CellsSprite/cube_hint"),
             res.FindPicture("Genal/MjGemMask"),
         };
-        pictures.AddRange(Faces.Select(f => res.FindPicture("CellsSprite/MainPng/" + f)));
+        pictures.AddRange(Faces.Select(f => res.FindPicture(BoardTemplates.FacePicture(k, f))));
         return res.DefineSheet(Name, pictures);
     }
 }

@@ -4,6 +4,7 @@ using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Paths;
 using Hextrio.Scenes;
+using Hextrio.Settings;
 
 namespace Hextrio.Board;
 
@@ -39,12 +40,22 @@ public static class BoardTemplates
         RegisterPath(app, "Paths/PathEliminating");
     }
 
+    /// <summary>The high-contrast style: not one of the style button's five looks, the contrast option shows it instead of them.</summary>
+    public const int ContrastStyle = StyleCount;
+
     /// <summary>The tile style whose pictures the board shows for a chosen style.</summary>
     public static int StyleIndex(int selStyle) => selStyle is >= 0 and < StyleCount ? selStyle : 0;
 
+    /// <summary>The tile style the board shows: the high-contrast one while that option is on, else the chosen one.</summary>
+    public static int ShownStyle(GameApp app) => PlayerSettings.Of(app).HighContrast ? ContrastStyle : StyleIndex(MenuScript.SelStyle);
+
+    /// <summary>The picture of a face ("cube_7") in a shown style: the high-contrast style has faces of its own.</summary>
+    public static string FacePicture(int style, string face) =>
+        style == ContrastStyle ? $"Tiles/Style{ContrastStyle}/{face}" : "CellsSprite/MainPng/" + face;
+
     private static SceneObject SpawnTile(GameApp app)
     {
-        int k = StyleIndex(MenuScript.SelStyle);
+        int k = ShownStyle(app);
         var tile = app.CreateObject("SpriteBase");
         tile.AddComponent(new Sprite
         {

@@ -251,7 +251,7 @@ public partial class MakeCube
         ArgumentNullException.ThrowIfNull(gobj);
         var sprite = gobj.GetComponent<Sprite>();
         if (sprite is null) return;
-        sprite.Picture = App.Resources.FindPicture("CellsSprite/MainPng/" + TabGemSprite[CardStyleOrder[rei]]);
+        sprite.Picture = App.Resources.FindPicture(BoardTemplates.FacePicture(BoardTemplates.ShownStyle(App), TabGemSprite[CardStyleOrder[rei]]));
     }
 
     /// <summary>Creates the three hidden selection markers.</summary>

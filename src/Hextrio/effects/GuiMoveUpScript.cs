@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Settings;
 
 namespace Hextrio.Effects;
 
@@ -51,6 +52,7 @@ public sealed class GuiMoveUpScript : Behaviour
         var image = Owner.GetComponent<UiImage>();
         // The fade is per frame, not per second: it is part of the look at the game's frame rate.
         if (image is not null) image.Color = image.Color.WithAlpha(image.Color.A * 0.975f);
-        Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, Speed * dt);
+        // With reduced motion the picture fades where it appeared; its life and its fade stay the same.
+        if (!PlayerSettings.Of(App).ReducedMotion) Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, Speed * dt);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
+using Hextrio.Settings;
 
 namespace Hextrio.Effects;
 
@@ -26,7 +27,7 @@ public sealed class MoveUpScript : Behaviour
         if (Motion.StillWaiting(ref DelayTime, dt)) return;
         if (MoveTime < 0f) return;
         MoveTime -= dt;
-        Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, dt);
+        if (!PlayerSettings.Of(App).ReducedMotion) Owner.Position = Motion.MoveTowards(Owner.Position, NewPosition, dt);
         var sprite = Owner.GetComponent<Sprite>();
         if (sprite is null) return;
         float a = sprite.Color.A - 1.25f * dt;

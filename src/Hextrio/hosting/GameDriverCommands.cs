@@ -25,12 +25,14 @@ public static class GameDriverCommands
         session.AddCommand("adClose", _ => AdClose(app));
         session.AddCommand("adClick", c => AdClick(app, c));
         session.AddCommand("adClock", c => AdClock(app, c));
-        session.AddCommand("board", _ => BoardDriverCommand.Board(app));
+        session.AddCommand("board", c => BoardDriverCommand.Board(app, c, session.StepFrames));
+        session.AddCommand("tapCell", c => BoardDriverCommand.TapCell(app, c));
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
         session.AddCommand("watch", c => WatchDriverCommand.Watch(app, c));
         session.AddCommand("clipboard", c => ShareDriverCommand.Clipboard(app, c));
+        session.AddCommand("setting", c => SettingDriverCommand.Setting(app, c));
     }
 
     private static AdNetwork Network(GameApp app) =>
@@ -69,7 +71,9 @@ public static class GameDriverCommands
                 ["label"] = f.Label,
                 ["hasCloseButton"] = f.HasCloseButton,
                 ["isTest"] = f.IsTest,
+                ["rect"] = Rect(surface.CardRect(w, h)),
                 ["closeButton"] = f.HasCloseButton ? Rect(surface.CloseButtonRect(w, h)) : null,
+                ["closeRing"] = f.HasCloseButton && app.GetService<AdCloseRing>()?.Shown == true,
             };
         }
         return new JsonObject
@@ -142,6 +146,7 @@ public static class GameDriverCommands
         double x = DriverArguments.FiniteNumber(c, "x");
         double y = DriverArguments.FiniteNumber(c, "y");
         var (w, h) = Window(app);
+        app.GetService<AdCloseRing>()?.PointerUsed();
         bool handled = Network(app).Surface.HandleClick((float)x, (float)y, w, h);
         if (!handled) app.Input.QueuePointer(PointerAction.Tap, new Vector2((float)x, (float)y));
         return new JsonObject { ["handled"] = handled };

@@ -49,20 +49,25 @@ public sealed class KeysCard
         var canvas = ModalCard(app, RootName, SortOrder, CardVeil.Colour);
         var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 735f), Dark);
+        var layout = root.AddComponent(new KeysCardLayout());
+        // The wide card's picture is on no object until a wide window shows it; it is decoded with the scene's.
+        app.AddScenePictures(new[] { app.Resources.FindPicture(KeysCardLayout.WidePicture) });
+        var heading = CardHeading.Add(app, card, 980f, "Heading", CardTexts.KeysHeading, 64f, new Vector2(0f, 735f), Dark, spaced: false);
+        layout.Wide(heading.Owner, new Vector2(heading.Owner.LocalPosition.X, KeysCardLayout.WideHeadingY));
 
         var keys = Element(app, "Keys", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Lines(app, keys, CardTexts.KeySections, (parent, name, key, y) =>
-            Text(app, name, parent, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left));
+        Lines(app, keys, layout, CardTexts.KeySections, (parent, name, key, y) =>
+            Text(app, name, parent, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left).Owner);
         var pad = Element(app, "Pad", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Lines(app, pad, CardTexts.PadSections, (parent, name, picture, y) =>
+        Lines(app, pad, layout, CardTexts.PadSections, (parent, name, picture, y) =>
         {
             // The two-button pictures (shoulders, triggers) are twice as wide as the one-button ones.
             var size = app.Resources.FindPicture(picture) is { Width: var w, Height: var h } && w > h ? new Vector2(GlyphSize * 2f, GlyphSize) : new Vector2(GlyphSize, GlyphSize);
-            Image(app, name, parent, picture, size, Center, new Vector2(KeyColumnX + size.X / 2f, y));
+            return Image(app, name, parent, picture, size, Center, new Vector2(KeyColumnX + size.X / 2f, y));
         });
         pad.SetActive(false);
         var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
+        layout.Wide(close, new Vector2(0f, KeysCardLayout.WideCloseY));
         var shown = new KeysCard(app, root, close.GetComponent<UiButton>()!, keys, pad);
         root.AddComponent(new DeviceFollower(shown));
         return shown;
@@ -86,23 +91,36 @@ public sealed class KeysCard
     /// <summary>The card shows the pad's buttons rather than the keys.</summary>
     public bool ShowsPad => padLines.ActiveSelf;
 
-    // Each section's title, then its lines: what to press (drawn by the caller) and what it does.
-    private static void Lines<T>(GameApp app, SceneObject parent, (string Title, (T What, string Meaning)[] Lines)[] sections, Action<SceneObject, string, T, float> what)
+    // Each section's title, then its lines: what to press (drawn by the caller) and what it does. Tall: the
+    // sections one under the other. Wide: the first sections in a left column and the rest in a right one,
+    // split where the lines come out most even.
+    private static void Lines<T>(GameApp app, SceneObject parent, KeysCardLayout layout, (string Title, (T What, string Meaning)[] Lines)[] sections, Func<SceneObject, string, T, float, SceneObject> what)
     {
+        int split = KeysCardLayout.EvenSplit(sections.Select(s => s.Lines.Length + 1).ToArray());
         float y = 600f;
+        float wideY = KeysCardLayout.WideTop;
         int n = 0;
-        foreach (var (title, lines) in sections)
+        for (int s = 0; s < sections.Length; s++)
         {
-            Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            var (title, lines) = sections[s];
+            if (s == split) wideY = KeysCardLayout.WideTop;
+            float column = s < split ? -KeysCardLayout.WideColumnX : KeysCardLayout.WideColumnX;
+            var sectionTitle = Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            layout.Wide(sectionTitle.Owner, new Vector2(column, wideY));
             y -= LineStep;
+            wideY -= LineStep;
             foreach (var (press, meaning) in lines)
             {
-                what(parent, "Key" + n, press, y);
-                Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                var pressed = what(parent, "Key" + n, press, y);
+                var meaningText = Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                layout.Wide(pressed, new Vector2(column + pressed.LocalPosition.X, wideY));
+                layout.Wide(meaningText.Owner, new Vector2(column + MeaningColumnX + MeaningColumnWidth / 2f, wideY));
                 y -= LineStep;
+                wideY -= LineStep;
                 n++;
             }
             y -= SectionGap;
+            wideY -= SectionGap;
         }
     }
 

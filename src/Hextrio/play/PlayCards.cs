@@ -27,6 +27,8 @@ public static class PlayCards
     /// <summary>Name of the pause card's line with the difficulty and the time left.</summary>
     public const string PausedLineName = "PausedLine";
 
+    // Both cards' pictures are as wide as the end panels'.
+    private const float CardWidth = 860f;
     private const int PauseSortOrder = 20;
     private const int QuestionSortOrder = 30;
 
@@ -45,8 +47,8 @@ public static class PlayCards
     private static void BuildPause(GameApp app)
     {
         var canvas = ModalCard(app, PauseRoot, PauseSortOrder, Backdrop);
-        var card = Image(app, "Card", canvas, "Hud/panel_pause", new Vector2(860f, 900f), Center, Vector2.Zero);
-        Text(app, "Heading", card, CardTexts.Paused, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, 365f), Dark);
+        var card = Image(app, "Card", canvas, "Hud/panel_pause", new Vector2(CardWidth, 900f), Center, Vector2.Zero);
+        CardHeading.Add(app, card, CardWidth, "Heading", CardTexts.Paused, 64f, new Vector2(0f, 365f), Dark, spaced: false);
         Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
         Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 150f), Muted);
         WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 20f));
@@ -57,8 +59,8 @@ public static class PlayCards
     private static void BuildQuestion(GameApp app)
     {
         var canvas = ModalCard(app, QuestionRoot, QuestionSortOrder, QuestionVeil);
-        var card = Image(app, "Card", canvas, "Hud/panel_question", new Vector2(860f, 620f), Center, Vector2.Zero);
-        Text(app, "Question", card, CardTexts.LeaveQuestion, 60f, new Vector2(800f, 84f), Center, new Vector2(0f, 235f), Ink);
+        var card = Image(app, "Card", canvas, "Hud/panel_question", new Vector2(CardWidth, 620f), Center, Vector2.Zero);
+        CardHeading.Add(app, card, CardWidth, "Question", CardTexts.LeaveQuestion, 60f, new Vector2(0f, 235f), Ink, spaced: false);
         Text(app, "Consequence", card, CardTexts.LeaveConsequence, 42f, new Vector2(780f, 60f), Center, new Vector2(0f, 95f), Ink);
         // Staying is the expected answer and comes first; leaving, which loses the level, stands apart below it.
         WideButton(app, "PbNo", card, CardTexts.No, new Vector2(0f, -40f));

@@ -37,6 +37,11 @@ public sealed class PlayLayout : Behaviour
     private const float PanelScale = 1.45f;
     private const float PanelHeightShare = 0.92f;
 
+    // The narrowest a centred card is drawn in a tall window (logical pixels), so that its longest line
+    // still fits at the smallest text size, and the share of the window's width it may grow to for that.
+    private const float NarrowestCard = 350f;
+    private const float NarrowCardWidthShare = 0.94f;
+
     // The heads-up panel's parts, as offsets from its centre before scaling.
     private const float LevelY = 380f;
     private const float FirstLabelY = 250f;
@@ -54,10 +59,11 @@ public sealed class PlayLayout : Behaviour
     // The button column, as offsets from its centre before scaling.
     private const float ButtonGap = 300f;
 
-    // The panels and cards that stand in the middle of the window, scaled up in landscape.
+    // The panels and cards that stand in the middle of the window, scaled up in landscape; the keys
+    // card takes a wide form of its own (KeysCardLayout).
     private static readonly string[] CentredCards =
     {
-        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, KeysCard.RootName + "/Canvas/Card",
+        PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath, PlayCards.PausePanelPath, PlayCards.QuestionPanelPath,
     };
 
     private static readonly string[] Labels = { "TILES", "SCORE", "BEST", "TIME" };
@@ -90,6 +96,7 @@ public sealed class PlayLayout : Behaviour
         Remember();
         Restore();
         if (wide && script is not null) LayOutLandscape(script, rate);
+        else WidenNarrowCards();
         landscape = wide;
     }
 
@@ -227,6 +234,32 @@ public sealed class PlayLayout : Behaviour
     private static float ButtonWidth(SceneObject canvas) => canvas.Find("PbHint")?.GetComponent<UiRect>()?.Size.X ?? DefaultButtonWidth;
 
     private const float DefaultButtonWidth = 170f;
+
+    // A small tall window draws the cards narrower than their longest line at the smallest text size;
+    // there they grow towards the window's width (never past it), and elsewhere keep their built size.
+    private void WidenNarrowCards()
+    {
+        float floor = NarrowestCard * MathF.Max(App.DisplayScale, 1f);
+        foreach (string path in CentredCards)
+        {
+            if (App.Find(path) is not { } card || card.GetComponent<UiRect>() is not { } rect || CanvasOf(card) is not { } canvas) continue;
+            float drawn = rect.Size.X * MathF.Abs(card.LossyScale.X) * canvas.ScaleFactor;
+            if (drawn <= 0f) continue;
+            float wanted = MathF.Min(floor, App.ScreenSize.X * NarrowCardWidthShare);
+            if (drawn >= wanted) continue;
+            float grow = wanted / drawn;
+            card.LocalScale = new Vector3(card.LocalScale.X * grow, card.LocalScale.Y * grow, card.LocalScale.Z);
+        }
+    }
+
+    private static Canvas? CanvasOf(SceneObject part)
+    {
+        for (var p = part.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<Canvas>() is { } canvas) return canvas;
+        }
+        return null;
+    }
 
     private static void Place(SceneObject? part, Vector2 at, float scale)
     {

@@ -160,11 +160,11 @@ public static class PlaySceneParts
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = 10 });
 
-        var final = Element(app, "FinalPanel", canvas, new Vector2(860f, 980f), Center, Vector2.Zero);
+        var final = Element(app, "FinalPanel", canvas, new Vector2(PanelWidth, 980f), Center, Vector2.Zero);
         Shade(app, final);
         var glow = Image(app, "Glow", final, "Hud/glow", new Vector2(1150f, 1150f), Center, new Vector2(0f, 300f), new Color(1f, 1f, 1f, 0.85f));
         glow.AddComponent(new SelfRotate());
-        Image(app, "Card", final, "Hud/panel", new Vector2(860f, 980f), Center, Vector2.Zero);
+        Image(app, "Card", final, "Hud/panel", new Vector2(PanelWidth, 980f), Center, Vector2.Zero);
         var texts = LanguageTexts.Of(app);
         Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 397f), Dark);
         Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
@@ -185,9 +185,9 @@ public static class PlaySceneParts
     private static void EndPanel(GameApp app, SceneObject canvas, string name, string heading, string message)
     {
         var texts = LanguageTexts.Of(app);
-        var over = Element(app, name, canvas, new Vector2(860f, 760f), Center, Vector2.Zero);
+        var over = Element(app, name, canvas, new Vector2(PanelWidth, 760f), Center, Vector2.Zero);
         Shade(app, over);
-        Image(app, "Card", over, "Hud/panel_over", new Vector2(860f, 760f), Center, Vector2.Zero);
+        Image(app, "Card", over, "Hud/panel_over", new Vector2(PanelWidth, 760f), Center, Vector2.Zero);
         Heading(app, over, heading, new Vector2(0f, 298f), Ink);
         Text(app, "Message", over, message, 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
@@ -203,12 +203,9 @@ public static class PlaySceneParts
         shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.3f) });
     }
 
-    private static void Heading(GameApp app, SceneObject panel, string text, Vector2 offset, Color color)
-    {
-        const float spacing = 8f;
-        // The spread pushes a centred line right by half its added width; start that much to the left.
-        var shifted = offset - new Vector2((text.Length - 1) * spacing / 2f, 0f);
-        var heading = Text(app, "Heading", panel, text, 64f, new Vector2(800f, 90f), Center, shifted, color);
-        heading.Owner.AddComponent(new TextSpacing { _textSpacing = spacing });
-    }
+    // The end panels' pictures are all as wide as their element.
+    private const float PanelWidth = 860f;
+
+    private static void Heading(GameApp app, SceneObject panel, string text, Vector2 offset, Color color) =>
+        CardHeading.Add(app, panel, PanelWidth, "Heading", text, 64f, offset, color, spaced: true);
 }

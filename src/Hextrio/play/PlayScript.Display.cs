@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hextrio.Board;
 using Hextrio.Engine;
 using Hextrio.Lang;
 using Hextrio.Scenes;
@@ -54,6 +55,14 @@ public partial class PlayScript
 
     /// <summary>The game-over panel of a time-out.</summary>
     public SceneObject? OverPanelObject;
+
+    private readonly ShownElapsed shownTime = new();
+    private readonly ShownNumber shownTiles = new();
+    private readonly ShownNumber shownHints = new();
+    private readonly ShownNumber shownReshuffles = new();
+    private readonly ShownNumber shownScore = new();
+    private UiImage? hintBadge;
+    private UiImage? reshuffleBadge;
 
     /// <summary>Local position of the bonus template object.</summary>
     public Vector3 BonusOrgPos;
@@ -113,13 +122,13 @@ public partial class PlayScript
     /// <summary>Refreshes every heads-up text and the two counting buttons.</summary>
     public void ShowUI()
     {
-        Show(TimeText, FormatElapsed(CurrentRunTime));
+        Show(TimeText, shownTime.Of(CurrentRunTime));
         Show(LevelText, LevelName);
-        Show(TileText, TilesLeftText());
+        Show(TileText, shownTiles.Of(MakeCube.CardDefAmount));
         Show(BestText, BestFormatted ?? "");
         Show(MessText, MessTextString ?? "");
-        Show(HintText, Number(HintCount));
-        Show(ReshuffleText, Number(ReshuffleCount));
+        Show(HintText, shownHints.Of(HintCount));
+        Show(ReshuffleText, shownReshuffles.Of(ReshuffleCount));
         if (HintCount == 0)
         {
             Show(HintText, "");
@@ -138,26 +147,28 @@ public partial class PlayScript
         {
             ReshuffleButton.Interactable = true;
         }
-        Show(ScoreText, Number(CurrentScoreo));
+        Show(ScoreText, shownScore.Of(CurrentScoreo));
         Show(BestText, BestFormatted ?? "");
-        FollowBadge(HintText);
-        FollowBadge(ReshuffleText);
+        FollowBadge(HintText, ref hintBadge);
+        FollowBadge(ReshuffleText, ref reshuffleBadge);
     }
 
     /// <summary>Elapsed time as minutes and seconds, "{0:D2}:{1:D2}", rounded to the millisecond first.</summary>
-    public static string FormatElapsed(float seconds)
+    public static string FormatElapsed(float seconds) => FormatMilliseconds(ElapsedMilliseconds(seconds));
+
+    internal static long ElapsedMilliseconds(float seconds) => (long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero);
+
+    // Interpolated into an invariant handler, the two numbers are written without being boxed.
+    internal static string FormatMilliseconds(long ms)
     {
-        long ms = (long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero);
         long minutes = ms / 60000;
         long secs = ms / 1000 % 60;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:D2}:{secs:D2}");
     }
 
     /// <summary>The display name of a difficulty index in the language shown, empty outside 0 to 2.</summary>
     public static string DifficultyName(int level) =>
         level is >= 0 and <= 2 ? LanguageTexts.Of(GameApp.Current).Get(MenuScene.LevelKeys[level]) : "";
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Show(UiText? text, string value)
     {
@@ -165,10 +176,12 @@ public partial class PlayScript
     }
 
     // The count badge behind a button's number goes with the number, so a spent button shows no empty disc.
-    private static void FollowBadge(UiText? count)
+    // The badge is looked up once and kept while it stands.
+    private static void FollowBadge(UiText? count, ref UiImage? badge)
     {
-        var badge = count?.Owner.Parent?.Find(PlaySceneParts.BadgeName)?.GetComponent<UiImage>();
-        if (badge is not null) badge.Enabled = count!.Text.Length > 0;
+        if (count is null) return;
+        if (badge is null || badge.IsRemoved) badge = count.Owner.Parent?.Find(PlaySceneParts.BadgeName)?.GetComponent<UiImage>();
+        if (badge is not null) badge.Enabled = count.Text.Length > 0;
     }
 
     private UiText? Blank(string path)

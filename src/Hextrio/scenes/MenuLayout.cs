@@ -1,24 +1,58 @@
 using System.Numerics;
 using Hextrio.Engine.Scene;
-using Hextrio.Play;
+using Hextrio.Engine.Ui;
 
 namespace Hextrio.Scenes;
 
-/// <summary>Makes the menu's mode switches readable in a wide window, and puts them back as built in a tall one.</summary>
+/// <summary>Lays the menu out for the window's shape: the tall column as built, or two columns side by side in a square or wide window.</summary>
 /// <remarks>
-/// The menu fills the window's height in both shapes, so it cannot grow as a whole; a wide window has
-/// room at the sides, which the switches beside the play buttons take to grow into, away from the buttons.
+/// The tall column fills the window's height, so in a square or wide window it would stand in the
+/// middle of empty background with small letters. There the title and the play buttons with their
+/// mode switches make one column, the daily board, the settings, statistics, help and the language
+/// another, both scaled up as far as the window allows. The help card stands in the middle, as large
+/// as the height allows, with its Keys button beside it instead of under it.
 /// </remarks>
 public sealed class MenuLayout : Behaviour
 {
-    /// <summary>Scale of the mode switches in a wide window.</summary>
-    public const float SwitchScale = 1.35f;
+    /// <summary>Width over height from which the menu takes its two columns.</summary>
+    public const float ColumnsRate = 0.9f;
 
-    // How far (reference pixels) a grown switch moves away from its play button, so the two keep their gap.
-    private const float SwitchShift = 50f;
+    /// <summary>The largest scale the columns are given.</summary>
+    public const float MaxColumnScale = 1.6f;
 
-    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale)> built = new();
+    // Share of a column's width and of the height above the banner its content may take.
+    private const float Fill = 0.9f;
+
+    // The strip kept free along the bottom for the advertisement banner (reference pixels), as the tall
+    // column keeps it under its language button; a wide window's banner is a little taller.
+    private const float BannerReserve = 300f;
+
+    // Bounds of the two groups as built (reference pixels about the canvas centre): the title over
+    // the play rows with their switches, and the daily board over the icon row and the language button.
+    private static readonly Vector2 PlayGroupCentre = new(0f, 377f);
+    private static readonly Vector2 PlayGroupSize = new(980f, 1025f);
+    private static readonly Vector2 SettingsGroupCentre = new(0f, -443f);
+    private static readonly Vector2 SettingsGroupSize = new(990f, 537f);
+
+    // How much further apart a column's rows may stand than built: the play column's, and the settings
+    // column's (three rows against the play column's five).
+    private const float MaxRowSpread = 1.5f;
+    private const float MaxSettingsSpread = 2f;
+
+    // The help card: its largest scale, the share of the height it may take, and the gap to its Keys button.
+    private const float MaxHelpScale = 1.4f;
+    private const float HelpHeightShare = 0.94f;
+    private const float HelpKeysGap = 40f;
+    private static readonly Vector2 KeysButtonSize = new(520f, 130f);
+
+    private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
+
+    /// <summary>True while the two columns are shown.</summary>
+    public bool Columns { get; private set; }
+
+    /// <summary>A window resized while the game stands still (a card up, the window in the background) is laid out too.</summary>
+    protected override bool RunsWhileTimeStandsStill => true;
 
     /// <summary>Follows the window's shape.</summary>
     protected override void OnGui()
@@ -26,17 +60,55 @@ public sealed class MenuLayout : Behaviour
         var screen = App.ScreenSize;
         if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
         laidOutFor = screen;
-        bool wide = PlayScript.IsLandscape(screen.X / screen.Y);
-        for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
+        shapes.Restore();
+        Columns = screen.X / screen.Y >= ColumnsRate;
+        if (Columns && App.Find("MenuPanel/Canvas")?.GetComponent<Canvas>() is { } canvas) LayOutColumns(canvas.Size);
+    }
+
+    private void LayOutColumns(Vector2 size)
+    {
+        var main = App.Find(MenuScene.MainMenuPath);
+        if (main is null) return;
+        var playNames = new HashSet<string>(MenuScript.PlayButtonNames);
+        for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++) playNames.Add(MenuScript.ModeSwitchName(n));
+        var play = new List<SceneObject>();
+        var settings = new List<SceneObject>();
+        foreach (var child in main.Children)
         {
-            if (App.Find(MenuScene.MainMenuPath + "/" + MenuScript.ModeSwitchName(n)) is not { } modeSwitch) continue;
-            if (!built.TryGetValue(modeSwitch, out var was))
-            {
-                was = (modeSwitch.LocalPosition, modeSwitch.LocalScale);
-                built[modeSwitch] = was;
-            }
-            modeSwitch.LocalPosition = wide ? was.Position + new Vector3(SwitchShift, 0f, 0f) : was.Position;
-            modeSwitch.LocalScale = wide ? new Vector3(was.Scale.X * SwitchScale, was.Scale.Y * SwitchScale, was.Scale.Z) : was.Scale;
+            if (playNames.Contains(child.Name)) play.Add(child);
+            else settings.Add(child);
+        }
+        if (App.Find("MenuPanel/Canvas/Title") is { } title) play.Add(title);
+
+        float column = size.X / 2f;
+        var usable = size with { Y = size.Y - BannerReserve };
+        float middle = BannerReserve / 2f;
+        float k = MathF.Min(MaxColumnScale, MathF.Min(column * Fill / PlayGroupSize.X, usable.Y * Fill / PlayGroupSize.Y));
+        k = MathF.Min(k, MathF.Min(column * Fill / SettingsGroupSize.X, usable.Y * Fill / SettingsGroupSize.Y));
+        // A column narrower than it is tall keeps its scale and stands its rows further apart instead, so
+        // that a square window is used from top to bottom; the settings column stands level with the play one.
+        float playSpread = Math.Clamp(usable.Y * Fill / (PlayGroupSize.Y * k), 1f, MaxRowSpread);
+        float settingsSpread = Math.Clamp(PlayGroupSize.Y * playSpread / SettingsGroupSize.Y, 1f, MaxSettingsSpread);
+        Spread(play, PlayGroupCentre, new Vector2(-column / 2f, middle), k, playSpread);
+        Spread(settings, SettingsGroupCentre, new Vector2(column / 2f, middle), k, settingsSpread);
+
+        if (App.Find(MenuScene.HelpPath) is { } help)
+        {
+            var card = shapes.BuiltSize(help);
+            float width = card.X + HelpKeysGap + KeysButtonSize.X;
+            float h = MathF.Min(MaxHelpScale, MathF.Min(size.Y * HelpHeightShare / card.Y, size.X * Fill / width));
+            shapes.Place(help, new Vector2(-(HelpKeysGap + KeysButtonSize.X) / 2f * h, 0f), h);
+            shapes.Place(help.Find(MenuScript.HelpKeysButtonName), new Vector2(card.X / 2f + HelpKeysGap + KeysButtonSize.X / 2f, (KeysButtonSize.Y - card.Y) / 2f));
+        }
+    }
+
+    // Scales a group about its built centre and sets it about a new one, its rows spread apart by a factor.
+    private void Spread(IEnumerable<SceneObject> group, Vector2 builtCentre, Vector2 centre, float scale, float spread)
+    {
+        foreach (var obj in group)
+        {
+            var offset = shapes.BuiltAt(obj) - builtCentre;
+            shapes.Place(obj, centre + new Vector2(offset.X * scale, offset.Y * scale * spread), scale);
         }
     }
 }

@@ -21,11 +21,14 @@ public static class MenuScene
     /// <summary>Catalogue keys of the difficulty names on the play buttons, by difficulty index.</summary>
     public static readonly string[] LevelKeys = { "level.0", "level.1", "level.2" };
 
+    /// <summary>Path of the help card.</summary>
+    public const string HelpPath = "MenuPanel/Canvas/HelpObject";
+
     /// <summary>Path of the language button.</summary>
     public const string LanguagePath = "MenuPanel/Canvas/MainMenu/PbLanguage";
 
-    // The layout is one portrait column of the reference canvas, centred, so wide windows show the
-    // background beside it and tall ones above and below it.
+    // The layout is one portrait column of the reference canvas, centred; tall ones show the background
+    // above and below it, and square and wide ones take the menu's two columns (MenuLayout).
     private const float TitleY = 680f;
     private const float FirstPlayY = 330f;
     private const float PlayStep = 190f;

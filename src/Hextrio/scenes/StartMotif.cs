@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Settings;
 
 namespace Hextrio.Scenes;
 
@@ -36,8 +37,11 @@ public sealed class StartMotif : Behaviour
     protected override void Update()
     {
         float t = (float)Time.Clock;
+        // With reduced motion the tiles stand still; the loading bar still fills.
+        bool still = PlayerSettings.Of(App).ReducedMotion;
         foreach (var (tile, home, phase) in tiles)
         {
+            if (still) continue;
             float bob = MathF.Sin(t * 2.6f + phase) * Bob;
             tile.LocalPosition = home + new Vector3(0f, bob, 0f);
             tile.LocalEulerAngles = new Vector3(MathF.Sin(t * 1.7f + phase) * 4f, 180f + MathF.Sin(t * 2.1f + phase * 1.3f) * Sway, MathF.Sin(t * 1.9f + phase) * 3f);

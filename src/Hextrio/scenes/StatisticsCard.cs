@@ -112,9 +112,12 @@ public sealed class StatisticsCard : Behaviour
         for (int k = 1; k <= StatisticsCardParts.PastDays; k++)
         {
             var day = today.AddDays(-k);
-            SetText(card + "Day" + k + "/Date", GameTexts.DayOfMonth(day));
+            SetText(card + "Day" + k + "/Date", GameTexts.PastDay(day));
             int best = App.Store.GetInt(DailyRecords.ScoreKey(day));
-            SetText(card + "Day" + k + "/Best", best >= PlayScript.NoScoreBelow ? CultureFigures.Whole(best, culture) : "");
+            bool scored = best >= PlayScript.NoScoreBelow;
+            SetText(card + "Day" + k + "/Best", scored ? CultureFigures.Whole(best, culture) : "");
+            // The date stands in the middle of its button, or above the day's best when there is one.
+            if (App.Find(card + "Day" + k + "/Date") is { } date) date.LocalPosition = date.LocalPosition with { Y = scored ? StatisticsCardParts.DateOverBestY : 0f };
         }
     }
 

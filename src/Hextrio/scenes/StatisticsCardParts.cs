@@ -36,11 +36,17 @@ public static class StatisticsCardParts
     /// <summary>Width of a plot in reference pixels.</summary>
     public const float PlotWidth = 900f;
 
+    /// <summary>Height of a past day's date over its button's middle when the day's best stands under it.</summary>
+    public const float DateOverBestY = 20f;
+
     /// <summary>How many past days the card offers.</summary>
     public const int PastDays = 7;
 
-    private const float CardWidth = 1000f;
-    private const float CardHeight = 1780f;
+    /// <summary>Width of the card as built, the tall form.</summary>
+    public const float CardWidth = 1000f;
+
+    /// <summary>Height of the card as built.</summary>
+    public const float CardHeight = 1780f;
     private const float TabWidth = 300f;
     private const float TabStep = 310f;
     private const float FigureTop = 490f;
@@ -48,8 +54,9 @@ public static class StatisticsCardParts
     private const float FigureColumn = 250f;
     private const float ScoreChartY = -10f;
     private const float TimeChartY = -345f;
-    private const float PastDaysY = -610f;
+    private const float PastDaysY = -615f;
     private const float DayStep = 134f;
+    private static readonly Vector2 DayButtonSize = new(128f, 136f);
     private const float BottomRowY = -800f;
 
     /// <summary>The colour of a won game's bar.</summary>
@@ -79,6 +86,7 @@ public static class StatisticsCardParts
         ArgumentNullException.ThrowIfNull(app);
         var root = app.CreateObject(RootName);
         var card = root.AddComponent(new StatisticsCard { Menu = menu });
+        root.AddComponent(new StatisticsCardLayout());
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = 20 });
 
@@ -117,15 +125,19 @@ public static class StatisticsCardParts
         for (int k = PastDays; k >= 1; k--)
         {
             int daysAgo = k;
-            var day = SmallButton(app, body, "Day" + k, new Vector2(124f, 96f), new Vector2((PastDays - k - 3) * DayStep, PastDaysY), ButtonColor, () => card.OnButtonPastDay(daysAgo));
-            Text(app, "Date", day, "", 36f, new Vector2(124f, 40f), Center, new Vector2(0f, 18f), Ink);
-            Text(app, "Best", day, "", 34f, new Vector2(124f, 34f), Center, new Vector2(0f, -22f), Gold);
+            // Weekday over day and month, the day's best under them, all centred in the button.
+            var day = SmallButton(app, body, "Day" + k, DayButtonSize, new Vector2((PastDays - k - 3) * DayStep, PastDaysY), ButtonColor, () => card.OnButtonPastDay(daysAgo));
+            Text(app, "Date", day, "", 30f, new Vector2(DayButtonSize.X - 8f, 76f), Center, new Vector2(0f, DateOverBestY), Ink);
+            Text(app, "Best", day, "", 30f, new Vector2(DayButtonSize.X - 8f, 36f), Center, new Vector2(0f, -40f), Gold);
         }
 
         var reset = SmallButton(app, body, "PbReset", new Vector2(440f, 110f), new Vector2(-235f, BottomRowY), DangerColor, card.OnButtonReset);
         Text(app, "Text", reset, GameTexts.ResetButton, 40f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink);
         var close = SmallButton(app, body, "PbClose", new Vector2(440f, 110f), new Vector2(235f, BottomRowY), ButtonColor, () => menu.CloseStatistics());
         Text(app, "Text", close, GameTexts.CloseButton, 40f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink);
+        // Closing is what a player comes to the card for; wiping the records is the one choice that loses something.
+        WideLook(app, close, ButtonLook.Primary);
+        WideLook(app, reset, ButtonLook.Destructive);
 
         var confirm = Element(app, "Confirm", canvas, new Vector2(760f, 440f), Center, Vector2.Zero);
         var veil = Element(app, "Veil", confirm, new Vector2(8000f, 8000f), Center, Vector2.Zero);
@@ -181,6 +193,18 @@ public static class StatisticsCardParts
         obj.AddComponent(new UiButton { OnClick = _ => onClick() });
         return obj;
     }
+
+    // A bottom-row button drawn as the cards' wide buttons are, in the look of its part (pictures of the row's size); the picture carries the colour.
+    private static void WideLook(GameApp app, SceneObject button, ButtonLook look)
+    {
+        var image = button.GetComponent<UiImage>()!;
+        SetLook(app, button, look);
+        image.Picture = app.Resources.FindPicture(RowPicture(look));
+        image.Color = Color.White;
+    }
+
+    /// <summary>The picture of a bottom-row button's look.</summary>
+    public static string RowPicture(ButtonLook look) => look == ButtonLook.Destructive ? "Hud/button_row_danger" : "Hud/button_row";
 
     private static void Plain(GameApp app, string name, SceneObject parent, Vector2 size, Vector2 offset, Color color)
     {

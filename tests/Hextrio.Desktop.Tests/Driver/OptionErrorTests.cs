@@ -72,7 +72,7 @@ public sealed class OptionErrorTests
         game.SendOk("""{"cmd":"click","path":"MenuPanel/Canvas/MainMenu/PbStats"}""");
         game.SendOk("""{"cmd":"advance","seconds":0.5}""");
         var texts = game.SendOk("""{"cmd":"texts"}""")["texts"]!.AsArray();
-        Assert.Contains(texts, t => t!["path"]!.GetValue<string>() == "StatsPanel/Canvas/StatsCard/Day7/Date" && t["text"]!.GetValue<string>() == "1");
+        Assert.Contains(texts, t => t!["path"]!.GetValue<string>() == "StatsPanel/Canvas/StatsCard/Day7/Date" && t["text"]!.GetValue<string>() == "Mon\n1 Jan");
         game.SendOk("""{"cmd":"click","path":"StatsPanel/Canvas/StatsCard/Day7"}""");
         Assert.Equal("MainGame", Answers.AssertOk(game.Send("""{"cmd":"step","frames":2}""")).Scene());
         Assert.Equal(0, game.Finish());

@@ -33,6 +33,30 @@ public sealed class FirstScenePicturesTests
         Assert.Equal(unused.Order(), ahead.Except(shown).Order());
     }
 
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("MainGame")]
+    public void What_the_first_frame_waits_for_is_what_the_scene_shows_and_the_rest_follows_it(string scene)
+    {
+        var app = HextrioGame.Create(new GameOptions { Seed = 3, Language = "English" });
+        app.StartScene(scene);
+        using var entered = app.Enter();
+        var shown = ScenePictureList.Of(app, shownOnly: true);
+        var all = ScenePictureList.Of(app);
+        // Every picture of a shown object is waited for, none of a hidden one; all of them are made after it.
+        var ofShown = app.Objects.Where(o => o.ActiveInHierarchy).SelectMany(PicturesOf).ToHashSet();
+        var ofHidden = app.Objects.Where(o => !o.ActiveInHierarchy).SelectMany(PicturesOf).Except(ofShown).ToHashSet();
+        Assert.NotEmpty(ofHidden);
+        Assert.Equal(ofShown.OrderBy(p => p.Path), shown.OrderBy(p => p.Path));
+        Assert.Empty(shown.Intersect(ofHidden));
+        Assert.Superset(ofShown.Concat(ofHidden).ToHashSet(), all.ToHashSet());
+    }
+
+    private static IEnumerable<Hextrio.Engine.Resources.Picture> PicturesOf(Hextrio.Engine.Scene.SceneObject o) =>
+        new[] { o.GetComponent<Hextrio.Engine.Rendering.Sprite>()?.BasePicture, o.GetComponent<Hextrio.Engine.Rendering.Sprite>()?.Picture,
+            o.GetComponent<Hextrio.Engine.Rendering.Sprite>()?.BackPicture, o.GetComponent<Hextrio.Engine.Ui.UiImage>()?.Picture }
+        .OfType<Hextrio.Engine.Resources.Picture>();
+
     [Fact]
     public void A_scene_not_known_has_no_pictures_ahead() =>
         Assert.Equal(([], null), FirstScenePictures.For("NoSuchScene"));

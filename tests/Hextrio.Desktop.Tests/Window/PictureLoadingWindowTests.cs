@@ -2,21 +2,22 @@ using Hextrio.Desktop.Tests.Play;
 
 namespace Hextrio.Desktop.Tests.Window;
 
-/// <summary>A level's pictures are all decoded for its first frame: nothing is left to stall a removal or the final panel.</summary>
+/// <summary>A level's pictures are all decoded for its first two frames (the first waits only for what it shows): nothing is left to stall a removal or the final panel.</summary>
 public sealed class PictureLoadingWindowTests
 {
     private const string Decoded = "picture decoded ";
 
     [WindowFact]
-    public void After_the_first_frame_of_a_level_no_picture_is_decoded_while_it_is_played_to_its_final_panel()
+    public void After_the_first_two_frames_of_a_level_no_picture_is_decoded_while_it_is_played_to_its_final_panel()
     {
         using var game = GameProcess.InWindow("--verbose", "--scene", "MainGame", "--level", "0");
         int shots = 0;
         void Draw() => game.Send(Commands.Screenshot(game.FilePath($"frame{shots++}.png")));
         game.Step();
         Draw();
+        Draw();
         var first = game.ReadLog().Where(l => l.StartsWith(Decoded, StringComparison.Ordinal)).ToList();
-        // The first frame made the board's sheet, the background and the display, and what the level shows later.
+        // The first frames made the board's sheet, the background and the display, and what the level shows later.
         Assert.Contains(Decoded + "Backgrounds/play", first);
         Assert.Contains(Decoded + "CellsSprite/MainPng/cube_20", first);
         Assert.Contains(Decoded + "Hud/panel", first);

@@ -86,6 +86,36 @@ public class AdDriverCommandTests
         Assert.Equal(error, (string?)answer["error"]);
     }
 
+    [Fact]
+    public void The_close_buttons_ring_shows_after_a_key_and_hides_on_a_click_and_a_pointer_move()
+    {
+        Run("""{"cmd":"advance","seconds":2.2}""");
+        Run("""{"cmd":"click","path":"MenuPanel/Canvas/MainMenu/PbEasy"}""");
+        Run("""{"cmd":"step","frames":2}""");
+        JsonNode Card() => Run("""{"cmd":"ads"}""")["fullScreen"]!;
+        Assert.Equal("Interstitial", (string?)Card()["kind"]);
+        Assert.False((bool)Card()["closeRing"]!);
+
+        // Tab leaves the card up (its one button keeps the focus) and shows the ring.
+        Run("""{"cmd":"key","key":"Tab"}""");
+        Assert.True((bool)Card()["closeRing"]!);
+        // A click beside the close button is the card's and hides the ring; the card stays.
+        Assert.True((bool)Run("""{"cmd":"adClick","x":270,"y":480}""")["handled"]!);
+        Assert.False((bool)Card()["closeRing"]!);
+
+        // The window's pointer moves reach the overlay, which hides the ring too.
+        Run("""{"cmd":"key","key":"Tab"}""");
+        var ring = app.GetService<Hextrio.Ads.AdCloseRing>()!;
+        Assert.True(ring.Shown);
+        var overlay = new WindowAdOverlay(app.GetService<Hextrio.Ads.AdNetwork>()!, Hextrio.Lang.LanguageTexts.Of(app), ring);
+        ((Hextrio.Engine.Desktop.IWindowOverlay)overlay).HandleMove(new System.Numerics.Vector2(10f, 10f));
+        Assert.False(overlay.RingsCloseButton);
+        Assert.False((bool)Card()["closeRing"]!);
+
+        Run("""{"cmd":"key","key":"Enter"}""");
+        Assert.Null(Run("""{"cmd":"ads"}""")["fullScreen"]);
+    }
+
     private JsonObject Run(string command)
     {
         var answer = JsonNode.Parse(session.Execute(command))!.AsObject();

@@ -68,7 +68,7 @@ public sealed class AdWindowTests
         Assert.Equal(noAds, card is null);
         if (card is not null)
         {
-            // The game is shaded under the card, and the close button stands in its corner.
+            // The game is shaded under the card, and the close button stands on it.
             Assert.True(covered.MeanBrightness(0, 100, 20, 800) < menu.MeanBrightness(0, 100, 20, 800) * 0.5);
             var close = Rect(card["closeButton"]!);
             var (r, g, b) = covered.At((int)(close.X + close.W / 2), (int)(close.Y + close.H * 0.12));
@@ -106,10 +106,35 @@ public sealed class AdWindowTests
         Assert.True(covered.Count == 0, $"the strip starts at {strip.Y:F0}: " + string.Join("; ", covered));
     }
 
-    private static DriverProcess Start(bool noAds)
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    public void The_cards_close_button_is_drawn_at_the_cards_top_right_corner(int width, int height)
+    {
+        using var game = Start(noAds: false, width, height);
+        game.SendOk(Commands.Advance(2.2));
+        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = "MenuPanel/Canvas/MainMenu/PbEasy" });
+        game.SendOk(Commands.Step(2));
+        var shot = Shot(game, "card.png");
+        var card = game.SendOk(Commands.Plain("ads"))["fullScreen"]!;
+        var frame = Rect(card["rect"]!);
+        var close = Rect(card["closeButton"]!);
+
+        Assert.True(close.X >= frame.X && close.Y >= frame.Y && close.X + close.W <= frame.X + frame.W && close.Y + close.H <= frame.Y + frame.H,
+            $"the close button {close} lies off the card {frame}");
+        Assert.True(frame.X + frame.W - (close.X + close.W) < frame.W * 0.1 && close.Y - frame.Y < frame.H * 0.1, $"the close button {close} is not at the corner of {frame}");
+        // Drawn where the answer says: its light face, the card's gold edge beside it, and the shade outside the card.
+        var (r, g, b) = shot.At((int)(close.X + close.W / 2), (int)(close.Y + close.H * 0.12));
+        Assert.True(r > 200 && g > 200 && b > 180, $"the close button's face is ({r},{g},{b})");
+        AssertGold(shot.At((int)(frame.X + frame.W - 2), (int)(close.Y + close.H / 2)));
+        var outside = shot.At(Math.Min(width - 1, (int)(frame.X + frame.W + 6)), (int)(close.Y + close.H / 2));
+        Assert.True(outside.R < 120 && outside.G < 120, $"beside the card the window is ({outside.R},{outside.G},{outside.B})");
+    }
+
+    private static DriverProcess Start(bool noAds, int width = Width, int height = Height)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(), ["WAYLAND_DISPLAY"] = null, ["HEXTRIO_AUDIO"] = "off" };
-        var args = new List<string> { "--driver", "--seed", "7", "--size", $"{Width}x{Height}" };
+        var args = new List<string> { "--driver", "--seed", "7", "--size", $"{width}x{height}" };
         if (noAds) args.Add("--no-ads");
         return DriverProcess.Launch(args, environment: env);
     }

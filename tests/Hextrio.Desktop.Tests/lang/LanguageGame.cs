@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 using Hextrio.Desktop.Tests.Driver;
 
 namespace Hextrio.Desktop.Tests.Lang;
@@ -68,29 +69,35 @@ internal sealed class LanguageGame : IDisposable
     {
         for (int move = 0; move < maxMoves; move++)
         {
-            var tiles = Send("board")["tiles"]!.AsArray().Select(t => t!.AsObject()).ToList();
-            if (tiles.Count == 0) break;
-            var triple = tiles.Where(t => t["pickable"]!.GetValue<bool>() && t["faceUp"]!.GetValue<bool>())
-                .GroupBy(t => t["picture"]!.GetValue<string>())
-                .FirstOrDefault(g => g.Count() >= 3)?.Take(3).ToList();
+            var board = BoardAnswer.Read(Send("board"));
+            if (board.Tiles.Count == 0 || board.Step != "Playing") break;
+            var triple = Triple(board);
             if (triple is null)
             {
+                // Wait for the opening, a drop or a reshuffle to be over: then no tile takes a tap later that does not now.
+                board = BoardAnswer.Read(Send("board", ("wait", 60 * 10)));
+                if (board.Tiles.Count == 0 || board.Step != "Playing") break;
+                if (Triple(board) is not null) continue;
                 Send("click", ("path", "MenuPanel/Canvas/PbReshuffle"));
-                Advance(3);
+                Send("step", ("frames", 1));
                 continue;
             }
             foreach (var tile in triple)
             {
-                // A tile still gliding has a name of its move; the next look at the board finds it settled.
-                var tap = new JsonObject { ["cmd"] = "tapObject", ["name"] = tile["name"]!.GetValue<string>() };
+                var tap = new JsonObject { ["cmd"] = "tapCell", ["column"] = tile.Column, ["row"] = tile.Row };
                 if (driver.Send(tap.ToJsonString())["ok"]!.GetValue<bool>() != true) break;
-                Send("step", ("frames", 1));
+                // The controller takes one tap in 0.05 seconds, however long a frame of this run is.
+                Advance(0.05);
             }
+            // Long enough for the board's busy time to pass, not so long that the dropping columns land and turn.
             Advance(0.75);
         }
         for (int wait = 0; wait < 20 && !Active(FinalPanel); wait++) Advance(0.5);
         return Active(FinalPanel);
     }
+
+    private static List<BoardAnswer.Tile>? Triple(BoardAnswer board) =>
+        board.Tiles.Where(t => t.Pickable && t.Face >= 0).GroupBy(t => t.Face).FirstOrDefault(g => g.Count() >= 3)?.Take(3).ToList();
 
     public const string FinalPanel = "FinalPanel/Canvas/FinalPanel";
 

@@ -10,7 +10,7 @@ public sealed class LanguageWindowTests
     private static readonly (int Width, int Height)[] Shapes = [(540, 960), (1280, 800)];
 
     // The margin check also takes the smallest window the game lets a player make.
-    private static readonly (int Width, int Height)[] FitShapes = [.. Shapes, (360, 480)];
+    private static readonly (int Width, int Height)[] FitShapes = [.. Shapes, (360, 640)];
 
     public static TheoryData<string> Languages()
     {

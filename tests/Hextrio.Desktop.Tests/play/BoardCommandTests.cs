@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 
 namespace Hextrio.Desktop.Tests.Play;
 
@@ -15,27 +16,79 @@ public class BoardCommandTests
         using var game = GameProcess.Start("--scene", "MainGame", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-ads");
         game.StepUntilLine("Start", 1, 60 * 45);
         game.Advance(1.0);
-        var tiles = game.Send("board")["tiles"]!.AsArray().Select(t => t!.AsObject()).ToList();
-        var dump = game.Scene("MastObjects").ToDictionary(o => o["name"]!.GetValue<string>());
+        var answer = game.Send(new JsonObject { ["cmd"] = "board", ["legend"] = true });
+        var legend = answer["legend"]!.AsArray().Select(p => p!.GetValue<string>()).ToList();
+        var board = BoardAnswer.Read(answer);
+        var dump = game.Scene("MastObjects").Where(o => o["name"]!.GetValue<string>().Split(':').Length == 4).ToDictionary(o => CellOf(o["name"]!.GetValue<string>()));
 
-        Assert.NotEmpty(tiles);
-        Assert.Equal(tiles.Count, tiles.Select(t => Name(t)).Distinct().Count());
-        foreach (var t in tiles)
+        Assert.True(board.Pickable);
+        Assert.Equal("Playing", board.Step);
+        Assert.NotEmpty(board.Tiles);
+        Assert.Equal(board.Tiles.Count, board.Tiles.Select(t => (t.Column, t.Row)).Distinct().Count());
+        foreach (var t in board.Tiles)
         {
-            var parts = Name(t).Split(':');
-            var cell = t["cell"]!.AsArray();
-            int column = cell[0]!.GetValue<int>(), row = cell[1]!.GetValue<int>();
-            Assert.Equal(parts[2], column.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Assert.Equal(parts[3], row.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Assert.True(dump.TryGetValue(Name(t), out var o), $"{Name(t)} is not in the scene");
-            Assert.Equal(o!["picture"]?.GetValue<string>(), t["picture"]?.GetValue<string>());
-            Assert.StartsWith("CellsSprite/MainPng/cube_", t["picture"]!.GetValue<string>(), StringComparison.Ordinal);
+            Assert.True(dump.TryGetValue((t.Column, t.Row), out var o), $"no tile of cell [{t.Column}, {t.Row}] in the scene");
+            Assert.InRange(t.Face, 0, legend.Count - 1);
+            Assert.Equal(o!["picture"]?.GetValue<string>(), legend[t.Face]);
             // Settled: the open rows show their faces and take picks; the reserve above the view takes none.
-            bool open = row < OpenRows;
-            if (open) Assert.True(t["faceUp"]!.GetValue<bool>(), $"{Name(t)} lies face down");
-            Assert.Equal(open, t["pickable"]!.GetValue<bool>());
+            bool open = t.Row < OpenRows;
+            if (open) Assert.True(t.FaceUp, $"[{t.Column}, {t.Row}] lies face down");
+            Assert.Equal(open, t.Pickable);
         }
-        Assert.Contains(tiles, t => !t["pickable"]!.GetValue<bool>());
+        Assert.Contains(board.Tiles, t => !t.Pickable);
+        // Without the legend, asked for once, the answer is the same but for it.
+        Assert.Equal(answer["tiles"]!.GetValue<string>(), game.Send("board")["tiles"]!.GetValue<string>());
+        Assert.Null(game.Send("board")["legend"]);
+    }
+
+    [Fact]
+    public void A_full_hard_board_answers_in_under_two_kilobytes_with_its_legend()
+    {
+        using var game = GameProcess.Start("--scene", "MainGame", "--level", "2", "--no-ads");
+        game.StepUntilLine("Start", 1, 60 * 45);
+        var answer = game.Send(new JsonObject { ["cmd"] = "board", ["legend"] = true });
+        Assert.True(BoardAnswer.Read(answer).Tiles.Count >= 150, "not a full Hard board");
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(answer.ToJsonString());
+        Assert.True(bytes <= 2048, $"{bytes} bytes");
+    }
+
+    [Fact]
+    public void No_tile_is_pickable_before_the_level_has_begun_nor_while_paused_and_a_tap_by_cell_picks_that_tile()
+    {
+        using var game = GameProcess.Start("--scene", "MainGame", "--level", "2", "--no-ads");
+        // Tiles fly in and the clock has not started: a tap would land wherever a tile happens to pass.
+        game.Step(30);
+        var opening = BoardAnswer.Read(game.Send("board"));
+        Assert.False(opening.Pickable);
+        Assert.DoesNotContain(opening.Tiles, t => t.Pickable);
+        game.StepUntilLine("Start", 1, 60 * 45);
+        game.Advance(1.0);
+        var open = BoardAnswer.Read(game.Send("board"));
+        Assert.True(open.Pickable);
+
+        game.Send("key", ("key", "P"));
+        game.Step(2);
+        var paused = BoardAnswer.Read(game.Send("board"));
+        Assert.False(paused.Pickable);
+        Assert.DoesNotContain(paused.Tiles, t => t.Pickable);
+        game.Send("key", ("key", "P"));
+        game.Step(2);
+
+        var tile = open.Tiles.First(t => t.Pickable);
+        game.ReadLog();
+        game.Send("tapCell", ("column", tile.Column), ("row", tile.Row));
+        // The tap just taken locks taps for a moment; the tapped tile is now picked and takes no second tap.
+        game.Step(1);
+        var after = BoardAnswer.Read(game.Send("board"));
+        Assert.Contains(game.ReadLog(), l => l.StartsWith("CheckTouch M", StringComparison.Ordinal) && l.EndsWith($":{tile.Column}:{tile.Row}", StringComparison.Ordinal));
+        Assert.False(after.Pickable);
+        game.Step(3);
+        var later = BoardAnswer.Read(game.Send("board"));
+        Assert.True(later.Pickable);
+        Assert.False(later.Tiles.Single(t => t.Column == tile.Column && t.Row == tile.Row).Pickable);
+
+        var empty = game.TrySend(new JsonObject { ["cmd"] = "tapCell", ["column"] = 0, ["row"] = 0 });
+        Assert.Equal("no tile in cell [0, 0]", empty["error"]!.GetValue<string>());
     }
 
     [Fact]
@@ -46,11 +99,12 @@ public class BoardCommandTests
         game.Advance(1.0);
         game.Send("click", ("path", "MenuPanel/Canvas/PbReshuffle"));
         game.Step(3);
-        var tiles = game.Send("board")["tiles"]!.AsArray();
-        Assert.NotEmpty(tiles);
-        Assert.DoesNotContain(tiles, t => t!["pickable"]!.GetValue<bool>());
+        var board = BoardAnswer.Read(game.Send("board"));
+        Assert.NotEmpty(board.Tiles);
+        Assert.False(board.Pickable);
+        Assert.DoesNotContain(board.Tiles, t => t.Pickable);
         game.Advance(3.0);
-        Assert.Contains(game.Send("board")["tiles"]!.AsArray(), t => t!["pickable"]!.GetValue<bool>());
+        Assert.Contains(BoardAnswer.Read(game.Send("board")).Tiles, t => t.Pickable);
 
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
         game.Step(2);
@@ -63,5 +117,10 @@ public class BoardCommandTests
         Assert.Equal("no board in this scene", answer["error"]!.GetValue<string>());
     }
 
-    private static string Name(JsonObject t) => t["name"]!.GetValue<string>();
+    // A tile's name carries its cell: "MK:id:column:row".
+    private static (int, int) CellOf(string name)
+    {
+        var parts = name.Split(':');
+        return (int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[3], System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

@@ -62,7 +62,7 @@ public class DailyBoardDriverTests
 
         game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbStats"));
         game.Step(2);
-        Assert.Equal("22", game.TextOf("StatsPanel/Canvas/StatsCard/Day1/Date"));
+        Assert.Equal("Tue\n22 Dec", game.TextOf("StatsPanel/Canvas/StatsCard/Day1/Date"));
         game.Advance(0.5);
         game.Send("click", ("path", "StatsPanel/Canvas/StatsCard/Day1"));
         game.Step(2);

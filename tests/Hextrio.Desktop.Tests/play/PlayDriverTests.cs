@@ -66,7 +66,7 @@ public class PlayDriverTests
         var face = bot.VisibleTiles().GroupBy(t => t.Face).First(g => g.Count() >= 3).ToList();
         foreach (var tile in face.Take(leftSelected))
         {
-            game.Send("tapObject", ("name", tile.Name));
+            game.Send("tapCell", ("column", tile.Column), ("row", tile.Row));
             game.Step(4);
         }
         game.Send("click", ("path", "MenuPanel/Canvas/PbHome"));
@@ -84,9 +84,12 @@ public class PlayDriverTests
         game.StepUntilLine("Start", 1, 60 * 45);
 
         var triple = bot.VisibleTiles().GroupBy(t => t.Face).First(g => g.Count() >= 3).Take(3).ToList();
+        // A tile's name ends in its cell; the names tell the tapped tiles from those that settle into their cells.
+        var names = triple.Select(t => game.Scene("MastObjects").Select(o => o["name"]!.GetValue<string>())
+            .Single(n => n.StartsWith('M') && n.EndsWith($":{t.Column}:{t.Row}", StringComparison.Ordinal))).ToList();
         foreach (var tile in triple)
         {
-            game.Send("tapObject", ("name", tile.Name));
+            game.Send("tapCell", ("column", tile.Column), ("row", tile.Row));
             game.Step(4);
         }
         game.Advance(1.5);
@@ -95,6 +98,6 @@ public class PlayDriverTests
         Assert.Equal("57", game.Object("MenuPanel/Canvas/TileText")!["text"]!.GetValue<string>());
         var left = game.Scene("MastObjects").Where(o => o["name"]!.GetValue<string>().Contains(':', StringComparison.Ordinal)).ToList();
         Assert.Equal(57, left.Count);
-        Assert.DoesNotContain(triple, t => left.Any(o => o["name"]!.GetValue<string>() == t.Name));
+        Assert.DoesNotContain(names, n => left.Any(o => o["name"]!.GetValue<string>() == n));
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 
 namespace Hextrio.Desktop.Tests.Play;
 
@@ -73,8 +75,11 @@ internal sealed class TileBot
         var marks = objects.Where(o => o["picture"]?.GetValue<string>() == "CellsSprite/cube_hint").Select(Position).ToList();
         if (marks.Count != 3) return false;
         Hints++;
-        var at = objects.GroupBy(o => o["path"]!.GetValue<string>()).ToDictionary(g => g.Key, g => Position(g.First()));
-        Vector2 Where(Tile t) => at.GetValueOrDefault("MastObjects/" + t.Name, new Vector2(float.MaxValue));
+        // A tile's name carries its cell ("MK:id:column:row").
+        var at = objects.Where(o => o["path"]!.GetValue<string>().StartsWith("MastObjects/", StringComparison.Ordinal))
+            .Select(o => (Cell: CellOf(o["name"]!.GetValue<string>()), At: Position(o)))
+            .Where(p => p.Cell is not null).GroupBy(p => p.Cell!.Value).ToDictionary(g => g.Key, g => g.First().At);
+        Vector2 Where(Tile t) => at.GetValueOrDefault((t.Column, t.Row), new Vector2(float.MaxValue));
         // A marker sits on the display point of its cell, so the tile nearest to it is the hinted one.
         var hinted = marks.Select(m => tiles.OrderBy(t => Vector2.DistanceSquared(Where(t), m)).First()).Distinct().ToList();
         if (hinted.Count != 3 || hinted.Select(t => t.Face).Distinct().Count() != 1) return false;
@@ -86,7 +91,7 @@ internal sealed class TileBot
     {
         foreach (var tile in triple)
         {
-            game.Send("tapObject", ("name", tile.Name));
+            game.Send("tapCell", ("column", tile.Column), ("row", tile.Row));
             game.Step(4);
             LastTapFrame = game.Frame;
         }
@@ -100,15 +105,18 @@ internal sealed class TileBot
     public List<Tile> VisibleTiles()
     {
         var list = new List<Tile>();
-        foreach (var node in game.Send("board")["tiles"]!.AsArray())
+        foreach (var t in BoardAnswer.Read(game.Send("board")).Tiles)
         {
-            var t = node!.AsObject();
-            if (t["pickable"]!.GetValue<bool>() != true) continue;
-            string? face = t["picture"]?.GetValue<string>();
-            if (face is null) continue;
-            list.Add(new Tile(t["name"]!.GetValue<string>(), face));
+            if (t.Pickable && t.Face >= 0) list.Add(new Tile(t.Column, t.Row, t.Face));
         }
         return list;
+    }
+
+    private static (int, int)? CellOf(string name)
+    {
+        var parts = name.Split(':');
+        return parts.Length == 4 && int.TryParse(parts[2], CultureInfo.InvariantCulture, out int x) && int.TryParse(parts[3], CultureInfo.InvariantCulture, out int y)
+            ? (x, y) : null;
     }
 
     private static Vector2 Position(JsonObject o)
@@ -125,6 +133,6 @@ internal sealed class TileBot
         return o?["active"]?.GetValue<bool>() == true && o["interactable"]?.GetValue<bool>() == true;
     }
 
-    /// <summary>A tile by its object name and face picture.</summary>
-    public sealed record Tile(string Name, string Face);
+    /// <summary>A tile by its cell and its face's place in the board answer's legend.</summary>
+    public sealed record Tile(int Column, int Row, int Face);
 }

@@ -32,6 +32,12 @@ public class LookupTests
     [InlineData("MenuPanel/Canvas/Missing", "")]
     [InlineData("Canvas/LevelText", "")] // a path starts at a root
     [InlineData("Nobody", "")]
+    [InlineData("/MenuPanel/Canvas/LevelText", "MenuPanel/Canvas/LevelText")] // empty parts are passed over
+    [InlineData("MenuPanel//Canvas/LevelText/", "MenuPanel/Canvas/LevelText")]
+    [InlineData("MenuPanel/", "MenuPanel")]
+    [InlineData("MenuPanel/Canvas/LevelTextX", "")] // a name is matched whole
+    [InlineData("MenuPanel/Canva/LevelText", "")]
+    [InlineData("//", "")]
     public void Objects_are_found_by_hierarchy_path_or_by_name(string query, string path)
     {
         var app = Tree();

@@ -186,7 +186,8 @@ public class TextMeshTests
     [InlineData("A line far too long for four hundred", TextAlignment.Right, true)]
     public void A_text_shrunk_to_fit_keeps_the_fit_margin_clear_at_the_sides_it_is_not_aligned_to(string line, TextAlignment alignment, bool shrunk)
     {
-        var f = new UiFixture();
+        // At the reference size, where the smallest readable height does not stop the shrinking.
+        var f = new UiFixture(1080f, 1920f);
         var text = Text(f, line, alignment);
         text.ShrinkToFit = true;
 
@@ -204,5 +205,37 @@ public class TextMeshTests
         Assert.Equal(shrunk, text.FittedFontSize < 50f);
         // A shrunk text is no smaller than the margins need: it reaches them exactly.
         if (shrunk) Assert.Equal(400f - leftMargin - rightMargin, right - left, 2);
+    }
+
+    // window       text   shrink  drawn at (screen pixels)
+    [Theory]
+    [InlineData(540f, 960f, "Score", false, 25f)] // 50 reference pixels at half scale
+    [InlineData(360f, 480f, "Score", false, 14f)] // a quarter would be 12.5: the floor holds
+    [InlineData(360f, 480f, "A line far too long for four hundred", true, 14f)]
+    [InlineData(2160f, 3840f, "A line far too long for four hundred", true, -1f)] // big enough to shrink freely
+    public void No_text_is_laid_out_below_the_smallest_readable_height_on_the_screen(float width, float height, string line, bool shrink, float pixels)
+    {
+        var f = new UiFixture(width, height);
+        var text = Text(f, line);
+        text.ShrinkToFit = shrink;
+
+        float drawn = text.FittedFontSize * f.Canvas.ScaleFactor;
+
+        if (pixels > 0f) Assert.Equal(pixels, drawn, 2);
+        else Assert.True(drawn > Canvas.MinTextPixels && text.FittedFontSize < 50f, $"drawn {drawn} px from {text.FittedFontSize}");
+    }
+
+    [Fact]
+    public void A_window_made_smaller_lays_the_text_out_anew_at_the_floor()
+    {
+        var f = new UiFixture();
+        var text = Text(f, "Score");
+        Assert.Equal(50f, text.FittedFontSize);
+
+        f.App.ScreenSize = new Vector2(360f, 480f);
+
+        Assert.Equal(Canvas.MinTextPixels, text.FittedFontSize * f.Canvas.ScaleFactor, 2);
+        float cellHeight = text.Mesh.GetVertex(1).Position.Y - text.Mesh.GetVertex(0).Position.Y;
+        Assert.Equal(text.FittedFontSize, cellHeight, 3);
     }
 }

@@ -17,8 +17,13 @@ public sealed partial class ResourcePathTests
     {
         var data = new TheoryData<string, string>();
         var seen = new HashSet<(string, string)>();
-        string src = Path.Combine(RepoPaths.Root, "src", "Hextrio");
-        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        // The game's library and its window program, whose advertisement overlay draws the game's pictures too.
+        string src = Path.Combine(RepoPaths.Root, "src");
+        var files = new[] { "Hextrio", "Hextrio.Desktop" }
+            .SelectMany(project => Directory.EnumerateFiles(Path.Combine(src, project), "*.cs", SearchOption.AllDirectories))
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal);
+        foreach (var file in files)
         {
             string text = File.ReadAllText(file);
             foreach (Match m in ResourceLiteral().Matches(text))

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
@@ -49,7 +50,7 @@ internal sealed class ReplayBot : IReplayKeeper
     public void Keep(LevelReplay replay)
     {
         Kept.Add(replay);
-        EndBoards.Add(App.Find(BoardDriverCommand.BoardObjectName) is null ? "" : BoardDriverCommand.Board(App).ToJsonString());
+        EndBoards.Add(App.Find(BoardDriverCommand.BoardObjectName) is null ? "" : BoardDriverCommand.Board(App, new JsonObject()).ToJsonString());
     }
 
     /// <summary>A driver command's answer.</summary>
@@ -102,9 +103,9 @@ internal sealed class ReplayBot : IReplayKeeper
             var triple = Triple();
             if (triple is not null)
             {
-                foreach (string name in triple)
+                foreach (var (column, row) in triple)
                 {
-                    Send($$"""{"cmd":"tapObject","name":"{{name}}"}""");
+                    Send(string.Create(CultureInfo.InvariantCulture, $$"""{"cmd":"tapCell","column":{{column}},"row":{{row}}}"""));
                     Step(4);
                 }
                 triples++;
@@ -118,12 +119,11 @@ internal sealed class ReplayBot : IReplayKeeper
         return Kept[^1];
     }
 
-    private string[]? Triple()
+    private (int Column, int Row)[]? Triple()
     {
-        var tiles = Send("""{"cmd":"board"}""")["tiles"]!.AsArray().Select(t => t!.AsObject())
-            .Where(t => t["pickable"]!.GetValue<bool>()).ToList();
-        return tiles.GroupBy(t => t["picture"]?.GetValue<string>()).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => t["name"]!.GetValue<string>()).ToArray()).FirstOrDefault();
+        var board = BoardAnswer.Read(Send("""{"cmd":"board"}"""));
+        return board.Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
+            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
     }
 
     private JsonObject Send(string json) => (JsonObject)JsonNode.Parse(session.Execute(json))!;

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Hextrio.Hosting;
 using Hextrio.Play;
 using Hextrio.Replay;
@@ -34,7 +35,7 @@ public class WatchTests
             // The player's own keys and clicks do not reach the level being watched.
             if (i % 37 == 0) bot.Command("""{"cmd":"key","key":"H"}""");
             if (i % 53 == 0) bot.Command($$"""{"cmd":"click","path":"{{PlaySceneParts.ReshufflePath}}"}""");
-            if (pacer.Ended is not null && bot.App.Find(BoardDriverCommand.BoardObjectName) is not null) watchedBoard = BoardDriverCommand.Board(bot.App).ToJsonString();
+            if (pacer.Ended is not null && bot.App.Find(BoardDriverCommand.BoardObjectName) is not null) watchedBoard = BoardDriverCommand.Board(bot.App, new JsonObject()).ToJsonString();
         }
         Assert.NotNull(pacer.Ended);
         Assert.True(pacer.ReachedRecordedEnd, $"{pacer.Ended} against {replay.End} {replay.Score} {replay.ClearTime}");

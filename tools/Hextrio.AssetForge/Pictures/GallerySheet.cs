@@ -14,7 +14,7 @@ internal static class GallerySheet
         "Hud/bar_fill", "Hud/button_wide", "Menu/button_play", "Menu/sound_on", "Menu/sound_off", "Menu/button_help", "Menu/button_stats", "Menu/button_daily", "Menu/switch_timed", "Menu/switch_relaxed",
         "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4", "BonusScore/BonusAdd50",
         "BonusScore/BonusAdd100", "BonusScore/BonusAdd200", "BonusScore/BonusAdd300", "BonusScore/BonusAdd500",
-        "Menu/title", "Menu/title_zh", "Hud/panel", "Hud/panel_over", "Hud/glow", "Ads/house_banner", "Ads/house_card",
+        "Menu/title", "Menu/title_zh", "Hud/panel", "Hud/panel_over", "Hud/glow",
         "MyParticles/bubble",
     ];
 

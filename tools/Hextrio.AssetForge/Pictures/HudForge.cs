@@ -27,6 +27,10 @@ internal static class HudForge
         output.Png("Hud/button_wide_secondary", 520, 130, canvas =>
             UiPainter.PillButton(canvas, new SKRect(8, 6, 512, 118), Theme.SlateTop, Theme.SlateBottom));
         output.Png("Hud/button_wide_danger", 520, 130, canvas => DangerButton(canvas, new SKRect(8, 6, 512, 118)));
+        // The same two looks at the size of the statistics card's bottom row, so no picture is shipped larger than drawn.
+        output.Png("Hud/button_row", 440, 110, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(7, 5, 433, 100), Theme.TealTop, Theme.TealBottom));
+        output.Png("Hud/button_row_danger", 440, 110, canvas => DangerButton(canvas, new SKRect(7, 5, 433, 100)));
         output.Png("Hud/glow", 1000, 1000, canvas => Glow(canvas, 1000));
         output.Png("Hud/panel_pause", 860, 900, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 900), 56, 170, Ink.Hex("#8FD8FF"), Ink.Hex("#3B7FD0")));
@@ -34,6 +38,9 @@ internal static class HudForge
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 620), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
         output.Png("Hud/panel_keys", 980, 1640, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 980, 1640), 56, 170, Ink.Hex("#B9A7FF"), Ink.Hex("#6A4FD0")));
+        // The keys card's wide form, for wide windows: the same card, its header band as tall as the tall card's.
+        output.Png("Hud/panel_keys_wide", 1900, 1100, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 1900, 1100), 56, 170, Ink.Hex("#B9A7FF"), Ink.Hex("#6A4FD0")));
         output.Png("Hud/focus_wide", 580, 190, canvas => FocusRing(canvas, new SKRect(0, 0, 580, 190), 74));
         output.Png("Hud/focus_round", 230, 230, canvas => FocusRing(canvas, new SKRect(0, 0, 230, 230), 104));
     }

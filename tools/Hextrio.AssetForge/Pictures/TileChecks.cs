@@ -16,7 +16,7 @@ internal static class TileChecks
     /// <summary>Throws a <see cref="ForgeException"/> naming the first picture that breaks a rule.</summary>
     public static void Run(string root)
     {
-        for (var s = 0; s < TileStyle.All.Length; s++)
+        for (var s = 0; s <= ContrastTiles.StyleNumber; s++)
         {
             foreach (var side in new[] { "body", "back" })
             {
@@ -38,9 +38,8 @@ internal static class TileChecks
             CheckTouchesSides("CellsSprite/cube_back", slot);
         }
 
-        foreach (var file in SymbolPainter.FileNames)
+        foreach (var name in SymbolPainter.FileNames.Select(f => "CellsSprite/MainPng/" + f).Concat(SymbolPainter.FileNames.Select(f => ContrastTiles.Folder + f)))
         {
-            var name = "CellsSprite/MainPng/" + file;
             using var bitmap = Load(root, name);
             CheckSize(name, bitmap);
             var reach = InkRadius(bitmap);

@@ -25,6 +25,8 @@ internal static class TileForge
             output.Png(folder + "back", Hex.TileWidth, Hex.TileHeight, canvas => TilePainter.DrawBack(canvas, style, number));
         }
 
+        ContrastTiles.Write(output);
+
         output.Png("CellsSprite/cube_back", Hex.TileWidth, Hex.TileHeight, TilePainter.DrawSlot);
         output.Png("Genal/MjGemMask", Hex.TileWidth, Hex.TileHeight, MarkerPainter.DrawSelection);
         output.Png("CellsSprite/cube_hint", Hex.TileWidth, Hex.TileHeight, MarkerPainter.DrawHint);

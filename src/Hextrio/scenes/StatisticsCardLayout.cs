@@ -1,0 +1,101 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+using Hextrio.Play;
+
+namespace Hextrio.Scenes;
+
+/// <summary>Lays the statistics card out for the window's shape: the tall card as built with its reset question widened, or a wide one in a wide window.</summary>
+/// <remarks>
+/// The wide card puts the tabs in one row, the figures in four columns, the two charts side by side
+/// and the past days beside the Reset and Close buttons, and is scaled up as far as the window
+/// allows; its reset question grows with it.
+/// </remarks>
+public sealed class StatisticsCardLayout : Behaviour
+{
+    // The wide card before scaling, and the largest scale it is given.
+    private static readonly Vector2 WideSize = new(1960f, 1040f);
+    private const float MaxScale = 1.6f;
+    private const float Fill = 0.94f;
+
+    // Places on the wide card (reference pixels about its centre).
+    private const float HeadingY = 470f;
+    private const float TabsY = 375f;
+    private const float TabStep = 310f;
+    private const float TabGroupGap = 40f;
+    private const float FigureTop = 285f;
+    private const float FigureStep = 74f;
+    private const float FigureColumnStep = 480f;
+    private const int FigureColumns = 4;
+    private const float ChartsY = -75f;
+    private const float ChartX = 490f;
+    private const float DaysX = -470f;
+    private const float DaysTitleY = -285f;
+    private const float DaysY = -395f;
+    private const float ResetX = 250f;
+    private const float CloseX = 720f;
+
+    private const float FrameWidth = 12f;
+
+    // The reset question on the tall card stands nearly as wide as the card, so that its note keeps
+    // within it at the smallest text size in the narrowest window.
+    private const float TallConfirmScale = 1.2f;
+
+    private readonly ShapeLayout shapes = new();
+    private Vector2 laidOutFor;
+
+    /// <summary>True while the wide card is shown.</summary>
+    public bool Wide { get; private set; }
+
+    /// <summary>A window resized while the game stands still (a card up, the window in the background) is laid out too.</summary>
+    protected override bool RunsWhileTimeStandsStill => true;
+
+    /// <summary>Follows the window's shape.</summary>
+    protected override void OnGui()
+    {
+        var screen = App.ScreenSize;
+        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+        if (Owner.Find("Canvas") is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
+        laidOutFor = screen;
+        shapes.Restore();
+        Wide = PlayScript.IsLandscape(screen.X / screen.Y);
+        if (!Wide) shapes.Place(canvasObj.Find("Confirm"), Vector2.Zero, TallConfirmScale);
+        if (!Wide || canvasObj.Find("StatsCard") is not { } body) return;
+
+        var size = canvas.Size;
+        float k = MathF.Min(MaxScale, MathF.Min(size.X * Fill / WideSize.X, size.Y * Fill / WideSize.Y));
+        shapes.Place(body, Vector2.Zero, k);
+        shapes.Place(canvasObj.Find("Confirm"), Vector2.Zero, k);
+        shapes.Place(body.Find("Frame"), Vector2.Zero, 1f, WideSize + new Vector2(FrameWidth, FrameWidth));
+        shapes.Place(body.Find("Back"), Vector2.Zero, 1f, WideSize);
+        shapes.Place(body.Find("Heading"), new Vector2(0f, HeadingY));
+
+        int levels = StatisticsStore.Difficulties, modes = StatisticsStore.Modes.Length;
+        float tabsLeft = -((levels + modes - 1) * TabStep + TabGroupGap) / 2f;
+        for (int n = 0; n < levels; n++) shapes.Place(body.Find("Level" + n), new Vector2(tabsLeft + n * TabStep, TabsY));
+        for (int m = 0; m < modes; m++) shapes.Place(body.Find("Mode" + m), new Vector2(tabsLeft + (levels + m) * TabStep + TabGroupGap, TabsY));
+
+        if (body.Find("Figures") is { } figures)
+        {
+            int count = GameTexts.FigureLabels.Length;
+            for (int i = 0; i < count; i++)
+            {
+                float x = (i % FigureColumns - (FigureColumns - 1) / 2f) * FigureColumnStep;
+                shapes.Place(figures.Find("Figure" + i), new Vector2(x, FigureTop - (i / FigureColumns) * FigureStep));
+            }
+        }
+
+        shapes.Place(body.Find("ScoreChart"), new Vector2(-ChartX, ChartsY));
+        shapes.Place(body.Find("TimeChart"), new Vector2(ChartX, ChartsY));
+
+        shapes.Place(body.Find("PastDaysTitle"), new Vector2(DaysX, DaysTitleY));
+        for (int d = 1; d <= StatisticsCardParts.PastDays; d++)
+        {
+            if (body.Find("Day" + d) is not { } day) continue;
+            var built = shapes.BuiltAt(day);
+            shapes.Place(day, new Vector2(DaysX + built.X, DaysY));
+        }
+        shapes.Place(body.Find("PbReset"), new Vector2(ResetX, DaysY));
+        shapes.Place(body.Find("PbClose"), new Vector2(CloseX, DaysY));
+    }
+}

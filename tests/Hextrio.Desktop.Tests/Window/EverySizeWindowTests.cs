@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Engine.Desktop;
+using Hextrio.Play;
+using Hextrio.Scenes;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>Every card of the menu and of play, at window sizes from the smallest the game allows to a large monitor: readable letters, none outside its card.</summary>
+[Trait("Category", "Slow")]
+public sealed class EverySizeWindowTests
+{
+    private const string MainMenu = MenuScene.MainMenuPath + "/";
+
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { (int)WindowSizeLimits.DragMinimum.X, (int)WindowSizeLimits.DragMinimum.Y },
+        { 388, 691 }, // the first window on a 1366 x 768 screen, as it opened in portrait
+        { 540, 960 },
+        { 450, 1000 },
+        { 800, 800 },
+        { 1280, 800 },
+        { 1366, 768 },
+        { 1920, 1080 },
+        { 2560, 1440 },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void Every_card_of_the_menu_has_readable_texts_inside_it(int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu");
+        game.SendOk(Commands.Advance(2));
+        Check(game, "menu", null);
+        Press(game, "F1");
+        // The help card's Keys button stands beside the card, so only the card's own words are held to it.
+        Check(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
+        Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
+        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
+        // Closing the keys card goes back to the help card it was opened from, which closes once its
+        // short input lock has run out; the menu takes clicks again after its own.
+        Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        Click(game, MainMenu + MenuScript.StatsButtonName);
+        Check(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
+        Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        Check(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void Every_card_of_play_has_readable_texts_inside_it(int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
+        game.SendOk(Commands.Advance(3));
+        Check(game, "heads-up display", null);
+        Press(game, "F1");
+        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
+        // Closing the keys card goes back to the level or to the pause card; either way the pause card comes next.
+        Press(game, "Escape");
+        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        Check(game, "pause card", PlayCards.PausePanelPath);
+        Press(game, "Escape");
+        Click(game, PlaySceneParts.HomePath);
+        Check(game, "leave question", PlayCards.QuestionPanelPath);
+        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        // An Easy race runs out of time well within two minutes: the time-over panel.
+        game.SendOk(Commands.Advance(120));
+        // The panel's root only holds its parts in place; its card picture is what the player sees.
+        Check(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+    }
+
+    // True when the object or anything under it is drawn.
+    private static bool Shown(DriverProcess game, string path) =>
+        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
+            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
+
+    private static void Press(DriverProcess game, string key)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
+        game.SendOk(Commands.Step(4));
+    }
+
+    private static void Click(DriverProcess game, string path)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
+        game.SendOk(Commands.Step(4));
+    }
+
+    // Every shown text is drawn at least 14 pixels tall; the letters of a card's texts lie inside the
+    // card, and every other text inside the window.
+    private static void Check(DriverProcess game, string what, string? card, string? textsOf = null)
+    {
+        textsOf ??= card;
+        var window = game.SendOk(Commands.Plain("window"));
+        double width = window["width"]!.GetValue<double>(), height = window["height"]!.GetValue<double>();
+        var elements = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject()).ToList();
+        var glyphs = game.SendOk(Commands.Plain("texts"))["texts"]!.AsArray().Select(t => t!.AsObject())
+            .Where(t => t["active"]?.GetValue<bool>() != false)
+            .ToDictionary(t => t["path"]!.GetValue<string>(), t => (Box: Pair(t["box"]!), Glyphs: Pair(t["glyphs"]!)));
+        double[] bounds = card is null ? new[] { 0, 0, width, height } : Rect(elements.FirstOrDefault(e => e["path"]!.GetValue<string>() == card)
+            ?? throw new Xunit.Sdk.XunitException($"{what}: {card} is not shown at {width} x {height}"));
+        var texts = elements.Where(e => e["kind"]!.GetValue<string>() == "text").ToList();
+        Assert.True(texts.Count > 0, $"{what}: no text shown");
+        foreach (var e in texts)
+        {
+            string path = e["path"]!.GetValue<string>();
+            double pixels = e["textPixels"]!.GetValue<double>();
+            Assert.True(pixels >= 14, $"{what} at {width} x {height}: {path} is drawn {pixels} pixels tall");
+            if (textsOf is not null && !path.StartsWith(textsOf + "/", StringComparison.Ordinal)) continue;
+            var r = Rect(e);
+            double left = r[0], right = r[2];
+            if (glyphs.TryGetValue(path, out var span) && span.Box.Right > span.Box.Left)
+            {
+                double perUnit = (r[2] - r[0]) / (span.Box.Right - span.Box.Left);
+                left = r[0] + (span.Glyphs.Left - span.Box.Left) * perUnit;
+                right = r[0] + (span.Glyphs.Right - span.Box.Left) * perUnit;
+            }
+            const double Slack = 2;
+            Assert.True(left >= bounds[0] - Slack && right <= bounds[2] + Slack && r[1] >= bounds[1] - Slack && r[3] <= bounds[3] + Slack,
+                $"{what} at {width} x {height}: {path} [{left:F0}, {r[1]:F0}, {right:F0}, {r[3]:F0}] leaves [{string.Join(", ", bounds.Select(b => b.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}]");
+        }
+    }
+
+    private static double[] Rect(JsonObject e) => e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+
+    private static (double Left, double Right) Pair(JsonNode node) => (node[0]!.GetValue<double>(), node[1]!.GetValue<double>());
+}
