@@ -149,12 +149,6 @@ public sealed class ReplaysPage : Behaviour
         Open();
     }
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (IsOpen && App.Input.KeyWentDown(Engine.Input.Key.Escape)) Close();
-    }
-
     private static IReadOnlyList<ShelvedReplay> ShelfList(ReplayShelf shelf)
     {
         shelf.Flush();
