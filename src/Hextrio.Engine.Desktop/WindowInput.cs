@@ -39,6 +39,7 @@ internal sealed class WindowInput
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.PageUp, Key.PageUp),
         (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.D, Key.D),
     };
 
     private readonly PointerRouter pointer = new();

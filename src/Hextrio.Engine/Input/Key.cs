@@ -74,4 +74,7 @@ public enum Key
 
     /// <summary>Page Down: the next tab of a card with tabs.</summary>
     PageDown,
+
+    /// <summary>Letter D.</summary>
+    D,
 }

@@ -31,6 +31,7 @@ public static class GameDriverCommands
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
         session.AddCommand("watch", c => WatchDriverCommand.Watch(app, c));
+        session.AddCommand("demo", _ => WatchDriverCommand.Demo(app));
         session.AddCommand("clipboard", c => ShareDriverCommand.Clipboard(app, c));
         session.AddCommand("setting", c => SettingDriverCommand.Setting(app, c));
     }

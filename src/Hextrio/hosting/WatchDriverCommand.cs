@@ -33,11 +33,21 @@ public static class WatchDriverCommand
         }
         if (pacer is not null && command["hold"] is not null) pacer.SetHeld(DriverChecks.Flag(command, "hold", fallback: false));
         if (pacer is not null && DriverChecks.Flag(command, "leave", fallback: false)) pacer.Leave();
-        return State(pacer);
+        return State(pacer, ReplayWatch.Demo(app));
+    }
+
+    /// <summary>Starts the demo, as a minute's idleness on the menu does; answers the state, with the demo's picks and helps so far.</summary>
+    public static JsonObject Demo(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (ReplayWatch.Watching(app)) throw new DriverException("a level already plays by itself");
+        if (app.SceneName != Scenes.MenuScene.Name) throw new DriverException("the demo starts from the menu");
+        app.Log.Write("demo: started by the driver");
+        return State(ReplayWatch.StartDemo(app), ReplayWatch.Demo(app));
     }
 
     /// <summary>Whether a level plays by itself, and how far it has come.</summary>
-    public static JsonObject State(WatchPacer? pacer)
+    public static JsonObject State(WatchPacer? pacer, DemoPlayer? demo = null)
     {
         if (pacer is null) return new JsonObject { ["watching"] = false };
         var r = pacer.Replay;
@@ -51,6 +61,11 @@ public static class WatchDriverCommand
             ["recordedFrames"] = r.Frames,
             ["recorded"] = new JsonObject { ["kind"] = ReplaySummary.EndName(r.End), ["score"] = r.Score, ["time"] = Math.Round(r.ClearTime, 3) },
         };
+        if (pacer.Kind == WatchKind.Demo && demo is not null)
+        {
+            answer["picks"] = demo.Picks;
+            answer["helps"] = demo.Helps;
+        }
         if (pacer.Ended is { } e)
         {
             answer["ended"] = new JsonObject { ["kind"] = ReplaySummary.EndName(e.End), ["score"] = e.Score, ["time"] = Math.Round(e.ClearTime, 3) };

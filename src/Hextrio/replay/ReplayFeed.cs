@@ -24,6 +24,9 @@ public sealed class ReplayFeed
     /// <summary>The replay being given back.</summary>
     public LevelReplay Replay => replay;
 
+    /// <summary>A player deciding live, for a level playing by itself with nothing recorded: asked at each place after the recorded inputs.</summary>
+    public Action<GameApp, ReplaySite>? Live { get; set; }
+
     /// <summary>True once the play scene has been built for this replay.</summary>
     public bool Started => startFrame >= 0;
 
@@ -49,6 +52,7 @@ public sealed class ReplayFeed
             Trace = ReplayTrace.Mix(Trace, app, e);
             Act(app, e);
         }
+        Live?.Invoke(app, site);
     }
 
     private static void Act(GameApp app, ReplayEvent e)

@@ -114,6 +114,7 @@ public static class MenuScene
         HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
         help.SetActive(false);
         panel.AddComponent(new MenuKeys());
+        panel.AddComponent(new Watch.DemoIdle());
 
         StatisticsCardParts.Build(app, menu);
         Watch.ReplaysPage.Build(app);

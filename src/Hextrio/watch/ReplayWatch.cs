@@ -12,6 +12,9 @@ namespace Hextrio.Watch;
 /// </summary>
 public static class ReplayWatch
 {
+    /// <summary>The difficulty the demo plays: the first, whose board a viewer takes in at a glance.</summary>
+    public const int DemoDifficulty = 0;
+
     private static WatchShared S(GameApp app) => app.Shared<WatchShared>();
 
     /// <summary>The pacer of the level playing by itself, or null.</summary>
@@ -25,7 +28,43 @@ public static class ReplayWatch
     public static bool Watching(GameApp app) => Current(app) is not null;
 
     /// <summary>Starts watching a replay: the play scene loads at the end of this frame, built as the replay was.</summary>
-    public static WatchPacer Start(GameApp app, LevelReplay replay, WatchKind kind = WatchKind.Replay)
+    public static WatchPacer Start(GameApp app, LevelReplay replay) => Start(app, replay, WatchKind.Replay, null);
+
+    /// <summary>
+    /// Starts the demo: a level of the demo's difficulty, relaxed (no clock to lose to at a person's pace), from the
+    /// generator and clock as they stand, played by the demo's player; nothing of it is recorded or counted.
+    /// </summary>
+    public static WatchPacer StartDemo(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        LevelReplay level;
+        using (app.Enter()) level = DemoLevel(app);
+        return Start(app, level, WatchKind.Demo, new DemoPlayer());
+    }
+
+    private static LevelReplay DemoLevel(GameApp app) =>
+        new()
+        {
+            GameVersion = GameIdentity.Version,
+            Difficulty = DemoDifficulty,
+            Mode = Play.PlayMode.Relaxed,
+            DailyDate = MenuScript.SelDailyDate,
+            Style = MenuScript.SelStyle,
+            ChallengeDifficulty = MenuScript.SelChallDiff,
+            Random = app.Random.State,
+            StartClock = app.Time.Clock,
+            FrameTimes = [],
+            Events = [],
+        };
+
+    /// <summary>The demo's player, while the demo plays.</summary>
+    public static DemoPlayer? Demo(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        return S(app).Demo;
+    }
+
+    private static WatchPacer Start(GameApp app, LevelReplay replay, WatchKind kind, DemoPlayer? player)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(replay);
@@ -41,6 +80,8 @@ public static class ReplayWatch
             MenuScript.SelChallDiff = replay.ChallengeDifficulty;
         }
         var feed = LevelRecorder.Feed(app, replay);
+        s.Demo = player;
+        if (player is not null) feed.Live = player.Act;
         var pacer = new WatchPacer(app, feed, kind);
         s.Pacer = pacer;
         app.FramePacer = pacer;
@@ -56,6 +97,7 @@ public static class ReplayWatch
         var s = S(app);
         if (s.Pacer != pacer) return;
         s.Pacer = null;
+        s.Demo = null;
         if (app.FramePacer == pacer) app.FramePacer = null;
         LevelRecorder.StopFeed(app);
         if (s.Saved is { } saved)

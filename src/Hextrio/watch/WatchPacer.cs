@@ -25,6 +25,9 @@ public sealed class WatchPacer : IFramePacer
     // Time owed to the replay that a stall may pile up, in seconds of the replay's own time per speed step.
     private const float MaxOwedSeconds = 0.1f;
 
+    // How long the demo's end panel stands before the menu comes back, in seconds.
+    private const float DemoEndSeconds = 5f;
+
     private readonly GameApp app;
     private readonly ReplayFeed feed;
     private SceneObject? pressed;
@@ -36,6 +39,7 @@ public sealed class WatchPacer : IFramePacer
     private int next;
     private bool leaving;
     private bool endLogged;
+    private float endShown;
 
     internal WatchPacer(GameApp app, ReplayFeed feed, WatchKind kind)
     {
@@ -108,6 +112,8 @@ public sealed class WatchPacer : IFramePacer
         if (Kind == WatchKind.Demo)
         {
             if (AnyInput(input)) EndDemo();
+            // Its end panel stands a moment, then the menu comes back, where the idle time starts again.
+            if (feed.Ended is not null && (endShown += hostSeconds) >= DemoEndSeconds) Leave();
         }
         else
         {
@@ -160,8 +166,9 @@ public sealed class WatchPacer : IFramePacer
     {
         if (endLogged || feed.Ended is not { } end) return;
         endLogged = true;
-        app.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"watch: reached {ReplaySummary.EndName(end.End)} score {end.Score} time {end.ClearTime:0.000} after {next} frames, {(ReachedRecordedEnd ? "as recorded" : "not as recorded")}"));
+        string reached = string.Create(CultureInfo.InvariantCulture, $"reached {ReplaySummary.EndName(end.End)} score {end.Score} time {end.ClearTime:0.000}");
+        app.Log.Write(Kind == WatchKind.Demo ? "demo: " + reached
+            : string.Create(CultureInfo.InvariantCulture, $"watch: {reached} after {next} frames, {(ReachedRecordedEnd ? "as recorded" : "not as recorded")}"));
         Changed?.Invoke();
     }
 

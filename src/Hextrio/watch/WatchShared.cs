@@ -8,6 +8,7 @@ internal sealed class WatchShared
 {
     public WatchPacer? Pacer;
     public PlayerChoices? Saved;
+    public DemoPlayer? Demo;
 
     // Set when a watched replay was left: the menu opens the replays page again, where it was started from.
     public bool BackToReplays;
