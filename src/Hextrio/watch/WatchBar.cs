@@ -27,6 +27,9 @@ public static class WatchBar
     private const float BarWidth = 1040f;
     private const float BarHeight = 120f;
     private const float BarY = -8f;
+
+    // In a tall window the level's figures and its time bar fill the top: the bar sits above the home and hint buttons, under the board.
+    private const float TallBarY = 236f;
     private const float ButtonWidth = 150f;
     private const float ButtonHeight = 96f;
 
@@ -44,7 +47,8 @@ public static class WatchBar
         var root = app.CreateObject(RootName);
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder });
-        var bar = Element(app, "Bar", canvas, new Vector2(BarWidth, BarHeight), Top, new Vector2(0.5f, 1f), new Vector2(0f, BarY));
+        bool tall = Tall(app);
+        var bar = Element(app, "Bar", canvas, new Vector2(BarWidth, BarHeight), tall ? Bottom : Top, tall ? Bottom : Top, new Vector2(0f, tall ? TallBarY : BarY));
         bar.AddComponent(new UiImage { Color = BarColour });
         bool demo = pacer.Kind == WatchKind.Demo;
         var mark = Text(app, "Mark", bar, texts.Get(demo ? WatchTexts.DemoKey : WatchTexts.ReplayKey), 52f, new Vector2(demo ? 400f : 250f, 90f), Center,
@@ -67,6 +71,9 @@ public static class WatchBar
         pacer.Changed += Paint;
         Paint();
     }
+
+    private static bool Tall(GameApp app) =>
+        app.ScreenSize is { Y: > 0f } size && !Play.PlayScript.IsLandscape(size.X / size.Y);
 
     // The speed chosen and whether it runs, as the bar shows them.
     private static void Show(GameApp app, WatchPacer pacer)
