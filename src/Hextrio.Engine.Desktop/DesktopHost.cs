@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Engine.Audio;
 using Hextrio.Engine.Automation;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Ui;
 using Raylib_cs;
 
@@ -130,6 +131,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         app.ScreenSize = WindowSize;
         app.DisplayScale = ContentScale;
         app.SetService(this);
+        app.SetService<IClipboard>(new RaylibClipboard());
         textures.Resources = app.Resources;
         presenter.Attach(app);
         atlas.MissingGlyph = message =>

@@ -233,8 +233,11 @@ public sealed class GameApp
     /// <summary>Raised in each frame once the buttons have taken their clicks, before the start and frame steps: where a recorded click is given back.</summary>
     public event Action? InputDispatched { add => loop.InputDispatched += value; remove => loop.InputDispatched -= value; }
 
-    /// <summary>One host iteration: the host-level work, then a frame unless paused; true when a frame ran.</summary>
-    public bool Tick(float dt) => loop.Tick(dt);
+    /// <summary>While set, each host iteration runs the frames the pacer gives, and its input is the pacer's alone.</summary>
+    public IFramePacer? FramePacer { get; set; }
+
+    /// <summary>One host iteration: the host-level work, then a frame unless paused (or the pacer's frames); true when a frame ran.</summary>
+    public bool Tick(float dt) => FramePacer is { } pacer ? loop.TickPaced(dt, pacer) : loop.Tick(dt);
 
     /// <summary>Runs one frame of the given length; false when the application is paused and nothing ran.</summary>
     public bool RunFrame(float dt) => loop.RunFrame(dt);

@@ -62,6 +62,7 @@ public static class CardTexts
             ("key.digits", "keys.play_levels"),
             ("key.m", "keys.sound"),
             ("key.s", "keys.next_style"),
+            ("key.d", "keys.demo"),
             ("key.f1_or_question", "keys.help"),
             ("key.page_up_down", "keys.stats_tabs"),
             ("key.escape", "keys.quit"),

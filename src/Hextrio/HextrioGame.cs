@@ -27,6 +27,8 @@ public static class HextrioGame
         bindings.Changed += () => app.Input.PadKeys = bindings.PadKeys();
         TextScale.Of(app).Source = () => PlayerSettings.Of(app).TextScale / 100f;
         HighContrast.Of(app).Source = () => PlayerSettings.Of(app).HighContrast;
+        // A window puts the system's clipboard in its place.
+        app.SetService<Engine.Core.IClipboard>(new Engine.Core.MemoryClipboard());
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
         app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);

@@ -26,6 +26,31 @@ internal sealed class FrameLoop(GameApp app, SceneObjectTable table, DestroyQueu
         return RunFrame(dt);
     }
 
+    /// <summary>One host iteration under a pacer: the input polled for it alone, then the frames it gives, each a whole iteration.</summary>
+    public bool TickPaced(float dt, IFramePacer pacer)
+    {
+        using (CurrentApp.Enter(app))
+        {
+            app.Input.Poll(dt);
+            pacer.BeginIteration(dt, app.Input);
+        }
+        bool any = false;
+        // A pacer that lets go in the middle (its recording has ended) leaves the rest of the iteration to the host.
+        while (app.FramePacer == pacer && pacer.TryNextFrame(out float seconds))
+        {
+            bool ran = Tick(seconds);
+            pacer.FrameRan(ran);
+            if (!ran) return any;
+            any = true;
+        }
+        if (!any && HostTick is not null)
+        {
+            using var _ = CurrentApp.Enter(app);
+            HostTick(dt);
+        }
+        return any;
+    }
+
     /// <summary>Runs one frame of the given length; false when the application is paused and nothing ran.</summary>
     public bool RunFrame(float dt)
     {

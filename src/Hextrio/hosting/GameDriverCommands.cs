@@ -30,6 +30,9 @@ public static class GameDriverCommands
         session.AddCommand("texts", c => TextDriverCommand.Texts(app, c));
         PadDriverCommand.Add(session, app);
         session.AddCommand("replays", _ => ReplayDriverCommand.List(app));
+        session.AddCommand("watch", c => WatchDriverCommand.Watch(app, c));
+        session.AddCommand("demo", _ => WatchDriverCommand.Demo(app));
+        session.AddCommand("clipboard", c => ShareDriverCommand.Clipboard(app, c));
         session.AddCommand("setting", c => SettingDriverCommand.Setting(app, c));
         session.AddCommand("savedLevel", _ => SavedLevelDriverCommand.Answer(app));
     }

@@ -39,6 +39,16 @@ public sealed partial class PlayKeys
         if (arrow is Key.Left or Key.Right) lineColumn = cursorCell.Column;
     }
 
+    /// <summary>Shows the tile cursor on the tile in a cell, as the arrow keys would bring it there; nothing when no tile shows there.</summary>
+    public void PointCursorAt(int column, int row)
+    {
+        var tiles = VisibleTiles();
+        if (!tiles.ContainsKey((column, row))) return;
+        CursorShown = true;
+        PutCursor((column, row), tiles);
+        lineColumn = column;
+    }
+
     private void PutCursor((int Column, int Row) cell, Dictionary<(int Column, int Row), SceneObject> tiles)
     {
         cursorCell = cell;

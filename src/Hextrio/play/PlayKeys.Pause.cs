@@ -61,7 +61,8 @@ public sealed partial class PlayKeys
             App.ForegroundChanged -= OnForegroundChanged;
             return;
         }
-        // Coming back finds the pause card up: the clock does not run on behind the player's back.
-        if (!foreground) Pause();
+        // Coming back finds the pause card up: the clock does not run on behind the player's back. A replay
+        // pauses where its recording did, not where the viewer's window loses the foreground.
+        if (!foreground && !Replay.LevelRecorder.Replaying(App)) Pause();
     }
 }

@@ -55,6 +55,6 @@ public partial class PlayScript
 
     private void StoreBestScore(string key)
     {
-        if (CurrentScore > RecordScore) App.Store.SetInt(key, CurrentScore);
+        if (CurrentScore > RecordScore && !Replay.LevelRecorder.Replaying(App)) App.Store.SetInt(key, CurrentScore);
     }
 }

@@ -51,10 +51,10 @@ public partial class PlayScript
         _ = rel;
         if (Mode != PlayMode.Timed)
         {
-            WriteModeRecord(val);
+            if (!Replay.LevelRecorder.Replaying(App)) WriteModeRecord(val);
             return;
         }
-        if (val < NoTimeBelow) return;
+        if (val < NoTimeBelow || Replay.LevelRecorder.Replaying(App)) return;
         var store = App.Store;
         string maxKey = "RunMaxLevel" + KeyPart;
         if (SelLevel >= store.GetInt(maxKey)) store.SetInt(maxKey, SelLevel + 1);

@@ -20,6 +20,9 @@ public partial class PlayScript
         ResultRecorded = true;
         var result = new LevelResult(CurrentScore, won ? ClearRunTime : 0f, won);
         Replay.LevelRecorder.Finish(App, EndKind(won), result.Score, result.ClearTime);
+        // A level played again from its replay, or by the demo, is not the player's play: no statistic, no daily mark,
+        // and the level the player saved stays saved.
+        if (Replay.LevelRecorder.Replaying(App)) return;
         Resume.LevelSaves.Ended(App);
         StatisticsStore.Add(App.Store, Mode, SelLevel, result, HintsPerLevel - HintCount, ReshufflesPerLevel - ReshuffleCount, App.Log);
         if (Mode == PlayMode.Daily) DailyRecords.MarkPlayed(App.Store, DailyDate, DailyRecords.Today(App));

@@ -26,7 +26,7 @@ public static class LevelRecorder
         s.Recording = null;
         if (s.Feed is { } feed)
         {
-            feed.Begin(app.Time.FrameCount);
+            feed.Begin(app);
             return;
         }
         var start = new LevelReplay
@@ -82,7 +82,15 @@ public static class LevelRecorder
             Trace = rec.Trace,
             Layout = app.Find("Scripts")?.GetComponent<MakeCube>()?.LayoutIndex ?? 0,
         };
+        s.LastFinished = replay;
         app.GetService<IReplayKeeper>()?.Keep(replay);
+    }
+
+    /// <summary>The replay of the level that ended last in this run (the one its end panel shows), or null.</summary>
+    public static LevelReplay? LastFinished(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        return S(app).LastFinished;
     }
 
     /// <summary>The recording under way, for a level saved as it stands; null when none.</summary>
@@ -101,6 +109,13 @@ public static class LevelRecorder
         var feed = new ReplayFeed(replay);
         S(app).Feed = feed;
         return feed;
+    }
+
+    /// <summary>Ends the feeding of a replay: the next play scene built is the player's again, and recorded.</summary>
+    public static void StopFeed(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        S(app).Feed = null;
     }
 
     /// <summary>A place in the frame step where inputs are taken: in a replay, the recorded ones of this frame are given back there.</summary>

@@ -21,12 +21,21 @@ public sealed class ReplayFeed
     /// <summary>Inputs given back so far.</summary>
     public int Delivered => next;
 
+    /// <summary>The replay being given back.</summary>
+    public LevelReplay Replay => replay;
+
+    /// <summary>A player deciding live, for a level playing by itself with nothing recorded: asked at each place after the recorded inputs.</summary>
+    public Action<GameApp, ReplaySite>? Live { get; set; }
+
     /// <summary>True once the play scene has been built for this replay.</summary>
     public bool Started => startFrame >= 0;
 
-    internal void Begin(long frame)
+    // The level starts from the generator and the clock it was recorded from, wherever the game that plays it stands.
+    internal void Begin(GameApp app)
     {
-        startFrame = frame;
+        app.Random.Restore(replay.Random);
+        app.Time.Restore(replay.StartClock);
+        startFrame = app.Time.FrameCount;
         next = 0;
         Ended = null;
         Trace = ReplayTrace.Empty;
@@ -43,6 +52,7 @@ public sealed class ReplayFeed
             Trace = ReplayTrace.Mix(Trace, app, e);
             Act(app, e);
         }
+        Live?.Invoke(app, site);
     }
 
     private static void Act(GameApp app, ReplayEvent e)

@@ -5,6 +5,7 @@ internal sealed class ReplayShared
 {
     public LevelRecording? Recording;
     public ReplayFeed? Feed;
+    public LevelReplay? LastFinished;
 
     // Set at each host iteration's start and once the buttons have taken their clicks: tells a click from a key.
     public bool ButtonsDone;

@@ -24,6 +24,8 @@ public static class MainGameScene
         cam.AddComponent(new Camera { FieldOfView = 35f, OrthographicSize = 2.8f, BackgroundPicture = app.Resources.FindPicture("Backgrounds/play") });
         BoardSceneParts.Build(app);
         PlaySceneParts.Build(app, cam);
+        Watch.WatchBar.Build(app);
+        Watch.ShareButtons.Build(app);
         // Spawned in play, so loaded with the scene rather than in the middle of a removal.
         app.AddScenePictures(PlayTemplates.Pictures(app));
     }

@@ -30,6 +30,9 @@ public sealed class MenuKeys : Behaviour
     private StatisticsCardKeys? statisticsKeys;
     private bool ringShown;
 
+    /// <summary>True while the keys card stands over the menu.</summary>
+    public bool KeysCardShowing => keysCard?.IsShowing == true;
+
     /// <inheritdoc />
     protected override void Start()
     {

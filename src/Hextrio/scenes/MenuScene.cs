@@ -119,8 +119,10 @@ public static class MenuScene
         HudParts.WideButton(app, MenuScript.HelpKeysButtonName, help, CardTexts.Keys, new Vector2(0f, KeysButtonY));
         help.SetActive(false);
         panel.AddComponent(new MenuKeys());
+        panel.AddComponent(new Watch.DemoIdle());
 
         StatisticsCardParts.Build(app, menu);
+        Watch.ReplaysPage.Build(app);
     }
 
     /// <summary>Name of the veil behind the help card, on the menu's canvas.</summary>

@@ -87,8 +87,9 @@ public partial class MenuScript
         }
         if (MainPage == DefStatsPage && KeyBusyTime <= 0f && escape)
         {
-            // Escape backs out one level at a time: the reset question first, then the card.
-            if (Statistics is { ConfirmOpen: true }) Statistics.OnConfirmReset(false);
+            // Escape backs out one level at a time: the replays page or the reset question first, then the card.
+            if (App.Find(Watch.ReplaysPage.RootName)?.GetComponent<Watch.ReplaysPage>() is { IsOpen: true } replays) replays.Close();
+            else if (Statistics is { ConfirmOpen: true }) Statistics.OnConfirmReset(false);
             else CloseStatistics();
             KeyBusyTime = 0.3f;
             return;

@@ -32,9 +32,9 @@ internal sealed class ReplayBot : IReplayKeeper
 {
     private readonly DriverSession session;
 
-    public ReplayBot(int seed)
+    public ReplayBot(int seed, string language = "English")
     {
-        App = HextrioGame.Create(new GameOptions { Seed = seed, Store = new MemoryStore() }, adsOff: true);
+        App = HextrioGame.Create(new GameOptions { Seed = seed, Store = new MemoryStore(), Language = language, LanguageGivenOnCommandLine = true }, adsOff: true);
         App.SetService<IReplayKeeper>(this);
         session = new DriverSession(new HeadlessHost(App, 1f / 60f));
         GameDriverCommands.Add(session, App);
@@ -44,7 +44,17 @@ internal sealed class ReplayBot : IReplayKeeper
 
     public List<LevelReplay> Kept { get; } = new();
 
-    public void Keep(LevelReplay replay) => Kept.Add(replay);
+    /// <summary>The board as it stood when each kept level ended, in the driver's <c>board</c> form.</summary>
+    public List<string> EndBoards { get; } = new();
+
+    public void Keep(LevelReplay replay)
+    {
+        Kept.Add(replay);
+        EndBoards.Add(App.Find(BoardDriverCommand.BoardObjectName) is null ? "" : BoardDriverCommand.Board(App, new JsonObject()).ToJsonString());
+    }
+
+    /// <summary>A driver command's answer.</summary>
+    public JsonObject Command(string json) => Send(json);
 
     /// <summary>Starts a level of the difficulty and mode and plays it in the style until its end.</summary>
     public LevelReplay PlayLevel(int level, PlayMode mode, BotStyle style, DateOnly date = default, int maxFrames = 60 * 200)
