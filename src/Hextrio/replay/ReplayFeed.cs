@@ -35,7 +35,13 @@ public sealed class ReplayFeed
     {
         app.Random.Restore(replay.Random);
         app.Time.Restore(replay.StartClock);
-        startFrame = app.Time.FrameCount;
+        Begin(app.Time.FrameCount);
+    }
+
+    // Counts the replay's frames from the given one of the game's, with the generator and the clock left as they stand.
+    internal void Begin(long frame)
+    {
+        startFrame = frame;
         next = 0;
         Ended = null;
         Trace = ReplayTrace.Empty;
