@@ -11,7 +11,8 @@ namespace Hextrio.Play;
 /// they stay readable on a wide window, with one gap between the window's edge and the panel, the
 /// panel and the board, the board and the buttons and the buttons and the other edge; the camera
 /// moves sideways to put the board in its place. The end panels are scaled up where they stand.
-/// Portrait puts back exactly what the scene was built with.
+/// Portrait puts back exactly what the scene was built with, and in a window taller than that draws
+/// the heads-up display and the buttons towards the board (PortraitBands).
 /// </remarks>
 public sealed class PlayLayout : Behaviour
 {
@@ -96,7 +97,14 @@ public sealed class PlayLayout : Behaviour
         Remember();
         Restore();
         if (wide && script is not null) LayOutLandscape(script, rate);
-        else WidenNarrowCards();
+        else
+        {
+            WidenNarrowCards();
+            if (script is not null && PortraitBands.Applies(rate) && Canvas is { } canvas && App.MainCamera is { } camera)
+            {
+                PortraitBands.Close(canvas, camera.FieldOfView, script.SelLevel);
+            }
+        }
         landscape = wide;
     }
 

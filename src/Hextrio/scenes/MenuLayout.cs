@@ -58,6 +58,8 @@ public sealed class MenuLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
+        // A caption's width changes with the language as well as the window, so it is fitted every frame.
+        FitSwitchCaptions();
         if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
         laidOutFor = screen;
         shapes.Restore();
@@ -110,5 +112,39 @@ public sealed class MenuLayout : Behaviour
             var offset = shapes.BuiltAt(obj) - builtCentre;
             shapes.Place(obj, centre + new Vector2(offset.X * scale, offset.Y * scale * spread), scale);
         }
+    }
+
+    // A mode switch's caption ("click to change") is a hint under its label; where the text floor draws it
+    // wider than its switch (the smallest windows, long words) it is left out and the label stands in the
+    // switch's middle, rather than running over the play button beside it.
+    private void FitSwitchCaptions()
+    {
+        for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
+        {
+            if (App.Find(MenuScene.MainMenuPath + "/" + MenuScript.ModeSwitchName(n)) is not { } mode) continue;
+            if (mode.Find("Caption") is not { } captionObj || captionObj.GetComponent<UiText>() is not { } caption) continue;
+            if (mode.GetComponent<UiRect>() is not { } switchRect || mode.Find("Label") is not { } label) continue;
+            var built = shapes.BuiltAt(label);
+            bool fits = GlyphWidth(caption) <= switchRect.Size.X * CaptionFill;
+            if (captionObj.ActiveSelf != fits) captionObj.SetActive(fits);
+            label.LocalPosition = new Vector3(built.X, fits ? built.Y : 0f, label.LocalPosition.Z);
+        }
+    }
+
+    // Share of a switch's width its caption's letters may take.
+    private const float CaptionFill = 0.92f;
+
+    private static float GlyphWidth(UiText text)
+    {
+        var mesh = text.Mesh;
+        if (mesh.VertexCount == 0) return 0f;
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            float x = mesh.GetVertex(i).Position.X;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+        }
+        return right - left;
     }
 }

@@ -41,6 +41,19 @@ public sealed class StatisticsCardLayout : Behaviour
     // within it at the smallest text size in the narrowest window.
     private const float TallConfirmScale = 1.2f;
 
+    // A small tall window, where the floor draws the past days' dates larger than built: the days in two
+    // rows of wider buttons, found room for by lower chart plots (their share of the built height).
+    private const float DateSize = 30f;
+    private const float NarrowPlotShare = 0.6f;
+    private const float NarrowTimeChartY = -245f;
+    private const float NarrowDaysTitleY = -345f;
+    private const float NarrowFirstRowY = -455f;
+    private const float NarrowRowStep = 146f;
+    private const float NarrowDayStep = 240f;
+    private const int NarrowFirstRow = 4;
+    private static readonly Vector2 NarrowDaySize = new(230f, 136f);
+    private const float DayTextInset = 8f;
+
     private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
 
@@ -60,7 +73,12 @@ public sealed class StatisticsCardLayout : Behaviour
         shapes.Restore();
         Wide = PlayScript.IsLandscape(screen.X / screen.Y);
         if (!Wide) shapes.Place(canvasObj.Find("Confirm"), Vector2.Zero, TallConfirmScale);
-        if (!Wide || canvasObj.Find("StatsCard") is not { } body) return;
+        if (canvasObj.Find("StatsCard") is not { } body) return;
+        if (!Wide)
+        {
+            if (DatesFloored(canvas)) LayOutNarrowDays(body);
+            return;
+        }
 
         var size = canvas.Size;
         float k = MathF.Min(MaxScale, MathF.Min(size.X * Fill / WideSize.X, size.Y * Fill / WideSize.Y));
@@ -97,5 +115,48 @@ public sealed class StatisticsCardLayout : Behaviour
         }
         shapes.Place(body.Find("PbReset"), new Vector2(ResetX, DaysY));
         shapes.Place(body.Find("PbClose"), new Vector2(CloseX, DaysY));
+    }
+
+    // True when the window draws the past days' dates at the text floor, above the size they were built for.
+    private bool DatesFloored(Canvas canvas) => DateSize * canvas.ScaleFactor < Canvas.MinTextPixels * MathF.Max(App.DisplayScale, 1f);
+
+    private void LayOutNarrowDays(SceneObject body)
+    {
+        LowerPlot(body.Find("ScoreChart"), shapes.BuiltAt(body.Find("ScoreChart")!).Y);
+        LowerPlot(body.Find("TimeChart"), NarrowTimeChartY);
+        shapes.Place(body.Find("PastDaysTitle"), new Vector2(0f, NarrowDaysTitleY));
+        for (int d = 1; d <= StatisticsCardParts.PastDays; d++)
+        {
+            if (body.Find("Day" + d) is not { } day) continue;
+            // The oldest day first, four in the first row and the rest under them, each row centred.
+            int place = StatisticsCardParts.PastDays - d;
+            int row = place < NarrowFirstRow ? 0 : 1;
+            int inRow = row == 0 ? NarrowFirstRow : StatisticsCardParts.PastDays - NarrowFirstRow;
+            int column = row == 0 ? place : place - NarrowFirstRow;
+            float x = (column - (inRow - 1) / 2f) * NarrowDayStep;
+            shapes.Place(day, new Vector2(x, NarrowFirstRowY - row * NarrowRowStep), 1f, NarrowDaySize);
+            foreach (string part in new[] { "Date", "Best" })
+            {
+                if (day.Find(part) is not { } text) continue;
+                var built = shapes.BuiltSize(text);
+                shapes.Place(text, shapes.BuiltAt(text), 1f, built with { X = NarrowDaySize.X - DayTextInset });
+            }
+        }
+    }
+
+    // A chart at a new height with its plot lowered under its title; the plot's words keep their shape.
+    private void LowerPlot(SceneObject? chart, float y)
+    {
+        if (chart is null || chart.Find("Plot") is not { } plot) return;
+        shapes.Place(chart, new Vector2(shapes.BuiltAt(chart).X, y));
+        var builtPlot = shapes.BuiltAt(plot);
+        float top = builtPlot.Y + StatisticsCardParts.PlotHeight / 2f;
+        shapes.Place(plot, new Vector2(builtPlot.X, top - StatisticsCardParts.PlotHeight * NarrowPlotShare / 2f));
+        plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * NarrowPlotShare };
+        if (plot.Find("Empty") is { } empty)
+        {
+            shapes.Place(empty, shapes.BuiltAt(empty));
+            empty.LocalScale = empty.LocalScale with { Y = empty.LocalScale.Y / NarrowPlotShare };
+        }
     }
 }

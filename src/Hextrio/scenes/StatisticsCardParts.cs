@@ -55,6 +55,9 @@ public static class StatisticsCardParts
     private const float ScoreChartY = -10f;
     private const float TimeChartY = -345f;
     private const float PastDaysY = -615f;
+
+    // The past days' title over their buttons, clear of their top edge by a little more than its letters reach.
+    private const float PastDaysTitleOver = 95f;
     private const float DayStep = 134f;
     private static readonly Vector2 DayButtonSize = new(128f, 136f);
     private const float BottomRowY = -800f;
@@ -121,7 +124,7 @@ public static class StatisticsCardParts
         Chart(app, body, "ScoreChart", GameTexts.ScoreChartTitle, ScoreChartY, WinBar);
         Chart(app, body, "TimeChart", GameTexts.TimeChartTitle, TimeChartY, TimeBar);
 
-        Text(app, "PastDaysTitle", body, GameTexts.PastDaysTitle, 34f, new Vector2(900f, 50f), Center, new Vector2(0f, PastDaysY + 75f), Muted);
+        Text(app, "PastDaysTitle", body, GameTexts.PastDaysTitle, 34f, new Vector2(900f, 50f), Center, new Vector2(0f, PastDaysY + PastDaysTitleOver), Muted);
         for (int k = PastDays; k >= 1; k--)
         {
             int daysAgo = k;

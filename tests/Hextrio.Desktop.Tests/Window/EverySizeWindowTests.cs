@@ -99,11 +99,12 @@ public sealed class EverySizeWindowTests
         var elements = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject()).ToList();
         var glyphs = game.SendOk(Commands.Plain("texts"))["texts"]!.AsArray().Select(t => t!.AsObject())
             .Where(t => t["active"]?.GetValue<bool>() != false)
-            .ToDictionary(t => t["path"]!.GetValue<string>(), t => (Box: Pair(t["box"]!), Glyphs: Pair(t["glyphs"]!)));
+            .ToDictionary(t => t["path"]!.GetValue<string>(), t => (Box: Pair(t["box"]!), Glyphs: Pair(t["glyphs"]!), BoxUp: Pair(t["boxUp"]!), GlyphsUp: Pair(t["glyphsUp"]!)));
         double[] bounds = card is null ? new[] { 0, 0, width, height } : Rect(elements.FirstOrDefault(e => e["path"]!.GetValue<string>() == card)
             ?? throw new Xunit.Sdk.XunitException($"{what}: {card} is not shown at {width} x {height}"));
         var texts = elements.Where(e => e["kind"]!.GetValue<string>() == "text").ToList();
         Assert.True(texts.Count > 0, $"{what}: no text shown");
+        Crowding(what, width, height, card is null ? null : textsOf, elements, texts, glyphs);
         foreach (var e in texts)
         {
             string path = e["path"]!.GetValue<string>();
@@ -123,6 +124,61 @@ public sealed class EverySizeWindowTests
                 $"{what} at {width} x {height}: {path} [{left:F0}, {r[1]:F0}, {right:F0}, {r[3]:F0}] leaves [{string.Join(", ", bounds.Select(b => b.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)))}]");
         }
     }
+
+    // The letters of one card's texts (every text where there is no card) overlap no other text's letters,
+    // stay inside the button or box that holds them, and keep off the other labelled parts of the card
+    // (a button, tab or plot that holds a text of its own), other than one they stand wholly on.
+    private static void Crowding(string what, double width, double height, string? textsOf, List<JsonObject> elements, List<JsonObject> texts,
+        Dictionary<string, ((double Left, double Right) Box, (double Left, double Right) Glyphs, (double Low, double High) BoxUp, (double Low, double High) GlyphsUp)> glyphs)
+    {
+        const double Slack = 1.5;
+        var images = elements.Where(e => e["kind"]!.GetValue<string>() == "image").ToDictionary(e => e["path"]!.GetValue<string>(), Rect);
+        var letters = new List<(string Path, double[] Rect)>();
+        foreach (var e in texts)
+        {
+            string path = e["path"]!.GetValue<string>();
+            if (textsOf is not null && !path.StartsWith(textsOf + "/", StringComparison.Ordinal)) continue;
+            if (!glyphs.TryGetValue(path, out var g)) continue;
+            var r = Rect(e);
+            double perX = g.Box.Right > g.Box.Left ? (r[2] - r[0]) / (g.Box.Right - g.Box.Left) : 0;
+            double perY = g.BoxUp.High > g.BoxUp.Low ? (r[3] - r[1]) / (g.BoxUp.High - g.BoxUp.Low) : 0;
+            letters.Add((path, new[]
+            {
+                r[0] + (g.Glyphs.Left - g.Box.Left) * perX, r[1] + (g.BoxUp.High - g.GlyphsUp.High) * perY,
+                r[0] + (g.Glyphs.Right - g.Box.Left) * perX, r[3] + (g.BoxUp.Low - g.GlyphsUp.Low) * perY,
+            }));
+        }
+        string At = $"{what} at {width} x {height}";
+        var labelled = letters.Select(l => Parent(l.Path)).Where(images.ContainsKey).Distinct().ToList();
+        for (int i = 0; i < letters.Count; i++)
+        {
+            var (path, r) = letters[i];
+            for (int j = i + 1; j < letters.Count; j++)
+            {
+                Assert.False(Overlap(r, letters[j].Rect, Slack), $"{At}: the letters of {path} and {letters[j].Path} overlap");
+            }
+            string parent = Parent(path);
+            // A text laid out inside its button keeps its letters there; a caption set beside its icon is its own.
+            if (images.TryGetValue(parent, out var box) && Inside(Rect(texts.First(t => t["path"]!.GetValue<string>() == path)), box, Slack))
+            {
+                Assert.True(Inside(r, box, Slack), $"{At}: the letters of {path} run past {parent}");
+            }
+            foreach (string other in labelled)
+            {
+                // A figure may stand on a bar it lies wholly on; letters across a part's edge are crowded.
+                if (path.StartsWith(other + "/", StringComparison.Ordinal) || Inside(r, images[other], Slack)) continue;
+                Assert.False(Overlap(r, images[other], Slack), $"{At}: the letters of {path} run over the edge of {other}");
+            }
+        }
+    }
+
+    private static string Parent(string path) => path[..Math.Max(0, path.LastIndexOf('/'))];
+
+    private static bool Overlap(double[] a, double[] b, double slack) =>
+        a[0] < b[2] - slack && b[0] < a[2] - slack && a[1] < b[3] - slack && b[1] < a[3] - slack;
+
+    private static bool Inside(double[] inner, double[] outer, double slack) =>
+        inner[0] >= outer[0] - slack && inner[2] <= outer[2] + slack && inner[1] >= outer[1] - slack && inner[3] <= outer[3] + slack;
 
     private static double[] Rect(JsonObject e) => e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
 

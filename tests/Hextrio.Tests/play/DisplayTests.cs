@@ -211,6 +211,9 @@ public class DisplayTests
         var f = PlayFixture.Create(screen: new Vector2(width, height));
         var canvas = f.Find(PlaySceneParts.CanvasPath)!;
         var before = canvas.Children.ToDictionary(c => c.Name, c => c.Position);
+        // The window's layout draws both groups further in to the board afterwards (PortraitBandsTests);
+        // here the scene's own shift is looked at alone.
+        f.With(() => f.Find(PlaySceneParts.ControllerName)!.GetComponent<PlayLayout>()!.Enabled = false);
         f.Frame();
         float scale = MathF.Min(width / 1080f, height / 1920f);
         float up = height / 2436f * 102f / scale;
