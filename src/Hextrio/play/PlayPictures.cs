@@ -10,6 +10,7 @@ public static class PlayPictures
     public static IReadOnlyList<string> Shown() =>
     [
         .. CardTexts.PadPictures,
+        .. Settings.SettingsCard.Pictures,
         "Hud/topbar", "Hud/button_reshuffle", "Hud/badge", "Hud/bar_back", "Hud/bar_fill", "Hud/clock_low", "Hud/button_home", "Hud/button_hint",
         "Hud/glow", "Hud/panel", "Hud/button_wide", "Hud/button_wide_secondary", "Hud/button_wide_danger", "Hud/panel_over", "Hud/panel_pause", "Hud/panel_question", "Hud/panel_keys", "Hud/panel_keys_wide",
         "Hud/focus_wide", "Hud/focus_round", "BonusScore/BonusAdd50", "BonusScore/BonusAdd100", "BonusScore/BonusAdd200",

@@ -10,6 +10,7 @@ public static class MenuPictures
     public static IReadOnlyList<string> Shown() =>
     [
         .. CardTexts.PadPictures,
+        .. Settings.SettingsCard.Pictures,
         .. Resume.ResumeOffer.Pictures,
         "Menu/title", "Menu/button_play", "Menu/switch_timed", "Menu/button_daily", "Menu/sound_on", "Menu/sound_off",
         "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4", "Menu/button_stats", "Menu/button_help",

@@ -16,6 +16,9 @@ namespace Hextrio.Settings;
 /// </summary>
 public sealed class SettingsCard
 {
+    /// <summary>The pictures of this card and of the keys card in its rebinding mode, for the scenes that list theirs ahead.</summary>
+    public static readonly string[] Pictures = ["Hud/panel_settings", "Hud/button_step", "Hud/button_toggle", "Hud/button_line"];
+
     /// <summary>Root object of the card.</summary>
     public const string RootName = "SettingsCard";
 
