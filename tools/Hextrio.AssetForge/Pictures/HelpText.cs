@@ -17,7 +17,7 @@ internal sealed record HelpText(
         Fonts.Latin,
         "How to play",
         [
-            ["Tap three tiles alike,", "anywhere on the board."],
+            ["Click three tiles alike,", "anywhere on the board."],
             ["5 hints per level:", "three alike will blink."],
             ["3 reshuffles per level:", "all tiles are dealt anew."],
             ["Quick removals in a row", "(within 3 s) give", "a streak bonus."],
@@ -25,7 +25,7 @@ internal sealed record HelpText(
         ],
         "Time limits",
         ["Easy 60 s", "Medium 80 s", "Hard 130 s"],
-        "tap to close");
+        "click to close");
 
     /// <summary>The Chinese help in Traditional characters, in the words of the Traditional Chinese catalogue.</summary>
     public static HelpText TraditionalChinese => new(
