@@ -55,8 +55,9 @@ public static class PlayCards
         Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
         Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 150f), Muted);
         WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 45f));
-        WideButton(app, SettingsButtonName, card, Lang.LanguageTexts.Of(app).Get("card.settings"), new Vector2(0f, -95f), ButtonLook.Secondary);
-        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -235f), ButtonLook.Secondary);
+        // The keys card keeps the place under Resume it had before the settings came, so Tab and Enter still open it.
+        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -95f), ButtonLook.Secondary);
+        WideButton(app, SettingsButtonName, card, Lang.LanguageTexts.Of(app).Get("card.settings"), new Vector2(0f, -235f), ButtonLook.Secondary);
         WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -375f), ButtonLook.Secondary);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class PlayKeys
     }
 
     // The pause card's buttons in their order on the card.
-    private static readonly string[] PauseButtons = { "PbResume", PlayCards.SettingsButtonName, "PbKeys", "PbMenu" };
+    private static readonly string[] PauseButtons = { "PbResume", "PbKeys", PlayCards.SettingsButtonName, "PbMenu" };
 
     // The settings card opens over the pause card and gives the ring back to its button when it closes.
     private void ShowSettings()

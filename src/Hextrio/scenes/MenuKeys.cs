@@ -22,6 +22,10 @@ public sealed class MenuKeys : Behaviour
     private static readonly string[] StyleButtons = { "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4" };
     private static readonly Key[] Digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
 
+    // The icon row's buttons in their order on screen, left to right (one of each switch's faces shows at a time).
+    private static readonly string[] IconRow =
+        SoundButtons.Concat(StyleButtons).Append(MenuScript.SettingsButtonName).Append(MenuScript.StatsButtonName).Append("PbHelp").ToArray();
+
     private MenuScript? menu;
     private KeysCard? keysCard;
     private SettingsCard? settingsCard;
@@ -135,10 +139,9 @@ public sealed class MenuKeys : Behaviour
         if (focus is null) return;
         var paths = only is not null
             ? new[] { only }
-            // The play buttons first and sound, style and help last, as the ring always went; the rest between them.
+            // The play buttons first, then their switches and the daily board; last the icon row as it stands, left to right.
             : MenuScript.PlayButtonNames.Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
-                .Append(MenuScript.DailyButtonName).Append(MenuScript.StatsButtonName)
-                .Concat(SoundButtons).Concat(StyleButtons).Append(MenuScript.SettingsButtonName).Append("PbHelp").Select(n => MainPath + n).ToArray();
+                .Append(MenuScript.DailyButtonName).Concat(IconRow).Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;
     }

@@ -102,6 +102,8 @@ public sealed class KeyBindingCard
         }
         buttons[^2].OnClick = _ => shown.Reset();
         buttons[^1].OnClick = _ => shown.Close();
+        // Built with the current keys, so hiding a card that never showed (as a resume does) rewrites nothing.
+        shown.Refresh();
         return shown;
     }
 

@@ -14,7 +14,8 @@ public class PadMappingTests
         // where and in what state,     pad presses (in order; "Stick..." leans the left stick and lets go),    what must follow
         { "menu",                       "DpadDown DpadDown South",        "plays Medium" },
         { "menu",                       "StickDown StickDown South",      "plays Medium" },
-        { "menu",                       "DpadUp DpadUp DpadUp DpadUp South", "sound off, ring on it" },
+        // The first press shows the ring; then back through help, statistics, settings and style to sound.
+        { "menu",                       "DpadUp DpadUp DpadUp DpadUp DpadUp DpadUp South", "sound off, ring on it" },
         { "menu",                       "East",                           "quits" },
         { "menu",                       "Back",                           "keys card, not help" },
         { "menu",                       "South West North Start",         "main page" }, // nothing to press before the ring shows

@@ -21,7 +21,8 @@ public class ShortcutTests
         { "menu",                       "Question",          "help page" },
         { "menu",                       "Escape",            "quits" },
         { "menu",                       "Tab Down Enter",    "plays Medium" },
-        { "menu",                       "Tab Up Up Up Enter", "sound off, ring on it" },
+        // Back round the ring through the icon row from its right end: help, statistics, settings, style, then sound.
+        { "menu",                       "Tab Up Up Up Up Up Enter", "sound off, ring on it" },
         { "menu help page",             "F1",                "keys card" },
         { "menu help page",             "Escape",            "main page" },
         { "menu help page",             "Digit3",            "plays Hard" },
