@@ -18,6 +18,8 @@ public sealed class MenuKeys : Behaviour
     private const float ClosedBusyTime = 0.7f;
     private const string MainPath = "MenuPanel/Canvas/MainMenu/";
     private const string KeysPath = "MenuPanel/Canvas/HelpObject/PbKeys";
+    private const string LanguageButtonName = "PbLanguage";
+
     private static readonly string[] SoundButtons = { "PbSoundOn", "PbSoundOff" };
     private static readonly string[] StyleButtons = { "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4" };
     private static readonly Key[] Digits = { Key.Digit1, Key.Digit2, Key.Digit3 };
@@ -139,9 +141,11 @@ public sealed class MenuKeys : Behaviour
         if (focus is null) return;
         var paths = only is not null
             ? new[] { only }
-            // The play buttons first, then their switches and the daily board; last the icon row as it stands, left to right.
-            : MenuScript.PlayButtonNames.Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
-                .Append(MenuScript.DailyButtonName).Concat(IconRow).Select(n => MainPath + n).ToArray();
+            // A saved level's resume first (when it shows), the play buttons, then their switches and the daily board; then the
+            // icon row as it stands, left to right, and the language button below it.
+            : MenuScript.PlayButtonNames.Prepend(Resume.ResumeOffer.ButtonName)
+                .Concat(Enumerable.Range(0, MenuScript.PlayButtonNames.Length).Select(MenuScript.ModeSwitchName))
+                .Append(MenuScript.DailyButtonName).Concat(IconRow).Append(LanguageButtonName).Select(n => MainPath + n).ToArray();
         focus.Show(paths.Select(p => App.Find(p)?.GetComponent<UiButton>()).OfType<UiButton>());
         ringShown = true;
     }

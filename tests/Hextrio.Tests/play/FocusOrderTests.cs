@@ -7,7 +7,7 @@ public class FocusOrderTests
     {
         // where,        keys that show the ring and walk the row,  the way the row runs on screen
         { "play paused", "Tab Tab Tab",                            "downwards" },
-        { "menu",        "Tab Up Up Up Up Up",                     "leftwards" },
+        { "menu",        "Tab Up Up Up Up Up Up",                  "leftwards" },
     };
 
     [Theory]
@@ -23,8 +23,9 @@ public class FocusOrderTests
             if (ring.ActiveInHierarchy && ring.Parent is { } on) seen.Add((on.Name, on.LocalPosition.X, on.LocalPosition.Y));
         }
         Assert.Equal(keys.Split(' ').Length, seen.Count);
-        // The first key may only bring the ring up; from the second on each step goes one button further along the row.
-        var walked = state == "menu" ? seen.Skip(1).ToList() : seen;
+        // The first key may only bring the ring up, and on the menu the next reaches the language button below the icon row;
+        // from there on each step goes one button further along the row.
+        var walked = state == "menu" ? seen.Skip(2).ToList() : seen;
         for (int i = 1; i < walked.Count; i++)
         {
             bool along = direction == "downwards" ? walked[i].Y < walked[i - 1].Y : walked[i].X < walked[i - 1].X;

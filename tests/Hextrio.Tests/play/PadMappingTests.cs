@@ -15,7 +15,7 @@ public class PadMappingTests
         { "menu",                       "DpadDown DpadDown South",        "plays Medium" },
         { "menu",                       "StickDown StickDown South",      "plays Medium" },
         // The first press shows the ring; then back through help, statistics, settings and style to sound.
-        { "menu",                       "DpadUp DpadUp DpadUp DpadUp DpadUp DpadUp South", "sound off, ring on it" },
+        { "menu",                       "DpadUp DpadUp DpadUp DpadUp DpadUp DpadUp DpadUp South", "sound off, ring on it" },
         { "menu",                       "East",                           "quits" },
         { "menu",                       "Back",                           "keys card, not help" },
         { "menu",                       "South West North Start",         "main page" }, // nothing to press before the ring shows

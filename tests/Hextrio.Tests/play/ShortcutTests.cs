@@ -22,7 +22,7 @@ public class ShortcutTests
         { "menu",                       "Escape",            "quits" },
         { "menu",                       "Tab Down Enter",    "plays Medium" },
         // Back round the ring through the icon row from its right end: help, statistics, settings, style, then sound.
-        { "menu",                       "Tab Up Up Up Up Up Enter", "sound off, ring on it" },
+        { "menu",                       "Tab Up Up Up Up Up Up Enter", "sound off, ring on it" },
         { "menu help page",             "F1",                "keys card" },
         { "menu help page",             "Escape",            "main page" },
         { "menu help page",             "Digit3",            "plays Hard" },
