@@ -38,6 +38,11 @@ public sealed class StatisticsCardLayout : Behaviour
     // The Replays button's top right corner: right of the heading, in line with it, and above the tabs.
     private static readonly Vector2 ReplaysCorner = new(956f, 515f);
 
+    // On the tall card the Replays button takes the heading row's right end, so the heading keeps to the
+    // room left of it and shrinks to fit there.
+    private const float TallHeadingX = -150f;
+    private static readonly Vector2 TallHeadingSize = new(520f, 90f);
+
     private const float FrameWidth = 12f;
 
     // The reset question on the tall card stands nearly as wide as the card, so that its note keeps
@@ -79,6 +84,7 @@ public sealed class StatisticsCardLayout : Behaviour
         if (canvasObj.Find("StatsCard") is not { } body) return;
         if (!Wide)
         {
+            PlaceTallHeading(body);
             if (DatesFloored(canvas)) LayOutNarrowDays(body);
             return;
         }
@@ -119,6 +125,13 @@ public sealed class StatisticsCardLayout : Behaviour
         shapes.Place(body.Find("PbReset"), new Vector2(ResetX, DaysY));
         shapes.Place(body.Find("PbClose"), new Vector2(CloseX, DaysY));
         PlaceReplays(body);
+    }
+
+    private void PlaceTallHeading(SceneObject body)
+    {
+        if (body.Find("Heading") is not { } heading) return;
+        shapes.Place(heading, shapes.BuiltAt(heading) with { X = TallHeadingX }, 1f, TallHeadingSize);
+        if (heading.GetComponent<UiText>() is { } text) text.ShrinkToFit = true;
     }
 
     // The Replays button hangs from a corner of the card's built rectangle, which keeps its tall size;
