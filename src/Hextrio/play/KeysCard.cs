@@ -20,6 +20,7 @@ public sealed class KeysCard
     private const float TallCloseY = -705f;
     private const float CloseClearance = 8f;
     private const float SectionGap = 30f;
+    private const float SectionTitleHeight = 60f;
     private const float LineSize = 36f;
     private const float KeyColumnX = -430f;
     private const float KeyColumnWidth = 320f;
@@ -131,7 +132,7 @@ public sealed class KeysCard
             var (title, lines) = sections[s];
             if (s == split) wideY = KeysCardLayout.WideTop;
             float column = s < split ? -KeysCardLayout.WideColumnX : KeysCardLayout.WideColumnX;
-            var sectionTitle = Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            var sectionTitle = Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, MathF.Min(SectionTitleHeight, height)), Center, new Vector2(0f, y), Gold);
             layout.Wide(sectionTitle.Owner, new Vector2(column, wideY));
             y -= step;
             wideY -= wideStep;
