@@ -55,10 +55,13 @@ internal static class HudParts
         return obj;
     }
 
+    /// <summary>The size of a wide panel button.</summary>
+    public static readonly Vector2 WideButtonSize = new(520f, 130f);
+
     /// <summary>A wide panel button with its label in a child "Text", in the look of its part on the card.</summary>
     public static SceneObject WideButton(GameApp app, string name, SceneObject parent, string label, Vector2 offset, ButtonLook look = ButtonLook.Primary)
     {
-        var obj = Button(app, name, parent, WidePicture(look), new Vector2(520f, 130f), Center, offset);
+        var obj = Button(app, name, parent, WidePicture(look), WideButtonSize, Center, offset);
         Text(app, "Text", obj, label, 50f, new Vector2(500f, 120f), Center, Vector2.Zero, LabelColor(look));
         return obj;
     }

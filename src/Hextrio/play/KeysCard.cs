@@ -14,7 +14,13 @@ public sealed class KeysCard
 
     private const int SortOrder = 40;
     private const float LineStep = 54f;
+    // The tall card's first section title and its Close button's top edge; the lines are spaced to fit
+    // between them, never wider apart than the step above, with room for a line grown to its step's height.
+    private const float TallTop = 640f;
+    private const float TallCloseY = -705f;
+    private const float CloseClearance = 8f;
     private const float SectionGap = 30f;
+    private const float SectionTitleHeight = 60f;
     private const float LineSize = 36f;
     private const float KeyColumnX = -430f;
     private const float KeyColumnWidth = 320f;
@@ -56,17 +62,17 @@ public sealed class KeysCard
         layout.Wide(heading.Owner, new Vector2(heading.Owner.LocalPosition.X, KeysCardLayout.WideHeadingY));
 
         var keys = Element(app, "Keys", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Lines(app, keys, layout, CardTexts.KeySections, (parent, name, key, y) =>
-            Text(app, name, parent, key, LineSize, new Vector2(KeyColumnWidth, LineStep), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left).Owner);
+        Lines(app, keys, layout, CardTexts.KeySections, (parent, name, key, y, height) =>
+            Text(app, name, parent, key, LineSize, new Vector2(KeyColumnWidth, height), Center, new Vector2(KeyColumnX + KeyColumnWidth / 2f, y), Ink, TextAlignment.Left).Owner);
         var pad = Element(app, "Pad", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
-        Lines(app, pad, layout, CardTexts.PadSections, (parent, name, picture, y) =>
+        Lines(app, pad, layout, CardTexts.PadSections, (parent, name, picture, y, _) =>
         {
             // The two-button pictures (shoulders, triggers) are twice as wide as the one-button ones.
             var size = app.Resources.FindPicture(picture) is { Width: var w, Height: var h } && w > h ? new Vector2(GlyphSize * 2f, GlyphSize) : new Vector2(GlyphSize, GlyphSize);
             return Image(app, name, parent, picture, size, Center, new Vector2(KeyColumnX + size.X / 2f, y));
         });
         pad.SetActive(false);
-        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, -705f));
+        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, TallCloseY));
         layout.Wide(close, new Vector2(0f, KeysCardLayout.WideCloseY));
         var shown = new KeysCard(app, root, close.GetComponent<UiButton>()!, keys, pad);
         root.AddComponent(new DeviceFollower(shown));
@@ -108,10 +114,17 @@ public sealed class KeysCard
     // Each section's title, then its lines: what to press (drawn by the caller) and what it does. Tall: the
     // sections one under the other. Wide: the first sections in a left column and the rest in a right one,
     // split where the lines come out most even.
-    private static void Lines<T>(GameApp app, SceneObject parent, KeysCardLayout layout, (string Title, (T What, string Meaning)[] Lines)[] sections, Func<SceneObject, string, T, float, SceneObject> what)
+    private static void Lines<T>(GameApp app, SceneObject parent, KeysCardLayout layout, (string Title, (T What, string Meaning)[] Lines)[] sections, Func<SceneObject, string, T, float, float, SceneObject> what)
     {
-        int split = KeysCardLayout.EvenSplit(sections.Select(s => s.Lines.Length + 1).ToArray());
-        float y = 600f;
+        var rows = sections.Select(s => s.Lines.Length + 1).ToArray();
+        int split = KeysCardLayout.EvenSplit(rows);
+        float closeTop = TallCloseY + WideButtonSize.Y / 2f;
+        float step = Step(TallTop - closeTop, rows.Sum(), sections.Length);
+        float wideHeight = KeysCardLayout.WideTop - (KeysCardLayout.WideCloseY + WideButtonSize.Y / 2f);
+        float wideStep = MathF.Min(Step(wideHeight, rows[..split].Sum(), split), Step(wideHeight, rows[split..].Sum(), sections.Length - split));
+        // A line's element is no taller than the closer of the two steps, so a grown text keeps to its row.
+        float height = MathF.Min(step, wideStep);
+        float y = TallTop;
         float wideY = KeysCardLayout.WideTop;
         int n = 0;
         for (int s = 0; s < sections.Length; s++)
@@ -119,23 +132,32 @@ public sealed class KeysCard
             var (title, lines) = sections[s];
             if (s == split) wideY = KeysCardLayout.WideTop;
             float column = s < split ? -KeysCardLayout.WideColumnX : KeysCardLayout.WideColumnX;
-            var sectionTitle = Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, 60f), Center, new Vector2(0f, y), Gold);
+            var sectionTitle = Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, MathF.Min(SectionTitleHeight, height)), Center, new Vector2(0f, y), Gold);
             layout.Wide(sectionTitle.Owner, new Vector2(column, wideY));
-            y -= LineStep;
-            wideY -= LineStep;
+            y -= step;
+            wideY -= wideStep;
             foreach (var (press, meaning) in lines)
             {
-                var pressed = what(parent, "Key" + n, press, y);
-                var meaningText = Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, LineStep), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                var pressed = what(parent, "Key" + n, press, y, height);
+                var meaningText = Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, height), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
                 layout.Wide(pressed, new Vector2(column + pressed.LocalPosition.X, wideY));
                 layout.Wide(meaningText.Owner, new Vector2(column + MeaningColumnX + MeaningColumnWidth / 2f, wideY));
-                y -= LineStep;
-                wideY -= LineStep;
+                y -= step;
+                wideY -= wideStep;
                 n++;
             }
             y -= SectionGap;
             wideY -= SectionGap;
         }
+    }
+
+    // The step between rows that fits this many rows and section gaps in a height, down to the last
+    // line's lower edge and clear of the button under it; never more than the built step.
+    private static float Step(float height, int rowCount, int sectionCount)
+    {
+        if (rowCount <= 1) return LineStep;
+        float room = height - CloseClearance - (sectionCount - 1) * SectionGap;
+        return MathF.Min(LineStep, room / (rowCount - 0.5f));
     }
 
     // The card follows the device in hand while it shows: a pad press turns it to the pad's buttons, a key press or the mouse back.

@@ -35,6 +35,14 @@ public sealed class StatisticsCardLayout : Behaviour
     private const float ResetX = 250f;
     private const float CloseX = 720f;
 
+    // The Replays button's top right corner: right of the heading, in line with it, and above the tabs.
+    private static readonly Vector2 ReplaysCorner = new(956f, 515f);
+
+    // On the tall card the Replays button takes the heading row's right end, so the heading keeps to the
+    // room left of it and shrinks to fit there.
+    private const float TallHeadingX = -150f;
+    private static readonly Vector2 TallHeadingSize = new(520f, 90f);
+
     private const float FrameWidth = 12f;
 
     // The reset question on the tall card stands nearly as wide as the card, so that its note keeps
@@ -76,6 +84,7 @@ public sealed class StatisticsCardLayout : Behaviour
         if (canvasObj.Find("StatsCard") is not { } body) return;
         if (!Wide)
         {
+            PlaceTallHeading(body);
             if (DatesFloored(canvas)) LayOutNarrowDays(body);
             return;
         }
@@ -115,6 +124,24 @@ public sealed class StatisticsCardLayout : Behaviour
         }
         shapes.Place(body.Find("PbReset"), new Vector2(ResetX, DaysY));
         shapes.Place(body.Find("PbClose"), new Vector2(CloseX, DaysY));
+        PlaceReplays(body);
+    }
+
+    private void PlaceTallHeading(SceneObject body)
+    {
+        if (body.Find("Heading") is not { } heading) return;
+        shapes.Place(heading, shapes.BuiltAt(heading) with { X = TallHeadingX }, 1f, TallHeadingSize);
+        if (heading.GetComponent<UiText>() is { } text) text.ShrinkToFit = true;
+    }
+
+    // The Replays button hangs from a corner of the card's built rectangle, which keeps its tall size;
+    // its place on the wide card is measured from that corner.
+    private void PlaceReplays(SceneObject body)
+    {
+        if (body.Find("PbReplays") is not { } replays || replays.GetComponent<UiRect>() is not { } rect) return;
+        var corner = (rect.Anchor - new Vector2(0.5f, 0.5f)) * shapes.BuiltSize(body);
+        var pivotToCorner = (Vector2.One - rect.Pivot) * rect.Size;
+        shapes.Place(replays, ReplaysCorner - pivotToCorner - corner);
     }
 
     // True when the window draws the past days' dates at the text floor, above the size they were built for.
