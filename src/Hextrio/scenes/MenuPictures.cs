@@ -13,7 +13,7 @@ public static class MenuPictures
         .. Settings.SettingsCard.Pictures,
         .. Resume.ResumeOffer.Pictures,
         "Menu/title", "Menu/button_play", "Menu/switch_timed", "Menu/button_daily", "Menu/sound_on", "Menu/sound_off",
-        "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4", "Menu/button_stats", "Menu/button_help",
+        "Menu/style0", "Menu/style1", "Menu/style2", "Menu/style3", "Menu/style4", "Menu/button_settings", "Menu/button_stats", "Menu/button_help",
         "Menu/help", "Menu/button_language", "Hud/button_wide", "Hud/button_row", "Hud/button_row_danger", "Hud/panel_keys", "Hud/panel_keys_wide", "Hud/focus_wide",
     ];
 }
