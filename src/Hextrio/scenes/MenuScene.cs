@@ -76,7 +76,7 @@ public static class MenuScene
             var mode = Button(app, MenuScript.ModeSwitchName(n), main, new Vector2(250f, 130f), new Vector2(SwitchX, y), MenuScript.SwitchTimedPicture, n,
                 arg => menu.OnButtonMode((int)arg!));
             Text(app, "Label", mode, "mode.timed", 44f, new Vector2(230f, 56f), new Vector2(0f, 14f), LabelColor, 0.6f);
-            Text(app, "Caption", mode, "mode.switch_caption", 26f, new Vector2(230f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
+            Text(app, "Caption", mode, "mode.switch_caption", 26f, new Vector2(250f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
         }
 
         // A level saved as it was played is offered above the play buttons.
@@ -124,6 +124,13 @@ public static class MenuScene
         StatisticsCardParts.Build(app, menu);
         Watch.ReplaysPage.Build(app);
     }
+
+    /// <summary>The icon row's buttons, each with its caption, the hidden sound state and styles among them.</summary>
+    public static readonly string[] IconNames =
+    {
+        "PbSoundOn", "PbSoundOff", "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4",
+        MenuScript.SettingsButtonName, MenuScript.StatsButtonName, "PbHelp",
+    };
 
     /// <summary>Name of the veil behind the help card, on the menu's canvas.</summary>
     public const string HelpVeilName = "HelpVeil";
