@@ -58,10 +58,16 @@ public sealed class MenuLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        // A caption's width changes with the language as well as the window, so it is fitted every frame.
+        if (screen != laidOutFor && screen.X > 0f && screen.Y > 0f) LayOut(screen);
+        // A caption's width changes with the language as well as the window, so it is fitted every frame, and
+        // after the layout: its size on the screen follows the scale the columns give it, so judged before a
+        // new window's layout it would be judged at the old window's scale.
         FitSwitchCaptions();
         FitIconCaptions();
-        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+    }
+
+    private void LayOut(Vector2 screen)
+    {
         laidOutFor = screen;
         shapes.Restore();
         Columns = screen.X / screen.Y >= ColumnsRate;
