@@ -106,8 +106,9 @@ public static class MenuScene
 
         // The language button names the language in its own script, so a player lost in a foreign one
         // still finds theirs; the globe on it says what it is.
-        var language = Button(app, "PbLanguage", main, new Vector2(460f, 104f), new Vector2(0f, LanguageY), "Menu/button_language", null, _ => menu.OnButtonLanguage());
-        Text(app, "Text", language, null, 40f, new Vector2(340f, 60f), new Vector2(44f, 0f), LabelColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
+        // Its picture is as wide as the button, so the globe keeps its shape; the name takes the room right of it.
+        var language = Button(app, "PbLanguage", main, new Vector2(580f, 104f), new Vector2(0f, LanguageY), "Menu/button_language", null, _ => menu.OnButtonLanguage());
+        Text(app, "Text", language, null, 40f, new Vector2(470f, 60f), new Vector2(45f, 0f), LabelColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
 
         // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
         // larger than the picture and raised, so the card covers the title and every button of the page.
