@@ -22,6 +22,9 @@ public static class PlaySceneParts
 {
     // The bar's labels: at 1280 x 800 (a handheld's screen, the reference canvas scaled to 0.39) still 14 pixels high.
     private const float TopBarLabelSize = 37f;
+    // A little wider than the figures' step: at the smallest window's text floor a six-letter label keeps its
+    // margin, the margins of neighbours sharing the gap while their letters stay well apart.
+    private const float TopBarLabelWidth = 212f;
 
     /// <summary>The heads-up canvas.</summary>
     public const string CanvasPath = "MenuPanel/Canvas";
@@ -119,7 +122,7 @@ public static class PlaySceneParts
         for (int i = 0; i < 4; i++)
         {
             float x = -405f + 195f * i;
-            Text(app, labels[i] + "Label", bar, texts.Get("hud." + labels[i].ToLowerInvariant()), TopBarLabelSize, new Vector2(190f, 44f), Top, new Vector2(x, -118f), Muted);
+            Text(app, labels[i] + "Label", bar, texts.Get("hud." + labels[i].ToLowerInvariant()), TopBarLabelSize, new Vector2(TopBarLabelWidth, 44f), Top, new Vector2(x, -118f), Muted);
             // A long score in a culture's grouping, or a clock, is drawn smaller before it reaches a neighbour.
             Text(app, values[i], canvas, "", 58f, new Vector2(195f, 70f), Top, new Vector2(x, -210f), i == 1 ? Gold : Ink).ShrinkToFit = true;
         }

@@ -47,6 +47,8 @@ public static class HelpCard
     private const float PillsY = 1197f;
     private const float PillStep = 290f;
     private const float PillTextWidth = 212f;
+    // A level's name over its time, so that the smallest window's text floor still keeps them inside the pill.
+    private const float PillTextHeight = 94f;
     private const float CloseY = 1318f;
 
     private static readonly Color Heading = Color.FromBytes(40, 30, 58);
@@ -70,7 +72,7 @@ public static class HelpCard
         Text(app, holder, "Limits", new Vector2(PictureWidth / 2f, LimitsY), new Vector2(700f, 60f), 44f, Gold, TextAlignment.Center, 0.4f);
         for (int k = 0; k < 3; k++)
         {
-            Text(app, holder, "Limit" + k, new Vector2(PictureWidth / 2f + (k - 1) * PillStep, PillsY), new Vector2(PillTextWidth, 60f), 36f, Lead, TextAlignment.Center, 0.6f);
+            Text(app, holder, "Limit" + k, new Vector2(PictureWidth / 2f + (k - 1) * PillStep, PillsY), new Vector2(PillTextWidth, PillTextHeight), 36f, Lead, TextAlignment.Center, 0.6f);
         }
         Text(app, holder, "Close", new Vector2(PictureWidth / 2f, CloseY), new Vector2(800f, 50f), 38f, Faint, TextAlignment.Center, 0f);
         holder.SetActive(false);
@@ -103,7 +105,7 @@ public static class HelpCard
         Set(holder, "Rule3", t.Get("help.rule3", streak));
         Set(holder, "Rule4", t.Get("help.rule4"));
         Set(holder, "Limits", t.Get("help.limits"));
-        for (int k = 0; k < 3; k++) Set(holder, "Limit" + k, t.Get("help.limit", t.Get(MenuScene.LevelKeys[k]), limits[k]));
+        for (int k = 0; k < 3; k++) Set(holder, "Limit" + k, t.Get("help.limit_rows", t.Get(MenuScene.LevelKeys[k]), limits[k]));
         Set(holder, "Close", t.Get("help.close"));
     }
 

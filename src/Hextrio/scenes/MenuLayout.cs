@@ -58,9 +58,16 @@ public sealed class MenuLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        // A caption's width changes with the language as well as the window, so it is fitted every frame.
+        if (screen != laidOutFor && screen.X > 0f && screen.Y > 0f) LayOut(screen);
+        // A caption's width changes with the language as well as the window, so it is fitted every frame, and
+        // after the layout: its size on the screen follows the scale the columns give it, so judged before a
+        // new window's layout it would be judged at the old window's scale.
         FitSwitchCaptions();
-        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+        FitIconCaptions();
+    }
+
+    private void LayOut(Vector2 screen)
+    {
         laidOutFor = screen;
         shapes.Restore();
         Columns = screen.X / screen.Y >= ColumnsRate;
@@ -115,7 +122,7 @@ public sealed class MenuLayout : Behaviour
     }
 
     // A mode switch's caption ("click to change") is a hint under its label; where the text floor draws it
-    // wider than its switch (the smallest windows, long words) it is left out and the label stands in the
+    // past its margin (the smallest windows, long words) it is left out and the label stands in the
     // switch's middle, rather than running over the play button beside it.
     private void FitSwitchCaptions()
     {
@@ -123,28 +130,53 @@ public sealed class MenuLayout : Behaviour
         {
             if (App.Find(MenuScene.MainMenuPath + "/" + MenuScript.ModeSwitchName(n)) is not { } mode) continue;
             if (mode.Find("Caption") is not { } captionObj || captionObj.GetComponent<UiText>() is not { } caption) continue;
-            if (mode.GetComponent<UiRect>() is not { } switchRect || mode.Find("Label") is not { } label) continue;
+            if (captionObj.GetComponent<UiRect>() is not { } captionRect || mode.Find("Label") is not { } label) continue;
             var built = shapes.BuiltAt(label);
-            bool fits = GlyphWidth(caption) <= switchRect.Size.X * CaptionFill;
+            bool fits = Holds(caption, captionRect);
             if (captionObj.ActiveSelf != fits) captionObj.SetActive(fits);
             label.LocalPosition = new Vector3(built.X, fits ? built.Y : 0f, label.LocalPosition.Z);
         }
     }
 
-    // Share of a switch's width its caption's letters may take.
-    private const float CaptionFill = 0.92f;
+    // The icon row's captions name pictures that speak for themselves: where the text floor draws one of them
+    // past its margin, its slot being a fifth of the row, the row shows none rather than a ragged few.
+    private void FitIconCaptions()
+    {
+        if (App.Find(MenuScene.MainMenuPath) is not { } main) return;
+        var captions = new List<(SceneObject Obj, UiText Text, UiRect Rect)>();
+        foreach (var name in MenuScene.IconNames)
+        {
+            if (main.Find(name)?.Find("Caption") is { } obj && obj.GetComponent<UiText>() is { } text && obj.GetComponent<UiRect>() is { } rect)
+                captions.Add((obj, text, rect));
+        }
+        // A hidden icon (the other sound state, the other styles) would show its caption when the player turns to it.
+        bool fit = captions.TrueForAll(c => Holds(c.Text, c.Rect));
+        foreach (var c in captions)
+        {
+            if (c.Obj.ActiveSelf != fit) c.Obj.SetActive(fit);
+        }
+    }
 
-    private static float GlyphWidth(UiText text)
+    // True when the text's letters, at the size they are drawn, keep the fit margin inside the element across and stay within it up and down.
+    private static bool Holds(UiText text, UiRect rect)
     {
         var mesh = text.Mesh;
-        if (mesh.VertexCount == 0) return 0f;
-        float left = float.MaxValue, right = float.MinValue;
+        if (mesh.VertexCount == 0) return true;
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
-            float x = mesh.GetVertex(i).Position.X;
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x);
+            var at = mesh.GetVertex(i).Position;
+            left = MathF.Min(left, at.X);
+            right = MathF.Max(right, at.X);
+            bottom = MathF.Min(bottom, at.Y);
+            top = MathF.Max(top, at.Y);
         }
-        return right - left;
+        float margin = UiText.FitMargin * text.FittedFontSize;
+        float boxLeft = -rect.Pivot.X * rect.Size.X, boxBottom = -rect.Pivot.Y * rect.Size.Y;
+        return left >= boxLeft + margin - Slack && right <= boxLeft + rect.Size.X - margin + Slack
+            && bottom >= boxBottom - Slack && top <= boxBottom + rect.Size.Y + Slack;
     }
+
+    // Half a reference pixel is rounding.
+    private const float Slack = 0.5f;
 }

@@ -76,7 +76,7 @@ public static class MenuScene
             var mode = Button(app, MenuScript.ModeSwitchName(n), main, new Vector2(250f, 130f), new Vector2(SwitchX, y), MenuScript.SwitchTimedPicture, n,
                 arg => menu.OnButtonMode((int)arg!));
             Text(app, "Label", mode, "mode.timed", 44f, new Vector2(230f, 56f), new Vector2(0f, 14f), LabelColor, 0.6f);
-            Text(app, "Caption", mode, "mode.switch_caption", 26f, new Vector2(230f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
+            Text(app, "Caption", mode, "mode.switch_caption", 26f, new Vector2(250f, 36f), new Vector2(0f, -32f), RecordColor, 0.5f);
         }
 
         // A level saved as it was played is offered above the play buttons.
@@ -106,8 +106,9 @@ public static class MenuScene
 
         // The language button names the language in its own script, so a player lost in a foreign one
         // still finds theirs; the globe on it says what it is.
-        var language = Button(app, "PbLanguage", main, new Vector2(460f, 104f), new Vector2(0f, LanguageY), "Menu/button_language", null, _ => menu.OnButtonLanguage());
-        Text(app, "Text", language, null, 40f, new Vector2(340f, 60f), new Vector2(44f, 0f), LabelColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
+        // Its picture is as wide as the button, so the globe keeps its shape; the name takes the room right of it.
+        var language = Button(app, "PbLanguage", main, new Vector2(580f, 104f), new Vector2(0f, LanguageY), "Menu/button_language", null, _ => menu.OnButtonLanguage());
+        Text(app, "Text", language, null, 40f, new Vector2(470f, 60f), new Vector2(45f, 0f), LabelColor, 0.5f).GetComponent<UiText>()!.ShrinkToFit = true;
 
         // Built hidden so the first drawn frame, before the menu has started, never flashes it. A little
         // larger than the picture and raised, so the card covers the title and every button of the page.
@@ -124,6 +125,13 @@ public static class MenuScene
         StatisticsCardParts.Build(app, menu);
         Watch.ReplaysPage.Build(app);
     }
+
+    /// <summary>The icon row's buttons, each with its caption, the hidden sound state and styles among them.</summary>
+    public static readonly string[] IconNames =
+    {
+        "PbSoundOn", "PbSoundOff", "PbStyle0", "PbStyle1", "PbStyle2", "PbStyle3", "PbStyle4",
+        MenuScript.SettingsButtonName, MenuScript.StatsButtonName, "PbHelp",
+    };
 
     /// <summary>Name of the veil behind the help card, on the menu's canvas.</summary>
     public const string HelpVeilName = "HelpVeil";

@@ -42,13 +42,15 @@ internal sealed class LanguageGame : IDisposable
     public List<string> Log() => Send("log")["lines"]!.AsArray().Select(l => l!.GetValue<string>()).ToList();
 
     /// <summary>
-    /// Every text of the loaded scenes, hidden cards' too, whose letters come nearer its element's sides than the
-    /// fit margin of the size they are drawn at (on the sides it is not aligned to), or reach above or below it, as "path 'text' by N px".
+    /// Every text drawn on the screen now whose letters come nearer its element's sides than the fit margin of the
+    /// size they are drawn at (on the sides it is not aligned to), or reach above or below it, as "path 'text' by N px".
+    /// A closed card's texts, and a caption the layout leaves out where it cannot hold, are not seen, so not judged:
+    /// a card is judged on the screen that opens it.
     /// </summary>
     public List<string> TextsOutsideTheirElements()
     {
         var found = new List<string>();
-        foreach (var t in Send("texts", ("all", true))["texts"]!.AsArray().Select(n => n!.AsObject()))
+        foreach (var t in Send("texts")["texts"]!.AsArray().Select(n => n!.AsObject()))
         {
             double[] Span(string key) => t[key]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
             var (box, glyphs, boxUp, glyphsUp) = (Span("box"), Span("glyphs"), Span("boxUp"), Span("glyphsUp"));

@@ -46,7 +46,7 @@ public class DailyBoardDriverTests
         using var game = GameProcess.Start("--scene", "Menu", "--no-ads", "--date", "2026-12-23");
         game.Step(2);
         Assert.Equal("Daily board \u00b7 Wed 23 Dec 2026", game.TextOf("MenuPanel/Canvas/MainMenu/PbDaily/Label"));
-        Assert.Equal("Hard \u00b7 Not played yet \u00b7 0 days in a row", game.TextOf("MenuPanel/Canvas/MainMenu/PbDaily/Record"));
+        Assert.Equal("Hard \u00b7 Not played \u00b7 0 days in a row", game.TextOf("MenuPanel/Canvas/MainMenu/PbDaily/Record"));
         game.Send("click", ("path", "MenuPanel/Canvas/MainMenu/PbDaily"));
         game.Step(2);
         // The menu writes "Start" too; only the play scene's own counts.

@@ -26,7 +26,7 @@ internal static class MenuForge
         output.Png("Menu/sound_on", 150, 150, canvas => HudForge.IconButton(canvas, 150, (c, p, s) => IconPainter.Speaker(c, p, s, true)));
         output.Png("Menu/sound_off", 150, 150, canvas => HudForge.IconButton(canvas, 150, (c, p, s) => IconPainter.Speaker(c, p, s, false)));
         output.Png("Menu/button_help", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Question));
-        output.Png("Menu/button_language", 460, 104, LanguageButton);
+        output.Png("Menu/button_language", LanguageButtonWidth, 104, LanguageButton);
         output.Png("Menu/button_stats", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Chart));
         output.Png("Menu/button_settings", 150, 150, canvas => HudForge.IconButton(canvas, 150, IconPainter.Sliders));
         for (var s = 0; s < TileStyle.All.Length; s++)
@@ -55,10 +55,14 @@ internal static class MenuForge
         TextArt.Display(canvas, latin, SKColors.White, Theme.Cream, Theme.DeepInk, 8);
     }
 
+    // Wide enough that "System: <language>" in the longest catalogue keeps its margin right of the globe at the
+    // smallest window's text floor; the game's button is as wide, so the globe is never stretched.
+    private const int LanguageButtonWidth = 580;
+
     // A slim dark pill with the globe at its left end; the language's name is written on it by the game.
     private static void LanguageButton(SKCanvas canvas)
     {
-        UiPainter.PillButton(canvas, new SKRect(6, 5, 454, 95), Ink.Hex("#2B3A73"), Ink.Hex("#141A42"));
+        UiPainter.PillButton(canvas, new SKRect(6, 5, LanguageButtonWidth - 6, 95), Ink.Hex("#2B3A73"), Ink.Hex("#141A42"));
         IconPainter.Globe(canvas, new SKPoint(52, 50), 84);
     }
 
