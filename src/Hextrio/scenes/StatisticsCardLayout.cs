@@ -52,15 +52,28 @@ public sealed class StatisticsCardLayout : Behaviour
     // A small tall window, where the floor draws the past days' dates larger than built: the days in two
     // rows of wider buttons, found room for by lower chart plots (their share of the built height).
     private const float DateSize = 30f;
-    private const float NarrowPlotShare = 0.6f;
+    private const float NarrowPlotShare = 0.5f;
     private const float NarrowTimeChartY = -245f;
     private const float NarrowDaysTitleY = -345f;
     private const float NarrowFirstRowY = -455f;
-    private const float NarrowRowStep = 146f;
+    private const float NarrowRowStep = 178f;
     private const float NarrowDayStep = 240f;
     private const int NarrowFirstRow = 4;
-    private static readonly Vector2 NarrowDaySize = new(230f, 136f);
+    private static readonly Vector2 NarrowDaySize = new(230f, 170f);
     private const float DayTextInset = 8f;
+
+    // A day's two date lines and its best under them, each as tall as its lines at the floor size.
+    private const float NarrowDateY = 28f;
+    private const float NarrowDateHeight = 96f;
+    private const float NarrowBestY = -52f;
+    private const float NarrowBestHeight = 48f;
+
+    // A chart's title takes the plot's whole width there, its highest value in a row of its own under it.
+    private const float NarrowMaxDrop = 48f;
+    private const float NarrowPlotGap = 25f;
+
+    // The Replays button, wider where the floor draws its word larger than built.
+    private const float NarrowReplaysWidth = 400f;
 
     private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
@@ -162,22 +175,30 @@ public sealed class StatisticsCardLayout : Behaviour
             int column = row == 0 ? place : place - NarrowFirstRow;
             float x = (column - (inRow - 1) / 2f) * NarrowDayStep;
             shapes.Place(day, new Vector2(x, NarrowFirstRowY - row * NarrowRowStep), 1f, NarrowDaySize);
-            foreach (string part in new[] { "Date", "Best" })
+            foreach (var (part, y, height) in new[] { ("Date", NarrowDateY, NarrowDateHeight), ("Best", NarrowBestY, NarrowBestHeight) })
             {
                 if (day.Find(part) is not { } text) continue;
-                var built = shapes.BuiltSize(text);
-                shapes.Place(text, shapes.BuiltAt(text), 1f, built with { X = NarrowDaySize.X - DayTextInset });
+                shapes.Place(text, shapes.BuiltAt(text) with { Y = y }, 1f, new Vector2(NarrowDaySize.X - DayTextInset, height));
             }
+        }
+        if (body.Find("PbReplays") is { } replays)
+        {
+            shapes.Place(replays, shapes.BuiltAt(replays), 1f, shapes.BuiltSize(replays) with { X = NarrowReplaysWidth });
+            if (replays.Find("Text") is { } word) shapes.Place(word, shapes.BuiltAt(word), 1f, shapes.BuiltSize(word) with { X = NarrowReplaysWidth - DayTextInset * 2f });
         }
     }
 
-    // A chart at a new height with its plot lowered under its title; the plot's words keep their shape.
+    // A chart at a new height, its title across the whole plot, its highest value under the title and the
+    // plot lowered under both; the plot's words keep their shape.
     private void LowerPlot(SceneObject? chart, float y)
     {
-        if (chart is null || chart.Find("Plot") is not { } plot) return;
+        if (chart is null || chart.Find("Plot") is not { } plot || chart.Find("Title") is not { } title) return;
         shapes.Place(chart, new Vector2(shapes.BuiltAt(chart).X, y));
+        float titleY = shapes.BuiltAt(title).Y;
+        shapes.Place(title, new Vector2(0f, titleY), 1f, shapes.BuiltSize(title) with { X = StatisticsCardParts.PlotWidth });
+        if (chart.Find("Max") is { } max) shapes.Place(max, new Vector2(shapes.BuiltAt(max).X, titleY - NarrowMaxDrop));
         var builtPlot = shapes.BuiltAt(plot);
-        float top = builtPlot.Y + StatisticsCardParts.PlotHeight / 2f;
+        float top = titleY - NarrowMaxDrop - NarrowPlotGap;
         shapes.Place(plot, new Vector2(builtPlot.X, top - StatisticsCardParts.PlotHeight * NarrowPlotShare / 2f));
         plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * NarrowPlotShare };
         if (plot.Find("Empty") is { } empty)

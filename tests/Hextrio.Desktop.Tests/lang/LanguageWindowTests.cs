@@ -21,7 +21,7 @@ public sealed class LanguageWindowTests
 
     [WindowTheory]
     [MemberData(nameof(Languages))]
-    public void Every_text_keeps_the_fit_margin_inside_its_element_on_the_menu_the_help_the_statistics_HUD_and_end_panels(string language)
+    public void Every_text_keeps_the_fit_margin_inside_its_element_on_the_menu_the_help_the_statistics_and_its_reset_question_HUD_and_end_panels(string language)
     {
         // A long frame time gets through a whole level, and a lost one, in a few hundred drawn frames. A Sunday in
         // January gives the daily board's title the longest weekday and month abbreviations of French and Spanish.
@@ -49,6 +49,10 @@ public sealed class LanguageWindowTests
         game.Click("MenuPanel/Canvas/MainMenu/PbStats");
         game.Send("step", ("frames", 3));
         Check("statistics card");
+        game.Click(Hextrio.Scenes.StatisticsCardParts.CardPath + "/PbReset");
+        Assert.True(game.Active(Hextrio.Scenes.StatisticsCardParts.ConfirmPath), "Reset did not ask");
+        Check("reset question");
+        game.Click(Hextrio.Scenes.StatisticsCardParts.ConfirmPath + "/PbNo");
         game.Click(Hextrio.Scenes.StatisticsCardParts.CardPath + "/PbClose");
         game.Advance(1);
 
