@@ -52,6 +52,7 @@ public sealed class StatisticsCardLayout : Behaviour
     // A small tall window, where the floor draws the past days' dates larger than built: the days in two
     // rows of wider buttons, found room for by lower chart plots (their share of the built height).
     private const float DateSize = 30f;
+    private const float DateHeadroom = 1.25f;
     private const float NarrowPlotShare = 0.5f;
     private const float NarrowTimeChartY = -245f;
     private const float NarrowDaysTitleY = -345f;
@@ -158,7 +159,8 @@ public sealed class StatisticsCardLayout : Behaviour
     }
 
     // True when the window draws the past days' dates at the text floor, above the size they were built for.
-    private bool DatesFloored(Canvas canvas) => DateSize * canvas.ScaleFactor < Canvas.MinTextPixels * MathF.Max(App.DisplayScale, 1f);
+    // Within a quarter above the floor a date has no room left to shrink into its button with its margins, so that counts too.
+    private bool DatesFloored(Canvas canvas) => DateSize * canvas.ScaleFactor < DateHeadroom * Canvas.MinTextPixels * MathF.Max(App.DisplayScale, 1f);
 
     private void LayOutNarrowDays(SceneObject body)
     {

@@ -149,7 +149,8 @@ public static class StatisticsCardParts
         Plain(app, "Frame", confirm, new Vector2(772f, 452f), Vector2.Zero, FrameColor);
         Plain(app, "Back", confirm, new Vector2(760f, 440f), Vector2.Zero, CardColor);
         Text(app, "Question", confirm, GameTexts.ResetQuestion, 52f, new Vector2(700f, 80f), Center, new Vector2(0f, 120f), Gold);
-        Text(app, "Note", confirm, GameTexts.ResetNote, 34f, new Vector2(700f, 60f), Center, new Vector2(0f, 40f), Muted);
+        // Two lines where the language's note is long, so that it still reads at the smallest text size.
+        Text(app, "Note", confirm, GameTexts.ResetNote, 34f, new Vector2(700f, 100f), Center, new Vector2(0f, 25f), Muted);
         var yes = SmallButton(app, confirm, "PbYes", new Vector2(300f, 110f), new Vector2(-170f, -110f), DangerColor, () => card.OnConfirmReset(true));
         Text(app, "Text", yes, GameTexts.ResetYes, 44f, new Vector2(280f, 90f), Center, Vector2.Zero, Ink);
         var no = SmallButton(app, confirm, "PbNo", new Vector2(300f, 110f), new Vector2(170f, -110f), ButtonColor, () => card.OnConfirmReset(false));
