@@ -16,8 +16,8 @@ public sealed class KeysCard
     private const float LineStep = 54f;
     // The tall card's first section title and its Close button's top edge; the lines are spaced to fit
     // between them, never wider apart than the step above, with room for a line grown to its step's height.
-    private const float TallTop = 640f;
-    private const float TallCloseY = -705f;
+    private const float TallTop = 590f;
+    private const float TallCloseY = -722f;
     private const float CloseClearance = 8f;
     private const float SectionGap = 30f;
     private const float SectionTitleHeight = 60f;
