@@ -162,7 +162,7 @@ public sealed class ReplaysPage : Behaviour
         if (r.Mode == PlayMode.Daily) parts.Add(r.DailyDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         parts.Add(CultureFigures.Whole(r.Score, culture));
         if (r.End == ReplayEnd.Won) parts.Add(MenuScript.FormatTime(r.ClearTime));
-        if (best) parts.Add("★ " + texts.Get(WatchTexts.BestKey));
+        if (best) parts.Add(texts.Get(WatchTexts.BestKey));
         return string.Join(" · ", parts);
     }
 

@@ -64,9 +64,9 @@ public static class WatchBar
         for (int i = 0; i < WatchPacer.Speeds.Count; i++)
         {
             int speed = WatchPacer.Speeds[i];
-            Button(app, bar, "PbSpeed" + speed, texts.Get(WatchTexts.SpeedKey, speed), new Vector2(-10f + i * (ButtonWidth + 10f), 0f), () => pacer.SetSpeed(speed), ButtonWidth - 40f);
+            Button(app, bar, "PbSpeed" + speed, texts.Get(WatchTexts.SpeedKey, speed), new Vector2(-30f + i * ButtonWidth, 0f), () => pacer.SetSpeed(speed), ButtonWidth - 40f);
         }
-        Button(app, bar, "PbLeave", texts.Get(WatchTexts.LeaveKey), new Vector2(410f, 0f), pacer.Leave);
+        Button(app, bar, "PbLeave", texts.Get(WatchTexts.LeaveKey), new Vector2(420f, 0f), pacer.Leave);
         void Paint() => Show(app, pacer);
         pacer.Changed += Paint;
         Paint();
