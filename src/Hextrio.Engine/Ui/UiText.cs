@@ -134,6 +134,9 @@ public sealed class UiText : Component
         }
     }
 
+    /// <summary>The smallest font size (reference pixels) the text is drawn at in the window's present size: <see cref="Canvas.MinTextPixels"/> on the screen.</summary>
+    public float FloorFontSize => FloorSize();
+
     // Below this scale of its own an element is taken to be growing in or shrinking away, and its
     // letters shrink with it rather than standing full size in a card that is not there yet.
     private const float SmallestFlooredScale = 0.75f;

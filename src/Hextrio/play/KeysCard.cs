@@ -22,10 +22,10 @@ public sealed class KeysCard
     private const float SectionGap = 30f;
     private const float SectionTitleHeight = 60f;
     private const float LineSize = 36f;
-    private const float KeyColumnX = -430f;
-    private const float KeyColumnWidth = 320f;
-    private const float MeaningColumnX = -100f;
-    private const float MeaningColumnWidth = 560f;
+    private const float KeyColumnX = KeysCardColumns.KeyX;
+    private const float KeyColumnWidth = KeysCardColumns.KeyWidth;
+    private const float MeaningColumnX = KeysCardColumns.MeaningX;
+    private const float MeaningColumnWidth = KeysCardColumns.MeaningWidth;
     private const float GlyphSize = 52f;
 
     private readonly GameApp app;
@@ -140,6 +140,7 @@ public sealed class KeysCard
             {
                 var pressed = what(parent, "Key" + n, press, y, height);
                 var meaningText = Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, height), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
+                layout.Columns.Add(pressed, meaningText);
                 layout.Wide(pressed, new Vector2(column + pressed.LocalPosition.X, wideY));
                 layout.Wide(meaningText.Owner, new Vector2(column + MeaningColumnX + MeaningColumnWidth / 2f, wideY));
                 y -= step;

@@ -36,6 +36,9 @@ public sealed class KeysCardLayout : Behaviour
     private (Vector2 Size, Vector3 Scale, Picture? Picture)? tallCard;
     private Vector2 laidOutFor;
 
+    /// <summary>The tall card's columns of keys and meanings, sized to the window's reading floor.</summary>
+    public KeysCardColumns Columns { get; } = new();
+
     /// <summary>A window resized while the game stands still (a card up, the window in the background) is laid out too.</summary>
     protected override bool RunsWhileTimeStandsStill => true;
 
@@ -66,9 +69,19 @@ public sealed class KeysCardLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+        if (screen.X <= 0f || screen.Y <= 0f) return;
         if (Owner.Find("Canvas") is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         if (canvasObj.Find("Card") is not { } card || card.GetComponent<UiRect>() is not { } rect || card.GetComponent<UiImage>() is not { } image) return;
+        if (screen != laidOutFor) LayOut(screen, canvas, card, rect, image);
+        // The keys shown change when the card opens (the player's own), so the tall columns are measured while it shows.
+        if (!PlayScript.IsLandscape(screen.X / screen.Y) && tallCard is { } built && card.LocalScale.X > 0f)
+        {
+            Columns.Fit(rect, built.Size.X, canvas.Size.X / card.LocalScale.X, App.FontMetrics);
+        }
+    }
+
+    private void LayOut(Vector2 screen, Canvas canvas, SceneObject card, UiRect rect, UiImage image)
+    {
         laidOutFor = screen;
         tallCard ??= (rect.Size, card.LocalScale, image.Picture);
         bool landscape = PlayScript.IsLandscape(screen.X / screen.Y);
@@ -80,6 +93,7 @@ public sealed class KeysCardLayout : Behaviour
             image.Picture = tallCard.Value.Picture;
             return;
         }
+        Columns.Restore();
         var size = canvas.Size;
         float k = MathF.Min(MaxScale, MathF.Min(size.X * WidthShare / WideSize.X, size.Y * HeightShare / WideSize.Y));
         rect.Size = WideSize;

@@ -21,7 +21,7 @@ public sealed class LanguageWindowTests
 
     [WindowTheory]
     [MemberData(nameof(Languages))]
-    public void Every_text_keeps_the_fit_margin_inside_its_element_on_the_menu_the_help_the_statistics_and_its_reset_question_HUD_and_end_panels(string language)
+    public void Every_text_keeps_the_fit_margin_inside_its_element_on_the_menu_the_help_the_keys_card_the_statistics_and_its_reset_question_HUD_and_end_panels(string language)
     {
         // A long frame time gets through a whole level, and a lost one, in a few hundred drawn frames. A Sunday in
         // January gives the daily board's title the longest weekday and month abbreviations of French and Spanish.
@@ -44,8 +44,16 @@ public sealed class LanguageWindowTests
         Assert.True(game.Active("MenuPanel/Canvas/HelpObject"));
         Check("help");
         game.Advance(0.5);
+        game.Send("key", ("key", "F1"));
+        game.Advance(0.5);
+        Assert.True(game.Active(Hextrio.Play.KeysCard.RootName + "/Canvas/Card"), "F1 on the help page did not open the keys card");
+        Check("keys card");
+        // Escape closes the keys card back to the help page, and the help page after it.
         game.Send("key", ("key", "Escape"));
         game.Advance(1);
+        game.Send("key", ("key", "Escape"));
+        game.Advance(1);
+        Assert.False(game.Active("MenuPanel/Canvas/HelpObject"), "Escape did not close the help page");
         game.Click("MenuPanel/Canvas/MainMenu/PbStats");
         game.Send("step", ("frames", 3));
         Check("statistics card");
