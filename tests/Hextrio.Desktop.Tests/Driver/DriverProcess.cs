@@ -14,8 +14,10 @@ internal sealed class DriverProcess : IDisposable
     // Long enough for a polite quit to save and close the window, short enough not to hold up the run.
     private static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(10);
 
-    private readonly Process process;
+    private readonly ProcessStartInfo startInfo;
     private readonly bool ownsDataDir;
+    private Process process;
+    private bool restarted;
     private readonly StringBuilder errors = new();
     private readonly List<string> outputLines = new();
     private bool finished;
@@ -54,14 +56,44 @@ internal sealed class DriverProcess : IDisposable
             if (value is null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
-        process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.ErrorDataReceived += (_, e) =>
+        startInfo = start;
+        process = StartProcess();
+    }
+
+    private Process StartProcess()
+    {
+        var started = Process.Start(startInfo) ?? throw new InvalidOperationException("the game did not start");
+        started.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             lock (errors) errors.AppendLine(e.Data);
         };
-        process.BeginErrorReadLine();
+        started.BeginErrorReadLine();
+        return started;
     }
+
+    // A windowed game under Xvfb now and then dies of a signal before its first answer, with nothing on standard error (a
+    // crash in the window library's start, not yet understood; see the issue notes). Such a start is made once more, and said
+    // on standard error, so that one bad start of the virtual display does not fail a test about something else.
+    private bool RestartAfterEarlyCrash()
+    {
+        if (restarted || outputLines.Count > 0 || startInfo.ArgumentList.Contains("--headless") || !process.WaitForExit(QuitGrace)
+            || process.ExitCode < SignalExitBase) return false;
+        restarted = true;
+        Console.Error.WriteLine($"the game died (exit {process.ExitCode}) before its first answer; started once more");
+        process.Dispose();
+        if (ownsDataDir)
+        {
+            Directory.Delete(DataDir, recursive: true);
+            Directory.CreateDirectory(DataDir);
+        }
+        lock (errors) errors.Clear();
+        process = StartProcess();
+        return true;
+    }
+
+    // Exit codes from this up mean the process was ended by a signal.
+    private const int SignalExitBase = 128;
 
     /// <summary>A headless driven game with seed 1 whose store and log live in the given folder, which the caller keeps.</summary>
     public static DriverProcess InFolder(string dataDir, params string[] options) => new(Headless(options), dataDir, null);
@@ -119,8 +151,14 @@ internal sealed class DriverProcess : IDisposable
     /// <summary>Sends one command and reads its answer, whatever it says.</summary>
     public JsonObject Send(string line)
     {
-        Write(line);
-        var answer = ReadLine() ?? throw new InvalidOperationException($"the game ended instead of answering {line}; stderr: {Errors}");
+        bool written = TryWrite(line);
+        var answer = written ? ReadLine() : null;
+        if (answer is null && RestartAfterEarlyCrash())
+        {
+            Write(line);
+            answer = ReadLine();
+        }
+        if (answer is null) throw new InvalidOperationException($"the game ended instead of answering {line}; stderr: {Errors}");
         return ParseAnswer(answer);
     }
 
