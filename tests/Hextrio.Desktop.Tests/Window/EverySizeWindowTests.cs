@@ -32,20 +32,20 @@ public sealed class EverySizeWindowTests
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu");
         game.SendOk(Commands.Advance(2));
         Check(game, "menu", null);
-        Press(game, "F1");
+        CardSteps.Press(game, "F1");
         // The help card's Keys button stands beside the card, so only the card's own words are held to it.
         Check(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
-        Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
+        CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
         Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
         // Closing the keys card goes back to the help card it was opened from, which closes once its
         // short input lock has run out; the menu takes clicks again after its own.
-        Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
-        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
-        Click(game, MainMenu + MenuScript.StatsButtonName);
+        CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
         Check(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
-        Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
         Check(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
     }
 
@@ -56,37 +56,20 @@ public sealed class EverySizeWindowTests
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
         game.SendOk(Commands.Advance(3));
         Check(game, "heads-up display", null);
-        Press(game, "F1");
+        CardSteps.Press(game, "F1");
         Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
         // Closing the keys card goes back to the level or to the pause card; either way the pause card comes next.
-        Press(game, "Escape");
-        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
+        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
         Check(game, "pause card", PlayCards.PausePanelPath);
-        Press(game, "Escape");
-        Click(game, PlaySceneParts.HomePath);
+        CardSteps.Press(game, "Escape");
+        CardSteps.Click(game, PlaySceneParts.HomePath);
         Check(game, "leave question", PlayCards.QuestionPanelPath);
-        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
         // An Easy race runs out of time well within two minutes: the time-over panel.
         game.SendOk(Commands.Advance(120));
         // The panel's root only holds its parts in place; its card picture is what the player sees.
         Check(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
-    }
-
-    // True when the object or anything under it is drawn.
-    private static bool Shown(DriverProcess game, string path) =>
-        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
-            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
-
-    private static void Press(DriverProcess game, string key)
-    {
-        game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
-        game.SendOk(Commands.Step(4));
-    }
-
-    private static void Click(DriverProcess game, string path)
-    {
-        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
-        game.SendOk(Commands.Step(4));
     }
 
     // Every shown text is drawn at least 14 pixels tall; the letters of a card's texts lie inside the

@@ -28,16 +28,16 @@ public sealed class HighContrastWindowTests
     {
         using var game = Start(width, height, "--scene", "Menu");
         Check(game, "menu", null);
-        Press(game, "F1");
+        CardSteps.Press(game, "F1");
         Check(game, "help", MenuScene.HelpPath);
         // The help card closes once its short input lock has run out.
-        Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
-        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
-        Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
+        CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
         Check(game, "statistics", StatisticsCardParts.CardPath);
-        Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
         Check(game, "reset question", StatisticsCardParts.ConfirmPath);
     }
 
@@ -48,15 +48,15 @@ public sealed class HighContrastWindowTests
         using var game = Start(width, height, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
         game.SendOk(Commands.Advance(3));
         Check(game, "heads-up display", null);
-        Press(game, "F1");
+        CardSteps.Press(game, "F1");
         Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
-        Press(game, "Escape");
-        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
+        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
         Check(game, "pause card", PlayCards.PausePanelPath);
-        Press(game, "Escape");
-        Click(game, PlaySceneParts.HomePath);
+        CardSteps.Press(game, "Escape");
+        CardSteps.Click(game, PlaySceneParts.HomePath);
         Check(game, "leave question", PlayCards.QuestionPanelPath);
-        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
         game.SendOk(Commands.Advance(120));
         Check(game, "time-over panel", PlaySceneParts.OverPanelPath);
     }
@@ -119,21 +119,5 @@ public sealed class HighContrastWindowTests
     {
         double c = channel / 255.0;
         return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-    }
-
-    private static bool Shown(DriverProcess game, string path) =>
-        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
-            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
-
-    private static void Press(DriverProcess game, string key)
-    {
-        game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
-        game.SendOk(Commands.Step(4));
-    }
-
-    private static void Click(DriverProcess game, string path)
-    {
-        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
-        game.SendOk(Commands.Step(4));
     }
 }

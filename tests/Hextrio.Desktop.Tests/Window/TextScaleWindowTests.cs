@@ -43,17 +43,17 @@ public sealed class TextScaleWindowTests
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu", "--language", language);
         game.SendOk(Commands.Advance(2));
         CheckScales(game, "menu", null);
-        Press(game, "F1");
+        CardSteps.Press(game, "F1");
         CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
-        Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
+        CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
         CheckScales(game, "keys card", KeysCardPath);
-        Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
-        if (Shown(game, MenuScene.HelpPath)) Press(game, "Escape");
+        if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
-        Click(game, MainMenu + MenuScript.StatsButtonName);
+        CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
         CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
-        Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
         CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
     }
 
@@ -65,15 +65,15 @@ public sealed class TextScaleWindowTests
             "--scene", "MainGame", "--level", "0", "--dt", "0.05", "--language", language);
         game.SendOk(Commands.Advance(3));
         CheckScales(game, "heads-up display", null);
-        Press(game, "F1");
+        CardSteps.Press(game, "F1");
         CheckScales(game, "keys card", KeysCardPath);
-        Press(game, "Escape");
-        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
+        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
         CheckScales(game, "pause card", PlayCards.PausePanelPath);
-        Press(game, "Escape");
-        Click(game, PlaySceneParts.HomePath);
+        CardSteps.Press(game, "Escape");
+        CardSteps.Click(game, PlaySceneParts.HomePath);
         CheckScales(game, "leave question", PlayCards.QuestionPanelPath);
-        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
         game.SendOk(Commands.Advance(120));
         CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
     }
@@ -183,22 +183,6 @@ public sealed class TextScaleWindowTests
     {
         var window = game.SendOk(Commands.Plain("window"));
         return $"{window["width"]} x {window["height"]}";
-    }
-
-    private static bool Shown(DriverProcess game, string path) =>
-        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!["path"]!.GetValue<string>())
-            .Any(p => p == path || p.StartsWith(path + "/", StringComparison.Ordinal));
-
-    private static void Press(DriverProcess game, string key)
-    {
-        game.SendOk(new JsonObject { ["cmd"] = "key", ["key"] = key });
-        game.SendOk(Commands.Step(4));
-    }
-
-    private static void Click(DriverProcess game, string path)
-    {
-        game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
-        game.SendOk(Commands.Step(4));
     }
 
     private static double[] Rect(JsonNode node) => node.AsArray().Select(v => v!.GetValue<double>()).ToArray();
