@@ -4,23 +4,17 @@ using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Ui;
 using Hextrio.Lang;
-using Hextrio.Play;
-using Hextrio.Scenes;
 using Hextrio.Settings;
 
 namespace Hextrio.Desktop.Tests.Window;
 
 /// <summary>
-/// Larger text on every card of the menu and of play, in every language at a tall, a wide and the smallest
-/// window: each text drawn larger by the option's factor than at 100 % (or filling its element, and then no
-/// smaller than at 100 %), its letters inside its card, and no two texts that stood apart at 100 % overlapping.
+/// Checks one screen at each larger text scale against itself at 100 %: each text drawn larger by the option's
+/// factor (or, unless strict, filling its element and then no smaller than at 100 %), its letters inside its
+/// card, and no two texts that stood apart at 100 % overlapping.
 /// </summary>
-[Trait("Category", "Slow")]
-public sealed class TextScaleWindowTests
+internal static class TextScaleChecks
 {
-    private const string MainMenu = MenuScene.MainMenuPath + "/";
-    private const string KeysCardPath = KeysCard.RootName + "/Canvas/Card";
-
     // Screen pixels of rounding in the driver's answers and of letters' cells meeting at a line's edge.
     private const double Slack = 2;
 
@@ -36,50 +30,8 @@ public sealed class TextScaleWindowTests
         return data;
     }
 
-    [WindowTheory]
-    [MemberData(nameof(Cases))]
-    public void The_menu_s_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
-    {
-        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu", "--language", language);
-        game.SendOk(Commands.Advance(2));
-        CheckScales(game, "menu", null);
-        CardSteps.Press(game, "F1");
-        CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
-        CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
-        CheckScales(game, "keys card", KeysCardPath);
-        CardSteps.Press(game, "Escape");
-        game.SendOk(Commands.Advance(1));
-        if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
-        game.SendOk(Commands.Advance(1));
-        CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
-        CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
-        CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
-        CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
-    }
-
-    [WindowTheory]
-    [MemberData(nameof(Cases))]
-    public void The_level_s_display_and_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
-    {
-        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
-            "--scene", "MainGame", "--level", "0", "--dt", "0.05", "--language", language);
-        game.SendOk(Commands.Advance(3));
-        CheckScales(game, "heads-up display", null);
-        CardSteps.Press(game, "F1");
-        CheckScales(game, "keys card", KeysCardPath);
-        CardSteps.Press(game, "Escape");
-        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
-        CheckScales(game, "pause card", PlayCards.PausePanelPath);
-        CardSteps.Press(game, "Escape");
-        CardSteps.Click(game, PlaySceneParts.HomePath);
-        CheckScales(game, "leave question", PlayCards.QuestionPanelPath);
-        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
-        game.SendOk(Commands.Advance(120));
-        CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
-    }
-
     // The same screen at each text scale, the option changed while it shows (the layout follows at once).
-    private static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null)
+    public static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null, bool strict = false)
     {
         var normal = Texts(game, 100);
         Assert.True(normal.Count > 0, $"{what}: no text shown");
@@ -87,17 +39,17 @@ public sealed class TextScaleWindowTests
         {
             var larger = Texts(game, scale);
             string where = $"{what} at {scale} % in a {Window(game)} window";
-            CheckSizes(where, normal, larger, scale / 100.0);
+            CheckSizes(where, normal, larger, scale / 100.0, strict);
             CheckInsideCard(game, where, larger, card, textsOf ?? card, normal);
             CheckApart(where, normal, larger, textsOf ?? card);
         }
         Texts(game, 100);
     }
 
-    // Each text larger by the factor (a text raised to the smallest size at 100 %: its asked size larger by
+    // Each text larger by the factor (strict: nothing else will do) (a text raised to the smallest size at 100 %: its asked size larger by
     // it, or that smallest size), or filling its element (width less its fit margins, or height) and then
     // at least its size at 100 %; none below the smallest text size.
-    private static void CheckSizes(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, double factor)
+    private static void CheckSizes(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, double factor, bool strict)
     {
         foreach (var (path, was) in normal)
         {
@@ -106,6 +58,7 @@ public sealed class TextScaleWindowTests
             // A text the smallest size raised at 100 % grows from the size it asked for.
             double expected = Math.Max(Canvas.MinTextPixels, was.Asked * factor);
             if (now.Pixels >= Math.Min(expected, was.Pixels * factor) - 0.05) continue;
+            Assert.False(strict, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %");
             Assert.True(now.Fills, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %, with room left in its element");
             Assert.True(now.Pixels >= was.Pixels - 0.05, $"{where}: {path} shrank from {was.Pixels} to {now.Pixels} pixels");
         }

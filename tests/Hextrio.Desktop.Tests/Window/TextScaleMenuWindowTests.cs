@@ -1,0 +1,36 @@
+using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Play;
+using Hextrio.Scenes;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>Larger text on every card of the menu, in every language at a tall, a wide and the smallest window.</summary>
+[Trait("Category", "Slow")]
+public sealed class TextScaleMenuWindowTests
+{
+    private const string MainMenu = MenuScene.MainMenuPath + "/";
+    private const string KeysCardPath = KeysCard.RootName + "/Canvas/Card";
+
+    public static TheoryData<string, int, int> Cases() => TextScaleChecks.Cases();
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_menu_s_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu", "--language", language);
+        game.SendOk(Commands.Advance(2));
+        TextScaleChecks.CheckScales(game, "menu", null);
+        CardSteps.Press(game, "F1");
+        TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
+        CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
+        TextScaleChecks.CheckScales(game, "keys card", KeysCardPath);
+        CardSteps.Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
+        TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
+        CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
+        TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
+    }
+}
