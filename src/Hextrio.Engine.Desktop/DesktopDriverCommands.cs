@@ -55,6 +55,7 @@ public static class DesktopDriverCommands
                 ["textureSwitches"] = host.LastFrameTextureSwitches,
             },
             ["textures"] = host.TexturesHeld,
+            ["largePictures"] = new JsonArray(host.LargePicturesHeld.Select(p => (JsonNode)p).ToArray()),
         };
     }
 

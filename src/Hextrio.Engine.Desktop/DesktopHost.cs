@@ -113,6 +113,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>Textures held: one per picture drawn so far, one per sheet.</summary>
     public int TexturesHeld => textures.Count;
 
+    /// <summary>The large pictures whose textures are held now: those drawn in the last frames.</summary>
+    public IEnumerable<string> LargePicturesHeld => textures.LargeHeld;
+
     /// <summary>Every texture the window holds, the typeface's faces included: for tools that rebuild a frame's drawing.</summary>
     internal IEnumerable<Texture2D> HeldTextures() => textures.All().Concat(atlas.UploadedTextures);
 

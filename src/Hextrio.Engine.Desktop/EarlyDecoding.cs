@@ -84,7 +84,9 @@ internal sealed class EarlyDecoding : IDisposable
 
     private static Image? DecodePicture(string file)
     {
-        if (Load(file) is not { } image) return null;
+        // A large picture is decoded only for the frame that draws it: the first scene may keep it closed.
+        if (ResourceFileCheck.CheckPicture(file, out int width, out int height) is not null || TextureCache.IsLarge(width, height)) return null;
+        if (ImageFiles.Load(file) is not { } image) return null;
         TextureCache.Prepare(ref image);
         return image;
     }

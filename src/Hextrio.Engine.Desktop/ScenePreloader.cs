@@ -5,7 +5,7 @@ namespace Hextrio.Engine.Desktop;
 /// The pictures are decoded side by side: those the scene shows when it is built, before its first frame; the rest
 /// (what it keeps hidden, its cards, and what it declared for later) before its second; and once more after its first
 /// frame step has run, for what its behaviours made or declared when they started. The first frame then waits only
-/// for what it draws.
+/// for what it draws. Large pictures that nothing shown draws are left out: they are decoded for the frame that draws them.
 /// </remarks>
 internal sealed class ScenePreloader
 {
@@ -25,6 +25,7 @@ internal sealed class ScenePreloader
     /// <summary>Called before each drawn frame; does its work only in the frames that follow a scene load.</summary>
     public void BeforeFrame(GameApp application)
     {
+        textures.BeginFrame();
         if (application.SceneLoads != preloadedScene)
         {
             // The scene left behind is garbage now; collecting it where the frame waits for pictures anyway
@@ -55,7 +56,8 @@ internal sealed class ScenePreloader
         // The glyph sheets are read on workers while the pictures are uploaded here.
         using (application.Enter()) ui.PrefetchGlyphs(application);
         var pictures = ScenePictureList.Of(application, shownOnly);
-        textures.Preload(pictures);
+        // Large pictures nothing shows now (a closed card's) wait for the frame that draws them.
+        textures.Preload(pictures, shownOnly ? null : ScenePictureList.Of(application, shownOnly: true).ToHashSet());
         return pictures;
     }
 }

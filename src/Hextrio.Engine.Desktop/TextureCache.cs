@@ -7,6 +7,9 @@ namespace Hextrio.Engine.Desktop;
 /// <remarks>
 /// Textures are stored with premultiplied alpha and mipmaps: scaled-down tiles and texts then stay
 /// crisp and their edges do not pick up the dark fringe that filtering plain alpha leaves.
+/// A large picture (a card's panel, its help page) is held only while it is drawn: with a software renderer every
+/// texture byte is process memory, and the cards a scene keeps closed held most of it. It is decoded again on a
+/// worker thread the frame it is drawn next, that frame waiting for it.
 /// </remarks>
 internal sealed class TextureCache : IDisposable
 {
@@ -14,9 +17,15 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, PackedSheet> sheets = new(StringComparer.Ordinal);
     private readonly Action<string>? report;
     private readonly Action<string>? decoded;
+    private readonly Dictionary<string, (string Path, long Drawn)> largeDrawn = new(StringComparer.Ordinal);
     private (string File, int Width, int Height, Texture2D? Texture)? background;
+    private readonly int frameThread = Environment.CurrentManagedThreadId;
+    private long frame;
 
-    /// <summary>Creates an empty cache; load failures are reported once per file, and every decoded picture file to <paramref name="decoded"/> when given.</summary>
+    /// <summary>What follows a picture's path told to the decoded action when the window's thread decoded it, not a worker.</summary>
+    public const string FrameThreadMark = " on the frame thread";
+
+    /// <summary>Creates an empty cache, on the window's thread; load failures are reported once per file, and every decoded picture file to <paramref name="decoded"/> when given.</summary>
     public TextureCache(Action<string>? report, Action<string>? decoded = null)
     {
         this.report = report;
@@ -31,6 +40,35 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>Textures held, a sheet counted once and the background too.</summary>
     public int Count => textures.Count + sheets.Count + (background?.Texture is null ? 0 : 1);
+
+    /// <summary>A picture whose texture (with its mipmaps) takes at least this many bytes is held only while drawn.</summary>
+    public const long LargeTextureBytes = 5L * 512 * 1024;
+
+    /// <summary>The resource paths of the large pictures whose textures are held now.</summary>
+    public IEnumerable<string> LargeHeld => largeDrawn.Values.Select(v => v.Path).Order(StringComparer.Ordinal);
+
+    /// <summary>True when a picture's texture would be large enough to be held only while drawn.</summary>
+    public static bool IsLarge(int width, int height) => MipmappedBytes(width, height) >= LargeTextureBytes;
+
+    /// <summary>Bytes of a premultiplied RGBA texture with its whole mipmap chain: a third more than its base level.</summary>
+    public static long MipmappedBytes(int width, int height) => (long)width * height * 4 * 4 / 3;
+
+    /// <summary>Starts a drawn frame: the large pictures the frame before did not draw are let go.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        List<string>? undrawn = null;
+        foreach (var (file, (_, drawn)) in largeDrawn)
+        {
+            if (drawn < frame - 1) (undrawn ??= new()).Add(file);
+        }
+        if (undrawn is null) return;
+        foreach (var file in undrawn)
+        {
+            largeDrawn.Remove(file);
+            if (textures.Remove(file, out var t) && t is { } texture) Raylib.UnloadTexture(texture);
+        }
+    }
 
     /// <summary>Every texture held.</summary>
     public IEnumerable<Texture2D> All()
@@ -49,14 +87,18 @@ internal sealed class TextureCache : IDisposable
         if (Resources?.SheetOf(picture) is { } sheet && SheetRegion(sheet, picture) is { } packed) return packed;
         if (!textures.TryGetValue(picture.FilePath, out var known))
         {
-            known = Decode(picture) is { } image ? Upload(image) : null;
+            // Decoding is left to a worker even when the frame has to wait for it: the frame thread only uploads.
+            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? Upload(image) : null;
             Keep(picture, known);
         }
+        if (largeDrawn.ContainsKey(picture.FilePath)) largeDrawn[picture.FilePath] = (picture.Path, frame);
         return known is { } k ? TextureRegion.Whole(k) : null;
     }
 
     /// <summary>Makes the textures of pictures that have none yet, decoding their files side by side on worker threads.</summary>
-    public void Preload(IEnumerable<Picture> pictures)
+    /// <param name="pictures">The pictures.</param>
+    /// <param name="drawnSoon">When given, large pictures not in it are left for the frame that draws them.</param>
+    public void Preload(IEnumerable<Picture> pictures, IReadOnlySet<Picture>? drawnSoon = null)
     {
         ArgumentNullException.ThrowIfNull(pictures);
         var singles = new Dictionary<string, Picture>(StringComparer.Ordinal);
@@ -67,13 +109,13 @@ internal sealed class TextureCache : IDisposable
             {
                 if (!IsPacked(sheet) && !packs.Contains(sheet)) packs.Add(sheet);
             }
-            else if (!textures.ContainsKey(picture.FilePath))
+            else if (!textures.ContainsKey(picture.FilePath) && (drawnSoon is null || drawnSoon.Contains(picture) || !IsLarge(picture.Width, picture.Height)))
             {
                 singles.TryAdd(picture.FilePath, picture);
             }
         }
         var decoding = singles.Values.Select(p => (Picture: p, Image: Task.Run(() => Decode(p)))).ToList();
-        var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => SheetPacker.Pack(s.Pictures, p => decoded?.Invoke(p.Path))))).ToList();
+        var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => SheetPacker.Pack(s.Pictures, p => Decoded(p.Path))))).ToList();
         // Textures can only be made on the window's thread, as each decoding is done.
         foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? Upload(i) : null);
         foreach (var (sheet, packed) in packing) Keep(sheet, packed.GetAwaiter().GetResult());
@@ -94,6 +136,7 @@ internal sealed class TextureCache : IDisposable
         int released = 0;
         foreach (var file in textures.Keys.Where(f => !files.Contains(f)).ToList())
         {
+            largeDrawn.Remove(file);
             if (textures.Remove(file, out var t) && t is { } texture)
             {
                 Raylib.UnloadTexture(texture);
@@ -126,13 +169,13 @@ internal sealed class TextureCache : IDisposable
         Texture2D? made = null;
         if (picture.Problem is null && Early?.TakeBackground(picture.FilePath, w, h) is { } early)
         {
-            decoded?.Invoke(picture.Path);
+            Decoded(picture.Path, ahead: true);
             made = Upload(early);
         }
         else if (ImageFiles.Load(picture) is { } loaded)
         {
             var image = loaded;
-            decoded?.Invoke(picture.Path);
+            Decoded(picture.Path);
             if (picture.Width > 0) PrepareBackground(ref image, w, h);
             else
             {
@@ -195,6 +238,7 @@ internal sealed class TextureCache : IDisposable
             if (t is { } texture) Raylib.UnloadTexture(texture);
         }
         textures.Clear();
+        largeDrawn.Clear();
         foreach (var s in sheets.Values) s.Unload();
         sheets.Clear();
         if (background?.Texture is { } b) Raylib.UnloadTexture(b);
@@ -206,7 +250,7 @@ internal sealed class TextureCache : IDisposable
     // A sheet is packed the first time one of its pictures is drawn, and packed again when it is defined anew.
     private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture)
     {
-        if (!IsPacked(sheet)) Keep(sheet, SheetPacker.Pack(sheet.Pictures, p => decoded?.Invoke(p.Path)));
+        if (!IsPacked(sheet)) Keep(sheet, SheetPacker.Pack(sheet.Pictures, p => Decoded(p.Path)));
         if (!sheets.TryGetValue(sheet.Name, out var packed)) return null;
         return packed.Regions.TryGetValue(picture.Path, out var uv) ? new TextureRegion(packed.Texture, uv) : null;
     }
@@ -225,6 +269,8 @@ internal sealed class TextureCache : IDisposable
         // The scan has already said why a damaged file is left out.
         if (texture is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
         textures[picture.FilePath] = texture;
+        // Made for a frame about to be drawn: it counts as drawn in it.
+        if (texture is not null && IsLarge(picture.Width, picture.Height)) largeDrawn[picture.FilePath] = (picture.Path, frame);
     }
 
     // Decoding needs no window, so it can run on any thread.
@@ -233,14 +279,18 @@ internal sealed class TextureCache : IDisposable
         if (picture.Problem is not null) return null;
         if (Early?.TakePicture(picture.FilePath) is { } early)
         {
-            decoded?.Invoke(picture.Path);
+            Decoded(picture.Path, ahead: true);
             return early;
         }
         if (ImageFiles.Load(picture) is not { } image) return null;
-        decoded?.Invoke(picture.Path);
+        Decoded(picture.Path);
         Prepare(ref image);
         return image;
     }
+
+    // Taking what was decoded ahead is no decoding on the window's thread.
+    private void Decoded(string path, bool ahead = false) =>
+        decoded?.Invoke(ahead || Environment.CurrentManagedThreadId != frameThread ? path : path + FrameThreadMark);
 
     private sealed record PackedSheet(PictureSheet Sheet, Texture2D Texture, Dictionary<string, System.Numerics.Vector4> Regions)
     {
