@@ -2,13 +2,14 @@ using Hextrio.Desktop.Tests.Play;
 
 namespace Hextrio.Desktop.Tests.Window;
 
-/// <summary>A level's pictures are all decoded for its first two frames (the first waits only for what it shows): nothing is left to stall a removal or the final panel.</summary>
+/// <summary>A level's pictures are all decoded for its first two frames (the first waits only for what it shows), its large ones only when drawn, on a worker: nothing is left to stall a removal, and nothing is decoded on the frame thread.</summary>
 public sealed class PictureLoadingWindowTests
 {
     private const string Decoded = "picture decoded ";
+    private const string FrameThread = " on the frame thread";
 
     [WindowFact]
-    public void After_the_first_two_frames_of_a_level_no_picture_is_decoded_while_it_is_played_to_its_final_panel()
+    public void After_the_first_two_frames_of_a_level_only_its_final_panel_is_decoded_while_it_is_played_and_on_a_worker()
     {
         using var game = GameProcess.InWindow("--verbose", "--scene", "MainGame", "--level", "0");
         int shots = 0;
@@ -20,8 +21,9 @@ public sealed class PictureLoadingWindowTests
         // The first frames made the board's sheet, the background and the display, and what the level shows later.
         Assert.Contains(Decoded + "Backgrounds/play", first);
         Assert.Contains(Decoded + "CellsSprite/MainPng/cube_20", first);
-        Assert.Contains(Decoded + "Hud/panel", first);
         Assert.Contains(Decoded + "BonusScore/BonusAdd500", first);
+        // The final panel is large, and closed for the whole level: it waits for the frame that draws it.
+        Assert.DoesNotContain(Decoded + "Hud/panel", first);
         Assert.Equal(first.Count, first.Distinct().Count());
         int seen = game.Log.Count;
 
@@ -40,6 +42,11 @@ public sealed class PictureLoadingWindowTests
         Draw();
         Assert.True(shots > 20, $"only {shots} frames were drawn");
         game.ReadLog();
-        Assert.DoesNotContain(game.Log.Skip(seen), l => l.StartsWith(Decoded, StringComparison.Ordinal));
+        var later = game.Log.Skip(seen).Where(l => l.StartsWith(Decoded, StringComparison.Ordinal)).ToList();
+        Assert.Contains(Decoded + "Hud/panel", later);
+        Assert.DoesNotContain(later, l => l.EndsWith(FrameThread, StringComparison.Ordinal));
+        // Only the large pictures of the final panel are left for it; the removals decoded nothing.
+        Assert.All(later, l => Assert.StartsWith(Decoded + "Hud/", l));
+        Assert.Equal(later.Count, later.Distinct().Count());
     }
 }
