@@ -121,11 +121,12 @@ internal sealed class UiRenderer
             var tr = place.ToScreen(new Vector3(x1, y1, 0f));
             var br = place.ToScreen(new Vector3(x1, y0, 0f));
             var bl = place.ToScreen(new Vector3(x0, y0, 0f));
-            if (image.Picture is null)
+            var picture = HighContrast.Of(element.App).Look(image.Picture);
+            if (picture is null)
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
             }
-            else if (textures.Get(image.Picture) is { } region)
+            else if (textures.Get(picture) is { } region)
             {
                 QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hextrio.Engine.Core;
+using Hextrio.Engine.Resources;
 
 namespace Hextrio.Engine.Ui;
 
@@ -16,6 +17,9 @@ public sealed class HighContrast
     /// <summary>The solid colour behind every text while on.</summary>
     public static readonly Color Plate = new(0f, 0f, 0f, 1f);
 
+    /// <summary>The resource folder that holds the high-contrast look of a picture at the rest of its path.</summary>
+    public const string Folder = "Contrast/";
+
     /// <summary>The room a plate keeps around the letters' cells, as a share of the size they are drawn at.</summary>
     public const float PlatePadding = 0.18f;
 
@@ -24,6 +28,9 @@ public sealed class HighContrast
 
     /// <summary>True while the high-contrast colours are on.</summary>
     public bool On => Source?.Invoke() == true;
+
+    /// <summary>The picture to draw for a picture: its high-contrast look while on and it has one, else itself.</summary>
+    public Picture? Look(Picture? picture) => picture?.Contrast is { } look && On ? look : picture;
 
     /// <summary>The high-contrast switch of an application.</summary>
     public static HighContrast Of(GameApp app)
