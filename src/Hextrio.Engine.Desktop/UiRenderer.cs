@@ -113,7 +113,11 @@ internal sealed class UiRenderer
         var image = element.GetComponent<UiImage>();
         if (image is { Enabled: true })
         {
-            var color = QuadPainter.ToBytes(UiImage.DrawTint(Shade(image.Color, dimmed), image.FadesToLight));
+            var picture = HighContrast.Of(element.App).Look(image.Picture);
+            // A high-contrast look is dimmed in its light alone: made see-through, its black face would take on the
+            // background's colour and its symbol would fall below 7:1.
+            var tint = dimmed && !ReferenceEquals(picture, image.Picture) ? Shade(image.Color, true) with { A = image.Color.A } : Shade(image.Color, dimmed);
+            var color = QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight));
             float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
             float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
             // Canvas y grows upwards, so the picture's top edge is the rectangle's upper one.
@@ -121,7 +125,6 @@ internal sealed class UiRenderer
             var tr = place.ToScreen(new Vector3(x1, y1, 0f));
             var br = place.ToScreen(new Vector3(x1, y0, 0f));
             var bl = place.ToScreen(new Vector3(x0, y0, 0f));
-            var picture = HighContrast.Of(element.App).Look(image.Picture);
             if (picture is null)
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);

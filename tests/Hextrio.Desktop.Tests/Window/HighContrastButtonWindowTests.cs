@@ -1,0 +1,224 @@
+using System.Text.Json.Nodes;
+using Hextrio.DevTools;
+using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Engine.Ui;
+using Hextrio.Play;
+using Hextrio.Scenes;
+using Hextrio.Settings;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>
+/// The buttons' high-contrast looks, measured from the screen. Every shown button is drawn from a picture of the
+/// high-contrast folder while the option is on (and from none of it while off, the switch showing at once), and
+/// its look, laid over the button's rectangle from the driver's <c>uiRects</c>, splits the screen's pixels into
+/// the symbol (white pixels of the picture inside its rim), the rim (the first and last white run of each row),
+/// the face (its black pixels) and what is behind (its clear pixels). The measure: the WCAG contrast between the
+/// medians of two of these sets of screen pixels. The symbol stands at least 7:1 against the face, and the face's
+/// edge, the rim or the black round it, at least 3:1 against what is behind the button.
+/// </summary>
+[Trait("Category", "Slow")]
+public sealed class HighContrastButtonWindowTests(ITestOutputHelper output)
+{
+    private const double LeastSymbolContrast = 7.0;
+    private const double LeastEdgeContrast = 3.0;
+
+    // Fewer screen pixels than this in a set and the button has no such part worth a median (a pill has no symbol).
+    private const int LeastPixels = 12;
+
+    private static readonly string Resources = Path.Combine(
+        RepoRoot.FindAbove(AppContext.BaseDirectory) ?? throw new InvalidOperationException("the repository root was not found"),
+        "src", "Hextrio", "Resources");
+
+    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 800 } };
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void The_menu_s_buttons_and_the_settings_card_s_take_their_high_contrast_look_at_once_and_stand_7_to_1(int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu");
+        game.SendOk(Commands.Advance(2));
+        Assert.All(Buttons(game, null), b => Assert.False(IsContrastLook(b), $"{b["path"]} takes the high-contrast look with the option off"));
+        Contrast(game, true);
+        Check(game, "menu", null);
+        CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.SettingsButtonName);
+        Check(game, "settings card", SettingsCard.PanelPath);
+        Contrast(game, false);
+        Assert.All(Buttons(game, null), b => Assert.False(IsContrastLook(b), $"{b["path"]} keeps the high-contrast look once the option is off"));
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void A_level_s_buttons_and_the_pause_card_s_take_their_high_contrast_look_and_stand_7_to_1(int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
+            "--scene", "MainGame", "--level", "2", "--dt", "0.05");
+        Contrast(game, true);
+        game.SendOk(Commands.Advance(3));
+        Check(game, "heads-up display", null);
+        CardSteps.Press(game, "Escape");
+        // A key shows the focus ring, which has a look of its own too.
+        CardSteps.Press(game, "Down");
+        Check(game, "pause card", PlayCards.PausePanelPath);
+    }
+
+    private static void Contrast(DriverProcess game, bool on)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.ContrastKey, ["value"] = on ? 1 : 0 });
+        game.SendOk(Commands.Advance(0.2));
+    }
+
+    private static bool IsContrastLook(JsonObject element) =>
+        element["picture"]?.GetValue<string>().StartsWith(HighContrast.Folder, StringComparison.Ordinal) == true;
+
+    // The shown buttons drawn from a picture (of a card, when given), and the focus ring, which stands for one.
+    private static List<JsonObject> Buttons(DriverProcess game, string? of) =>
+        game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+            .Where(e => e["kind"]!.GetValue<string>() == "image" && e["picture"] is not null)
+            .Where(e => e["button"]!.GetValue<bool>() || e["path"]!.GetValue<string>().EndsWith("/FocusRing", StringComparison.Ordinal))
+            .Where(e => of is null || e["path"]!.GetValue<string>().StartsWith(of + "/", StringComparison.Ordinal))
+            .ToList();
+
+    private void Check(DriverProcess game, string what, string? of)
+    {
+        var buttons = Buttons(game, of);
+        Assert.True(buttons.Count > 0, $"{what}: no button shown");
+        var plain = buttons.Where(b => !IsContrastLook(b)).Select(b => $"{b["path"]} ({b["picture"]})").ToList();
+        Assert.True(plain.Count == 0, $"{what}: buttons with no high-contrast look: {string.Join(", ", plain)}");
+        string file = Path.Combine(Path.GetTempPath(), $"hextrio-buttons-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        game.SendOk(Commands.Screenshot(file));
+        try
+        {
+            var screen = ScreenImage.Load(file);
+            var faults = new List<string>();
+            foreach (var b in buttons)
+            {
+                var rect = b["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+                var parts = Measure(screen, Mask.Of(b["picture"]!.GetValue<string>()), rect);
+                string name = b["path"]!.GetValue<string>();
+                if (parts.Face.Count < LeastPixels)
+                {
+                    faults.Add($"{name}: no face to measure");
+                    continue;
+                }
+                double face = Median(parts.Face);
+                double? symbol = parts.Symbol.Count >= LeastPixels ? Ratio(Median(parts.Symbol), face) : null;
+                double? edge = parts.Behind.Count >= LeastPixels && parts.Rim.Count >= LeastPixels
+                    ? Math.Max(Ratio(Median(parts.Rim), Median(parts.Behind)), Ratio(face, Median(parts.Behind)))
+                    : null;
+                output.WriteLine($"{what}: {name}: symbol {symbol:F1}:1, edge {edge:F1}:1");
+                if (symbol < LeastSymbolContrast) faults.Add($"{name}: symbol {symbol:F1}:1 against its face");
+                if (edge < LeastEdgeContrast) faults.Add($"{name}: edge {edge:F1}:1 against what is behind");
+            }
+            Assert.True(faults.Count == 0, $"{what}: {string.Join("; ", faults)}");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    // The screen's luminances under each part of a look laid over a rectangle; a screen pixel counts for a part only
+    // when the picture is that part at all four of its corners, so edges blended by scaling count for none.
+    private static (List<double> Symbol, List<double> Rim, List<double> Face, List<double> Behind) Measure(ScreenImage screen, Mask mask, double[] rect)
+    {
+        var parts = (Symbol: new List<double>(), Rim: new List<double>(), Face: new List<double>(), Behind: new List<double>());
+        double w = rect[2] - rect[0], h = rect[3] - rect[1];
+        for (int y = Math.Max(0, (int)rect[1]); y < Math.Min(screen.Height, (int)Math.Ceiling(rect[3])); y++)
+        {
+            for (int x = Math.Max(0, (int)rect[0]); x < Math.Min(screen.Width, (int)Math.Ceiling(rect[2])); x++)
+            {
+                Part at(double sx, double sy) => mask.At((sx - rect[0]) / w, (sy - rect[1]) / h);
+                var part = at(x, y);
+                if (part == Part.None || at(x + 1, y) != part || at(x, y + 1) != part || at(x + 1, y + 1) != part) continue;
+                var (r, g, b) = screen.At(x, y);
+                double l = Luminance(r, g, b);
+                (part switch { Part.Symbol => parts.Symbol, Part.Rim => parts.Rim, Part.Face => parts.Face, _ => parts.Behind }).Add(l);
+            }
+        }
+        return parts;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static double Ratio(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+
+    private static double Luminance(byte r, byte g, byte b) => (0.2126 * Linear(r)) + (0.7152 * Linear(g)) + (0.0722 * Linear(b));
+
+    private static double Linear(byte channel)
+    {
+        double c = channel / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    }
+
+    private enum Part
+    {
+        None,
+        Symbol,
+        Rim,
+        Face,
+        Behind,
+    }
+
+    // A look's pixels sorted into its parts: opaque white inside the row's first and last white runs is symbol,
+    // those runs are rim, opaque black is face, clear is behind; anything between (blended edges) is none.
+    private sealed class Mask
+    {
+        private static readonly Dictionary<string, Mask> Known = new(StringComparer.Ordinal);
+        private readonly Part[] parts;
+        private readonly int width;
+        private readonly int height;
+
+        private Mask(ImageResult image)
+        {
+            width = image.Width;
+            height = image.Height;
+            parts = new Part[width * height];
+            for (int y = 0; y < height; y++)
+            {
+                var runs = new List<(int From, int To)>();
+                for (int x = 0; x < width; x++)
+                {
+                    int i = (y * width + x) * 4;
+                    double l = Luminance(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+                    byte a = image.Data[i + 3];
+                    var part = a == 0 ? Part.Behind : a < 250 ? Part.None : l > 0.9 ? Part.Symbol : l < 0.01 ? Part.Face : Part.None;
+                    parts[y * width + x] = part;
+                    if (part != Part.Symbol) continue;
+                    if (runs.Count > 0 && runs[^1].To == x - 1) runs[^1] = (runs[^1].From, x);
+                    else runs.Add((x, x));
+                }
+                foreach (var run in runs.Count > 1 ? [runs[0], runs[^1]] : runs)
+                {
+                    for (int x = run.From; x <= run.To; x++) parts[y * width + x] = Part.Rim;
+                }
+            }
+        }
+
+        public static Mask Of(string picture)
+        {
+            lock (Known)
+            {
+                if (!Known.TryGetValue(picture, out var mask))
+                {
+                    var image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(Resources, picture + ".png")), ColorComponents.RedGreenBlueAlpha);
+                    Known[picture] = mask = new Mask(image);
+                }
+                return mask;
+            }
+        }
+
+        // The part at a point of the picture given as shares of its width and height from the top-left.
+        public Part At(double u, double v)
+        {
+            int x = (int)(u * width), y = (int)(v * height);
+            return x < 0 || y < 0 || x >= width || y >= height ? Part.None : parts[y * width + x];
+        }
+    }
+}
