@@ -25,6 +25,10 @@ public sealed class HighContrastButtonWindowTests(ITestOutputHelper output)
     private const double LeastSymbolContrast = 7.0;
     private const double LeastEdgeContrast = 3.0;
 
+    // A face pixel lighter than this is drawn on; a strike lights at least this much more of the face than a label alone.
+    private const double LitFaceLuminance = 0.1;
+    private const double StruckShare = 0.04;
+
     // Fewer screen pixels than this in a set and the button has no such part worth a median (a pill has no symbol).
     private const int LeastPixels = 12;
 
@@ -45,6 +49,12 @@ public sealed class HighContrastButtonWindowTests(ITestOutputHelper output)
         Check(game, "menu", null);
         CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.SettingsButtonName);
         Check(game, "settings card", SettingsCard.PanelPath);
+        // At full volume (the default) "+" cannot be pressed: its face carries the strike, a shape, besides its dimmed grey.
+        string plus = SettingsCard.PanelPath + "/PbVolumeUp";
+        double dimmed = LitFace(game, plus);
+        CardSteps.Click(game, SettingsCard.PanelPath + "/PbVolumeDown");
+        double pressable = LitFace(game, plus);
+        Assert.True(dimmed > pressable + StruckShare, $"the face of a button that cannot be pressed is lit over {dimmed:P0}, of one that can {pressable:P0}: no strike");
         Contrast(game, false);
         Assert.All(Buttons(game, null), b => Assert.False(IsContrastLook(b), $"{b["path"]} keeps the high-contrast look once the option is off"));
     }
@@ -68,6 +78,27 @@ public sealed class HighContrastButtonWindowTests(ITestOutputHelper output)
     {
         game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.ContrastKey, ["value"] = on ? 1 : 0 });
         game.SendOk(Commands.Advance(0.2));
+    }
+
+    // The share of a button's face pixels on the screen that are drawn lighter than its black.
+    private double LitFace(DriverProcess game, string path)
+    {
+        var button = Assert.Single(Buttons(game, null), b => b["path"]!.GetValue<string>() == path);
+        string file = Path.Combine(Path.GetTempPath(), $"hextrio-buttons-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        game.SendOk(Commands.Screenshot(file));
+        try
+        {
+            var rect = button["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            var face = Measure(ScreenImage.Load(file), Mask.Of(button["picture"]!.GetValue<string>()), rect).Face;
+            Assert.True(face.Count >= LeastPixels, $"{path}: no face to measure");
+            double share = face.Count(l => l > LitFaceLuminance) / (double)face.Count;
+            output.WriteLine($"{path}: {share:P1} of its face lit");
+            return share;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     private static bool IsContrastLook(JsonObject element) =>
