@@ -127,7 +127,8 @@ internal static class ContrastUiForge
         }
 
         if (look != Look.Destructive) return;
-        var inner = UiPainter.Inset(line, (rim / 2f) + (h * ThinRim * 1.5f));
+        // Close inside the rim, so a label's plate leaves the second line standing.
+        var inner = UiPainter.Inset(line, (rim / 2f) + (h * ThinRim * 0.9f));
         using var second = Paints.Stroke(SKColors.White, h * ThinRim);
         canvas.DrawRoundRect(inner, inner.Height / 2f, inner.Height / 2f, second);
     }
