@@ -117,6 +117,7 @@ internal sealed class UiRenderer
         var image = element.GetComponent<UiImage>();
         if (image is { Enabled: true })
         {
+            bool contrastOn = HighContrast.Of(element.App).On;
             var picture = HighContrast.Of(element.App).Look(image.Picture);
             // A high-contrast look is dimmed in its light alone: made see-through, its black face would take on the
             // background's colour and its symbol would fall below 7:1.
@@ -129,7 +130,11 @@ internal sealed class UiRenderer
             var tr = place.ToScreen(new Vector3(x1, y1, 0f));
             var br = place.ToScreen(new Vector3(x1, y0, 0f));
             var bl = place.ToScreen(new Vector3(x0, y0, 0f));
-            if (picture is null)
+            if (picture is null && contrastOn && element.GetComponent<UiButton>() is not null && HighContrast.PlainButtonRim(image.Color) is { } rim)
+            {
+                ContrastPlainButton.Draw(tl, tr, br, bl, rim, dimmed);
+            }
+            else if (picture is null)
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
             }

@@ -74,6 +74,82 @@ public sealed class HighContrastButtonWindowTests(ITestOutputHelper output)
         Check(game, "pause card", PlayCards.PausePanelPath);
     }
 
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void The_statistics_card_s_plain_buttons_take_a_black_face_in_a_white_rim_thicker_for_the_chosen_tab(int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu");
+        Contrast(game, true);
+        game.SendOk(Commands.Advance(2));
+        CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
+        Check(game, "statistics card", StatisticsCardParts.CardPath);
+        string file = Path.Combine(Path.GetTempPath(), $"hextrio-buttons-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        game.SendOk(Commands.Screenshot(file));
+        try
+        {
+            var screen = ScreenImage.Load(file);
+            var plain = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+                .Where(e => e["kind"]!.GetValue<string>() == "image" && e["picture"] is null && e["button"]!.GetValue<bool>())
+                .Where(e => e["path"]!.GetValue<string>().StartsWith(StatisticsCardParts.CardPath + "/", StringComparison.Ordinal))
+                .Select(e => (Path: e["path"]!.GetValue<string>(), Rect: e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray()))
+                .Where(e => e.Rect[2] - e.Rect[0] < width / 2.0 && e.Rect[3] - e.Rect[1] < height / 2.0)
+                .ToList();
+            Assert.True(plain.Count > 0, "statistics card: no plain button shown");
+            var faults = new List<string>();
+            var rims = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var (path, rect) in plain)
+            {
+                var (rim, face, behind, rimWidth) = PlainParts(screen, rect);
+                double symbol = Ratio(rim, face), edge = Math.Max(Ratio(rim, behind), Ratio(face, behind));
+                output.WriteLine($"statistics card: {path}: rim {symbol:F1}:1 against its face, edge {edge:F1}:1, rim {rimWidth} px");
+                if (symbol < LeastSymbolContrast) faults.Add($"{path}: rim {symbol:F1}:1 against its face");
+                if (edge < LeastEdgeContrast) faults.Add($"{path}: edge {edge:F1}:1 against what is behind");
+                rims[path[(path.LastIndexOf('/') + 1)..]] = rimWidth;
+            }
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+            // The card opens on Easy and Timed: those tabs are chosen, Medium and Relaxed not.
+            Assert.True(rims["Level0"] > rims["Level1"] && rims["Mode0"] > rims["Mode1"],
+                $"a chosen tab's rim is no thicker than the others': {string.Join(", ", rims.Select(r => $"{r.Key} {r.Value} px"))}");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    // A plain button's lightest band at its edge (the rim), its middle (the face, the label's letters a small share of
+    // it) and a ring just outside it, as median luminances, and how many light pixels the rim is wide at its left
+    // side's middle row.
+    private static (double Rim, double Face, double Behind, int RimWidth) PlainParts(ScreenImage screen, double[] rect)
+    {
+        int l = (int)Math.Ceiling(rect[0]), t = (int)Math.Ceiling(rect[1]), r = (int)rect[2] - 1, b = (int)rect[3] - 1;
+        int side = Math.Min(r - l, b - t), band = Math.Max(2, side / 6), middle = side / 3;
+        var rim = new List<double>();
+        var face = new List<double>();
+        var behind = new List<double>();
+        for (int y = t - 4; y <= b + 4; y++)
+        {
+            for (int x = l - 4; x <= r + 4; x++)
+            {
+                if (x < 0 || y < 0 || x >= screen.Width || y >= screen.Height) continue;
+                var (cr, cg, cb) = screen.At(x, y);
+                double lum = Luminance(cr, cg, cb);
+                int inside = Math.Min(Math.Min(x - l, r - x), Math.Min(y - t, b - y));
+                if (inside < -1) behind.Add(lum);
+                else if (inside >= 0 && inside < band) rim.Add(lum);
+                else if (inside >= middle) face.Add(lum);
+            }
+        }
+        rim.Sort();
+        int row = (t + b) / 2, width = 0;
+        for (int x = l; x < l + band; x++)
+        {
+            var (cr, cg, cb) = screen.At(x, row);
+            if (Luminance(cr, cg, cb) > 0.5) width++;
+        }
+        return (rim[rim.Count * 9 / 10], Median(face), Median(behind), width);
+    }
+
     private static void Contrast(DriverProcess game, bool on)
     {
         game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.ContrastKey, ["value"] = on ? 1 : 0 });
