@@ -15,8 +15,11 @@ internal static class ScenePictureList
         ArgumentNullException.ThrowIfNull(app);
         var found = new HashSet<Picture>();
         var list = new List<Picture>();
+        // With high contrast on, a picture's high-contrast look is what will be drawn, so it is the one to read.
+        var contrast = HighContrast.Of(app);
         void Add(Picture? p)
         {
+            p = contrast.Look(p);
             if (p is not null && found.Add(p)) list.Add(p);
         }
         foreach (var obj in app.Objects)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Resources;
+using Hextrio.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Hextrio.Engine.Core.Color;
 
@@ -12,6 +13,8 @@ internal sealed class SceneRenderer
     private static readonly EngineColor NoCameraColor = EngineColor.FromBytes(12, 20, 32);
     private readonly TextureCache textures;
     private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> visible = new();
+    // The application's high-contrast switch, read for the sprites being drawn: a picture with a look of its own takes it while on.
+    private HighContrast? contrast;
 
     /// <summary>Creates a renderer over a texture cache.</summary>
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -42,6 +45,7 @@ internal sealed class SceneRenderer
     public void DrawSprites(GameApp app)
     {
         LastSpriteCount = 0;
+        contrast = HighContrast.Of(app);
         var camera = app.MainCamera;
         if (camera is null) return;
         var camPos = camera.Owner.Position;
@@ -93,6 +97,7 @@ internal sealed class SceneRenderer
     private void DrawPicture(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
         Vector2 reference, float pixelsPerUnit, (byte R, byte G, byte B, byte A) tint)
     {
+        picture = contrast?.Look(picture) ?? picture;
         if (textures.Get(picture) is not { } region) return;
         var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
             new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));

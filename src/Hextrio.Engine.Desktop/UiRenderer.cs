@@ -19,6 +19,7 @@ internal sealed class UiRenderer
     private readonly List<(int Order, int Index, SceneObject Root, Canvas Canvas)> canvases = new();
     private readonly Visit drawElement;
     private readonly Visit prefetchElement;
+    private readonly Visit strikeElement;
 
     // An element met on the walk down a canvas, with its world transform and scale made from its parent's.
     private delegate void Visit(SceneObject element, in ElementFrame frame);
@@ -30,6 +31,7 @@ internal sealed class UiRenderer
         this.text = text;
         drawElement = DrawElement;
         prefetchElement = PrefetchElement;
+        strikeElement = StrikeElement;
     }
 
     /// <summary>Draws the canvases of the application.</summary>
@@ -39,7 +41,7 @@ internal sealed class UiRenderer
         // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
         // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
         QuadPainter.HoldFlat();
-        foreach (var (_, _, root, _) in canvases) VisitCanvas(app, root, drawElement);
+        foreach (var (_, _, root, _) in canvases) VisitCanvas(app, root, drawElement, HighContrast.Of(app).On ? strikeElement : null);
         QuadPainter.DrawHeld();
     }
 
@@ -76,14 +78,15 @@ internal sealed class UiRenderer
         }
     }
 
-    private static void VisitCanvas(GameApp app, SceneObject root, Visit visit)
+    private static void VisitCanvas(GameApp app, SceneObject root, Visit visit, Visit? after = null)
     {
         // Each world transform is made from its parent's as the element's own property makes it, so the result is the same to the bit.
         var top = new ElementFrame(app.ScreenSize, root.WorldMatrix, root.LossyScale, Dimmed: false);
-        VisitTree(root, top, visit);
+        VisitTree(root, top, visit, after);
     }
 
-    private static void VisitTree(SceneObject parent, in ElementFrame frame, Visit visit)
+    // Each element is visited before its children, and once more (by after, when given) when they are done.
+    private static void VisitTree(SceneObject parent, in ElementFrame frame, Visit visit, Visit? after)
     {
         foreach (var child in parent.Children)
         {
@@ -93,7 +96,8 @@ internal sealed class UiRenderer
             bool dim = frame.Dimmed || child.GetComponent<UiButton>() is { Interactable: false };
             var own = frame with { World = child.LocalMatrix * frame.World, Scale = child.LocalScale * frame.Scale, Dimmed = dim };
             visit(child, own);
-            VisitTree(child, own, visit);
+            VisitTree(child, own, visit, after);
+            after?.Invoke(child, own);
         }
     }
 
@@ -113,7 +117,12 @@ internal sealed class UiRenderer
         var image = element.GetComponent<UiImage>();
         if (image is { Enabled: true })
         {
-            var color = QuadPainter.ToBytes(UiImage.DrawTint(Shade(image.Color, dimmed), image.FadesToLight));
+            bool contrastOn = HighContrast.Of(element.App).On;
+            var picture = HighContrast.Of(element.App).Look(image.Picture);
+            // A high-contrast look is dimmed in its light alone: made see-through, its black face would take on the
+            // background's colour and its symbol would fall below 7:1.
+            var tint = dimmed && !ReferenceEquals(picture, image.Picture) ? Shade(image.Color, true) with { A = image.Color.A } : Shade(image.Color, dimmed);
+            var color = QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight));
             float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
             float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
             // Canvas y grows upwards, so the picture's top edge is the rectangle's upper one.
@@ -121,11 +130,15 @@ internal sealed class UiRenderer
             var tr = place.ToScreen(new Vector3(x1, y1, 0f));
             var br = place.ToScreen(new Vector3(x1, y0, 0f));
             var bl = place.ToScreen(new Vector3(x0, y0, 0f));
-            if (image.Picture is null)
+            if (picture is null && contrastOn && element.GetComponent<UiButton>() is not null && HighContrast.PlainButtonRim(image.Color) is { } rim)
+            {
+                ContrastPlainButton.Draw(tl, tr, br, bl, rim, dimmed);
+            }
+            else if (picture is null)
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
             }
-            else if (textures.Get(image.Picture) is { } region)
+            else if (textures.Get(picture) is { } region)
             {
                 QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
             }
@@ -150,6 +163,20 @@ internal sealed class UiRenderer
             }
             text.DrawMesh(label.Mesh, place, color, offset, shadow);
         }
+    }
+
+    // A button that cannot be pressed, in its high-contrast look: struck through over its label and all, once they are drawn.
+    private void StrikeElement(SceneObject element, in ElementFrame frame)
+    {
+        if (element.GetComponent<UiButton>() is not { Interactable: false } || element.GetComponent<UiImage>() is not { Enabled: true, Picture.Contrast: not null } image) return;
+        if (element.GetComponent<UiRect>() is not { } rect) return;
+        var place = frame.Placement;
+        float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
+        var tl = place.ToScreen(new Vector3(x0, y0 + rect.Size.Y, 0f));
+        var tr = place.ToScreen(new Vector3(x0 + rect.Size.X, y0 + rect.Size.Y, 0f));
+        var bl = place.ToScreen(new Vector3(x0, y0, 0f));
+        var tint = Shade(image.Color, true) with { A = image.Color.A };
+        ContrastStrike.Draw(tl, tr, bl, QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight)));
     }
 
     // High contrast: the letters in the one ink on a solid plate of their own, no shadow; a fading text's

@@ -97,6 +97,7 @@ internal static class Program
         PadGlyphForge.Write(output);
         BonusForge.Write(output);
         MenuForge.Write(output);
+        ContrastUiForge.Write(output);
         HelpForge.Write(output);
         GlyphForge.Write(output, probes);
         IconForge.Write(output);

@@ -21,6 +21,7 @@ public static class UiLayoutCommand
         var list = new JsonArray();
         using (app.Enter())
         {
+            var contrast = HighContrast.Of(app);
             foreach (var root in app.Roots)
             {
                 foreach (var o in root.Descendants().Prepend(root))
@@ -42,6 +43,8 @@ public static class UiLayoutCommand
                         ["textPixels"] = text is { Text.Length: > 0 } ? R(text.FittedFontSize * canvas.ScaleFactor * o.LossyScale.Y) : null,
                         ["textAsked"] = text is { Text.Length: > 0 } ? R(text.ScaledFontSize * canvas.ScaleFactor * o.LossyScale.Y) : null,
                         ["glyphRect"] = text is { Text.Length: > 0 } ? GlyphRect(o, text, canvas) : null,
+                        ["picture"] = image is { Enabled: true } ? contrast.Look(image.Picture)?.Path : null,
+                        ["button"] = o.GetComponent<UiButton>() is not null,
                     });
                 }
             }

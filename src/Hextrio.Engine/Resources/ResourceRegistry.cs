@@ -48,6 +48,17 @@ public sealed class ResourceRegistry
                     break;
             }
         }
+        LinkContrastLooks();
+    }
+
+    // A picture under the high-contrast folder is the look of the picture at the rest of its path.
+    private void LinkContrastLooks()
+    {
+        foreach (var (key, look) in pictures.Where(p => p.Key.StartsWith(Ui.HighContrast.Folder, StringComparison.Ordinal)).ToList())
+        {
+            string of = key[Ui.HighContrast.Folder.Length..];
+            if (pictures.TryGetValue(of, out var picture)) pictures[of] = picture with { Contrast = look };
+        }
     }
 
     /// <summary>Registers a picture that does not come from the folder (tests, generated content).</summary>

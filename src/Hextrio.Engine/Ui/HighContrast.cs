@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hextrio.Engine.Core;
+using Hextrio.Engine.Resources;
 
 namespace Hextrio.Engine.Ui;
 
@@ -16,6 +17,9 @@ public sealed class HighContrast
     /// <summary>The solid colour behind every text while on.</summary>
     public static readonly Color Plate = new(0f, 0f, 0f, 1f);
 
+    /// <summary>The resource folder that holds the high-contrast look of a picture at the rest of its path.</summary>
+    public const string Folder = "Contrast/";
+
     /// <summary>The room a plate keeps around the letters' cells, as a share of the size they are drawn at.</summary>
     public const float PlatePadding = 0.18f;
 
@@ -24,6 +28,28 @@ public sealed class HighContrast
 
     /// <summary>True while the high-contrast colours are on.</summary>
     public bool On => Source?.Invoke() == true;
+
+    /// <summary>The picture to draw for a picture: its high-contrast look while on and it has one, else itself.</summary>
+    public Picture? Look(Picture? picture) => picture?.Contrast is { } look && On ? look : picture;
+
+    /// <summary>
+    /// The rim a button drawn as a plain coloured rectangle takes in high contrast, as a share of its shorter side,
+    /// or null for a rectangle that keeps its colour (a dark see-through veil that catches clicks is no button to see).
+    /// Such a button is drawn black inside a black edge with a white rim: a solid colour (a chosen tab, a day to
+    /// play) a thick rim, a faint see-through one (a tab not chosen, a list's row) a thin one, so the choice
+    /// still shows without its colour.
+    /// </summary>
+    public static float? PlainButtonRim(Color color) =>
+        MathF.Max(color.R, MathF.Max(color.G, color.B)) < PlainButtonLeastLight ? null : color.A >= SolidShare ? ThickPlainRim : ThinPlainRim;
+
+    /// <summary>The black edge outside a plain button's rim, as a share of its shorter side.</summary>
+    public const float PlainButtonEdge = 0.035f;
+
+    // A plain rectangle this light in its strongest channel is a button's face, darker a veil; this opaque, solid.
+    private const float PlainButtonLeastLight = 0.3f;
+    private const float SolidShare = 0.99f;
+    private const float ThickPlainRim = 0.09f;
+    private const float ThinPlainRim = 0.035f;
 
     /// <summary>The high-contrast switch of an application.</summary>
     public static HighContrast Of(GameApp app)

@@ -57,6 +57,30 @@ public sealed class ResourceRegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_under_the_contrast_folder_is_drawn_for_the_one_at_the_rest_of_its_path_while_high_contrast_is_on()
+    {
+        Png("Hud/button.png", 120, 60);
+        Png("Contrast/Hud/button.png", 120, 60);
+        Png("Contrast/Hud/gone.png", 40, 40);
+        Png("Hud/plain.png", 10, 10);
+        var registry = new ResourceRegistry();
+        registry.Scan(root);
+        bool on = false;
+        var contrast = new Hextrio.Engine.Ui.HighContrast { Source = () => on };
+
+        var button = registry.FindPicture("Hud/button")!;
+        var plain = registry.FindPicture("Hud/plain")!;
+        Assert.Equal("Contrast/Hud/button", button.Contrast?.Path);
+        Assert.Null(registry.FindPicture("Contrast/Hud/gone")!.Contrast);
+        Assert.Null(plain.Contrast);
+        Assert.Same(button, contrast.Look(button));
+        on = true;
+        Assert.Same(button.Contrast, contrast.Look(button));
+        Assert.Same(plain, contrast.Look(plain));
+        Assert.Null(contrast.Look(null));
+    }
+
+    [Fact]
     public void A_missing_folder_or_a_cut_picture_is_no_error()
     {
         var registry = new ResourceRegistry();

@@ -84,19 +84,7 @@ internal static class MarkerPainter
     /// </summary>
     public static void DrawCursor(SKCanvas canvas)
     {
-        var c = Hex.TileCentre;
-        var corners = Hex.Corners(c, 190);
-        using var brackets = new SKPath();
-        for (int i = 0; i < corners.Length; i++)
-        {
-            var corner = corners[i];
-            var before = corners[(i + corners.Length - 1) % corners.Length];
-            var after = corners[(i + 1) % corners.Length];
-            brackets.MoveTo(Lerp(corner, before, 0.36f));
-            brackets.LineTo(corner);
-            brackets.LineTo(Lerp(corner, after, 0.36f));
-        }
-
+        using var brackets = CursorBrackets();
         using (var glow = Paints.BlurredStroke(Theme.Gold.WithAlpha(170), 30, 7))
         {
             canvas.DrawPath(brackets, glow);
@@ -111,6 +99,24 @@ internal static class MarkerPainter
             stroke.StrokeCap = SKStrokeCap.Round;
             canvas.DrawPath(brackets, stroke);
         }
+    }
+
+    /// <summary>The cursor's six corner brackets round the tile's hexagon, as one open path.</summary>
+    public static SKPath CursorBrackets()
+    {
+        var corners = Hex.Corners(Hex.TileCentre, 190);
+        var brackets = new SKPath();
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var corner = corners[i];
+            var before = corners[(i + corners.Length - 1) % corners.Length];
+            var after = corners[(i + 1) % corners.Length];
+            brackets.MoveTo(Lerp(corner, before, 0.36f));
+            brackets.LineTo(corner);
+            brackets.LineTo(Lerp(corner, after, 0.36f));
+        }
+
+        return brackets;
     }
 
     /// <summary>A soft translucent soap bubble with a highlight, for the closing effect.</summary>

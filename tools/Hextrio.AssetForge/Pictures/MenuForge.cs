@@ -8,7 +8,7 @@ namespace Hextrio.AssetForge.Pictures;
 internal static class MenuForge
 {
     // A face per style button that suits the look: porcelain orb, jade clover, slate crown, candy heart, walnut anchor.
-    private static readonly int[] StyleSymbols = [0, 10, 17, 1, 18];
+    internal static readonly int[] StyleSymbols = [0, 10, 17, 1, 18];
 
     /// <summary>Writes every menu picture.</summary>
     public static void Write(ForgeOutput output)
