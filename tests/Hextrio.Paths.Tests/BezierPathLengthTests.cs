@@ -137,15 +137,20 @@ public class BezierPathLengthTests
             sink += path.GetRotationAtDistance(i * 0.1f, EndOfPathMode.Reverse).AsVector4().AsVector3();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        // The runtime may allocate once on this thread while it recompiles the loop (under load, at any
+        // moment); an allocation of the queries themselves shows in every round.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3 && allocated != 0; round++)
         {
-            sink += path.GetPointAtDistance(i * 0.003f, EndOfPathMode.Loop);
-            sink += path.GetDirectionAtDistance(i * 0.003f, EndOfPathMode.Reverse);
-            sink += path.GetRotationAtDistance(i * 0.003f, EndOfPathMode.Stop).AsVector4().AsVector3();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10_000; i++)
+            {
+                sink += path.GetPointAtDistance(i * 0.003f, EndOfPathMode.Loop);
+                sink += path.GetDirectionAtDistance(i * 0.003f, EndOfPathMode.Reverse);
+                sink += path.GetRotationAtDistance(i * 0.003f, EndOfPathMode.Stop).AsVector4().AsVector3();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0L, allocated);
         Assert.True(float.IsFinite(sink.X));
     }
