@@ -1,6 +1,7 @@
 using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Play;
 using Hextrio.Scenes;
+using Hextrio.Settings;
 
 namespace Hextrio.Desktop.Tests.Window;
 
@@ -27,6 +28,13 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        CardSteps.Click(game, MainMenu + MenuScript.SettingsButtonName);
+        TextScaleChecks.CheckScales(game, "settings card", SettingsCard.PanelPath, strict: true);
+        CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
+        TextScaleChecks.CheckScales(game, "key-binding card", KeyBindingCard.PanelPath, strict: true);
+        CardSteps.Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
         TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
