@@ -32,15 +32,19 @@ public sealed class KeyBindingCard
     private static readonly Vector2 CardSize = new(680f, 1220f);
     private const float HeadingY = 545f;
     private static readonly Vector2 HeadingSize = new(560f, 90f);
-    private const float HintY = 460f;
-    private static readonly Vector2 HintSize = new(620f, 56f);
+    private const float HintY = 445f;
+    private static readonly Vector2 HintSize = new(620f, 96f);
     private const float HintTextSize = 32f;
-    private const float FirstLineTop = 420f;
+    private const float FirstLineTop = 390f;
     private const float TextSize = 36f;
     private const float ButtonsY = -520f;
-    private const float ButtonX = 155f;
-    private static readonly Vector2 ButtonSize = new(290f, 120f);
+    // Reset keys takes the wider part of the last row: its label is the longer in every language.
+    private static readonly Vector2 ResetSize = new(330f, 120f);
+    private const float ResetX = -145f;
+    private static readonly Vector2 CloseSize = new(270f, 120f);
+    private const float CloseX = 175f;
     private static readonly Vector2 ButtonTextMargin = new(20f, 10f);
+    private const float ButtonTextSize = 44f;
     private static readonly Color Waiting = Gold;
 
     private readonly GameApp app;
@@ -51,8 +55,12 @@ public sealed class KeyBindingCard
     private KeyAction? waiting;
     private bool listening;
 
-    private KeyBindingCard(GameApp app, SceneObject root, UiButton[] buttons, Dictionary<KeyAction, UiText> keyTexts, UiText status, UiText hint)
+    private readonly List<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines;
+
+    private KeyBindingCard(GameApp app, SceneObject root, UiButton[] buttons, Dictionary<KeyAction, UiText> keyTexts, UiText status, UiText hint,
+        List<(SceneObject, UiText, UiText, string, string)> lines)
     {
+        this.lines = lines;
         this.hint = hint;
         this.app = app;
         this.root = root;
@@ -82,42 +90,42 @@ public sealed class KeyBindingCard
         var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", CardSize, Center, Vector2.Zero);
         Text(app, "Heading", card, CardTexts.KeysHeading, 64f, HeadingSize, Center, new Vector2(0f, HeadingY), Dark).ShrinkToFit = true;
-        var hint = Text(app, "Hint", card, texts.Get("keys.rebind_hint"), HintTextSize, HintSize, Center, new Vector2(0f, HintY), Ink);
+        var hint = Text(app, "Hint", card, Wrapped(app, texts.Get("keys.rebind_hint")), HintTextSize, HintSize, Center, new Vector2(0f, HintY), Ink);
         hint.ShrinkToFit = true;
         var buttons = new List<UiButton>();
         var keyTexts = new Dictionary<KeyAction, UiText>();
         var actions = Enum.GetValues<KeyAction>();
-        var names = actions.Select(a => KeyBindingLayout.Fit(app.FontMetrics, KeyNames.Of(app, a), TextSize, KeyBindingLayout.ActionWidth)).ToArray();
-        var heights = KeyBindingLayout.Heights(names);
-        float top = FirstLineTop;
-        for (int n = 0; n < actions.Length; n++)
+        var lines = new List<(SceneObject, UiText, UiText, string, string)>();
+        foreach (var action in actions)
         {
-            float h = heights[n];
-            var line = Button(app, LineName(actions[n]), card, "Hud/button_line", new Vector2(KeyBindingLayout.LineWidth, h), Center, new Vector2(0f, top - h / 2f));
-            top -= h + KeyBindingLayout.LineGap;
-            float left = -KeyBindingLayout.LineWidth / 2f + KeyBindingLayout.LineInset;
-            Text(app, "Action", line, names[n], TextSize, new Vector2(KeyBindingLayout.ActionWidth, h), Center,
-                new Vector2(left + KeyBindingLayout.ActionWidth / 2f, 0f), Ink, TextAlignment.Left).ShrinkToFit = true;
-            keyTexts[actions[n]] = Text(app, "Key", line, "", TextSize, new Vector2(KeyBindingLayout.KeyWidth, h), Center,
-                new Vector2(-left - KeyBindingLayout.KeyWidth / 2f, 0f), Gold, TextAlignment.Right);
-            keyTexts[actions[n]].ShrinkToFit = true;
+            var line = Button(app, LineName(action), card, "Hud/button_line", Vector2.Zero, Center, Vector2.Zero);
+            var name = Text(app, "Action", line, "", TextSize, Vector2.Zero, Center, Vector2.Zero, Ink, TextAlignment.Left);
+            name.ShrinkToFit = true;
+            var key = Text(app, "Key", line, "", TextSize, Vector2.Zero, Center, Vector2.Zero, Gold, TextAlignment.Right);
+            key.ShrinkToFit = true;
+            keyTexts[action] = key;
+            lines.Add((line, name, key, KeyNames.Of(app, action), ""));
             buttons.Add(line.GetComponent<UiButton>()!);
         }
         // The outcome of a choice stands where the hint stood: the hint has been followed by then.
         var status = Text(app, "Status", card, "", HintTextSize, HintSize, Center, new Vector2(0f, HintY), Gold);
         status.ShrinkToFit = true;
-        var reset = WideButton(app, "PbReset", card, texts.Get("keys.reset"), new Vector2(-ButtonX, ButtonsY), ButtonLook.Secondary);
-        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(ButtonX, ButtonsY));
-        foreach (var pair in new[] { reset, close })
+        var reset = WideButton(app, "PbReset", card, texts.Get("keys.reset"), new Vector2(ResetX, ButtonsY), ButtonLook.Secondary);
+        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(CloseX, ButtonsY));
+        foreach (var (pair, size) in new[] { (reset, ResetSize), (close, CloseSize) })
         {
-            pair.GetComponent<UiRect>()!.Size = ButtonSize;
+            pair.GetComponent<UiRect>()!.Size = size;
             var label = pair.Find("Text")!;
-            label.GetComponent<UiRect>()!.Size = ButtonSize - ButtonTextMargin;
-            label.GetComponent<UiText>()!.ShrinkToFit = true;
+            label.GetComponent<UiRect>()!.Size = size - ButtonTextMargin;
+            // Part of a wide button holds a long label ("Reset keys" in German) on two lines.
+            var text = label.GetComponent<UiText>()!;
+            text.FontSize = ButtonTextSize;
+            text.Text = KeyBindingLayout.Fit(app.FontMetrics, text.Text, ButtonTextSize, size.X - ButtonTextMargin.X, TextAlignment.Center);
+            text.ShrinkToFit = true;
         }
         buttons.Add(reset.GetComponent<UiButton>()!);
         buttons.Add(close.GetComponent<UiButton>()!);
-        var shown = new KeyBindingCard(app, root, buttons.ToArray(), keyTexts, status, hint);
+        var shown = new KeyBindingCard(app, root, buttons.ToArray(), keyTexts, status, hint, lines);
         for (int n = 0; n < actions.Length; n++)
         {
             var action = actions[n];
@@ -210,7 +218,7 @@ public sealed class KeyBindingCard
     // The status line takes the hint's place while it has something to say.
     private void ShowStatus(string text)
     {
-        status.Text = text;
+        status.Text = Wrapped(app, text);
         hint.Owner.SetActive(text.Length == 0);
     }
 
@@ -220,12 +228,21 @@ public sealed class KeyBindingCard
         Closed?.Invoke();
     }
 
+    // The hint's and the status line's slot holds two lines.
+    private static string Wrapped(GameApp app, string text) => KeyBindingLayout.Fit(app.FontMetrics, text, HintTextSize, HintSize.X, TextAlignment.Center);
+
+    // The lines are set out for the keys as bound: a line waiting for its key keeps the room of the one it has.
     private void Refresh()
     {
-        foreach (var (action, text) in keyTexts)
+        var actions = Enum.GetValues<KeyAction>();
+        for (int n = 0; n < lines.Count; n++)
         {
-            text.Text = waiting == action ? "..." : KeyNames.Bound(app, action);
+            var action = actions[n];
+            lines[n] = lines[n] with { KeyName = KeyNames.Bound(app, action) };
+            var text = keyTexts[action];
+            text.Text = waiting == action ? "..." : lines[n].KeyName;
             text.Color = waiting == action ? Waiting : Gold;
         }
+        KeyBindingLayout.Arrange(app.FontMetrics, lines, FirstLineTop, TextSize);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using Hextrio.Lang;
 
@@ -11,16 +13,13 @@ namespace Hextrio.Settings;
 public static class KeyBindingLayout
 {
     /// <summary>The height the lines share (reference pixels).</summary>
-    public const float ColumnHeight = 858f;
+    public const float ColumnHeight = 830f;
 
-    /// <summary>A line's width, and the widths of its action's name and of its key within it.</summary>
+    /// <summary>A line's width.</summary>
     public const float LineWidth = 620f;
 
-    /// <inheritdoc cref="LineWidth"/>
-    public const float ActionWidth = 330f;
-
-    /// <inheritdoc cref="LineWidth"/>
-    public const float KeyWidth = 220f;
+    /// <summary>The gap between a line's action name and its key.</summary>
+    public const float NameGap = 16f;
 
     /// <summary>The room at each end of a line before its texts, clear of the line picture's rounded ends.</summary>
     public const float LineInset = 30f;
@@ -31,17 +30,19 @@ public static class KeyBindingLayout
     /// <summary>How much taller a line of two is than a line of one.</summary>
     public const float TwoLineRate = 1.5f;
 
-    // The size a name is judged at for two lines: its font size as the smallest window's reading floor draws
-    // it, so the name that fits there on one line fits in every window.
-    private const float JudgedRate = 42f / 36f;
+    /// <summary>
+    /// The font size (reference pixels) the reading floor raises a smaller text to in the smallest window: a
+    /// name is judged at that size or its own, whichever is larger, so one that fits there on one line fits in every window.
+    /// </summary>
+    public const float SmallestWindowFloor = 42f;
 
-    /// <summary>The name as it stands on its line: as given where it fits the width at the judged size, else broken where its two halves come nearest in width.</summary>
-    public static string Fit(IFontMetrics metrics, string name, float fontSize, float width)
+    /// <summary>The name as it stands on its line: as given where it fits the width (less a fitted text's margins) at the judged size, else broken where its two halves come nearest in width.</summary>
+    public static string Fit(IFontMetrics metrics, string name, float fontSize, float width, TextAlignment alignment)
     {
         ArgumentNullException.ThrowIfNull(metrics);
         ArgumentNullException.ThrowIfNull(name);
-        float size = fontSize * JudgedRate;
-        if (Width(metrics, name, size) <= width) return name;
+        float size = MathF.Max(fontSize, SmallestWindowFloor);
+        if (Width(metrics, name, size) + Margins(size, alignment) <= width) return name;
         var pieces = LineBreaks.Pieces(name).ToList();
         string best = name;
         float bestWidest = float.MaxValue;
@@ -67,6 +68,40 @@ public static class KeyBindingLayout
         float one = ColumnHeight / shares;
         return names.Select(n => (n.Contains('\n', StringComparison.Ordinal) ? one * TwoLineRate : one) - LineGap).ToArray();
     }
+
+    /// <summary>
+    /// Sets the lines out down the column from its top: each key as wide as its bound key's name needs at the
+    /// judged size, each action's name in the rest, on two lines where it needs them, the lines sharing the height.
+    /// </summary>
+    public static void Arrange(IFontMetrics metrics, IReadOnlyList<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines, float top, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(metrics);
+        ArgumentNullException.ThrowIfNull(lines);
+        float size = MathF.Max(fontSize, SmallestWindowFloor);
+        float inner = LineWidth - 2f * LineInset;
+        var keyWidths = lines.Select(l => MathF.Min(inner / 2f, Width(metrics, l.KeyName, size) + Margins(size, TextAlignment.Right))).ToArray();
+        var names = lines.Select((l, n) => Fit(metrics, l.Name, fontSize, inner - NameGap - keyWidths[n], TextAlignment.Left)).ToArray();
+        var heights = Heights(names);
+        float left = -LineWidth / 2f + LineInset;
+        for (int n = 0; n < lines.Count; n++)
+        {
+            var (line, action, key, _, _) = lines[n];
+            float h = heights[n], actionWidth = inner - NameGap - keyWidths[n];
+            Place(line, new Vector2(LineWidth, h), new Vector2(0f, top - h / 2f));
+            action.Text = names[n];
+            Place(action.Owner, new Vector2(actionWidth, h), new Vector2(left + actionWidth / 2f, 0f));
+            Place(key.Owner, new Vector2(keyWidths[n], h), new Vector2(-left - keyWidths[n] / 2f, 0f));
+            top -= h + LineGap;
+        }
+    }
+
+    private static void Place(SceneObject obj, Vector2 size, Vector2 at)
+    {
+        if (obj.GetComponent<UiRect>() is { } rect) rect.Size = size;
+        obj.LocalPosition = new Vector3(at, obj.LocalPosition.Z);
+    }
+
+    private static float Margins(float size, TextAlignment alignment) => UiText.FreeSides(alignment) * UiText.FitMargin * size;
 
     private static string Join(IEnumerable<(string Piece, bool Spaced)> pieces)
     {

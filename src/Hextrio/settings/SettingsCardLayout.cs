@@ -5,10 +5,11 @@ using Hextrio.Engine.Ui;
 namespace Hextrio.Settings;
 
 /// <summary>
-/// Arranges the settings card for the room its text size needs: each label beside its control on a wide card
-/// where the window holds that card grown by the whole text factor, else each label over its control on a
-/// narrow card (a tall window at 125 % and 150 %), so the card can always grow by the whole factor and no text
-/// has to make do with part of it.
+/// Arranges the settings card for the room the largest text size needs: each label beside its control on a wide
+/// card where the window holds that card grown by the largest text factor, else each label over its control on
+/// a narrow card (a tall window), so the card can always grow by the whole factor and no text has to make do
+/// with part of it. The arrangement follows the window only: the card keeps its shape while the player steps
+/// through the text sizes on it.
 /// </summary>
 public sealed class SettingsCardLayout : Behaviour
 {
@@ -51,6 +52,8 @@ public sealed class SettingsCardLayout : Behaviour
     private const float LabelHeight = 80f;
     private const float HeadingHeight = 90f;
 
+    private static readonly float LargestFactor = PlayerSettings.TextScales.Max() / 100f;
+
     private bool? arrangedWide;
 
     /// <summary>A window resized or a text size changed behind the pause card is arranged too.</summary>
@@ -65,7 +68,7 @@ public sealed class SettingsCardLayout : Behaviour
     protected override void OnGui()
     {
         if (CanvasScale() is not { } scale) return;
-        bool wide = WideFits(App.ScreenSize, scale, TextScale.Of(App).Factor);
+        bool wide = WideFits(App.ScreenSize, scale, LargestFactor);
         if (arrangedWide == wide) return;
         arrangedWide = wide;
         if (wide) ArrangeWide();

@@ -16,6 +16,8 @@ public class KeyBindingLayoutTests
         { "pick the tile under the cursor", 330f, "pick the tile\nunder the cursor" },
         // Fits at its own size but not at the size the smallest window's floor draws it: two lines.
         { "cursor right", 260f, "cursor\nright" },
+        // Fits at the floor's size: one line.
+        { "cursor right", 300f, "cursor right" },
         // A script without spaces breaks between characters, with no space put in.
         { "カーソルのタイルを選ぶ", 330f, "カーソルの\nタイルを選ぶ" },
         // No line starts with the long-vowel mark, even where that cut would be the most even.
@@ -25,7 +27,7 @@ public class KeyBindingLayoutTests
     [Theory]
     [MemberData(nameof(Names))]
     public void A_name_too_wide_for_its_line_takes_two_evenly(string name, float width, string expected) =>
-        Assert.Equal(expected, KeyBindingLayout.Fit(Metrics, name, 36f, width));
+        Assert.Equal(expected, KeyBindingLayout.Fit(Metrics, name, 36f, width, TextAlignment.Left));
 
     [Fact]
     public void The_lines_fill_the_column_a_two_line_name_taking_its_larger_share()
