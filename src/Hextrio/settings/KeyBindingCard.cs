@@ -218,7 +218,7 @@ public sealed class KeyBindingCard
     // The status line takes the hint's place while it has something to say.
     private void ShowStatus(string text)
     {
-        status.Text = Wrapped(app, text);
+        status.Text = text;
         hint.Owner.SetActive(text.Length == 0);
     }
 
@@ -228,7 +228,7 @@ public sealed class KeyBindingCard
         Closed?.Invoke();
     }
 
-    // The hint's and the status line's slot holds two lines.
+    // The hint's slot holds two lines (the status line, which says what happened, keeps its words as they are).
     private static string Wrapped(GameApp app, string text) => KeyBindingLayout.Fit(app.FontMetrics, text, HintTextSize, HintSize.X, TextAlignment.Center);
 
     // The lines are set out for the keys as bound: a line waiting for its key keeps the room of the one it has.
@@ -238,7 +238,7 @@ public sealed class KeyBindingCard
         for (int n = 0; n < lines.Count; n++)
         {
             var action = actions[n];
-            lines[n] = lines[n] with { KeyName = KeyNames.Bound(app, action) };
+            lines[n] = lines[n] with { KeyName = KeyBindingLayout.FitKey(app.FontMetrics, KeyNames.Bound(app, action), TextSize) };
             var text = keyTexts[action];
             text.Text = waiting == action ? "..." : lines[n].KeyName;
             text.Color = waiting == action ? Waiting : Gold;

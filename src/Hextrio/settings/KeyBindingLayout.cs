@@ -60,18 +60,20 @@ public static class KeyBindingLayout
         return best;
     }
 
-    /// <summary>Each line's height for the names as they stand: the column shared out, a name of two lines taking <see cref="TwoLineRate"/> shares.</summary>
-    public static float[] Heights(IReadOnlyList<string> names)
+    /// <summary>Each line's height, for whether it holds two lines of text: the column shared out, a line of two taking <see cref="TwoLineRate"/> shares.</summary>
+    public static float[] Heights(IReadOnlyList<bool> twoLines)
     {
-        ArgumentNullException.ThrowIfNull(names);
-        float shares = names.Sum(n => n.Contains('\n', StringComparison.Ordinal) ? TwoLineRate : 1f);
+        ArgumentNullException.ThrowIfNull(twoLines);
+        float shares = twoLines.Sum(two => two ? TwoLineRate : 1f);
         float one = ColumnHeight / shares;
-        return names.Select(n => (n.Contains('\n', StringComparison.Ordinal) ? one * TwoLineRate : one) - LineGap).ToArray();
+        return twoLines.Select(two => (two ? one * TwoLineRate : one) - LineGap).ToArray();
     }
 
     /// <summary>
     /// Sets the lines out down the column from its top: each key as wide as its bound key's name needs at the
-    /// judged size, each action's name in the rest, on two lines where it needs them, the lines sharing the height.
+    /// judged size (at most half the line, its name on two lines if it needs more), each action's name in the
+    /// rest, on two lines where it needs them, the lines sharing the height. The key names given are as
+    /// <see cref="FitKey"/> set them.
     /// </summary>
     public static void Arrange(IFontMetrics metrics, IReadOnlyList<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines, float top, float fontSize)
     {
@@ -79,9 +81,9 @@ public static class KeyBindingLayout
         ArgumentNullException.ThrowIfNull(lines);
         float size = MathF.Max(fontSize, SmallestWindowFloor);
         float inner = LineWidth - 2f * LineInset;
-        var keyWidths = lines.Select(l => MathF.Min(inner / 2f, Width(metrics, l.KeyName, size) + Margins(size, TextAlignment.Right))).ToArray();
+        var keyWidths = lines.Select(l => MathF.Min(KeyRoom, Width(metrics, l.KeyName, size) + Margins(size, TextAlignment.Right))).ToArray();
         var names = lines.Select((l, n) => Fit(metrics, l.Name, fontSize, inner - NameGap - keyWidths[n], TextAlignment.Left)).ToArray();
-        var heights = Heights(names);
+        var heights = Heights(names.Select((name, n) => IsTwoLines(name) || IsTwoLines(lines[n].KeyName)).ToArray());
         float left = -LineWidth / 2f + LineInset;
         for (int n = 0; n < lines.Count; n++)
         {
@@ -94,6 +96,14 @@ public static class KeyBindingLayout
             top -= h + LineGap;
         }
     }
+
+    /// <summary>A key's name as its line shows it: on two lines where it is wider than the half of the line a key may take.</summary>
+    public static string FitKey(IFontMetrics metrics, string keyName, float fontSize) => Fit(metrics, keyName, fontSize, KeyRoom, TextAlignment.Right);
+
+    // The most of a line a key's name takes.
+    private const float KeyRoom = (LineWidth - 2f * LineInset) / 2f;
+
+    private static bool IsTwoLines(string text) => text.Contains('\n', StringComparison.Ordinal);
 
     private static void Place(SceneObject obj, Vector2 size, Vector2 at)
     {
@@ -114,5 +124,6 @@ public static class KeyBindingLayout
         return b.ToString();
     }
 
-    private static float Width(IFontMetrics metrics, string text, float size) => text.Sum(c => metrics.Advance(c, size));
+    // The widest line's width.
+    private static float Width(IFontMetrics metrics, string text, float size) => text.Split('\n').Max(line => line.Sum(c => metrics.Advance(c, size)));
 }

@@ -30,9 +30,16 @@ public class KeyBindingLayoutTests
         Assert.Equal(expected, KeyBindingLayout.Fit(Metrics, name, 36f, width, TextAlignment.Left));
 
     [Fact]
+    public void A_long_key_name_takes_two_lines_a_short_one_stays_whole()
+    {
+        Assert.Equal("Enter", KeyBindingLayout.FitKey(Metrics, "Enter", 36f));
+        Assert.Equal("Flecha\nizquierda", KeyBindingLayout.FitKey(Metrics, "Flecha izquierda", 36f));
+    }
+
+    [Fact]
     public void The_lines_fill_the_column_a_two_line_name_taking_its_larger_share()
     {
-        var heights = KeyBindingLayout.Heights(["hint", "pick the tile\nunder the cursor", "reshuffle"]);
+        var heights = KeyBindingLayout.Heights([false, true, false]);
         Assert.Equal(KeyBindingLayout.ColumnHeight, heights.Sum() + heights.Length * KeyBindingLayout.LineGap, 3);
         Assert.Equal(heights[0], heights[2]);
         Assert.Equal(KeyBindingLayout.TwoLineRate, (heights[1] + KeyBindingLayout.LineGap) / (heights[0] + KeyBindingLayout.LineGap), 4);
