@@ -32,10 +32,10 @@ public sealed class KeyBindingCard
     private static readonly Vector2 CardSize = new(680f, 1220f);
     private const float HeadingY = 545f;
     private static readonly Vector2 HeadingSize = new(560f, 90f);
-    private const float HintY = 445f;
-    private static readonly Vector2 HintSize = new(620f, 96f);
+    private const float HintY = 435f;
+    private static readonly Vector2 HintSize = new(620f, 92f);
     private const float HintTextSize = 32f;
-    private const float FirstLineTop = 390f;
+    private const float FirstLineTop = 383f;
     private const float TextSize = 36f;
     private const float ButtonsY = -520f;
     // Reset keys takes the wider part of the last row: its label is the longer in every language.

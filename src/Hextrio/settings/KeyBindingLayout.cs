@@ -13,7 +13,7 @@ namespace Hextrio.Settings;
 public static class KeyBindingLayout
 {
     /// <summary>The height the lines share (reference pixels).</summary>
-    public const float ColumnHeight = 830f;
+    public const float ColumnHeight = 823f;
 
     /// <summary>A line's width.</summary>
     public const float LineWidth = 620f;
