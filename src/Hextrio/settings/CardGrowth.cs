@@ -28,6 +28,9 @@ public sealed class CardGrowth : Behaviour
         this.cards = cards;
     }
 
+    /// <summary>A card opened while the game stands still (the settings card over the pause card) grows too, and follows the option changed on it.</summary>
+    protected override bool RunsWhileTimeStandsStill => true;
+
     /// <summary>Every card of the list that stands, by path.</summary>
     public IEnumerable<string> CardPaths => cards.Select(c => c.Card);
 

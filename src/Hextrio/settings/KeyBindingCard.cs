@@ -28,27 +28,40 @@ public sealed class KeyBindingCard
 
     // Above the settings card.
     private const int SortOrder = 45;
-    private static readonly Vector2 CardSize = new(980f, 1640f);
-    private const float HeadingY = 735f;
-    private const float HintY = 625f;
-    private const float FirstLineY = 520f;
-    private const float LineStep = 100f;
-    private static readonly Vector2 LineSize = new(860f, 92f);
-    private const float TextSize = 38f;
-    private const float StatusY = -470f;
-    private const float ResetY = -585f;
-    private const float CloseY = -730f;
+    // One narrow column, low enough to grow by the whole text factor in a tall window (KeyBindingLayout).
+    private static readonly Vector2 CardSize = new(680f, 1220f);
+    private const float HeadingY = 545f;
+    private static readonly Vector2 HeadingSize = new(560f, 90f);
+    private const float HintY = 435f;
+    private static readonly Vector2 HintSize = new(620f, 92f);
+    private const float HintTextSize = 32f;
+    private const float FirstLineTop = 383f;
+    private const float TextSize = 36f;
+    private const float ButtonsY = -520f;
+    // Reset keys takes the wider part of the last row: its label is the longer in every language.
+    private static readonly Vector2 ResetSize = new(330f, 120f);
+    private const float ResetX = -145f;
+    private static readonly Vector2 CloseSize = new(270f, 120f);
+    private const float CloseX = 175f;
+    private static readonly Vector2 ButtonTextMargin = new(20f, 10f);
+    private const float ButtonTextSize = 44f;
     private static readonly Color Waiting = Gold;
 
     private readonly GameApp app;
     private readonly SceneObject root;
     private readonly Dictionary<KeyAction, UiText> keyTexts;
     private readonly UiText status;
+    private readonly UiText hint;
     private KeyAction? waiting;
     private bool listening;
 
-    private KeyBindingCard(GameApp app, SceneObject root, UiButton[] buttons, Dictionary<KeyAction, UiText> keyTexts, UiText status)
+    private readonly List<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines;
+
+    private KeyBindingCard(GameApp app, SceneObject root, UiButton[] buttons, Dictionary<KeyAction, UiText> keyTexts, UiText status, UiText hint,
+        List<(SceneObject, UiText, UiText, string, string)> lines)
     {
+        this.lines = lines;
+        this.hint = hint;
         this.app = app;
         this.root = root;
         Buttons = buttons;
@@ -76,25 +89,43 @@ public sealed class KeyBindingCard
         var canvas = ModalCard(app, RootName, SortOrder, CardVeil.Colour);
         var root = canvas.Parent!;
         var card = Image(app, "Card", canvas, "Hud/panel_keys", CardSize, Center, Vector2.Zero);
-        Text(app, "Heading", card, CardTexts.KeysHeading, 64f, new Vector2(800f, 90f), Center, new Vector2(0f, HeadingY), Dark);
-        Text(app, "Hint", card, texts.Get("keys.rebind_hint"), 34f, new Vector2(880f, 60f), Center, new Vector2(0f, HintY), Ink).ShrinkToFit = true;
+        Text(app, "Heading", card, CardTexts.KeysHeading, 64f, HeadingSize, Center, new Vector2(0f, HeadingY), Dark).ShrinkToFit = true;
+        var hint = Text(app, "Hint", card, Wrapped(app, texts.Get("keys.rebind_hint")), HintTextSize, HintSize, Center, new Vector2(0f, HintY), Ink);
+        hint.ShrinkToFit = true;
         var buttons = new List<UiButton>();
         var keyTexts = new Dictionary<KeyAction, UiText>();
         var actions = Enum.GetValues<KeyAction>();
-        for (int n = 0; n < actions.Length; n++)
+        var lines = new List<(SceneObject, UiText, UiText, string, string)>();
+        foreach (var action in actions)
         {
-            var line = Button(app, LineName(actions[n]), card, "Hud/button_line", LineSize, Center, new Vector2(0f, FirstLineY - n * LineStep));
-            Text(app, "Action", line, KeyNames.Of(app, actions[n]), TextSize, new Vector2(520f, 70f), Center, new Vector2(-140f, 0f), Ink, TextAlignment.Left).ShrinkToFit = true;
-            keyTexts[actions[n]] = Text(app, "Key", line, "", TextSize, new Vector2(260f, 70f), Center, new Vector2(270f, 0f), Gold, TextAlignment.Right);
+            var line = Button(app, LineName(action), card, "Hud/button_line", Vector2.Zero, Center, Vector2.Zero);
+            var name = Text(app, "Action", line, "", TextSize, Vector2.Zero, Center, Vector2.Zero, Ink, TextAlignment.Left);
+            name.ShrinkToFit = true;
+            var key = Text(app, "Key", line, "", TextSize, Vector2.Zero, Center, Vector2.Zero, Gold, TextAlignment.Right);
+            key.ShrinkToFit = true;
+            keyTexts[action] = key;
+            lines.Add((line, name, key, KeyNames.Of(app, action), ""));
             buttons.Add(line.GetComponent<UiButton>()!);
         }
-        var status = Text(app, "Status", card, "", 34f, new Vector2(880f, 60f), Center, new Vector2(0f, StatusY), Gold);
+        // The outcome of a choice stands where the hint stood: the hint has been followed by then.
+        var status = Text(app, "Status", card, "", HintTextSize, HintSize, Center, new Vector2(0f, HintY), Gold);
         status.ShrinkToFit = true;
-        var reset = WideButton(app, "PbReset", card, texts.Get("keys.reset"), new Vector2(0f, ResetY), ButtonLook.Secondary);
-        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, CloseY));
+        var reset = WideButton(app, "PbReset", card, texts.Get("keys.reset"), new Vector2(ResetX, ButtonsY), ButtonLook.Secondary);
+        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(CloseX, ButtonsY));
+        foreach (var (pair, size) in new[] { (reset, ResetSize), (close, CloseSize) })
+        {
+            pair.GetComponent<UiRect>()!.Size = size;
+            var label = pair.Find("Text")!;
+            label.GetComponent<UiRect>()!.Size = size - ButtonTextMargin;
+            // Part of a wide button holds a long label ("Reset keys" in German) on two lines.
+            var text = label.GetComponent<UiText>()!;
+            text.FontSize = ButtonTextSize;
+            text.Text = KeyBindingLayout.Fit(app.FontMetrics, text.Text, ButtonTextSize, size.X - ButtonTextMargin.X, TextAlignment.Center);
+            text.ShrinkToFit = true;
+        }
         buttons.Add(reset.GetComponent<UiButton>()!);
         buttons.Add(close.GetComponent<UiButton>()!);
-        var shown = new KeyBindingCard(app, root, buttons.ToArray(), keyTexts, status);
+        var shown = new KeyBindingCard(app, root, buttons.ToArray(), keyTexts, status, hint, lines);
         for (int n = 0; n < actions.Length; n++)
         {
             var action = actions[n];
@@ -111,7 +142,7 @@ public sealed class KeyBindingCard
     public void SetShowing(bool value)
     {
         waiting = null;
-        status.Text = "";
+        ShowStatus("");
         Refresh();
         root.SetActive(value);
     }
@@ -131,7 +162,7 @@ public sealed class KeyBindingCard
             if (input.KeyWentDown(Key.Escape))
             {
                 waiting = null;
-                status.Text = "";
+                ShowStatus("");
                 Refresh();
                 return;
             }
@@ -155,7 +186,7 @@ public sealed class KeyBindingCard
     {
         waiting = action;
         listening = false;
-        status.Text = LanguageTexts.Of(app).Get("keys.press_new", KeyNames.Of(app, action));
+        ShowStatus(LanguageTexts.Of(app).Get("keys.press_new", KeyNames.Of(app, action)));
         Refresh();
     }
 
@@ -164,12 +195,12 @@ public sealed class KeyBindingCard
         var texts = LanguageTexts.Of(app);
         var outcome = KeyBindings.Of(app).Bind(action, key);
         string name = KeyNames.Of(app, key);
-        status.Text = outcome switch
+        ShowStatus(outcome switch
         {
             { Done: true } => texts.Get("keys.bound", KeyNames.Of(app, action), name),
             { HeldBy: { } holder } => texts.Get("keys.taken", name, KeyNames.Of(app, holder)),
             _ => texts.Get("keys.fixed", name),
-        };
+        });
         app.Log.Write(outcome.Done ? $"key {key} bound to {action}" : $"key {key} refused for {action}");
         if (outcome.Done) waiting = null;
         else listening = true;
@@ -180,8 +211,15 @@ public sealed class KeyBindingCard
     {
         KeyBindings.Of(app).Reset();
         waiting = null;
-        status.Text = LanguageTexts.Of(app).Get("keys.reset_done");
+        ShowStatus(LanguageTexts.Of(app).Get("keys.reset_done"));
         Refresh();
+    }
+
+    // The status line takes the hint's place while it has something to say.
+    private void ShowStatus(string text)
+    {
+        status.Text = text;
+        hint.Owner.SetActive(text.Length == 0);
     }
 
     private void Close()
@@ -190,12 +228,21 @@ public sealed class KeyBindingCard
         Closed?.Invoke();
     }
 
+    // The hint's slot holds two lines (the status line, which says what happened, keeps its words as they are).
+    private static string Wrapped(GameApp app, string text) => KeyBindingLayout.Fit(app.FontMetrics, text, HintTextSize, HintSize.X, TextAlignment.Center);
+
+    // The lines are set out for the keys as bound: a line waiting for its key keeps the room of the one it has.
     private void Refresh()
     {
-        foreach (var (action, text) in keyTexts)
+        var actions = Enum.GetValues<KeyAction>();
+        for (int n = 0; n < lines.Count; n++)
         {
-            text.Text = waiting == action ? "..." : KeyNames.Bound(app, action);
+            var action = actions[n];
+            lines[n] = lines[n] with { KeyName = KeyBindingLayout.FitKey(app.FontMetrics, KeyNames.Bound(app, action), TextSize) };
+            var text = keyTexts[action];
+            text.Text = waiting == action ? "..." : lines[n].KeyName;
             text.Color = waiting == action ? Waiting : Gold;
         }
+        KeyBindingLayout.Arrange(app.FontMetrics, lines, FirstLineTop, TextSize);
     }
 }

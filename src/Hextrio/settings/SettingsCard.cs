@@ -30,21 +30,9 @@ public sealed class SettingsCard
 
     // Above the pause card and the leave question, under the keys card of the rebinding mode.
     private const int SortOrder = 35;
-    private static readonly Vector2 CardSize = new(980f, 1400f);
-    private const float HeadingY = 615f;
-    private const float FirstRowY = 420f;
-    private const float RowStep = 165f;
-    private const float LabelX = -215f;
-    private const float LabelWidth = 470f;
     private const float LabelSize = 42f;
     private const float StepSize = 120f;
-    private const float MinusX = 120f;
-    private const float ValueX = 250f;
-    private const float PlusX = 380f;
-    private const float ToggleX = 315f;
     private static readonly Vector2 ToggleSize = new(260f, 110f);
-    private const float KeysY = -270f;
-    private const float CloseY = -470f;
 
     private readonly GameApp app;
     private readonly SceneObject root;
@@ -77,22 +65,29 @@ public sealed class SettingsCard
         var texts = LanguageTexts.Of(app);
         var canvas = ModalCard(app, RootName, SortOrder, CardVeil.Colour);
         var root = canvas.Parent!;
-        var card = Image(app, "Card", canvas, "Hud/panel_settings", CardSize, Center, Vector2.Zero);
-        Text(app, "Heading", card, texts.Get("settings.heading"), 64f, new Vector2(860f, 90f), Center, new Vector2(0f, HeadingY), Dark);
+        var card = Image(app, "Card", canvas, "Hud/panel_settings", SettingsCardLayout.WideSize, Center, Vector2.Zero);
+        // Where each part stands follows the window and the text size; the layout places them.
+        card.AddComponent(new SettingsCardLayout());
+        Text(app, "Heading", card, texts.Get("settings.heading"), 64f, new Vector2(860f, 90f), Center, Vector2.Zero, Dark).ShrinkToFit = true;
 
         var settings = PlayerSettings.Of(app);
-        var minus = StepButton(app, card, "PbVolumeDown", "-", MinusX, 0);
-        var plus = StepButton(app, card, "PbVolumeUp", "+", PlusX, 0);
-        var motion = Toggle(app, card, "PbMotion", 1);
-        var contrast = Toggle(app, card, "PbContrast", 2);
-        var scale = Toggle(app, card, "PbTextScale", 3);
-        Label(app, card, "VolumeLabel", texts.Get("settings.volume"), 0);
-        Label(app, card, "MotionLabel", texts.Get("settings.motion"), 1);
-        Label(app, card, "ContrastLabel", texts.Get("settings.contrast"), 2);
-        Label(app, card, "TextScaleLabel", texts.Get("settings.text_size"), 3);
-        var value = Text(app, "VolumeValue", card, "", LabelSize, new Vector2(StepSize + 10f, 80f), Center, new Vector2(ValueX, RowY(0)), Ink);
-        var keys = WideButton(app, "PbKeys", card, texts.Get("settings.keys"), new Vector2(0f, KeysY), ButtonLook.Secondary);
-        var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, CloseY));
+        var minus = StepButton(app, card, "PbVolumeDown", "-");
+        var plus = StepButton(app, card, "PbVolumeUp", "+");
+        var motion = Toggle(app, card, "PbMotion");
+        var contrast = Toggle(app, card, "PbContrast");
+        var scale = Toggle(app, card, "PbTextScale");
+        Label(app, card, "VolumeLabel", texts.Get("settings.volume"));
+        Label(app, card, "MotionLabel", texts.Get("settings.motion"));
+        Label(app, card, "ContrastLabel", texts.Get("settings.contrast"));
+        Label(app, card, "TextScaleLabel", texts.Get("settings.text_size"));
+        var value = Text(app, "VolumeValue", card, "", LabelSize, new Vector2(StepSize + 10f, 80f), Center, Vector2.Zero, Ink);
+        var keys = WideButton(app, "PbKeys", card, texts.Get("settings.keys"), Vector2.Zero, ButtonLook.Secondary);
+        var close = WideButton(app, "PbClose", card, CardTexts.Close, Vector2.Zero);
+        // The narrow card's buttons are narrower than a wide button's label may be in some languages.
+        foreach (var button in new[] { keys, close })
+        {
+            if (button.Find("Text")?.GetComponent<UiText>() is { } label) label.ShrinkToFit = true;
+        }
 
         var order = new[] { minus, plus, motion, contrast, scale, keys, close }.Select(b => b.GetComponent<UiButton>()!).ToArray();
         var rebinding = KeyBindingCard.Build(app);
@@ -184,24 +179,22 @@ public sealed class SettingsCard
         buttons[1].Interactable = settings.EffectsVolume < PlayerSettings.FullVolume;
     }
 
-    private static float RowY(int row) => FirstRowY - row * RowStep;
-
-    private static void Label(GameApp app, SceneObject card, string name, string text, int row)
+    private static void Label(GameApp app, SceneObject card, string name, string text)
     {
-        var label = Text(app, name, card, text, LabelSize, new Vector2(LabelWidth, 80f), Center, new Vector2(LabelX, RowY(row)), Ink, TextAlignment.Left);
+        var label = Text(app, name, card, text, LabelSize, Vector2.Zero, Center, Vector2.Zero, Ink, TextAlignment.Left);
         label.ShrinkToFit = true;
     }
 
-    private static SceneObject StepButton(GameApp app, SceneObject card, string name, string sign, float x, int row)
+    private static SceneObject StepButton(GameApp app, SceneObject card, string name, string sign)
     {
-        var button = Button(app, name, card, "Hud/button_step", new Vector2(StepSize, StepSize), Center, new Vector2(x, RowY(row)));
+        var button = Button(app, name, card, "Hud/button_step", new Vector2(StepSize, StepSize), Center, Vector2.Zero);
         Text(app, "Text", button, sign, 64f, new Vector2(StepSize, StepSize), Center, Vector2.Zero, Ink);
         return button;
     }
 
-    private static SceneObject Toggle(GameApp app, SceneObject card, string name, int row)
+    private static SceneObject Toggle(GameApp app, SceneObject card, string name)
     {
-        var button = Button(app, name, card, "Hud/button_toggle", ToggleSize, Center, new Vector2(ToggleX, RowY(row)));
+        var button = Button(app, name, card, "Hud/button_toggle", ToggleSize, Center, Vector2.Zero);
         Text(app, "Text", button, "", LabelSize, ToggleSize - new Vector2(20f, 20f), Center, Vector2.Zero, Ink);
         return button;
     }

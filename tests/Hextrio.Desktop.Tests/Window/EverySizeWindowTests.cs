@@ -3,6 +3,7 @@ using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Engine.Desktop;
 using Hextrio.Play;
 using Hextrio.Scenes;
+using Hextrio.Settings;
 
 namespace Hextrio.Desktop.Tests.Window;
 
@@ -42,6 +43,14 @@ public sealed class EverySizeWindowTests
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        CardSteps.Click(game, MainMenu + MenuScript.SettingsButtonName);
+        Check(game, "settings card", SettingsCard.PanelPath);
+        CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
+        Check(game, "key-binding card", KeyBindingCard.PanelPath);
+        // Escape takes the key-binding card back to the settings card, and a second closes that.
+        CardSteps.Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
         Check(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);

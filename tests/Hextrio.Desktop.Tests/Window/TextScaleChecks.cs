@@ -39,26 +39,28 @@ internal static class TextScaleChecks
         {
             var larger = Texts(game, scale);
             string where = $"{what} at {scale} % in a {Window(game)} window";
-            CheckSizes(where, normal, larger, scale / 100.0, strict);
+            CheckSizes(where, normal, larger, scale / 100.0, strict, textsOf ?? card);
             CheckInsideCard(game, where, larger, card, textsOf ?? card, normal);
             CheckApart(where, normal, larger, textsOf ?? card);
         }
         Texts(game, 100);
     }
 
-    // Each text larger by the factor (strict: nothing else will do) (a text raised to the smallest size at 100 %: its asked size larger by
+    // Each text larger by the factor (strict: nothing else will do for the card's own texts; what it covers
+    // is held to the looser rule) (a text raised to the smallest size at 100 %: its asked size larger by
     // it, or that smallest size), or filling its element (width less its fit margins, or height) and then
     // at least its size at 100 %; none below the smallest text size.
-    private static void CheckSizes(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, double factor, bool strict)
+    private static void CheckSizes(string where, Dictionary<string, Drawn> normal, Dictionary<string, Drawn> larger, double factor, bool strict, string? textsOf)
     {
         foreach (var (path, was) in normal)
         {
+            bool held = strict && (textsOf is null || path.StartsWith(textsOf + "/", StringComparison.Ordinal));
             Assert.True(larger.TryGetValue(path, out var now), $"{where}: {path} is no longer shown");
             Assert.True(now.Pixels >= Canvas.MinTextPixels - 0.01, $"{where}: {path} is drawn {now.Pixels} pixels tall");
             // A text the smallest size raised at 100 % grows from the size it asked for.
             double expected = Math.Max(Canvas.MinTextPixels, was.Asked * factor);
             if (now.Pixels >= Math.Min(expected, was.Pixels * factor) - 0.05) continue;
-            Assert.False(strict, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %");
+            Assert.False(held, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %");
             Assert.True(now.Fills, $"{where}: {path} is drawn {now.Pixels} pixels tall, {now.Pixels / was.Pixels:F2} times its {was.Pixels} at 100 %, with room left in its element");
             Assert.True(now.Pixels >= was.Pixels - 0.05, $"{where}: {path} shrank from {was.Pixels} to {now.Pixels} pixels");
         }

@@ -43,14 +43,14 @@ internal static class HudForge
             UiPainter.Card(canvas, new SKRect(0, 0, 1900, 1100), 56, 170, Ink.Hex("#B9A7FF"), Ink.Hex("#6A4FD0")));
         // The settings card, in the teal of the game's expected actions, and its small buttons: the volume's
         // steps, the switches' value, and the keys card's lines in rebinding mode.
-        output.Png("Hud/panel_settings", 980, 1400, canvas =>
-            UiPainter.Card(canvas, new SKRect(0, 0, 980, 1400), 56, 170, Ink.Hex("#8FE8D0"), Ink.Hex("#2E9C8A")));
+        output.Png("Hud/panel_settings", 980, 1200, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 980, 1200), 56, 170, Ink.Hex("#8FE8D0"), Ink.Hex("#2E9C8A")));
         output.Png("Hud/button_step", 120, 120, canvas =>
             UiPainter.PillButton(canvas, new SKRect(6, 5, 114, 112), Theme.SlateTop, Theme.SlateBottom));
         output.Png("Hud/button_toggle", 260, 110, canvas =>
             UiPainter.PillButton(canvas, new SKRect(6, 5, 254, 102), Theme.SlateTop, Theme.SlateBottom));
-        output.Png("Hud/button_line", 860, 92, canvas =>
-            UiPainter.PillButton(canvas, new SKRect(6, 4, 854, 86), Theme.SlateTop, Theme.SlateBottom));
+        output.Png("Hud/button_line", 620, 92, canvas =>
+            UiPainter.PillButton(canvas, new SKRect(6, 4, 614, 86), Theme.SlateTop, Theme.SlateBottom));
         output.Png("Hud/focus_wide", 580, 190, canvas => FocusRing(canvas, new SKRect(0, 0, 580, 190), 74));
         output.Png("Hud/focus_round", 230, 230, canvas => FocusRing(canvas, new SKRect(0, 0, 230, 230), 104));
     }
