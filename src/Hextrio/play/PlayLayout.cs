@@ -77,6 +77,10 @@ public sealed class PlayLayout : Behaviour
     private bool? landscape;
     private float? portraitCameraX;
 
+    // The option may change while the pause card holds the level still; the layout follows at once.
+    /// <inheritdoc />
+    protected override bool RunsWhileTimeStandsStill => true;
+
     /// <summary>True while the landscape layout is shown.</summary>
     public bool Landscape => landscape == true;
 

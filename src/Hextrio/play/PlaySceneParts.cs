@@ -87,6 +87,7 @@ public static class PlaySceneParts
         // After the controller, so the layout sees the controller's start and its tall-screen shift.
         obj.AddComponent(new PlayLayout());
         obj.AddComponent(Settings.GrowingCards.Play());
+        obj.AddComponent(new CardTextRoom(PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, FinalPanelPath, OverPanelPath, MovesPanelPath));
         Bind(app, HintPath, script.OnButtonHint);
         Bind(app, ReshufflePath, script.OnButtonReshuffle);
         Bind(app, HomePath, script.OnButtonExit);
