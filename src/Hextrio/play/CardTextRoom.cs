@@ -16,6 +16,10 @@ public sealed class CardTextRoom : Behaviour
     // The cards' headings (CardHeading): lines fitted to their own boxes, which grow in width as well.
     private static readonly string[] Headings = { "Heading", "Question" };
 
+    // The share of that gap a box takes, less than all of it: a line raised to the smallest text size stands a
+    // little past its box.
+    private const float GapShare = 0.75f;
+
     private readonly string[] cards;
     private readonly Dictionary<SceneObject, (Vector2 Size, Vector3 Position)> built = new();
 
@@ -36,27 +40,58 @@ public sealed class CardTextRoom : Behaviour
         float factor = TextScale.Of(App).Factor;
         foreach (string path in cards)
         {
-            if (App.Find(path) is not { ActiveInHierarchy: true } card) continue;
+            if (App.Find(path) is not { ActiveInHierarchy: true } card || card.GetComponent<UiRect>() is not { } cardRect) continue;
             float applied = card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
             float rest = MathF.Max(TextScale.Normal, factor / MathF.Max(TextScale.Normal, applied));
-            foreach (var part in card.Descendants())
+            var parts = Parts(card, cardRect);
+            foreach (var (part, was) in parts)
             {
-                if (part.GetComponent<UiText>() is null || part.GetComponent<UiRect>() is not { } rect) continue;
-                if (!built.TryGetValue(part, out var was))
-                {
-                    was = (rect.Size, part.LocalPosition);
-                    built[part] = was;
-                }
+                if (part.GetComponent<UiText>() is null) continue;
+                var rect = part.GetComponent<UiRect>()!;
                 bool heading = Array.IndexOf(Headings, part.Name) >= 0;
                 // A heading keeps between the studs of its band.
-                float wide = heading && card.GetComponent<UiRect>() is { } cardRect
-                    ? MathF.Max(1f, MathF.Min(rest, CardHeading.Span(cardRect.Size.X) / MathF.Max(was.Size.X, 1f)))
-                    : 1f;
-                var size = new Vector2(was.Size.X * wide, was.Size.Y * rest);
+                float wide = heading ? MathF.Max(1f, MathF.Min(rest, CardHeading.Span(cardRect.Size.X) / MathF.Max(was.Size.X, 1f))) : 1f;
+                // A box grows about its middle into half the gap to its nearest part above or below (the part beyond
+                // may take the other half), so that lines that stood apart stay apart.
+                float room = Gap(part, was, parts, cardRect);
+                var size = new Vector2(was.Size.X * wide, MathF.Min(was.Size.Y * rest, was.Size.Y + room * GapShare));
                 if (rect.Size != size) rect.Size = size;
                 // A heading starts its line where the centred spread line begins: that point moves out with the line.
                 if (heading) part.LocalPosition = was.Position with { X = was.Position.X * wide };
             }
         }
+    }
+
+    // The card's own parts as built (not its backdrop, veil or glow, which are at least as large as the card).
+    private List<(SceneObject Part, (Vector2 Size, Vector3 Position) Was)> Parts(SceneObject card, UiRect cardRect)
+    {
+        var list = new List<(SceneObject, (Vector2, Vector3))>();
+        foreach (var part in card.Children)
+        {
+            if (part.GetComponent<UiRect>() is not { } rect) continue;
+            if (!built.TryGetValue(part, out var was))
+            {
+                was = (rect.Size, part.LocalPosition);
+                built[part] = was;
+            }
+            if (was.Size.X >= cardRect.Size.X || was.Size.Y >= cardRect.Size.Y) continue;
+            list.Add((part, was));
+        }
+        return list;
+    }
+
+    // The smaller of the gaps above and below a part's box, to the nearest part it shares columns with, else to the card's edge.
+    private static float Gap(SceneObject part, (Vector2 Size, Vector3 Position) was, List<(SceneObject Part, (Vector2 Size, Vector3 Position) Was)> parts, UiRect card)
+    {
+        float top = was.Position.Y + was.Size.Y / 2f, bottom = was.Position.Y - was.Size.Y / 2f;
+        float above = card.Size.Y / 2f - top, below = bottom + card.Size.Y / 2f;
+        foreach (var (other, o) in parts)
+        {
+            if (other == part || MathF.Abs(o.Position.X - was.Position.X) >= (o.Size.X + was.Size.X) / 2f) continue;
+            float oTop = o.Position.Y + o.Size.Y / 2f, oBottom = o.Position.Y - o.Size.Y / 2f;
+            if (oBottom >= top) above = MathF.Min(above, oBottom - top);
+            else if (oTop <= bottom) below = MathF.Min(below, bottom - oTop);
+        }
+        return MathF.Max(0f, MathF.Min(above, below));
     }
 }

@@ -189,6 +189,11 @@ public sealed class PlayLayout : Behaviour
         var size = canvas.Size;
         if (HudTextRoom.Portrait(canvasObj, size, factor) is not { } bandBottom) return false;
         float bottomTop = PortraitBands.BottomGroupTop(canvasObj);
+        // A level that plays by itself has the viewer's bar over the buttons, grown with the text as well.
+        if (canvasObj.App.Find(Watch.WatchBar.BarPath) is { ActiveInHierarchy: true })
+        {
+            bottomTop = MathF.Max(bottomTop, Watch.WatchBar.TallBottom + Watch.WatchBarLayout.TallHeight(Watch.WatchBar.BuiltHeight, factor));
+        }
         float half = size.Y / 2f, clearance = PortraitBands.ClearanceShare * size.Y;
         float room = (bandBottom - bottomTop) / 2f - clearance;
         if (room <= 0f) return true;
