@@ -49,18 +49,39 @@ public sealed class CardTextRoom : Behaviour
                 if (part.GetComponent<UiText>() is null) continue;
                 var rect = part.GetComponent<UiRect>()!;
                 bool heading = Array.IndexOf(Headings, part.Name) >= 0;
-                // A heading keeps between the studs of its band.
-                float wide = heading ? MathF.Max(1f, MathF.Min(rest, CardHeading.Span(cardRect.Size.X) / MathF.Max(was.Size.X, 1f))) : 1f;
                 // A box grows about its middle into half the gap to its nearest part above or below (the part beyond
                 // may take the other half), so that lines that stood apart stay apart.
                 float room = Gap(part, was, parts, cardRect);
-                var size = new Vector2(was.Size.X * wide, MathF.Min(was.Size.Y * rest, was.Size.Y + room * GapShare));
-                if (rect.Size != size) rect.Size = size;
-                // A heading starts its line where the centred spread line begins: that point moves out with the line.
-                if (heading) part.LocalPosition = was.Position with { X = was.Position.X * wide };
+                float height = MathF.Min(was.Size.Y * rest, was.Size.Y + room * GapShare);
+                if (heading && rest > TextScale.Normal) Widen(part, rect, was, cardRect, rest, height);
+                else
+                {
+                    var size = was.Size with { Y = height };
+                    if (rect.Size != size) rect.Size = size;
+                    if (heading) part.LocalPosition = was.Position;
+                }
             }
         }
     }
+
+    // A heading's line (fitted to its box, its letter gaps past it) grows with its box as far as its band's studs
+    // allow, and stays centred on the card with its gaps.
+    private static void Widen(SceneObject part, UiRect rect, (Vector2 Size, Vector3 Position) was, UiRect card, float rest, float height)
+    {
+        float spread = Spread(part);
+        float line = MathF.Max(1f, was.Size.X - spread);
+        float wide = Math.Clamp((CardHeading.Span(card.Size.X) - spread) / line, TextScale.Normal, rest);
+        float margin = UiText.FitMargin * (part.GetComponent<UiText>()?.FontSize ?? 0f) * wide;
+        var size = new Vector2(line * wide, height);
+        if (rect.Size != size) rect.Size = size;
+        part.LocalPosition = was.Position with { X = (margin - spread) / 2f };
+    }
+
+    // The room a letter-spaced heading's gaps take past its line, which its box does not hold.
+    private static float Spread(SceneObject heading) =>
+        heading.GetComponent<Effects.TextSpacing>() is { } spacing && heading.GetComponent<UiText>() is { } text
+            ? spacing._textSpacing * Math.Max(0, text.Text.Length - 1)
+            : 0f;
 
     // The card's own parts as built (not its backdrop, veil or glow, which are at least as large as the card).
     private List<(SceneObject Part, (Vector2 Size, Vector3 Position) Was)> Parts(SceneObject card, UiRect cardRect)

@@ -192,7 +192,7 @@ public sealed class PlayLayout : Behaviour
         // A level that plays by itself has the viewer's bar over the buttons, grown with the text as well.
         if (canvasObj.App.Find(Watch.WatchBar.BarPath) is { ActiveInHierarchy: true })
         {
-            bottomTop = MathF.Max(bottomTop, Watch.WatchBar.TallBottom + Watch.WatchBarLayout.TallHeight(Watch.WatchBar.BuiltHeight, factor));
+            bottomTop = MathF.Max(bottomTop, Watch.WatchBar.TallBottom + Watch.WatchBarLayout.TallHeight(canvasObj.App, factor));
         }
         float half = size.Y / 2f, clearance = PortraitBands.ClearanceShare * size.Y;
         float room = (bandBottom - bottomTop) / 2f - clearance;

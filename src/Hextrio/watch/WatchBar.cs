@@ -73,6 +73,9 @@ public static class WatchBar
         Paint();
     }
 
+    /// <summary>The bar's width as built, in reference pixels.</summary>
+    public const float BuiltWidth = BarWidth;
+
     /// <summary>The bar's height as built, in reference pixels.</summary>
     public const float BuiltHeight = BarHeight;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hextrio.Engine;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 
@@ -18,9 +19,46 @@ public sealed class WatchBarLayout : Behaviour
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, Vector2 Size)> built = new();
     private float laidOutFactor = TextScale.Normal;
     private bool? laidOutTall;
+    private string? laidOutMark;
+    private string? builtHint;
 
-    /// <summary>The bar's height at a text factor in a tall window: a row for the mark and one for the rest once the text is larger.</summary>
-    public static float TallHeight(float barHeight, float factor) => factor > TextScale.Normal ? 2f * barHeight * factor : barHeight;
+    /// <summary>The bar's height at the text factor in a tall window, in reference pixels: as built at 100 %, else its rows as tall as the factor.</summary>
+    public static float TallHeight(GameApp app, float factor)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (factor <= TextScale.Normal || app.Find(WatchBar.BarPath) is not { } bar) return WatchBar.BuiltHeight;
+        return WatchBar.BuiltHeight * factor * (OneRow(app, bar, WatchBar.BuiltWidth, factor) is null ? Rows(app, bar, factor) : 1);
+    }
+
+    // Rows in a tall window once the text is larger: the mark's, and one for the buttons or the hint (two when the hint takes two lines).
+    private static int Rows(GameApp app, SceneObject bar, float factor) =>
+        bar.Find("Hint")?.GetComponent<UiText>() is { } hint && Needed(app, Built(hint), hint, factor) > WatchBar.BuiltWidth - 2f * EndRoom ? 3 : 2;
+
+    // The hint as the bar was built with it (a tall bar may have broken it in two).
+    private static string Built(UiText hint) => hint.Text.Replace('\n', ' ');
+
+    // Breaks a line at the space nearest its middle, or at its middle in a script written without spaces.
+    private static string TwoLines(string line)
+    {
+        int middle = line.Length / 2, at = -1;
+        for (int d = 0; d <= middle && at < 0; d++)
+        {
+            if (middle - d >= 0 && line[middle - d] == ' ') at = middle - d;
+            else if (middle + d < line.Length && line[middle + d] == ' ') at = middle + d;
+        }
+        return at > 0 ? line[..at] + "\n" + line[(at + 1)..] : line[..middle] + "\n" + line[middle..];
+    }
+
+    // The demo's hint box as wide as its line at its own size, the bar wider by as much on each side.
+    private void WidenForHint(SceneObject bar, UiRect barRect)
+    {
+        if (bar.Find("Hint") is not { } part || part.GetComponent<UiText>() is not { } hint || part.GetComponent<UiRect>() is not { } rect) return;
+        float more = Needed(App, hint.Text, hint, TextScale.Normal) - rect.Size.X;
+        if (more <= 0f) return;
+        rect.Size = rect.Size with { X = rect.Size.X + more };
+        part.LocalPosition += new Vector3(more / 2f, 0f, 0f);
+        barRect.Size = barRect.Size with { X = barRect.Size.X + 2f * more };
+    }
 
     // The option may change while the viewer holds the level still.
     /// <inheritdoc />
@@ -32,13 +70,18 @@ public sealed class WatchBarLayout : Behaviour
         if (App.Find(WatchBar.BarPath) is not { IsRemoved: false } bar || bar.GetComponent<UiRect>() is not { } barRect) return;
         float factor = TextScale.Of(App).Factor;
         bool tall = WatchBar.IsTall(App);
-        if (factor == laidOutFactor && tall == laidOutTall) return;
+        // The mark says "Ended" at the end, which may need another arrangement.
+        string? mark = bar.Find("Mark")?.GetComponent<UiText>()?.Text;
+        if (factor == laidOutFactor && tall == laidOutTall && mark == laidOutMark) return;
         laidOutFactor = factor;
         laidOutTall = tall;
+        laidOutMark = mark;
         Remember(bar);
         Restore();
         var growth = bar.GetComponent<TextGrowth>() ?? bar.AddComponent(new TextGrowth());
         growth.Applied = TextScale.Normal;
+        // A wide window has the width for the demo's whole hint at its own size, which the factor then enlarges.
+        if (!tall) WidenForHint(bar, barRect);
         if (factor <= TextScale.Normal) return;
         if (!tall)
         {
@@ -47,19 +90,29 @@ public sealed class WatchBarLayout : Behaviour
             return;
         }
         float rowHeight = barRect.Size.Y * factor;
-        barRect.Size = barRect.Size with { Y = TallHeight(barRect.Size.Y, factor) };
+        if (OneRow(App, bar, barRect.Size.X, factor) is { } oneRow)
+        {
+            LayOutOneRow(bar, barRect, factor, oneRow);
+            return;
+        }
+        int rowCount = Rows(App, bar, factor);
+        barRect.Size = barRect.Size with { Y = rowHeight * rowCount };
         var (min, size) = barRect.CanvasRect();
         float middle = min.X + size.X / 2f, top = min.Y + size.Y;
-        var rows = bar.Children.Where(c => c.GetComponent<UiRect>() is not null).ToList();
-        foreach (var part in rows.Where(p => p.GetComponent<UiText>() is not null))
+        var parts = bar.Children.Where(c => c.GetComponent<UiRect>() is not null).ToList();
+        foreach (var part in parts.Where(p => p.GetComponent<UiText>() is not null))
         {
             // The mark takes the upper row and the demo's hint the lower, each across the bar.
             var rect = part.GetComponent<UiRect>()!;
-            rect.Size = new Vector2(size.X - 2f * EndRoom, rect.Size.Y * factor);
-            float y = part.Name == "Mark" ? top - rowHeight / 2f : top - 1.5f * rowHeight;
+            bool first = part.Name == "Mark";
+            // A hint too long for the bar's width stands on two lines, in two rows.
+            int lines = first ? 1 : rowCount - 1;
+            if (lines > 1 && part.GetComponent<UiText>() is { } hint) hint.Text = TwoLines(hint.Text);
+            rect.Size = new Vector2(size.X - 2f * EndRoom, rect.Size.Y * factor * lines);
+            float y = first ? top - rowHeight / 2f : top - rowHeight - lines * rowHeight / 2f;
             part.Position = new Vector3(middle, y, 0f);
         }
-        var buttons = rows.Where(p => p.GetComponent<UiButton>() is not null).OrderBy(p => p.LocalPosition.X).ToList();
+        var buttons = parts.Where(p => p.GetComponent<UiButton>() is not null).OrderBy(p => p.LocalPosition.X).ToList();
         float widths = buttons.Sum(b => b.GetComponent<UiRect>()!.Size.X * factor);
         float gap = buttons.Count > 1 ? MathF.Min(ButtonGap * factor, MathF.Max(0f, (size.X - 2f * EndRoom - widths) / (buttons.Count - 1))) : 0f;
         float x = middle - (widths + gap * (buttons.Count - 1)) / 2f;
@@ -73,8 +126,41 @@ public sealed class WatchBarLayout : Behaviour
         }
     }
 
+    // The demo's bar has only its mark and hint: they keep one row while both fit it at the larger size.
+    private static (float Mark, float Hint)? OneRow(GameApp app, SceneObject bar, float barWidth, float factor)
+    {
+        if (bar.Find("Mark")?.GetComponent<UiText>() is not { } mark || bar.Find("Hint")?.GetComponent<UiText>() is not { } hint) return null;
+        float markWidth = Needed(app, mark.Text, mark, factor), hintWidth = Needed(app, Built(hint), hint, factor);
+        return markWidth + hintWidth + ButtonGap * factor <= barWidth - 2f * EndRoom ? (markWidth, hintWidth) : null;
+    }
+
+    // The width a line takes at the text's size times the factor, with the room a fitted text keeps at its free sides.
+    private static float Needed(GameApp app, string line, UiText text, float factor)
+    {
+        float size = text.FontSize * factor, width = 0f;
+        foreach (char c in line) width += app.FontMetrics.Advance(c, size);
+        return width + UiText.FreeSides(text.Alignment) * UiText.FitMargin * size;
+    }
+
+    private static void LayOutOneRow(SceneObject bar, UiRect barRect, float factor, (float Mark, float Hint) widths)
+    {
+        barRect.Size = barRect.Size with { Y = barRect.Size.Y * factor };
+        var (min, size) = barRect.CanvasRect();
+        float y = min.Y + size.Y / 2f, spare = size.X - 2f * EndRoom - widths.Mark - widths.Hint;
+        // The spare width goes to both boxes alike, so that neither line starts at the other's edge.
+        float markWidth = widths.Mark + spare / 2f, hintWidth = widths.Hint + spare / 2f;
+        float left = min.X + EndRoom;
+        foreach (var (name, x, width) in new[] { ("Mark", left + markWidth / 2f, markWidth), ("Hint", left + markWidth + hintWidth / 2f, hintWidth) })
+        {
+            if (bar.Find(name) is not { } part || part.GetComponent<UiRect>() is not { } rect) continue;
+            rect.Size = new Vector2(width, rect.Size.Y * factor);
+            part.Position = new Vector3(x, y, 0f);
+        }
+    }
+
     private void Remember(SceneObject bar)
     {
+        builtHint ??= bar.Find("Hint")?.GetComponent<UiText>()?.Text;
         foreach (var part in new[] { bar }.Concat(bar.Descendants()))
         {
             if (!built.ContainsKey(part)) built[part] = (part.LocalPosition, part.LocalScale, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
@@ -83,6 +169,7 @@ public sealed class WatchBarLayout : Behaviour
 
     private void Restore()
     {
+        if (builtHint is not null && App.Find(WatchBar.BarPath + "/Hint")?.GetComponent<UiText>() is { } hint) hint.Text = builtHint;
         foreach (var (part, was) in built)
         {
             if (part.IsRemoved) continue;
