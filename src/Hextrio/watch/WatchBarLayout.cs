@@ -27,12 +27,21 @@ public sealed class WatchBarLayout : Behaviour
     {
         ArgumentNullException.ThrowIfNull(app);
         if (factor <= TextScale.Normal || app.Find(WatchBar.BarPath) is not { } bar) return WatchBar.BuiltHeight;
-        return WatchBar.BuiltHeight * factor * (OneRow(app, bar, WatchBar.BuiltWidth, factor) is null ? Rows(app, bar, factor) : 1);
+        float row = WatchBar.BuiltHeight * factor;
+        return OneRow(app, bar, WatchBar.BuiltWidth, factor) is null ? row + Lower(app, bar, factor) : row;
     }
 
-    // Rows in a tall window once the text is larger: the mark's, and one for the buttons or the hint (two when the hint takes two lines).
-    private static int Rows(GameApp app, SceneObject bar, float factor) =>
-        bar.Find("Hint")?.GetComponent<UiText>() is { } hint && Needed(app, Built(hint), hint, factor) > WatchBar.BuiltWidth - 2f * EndRoom ? 3 : 2;
+    // Lines of the demo's hint in a tall window once the text is larger: two when it is too long for the bar.
+    private static int HintLines(GameApp app, SceneObject bar, float factor) =>
+        bar.Find("Hint")?.GetComponent<UiText>() is { } hint && Needed(app, Built(hint), hint, factor) > WatchBar.BuiltWidth - 2f * EndRoom ? 2 : 1;
+
+    // The lower row under the mark's: the buttons', or the hint's, a line taller for a second line.
+    private static float Lower(GameApp app, SceneObject bar, float factor)
+    {
+        float row = WatchBar.BuiltHeight * factor;
+        if (HintLines(app, bar, factor) < 2 || bar.Find("Hint")?.GetComponent<UiText>() is not { } hint) return row;
+        return row + app.FontMetrics.LineHeight(hint.FontSize * factor);
+    }
 
     // The hint as the bar was built with it (a tall bar may have broken it in two).
     private static string Built(UiText hint) => hint.Text.Replace('\n', ' ');
@@ -95,8 +104,9 @@ public sealed class WatchBarLayout : Behaviour
             LayOutOneRow(bar, barRect, factor, oneRow);
             return;
         }
-        int rowCount = Rows(App, bar, factor);
-        barRect.Size = barRect.Size with { Y = rowHeight * rowCount };
+        int hintLines = HintLines(App, bar, factor);
+        float lower = Lower(App, bar, factor);
+        barRect.Size = barRect.Size with { Y = rowHeight + lower };
         var (min, size) = barRect.CanvasRect();
         float middle = min.X + size.X / 2f, top = min.Y + size.Y;
         var parts = bar.Children.Where(c => c.GetComponent<UiRect>() is not null).ToList();
@@ -105,11 +115,11 @@ public sealed class WatchBarLayout : Behaviour
             // The mark takes the upper row and the demo's hint the lower, each across the bar.
             var rect = part.GetComponent<UiRect>()!;
             bool first = part.Name == "Mark";
-            // A hint too long for the bar's width stands on two lines, in two rows.
-            int lines = first ? 1 : rowCount - 1;
-            if (lines > 1 && part.GetComponent<UiText>() is { } hint) hint.Text = TwoLines(hint.Text);
-            rect.Size = new Vector2(size.X - 2f * EndRoom, rect.Size.Y * factor * lines);
-            float y = first ? top - rowHeight / 2f : top - rowHeight - lines * rowHeight / 2f;
+            // A hint too long for the bar's width stands on two lines.
+            if (!first && hintLines > 1 && part.GetComponent<UiText>() is { } hint) hint.Text = TwoLines(hint.Text);
+            float row = first ? rowHeight : lower;
+            rect.Size = new Vector2(size.X - 2f * EndRoom, rect.Size.Y * factor + (row - rowHeight));
+            float y = first ? top - rowHeight / 2f : top - rowHeight - lower / 2f;
             part.Position = new Vector3(middle, y, 0f);
         }
         var buttons = parts.Where(p => p.GetComponent<UiButton>() is not null).OrderBy(p => p.LocalPosition.X).ToList();
