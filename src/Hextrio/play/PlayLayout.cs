@@ -73,8 +73,13 @@ public sealed class PlayLayout : Behaviour
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, Vector2 Size)> portrait = new();
     private readonly List<SceneObject> cards = new();
     private Vector2 laidOutFor;
+    private float laidOutFactor = TextScale.Normal;
     private bool? landscape;
     private float? portraitCameraX;
+
+    // The option may change while the pause card holds the level still; the layout follows at once.
+    /// <inheritdoc />
+    protected override bool RunsWhileTimeStandsStill => true;
 
     /// <summary>True while the landscape layout is shown.</summary>
     public bool Landscape => landscape == true;
@@ -84,8 +89,10 @@ public sealed class PlayLayout : Behaviour
     {
         var screen = App.ScreenSize;
         if (screen.X <= 0f || screen.Y <= 0f) return;
-        if (screen == laidOutFor && !NewCards()) return;
+        float factor = TextScale.Of(App).Factor;
+        if (screen == laidOutFor && factor == laidOutFactor && !NewCards()) return;
         laidOutFor = screen;
+        laidOutFactor = factor;
         var script = Owner.GetComponent<PlayScript>();
         float rate = screen.X / screen.Y;
         if (script is not null)
@@ -96,13 +103,18 @@ public sealed class PlayLayout : Behaviour
         bool wide = PlayScript.IsLandscape(rate);
         Remember();
         Restore();
-        if (wide && script is not null) LayOutLandscape(script, rate);
+        if (Canvas is { } hud) HudTextRoom.Mark(hud, factor, wide && script is not null);
+        if (wide && script is not null) LayOutLandscape(script, rate, factor);
         else
         {
             WidenNarrowCards();
-            if (script is not null && PortraitBands.Applies(rate) && Canvas is { } canvas && App.MainCamera is { } camera)
+            if (script is not null && Canvas is { } canvas && App.MainCamera is { } camera)
             {
-                PortraitBands.Close(canvas, camera.FieldOfView, script.SelLevel);
+                // A band grown for larger text has the board placed between it and the buttons already.
+                if (!MakeRoomInPortrait(canvas, camera, script.SelLevel, factor) && PortraitBands.Applies(rate))
+                {
+                    PortraitBands.Close(canvas, camera.FieldOfView, script.SelLevel);
+                }
             }
         }
         landscape = wide;
@@ -169,14 +181,56 @@ public sealed class PlayLayout : Behaviour
         Canvas?.Find(SidePanelName)?.SetActive(false);
     }
 
-    private void LayOutLandscape(PlayScript script, float rate)
+    // Larger text grows the top band (HudTextRoom): the board is drawn in the middle of the room left between the
+    // band and the buttons, smaller where it would reach either. True when the band grew.
+    private static bool MakeRoomInPortrait(SceneObject canvasObj, Engine.Rendering.Camera camera, int selLevel, float factor)
+    {
+        if (canvasObj.GetComponent<Canvas>() is not { } canvas) return false;
+        var size = canvas.Size;
+        if (HudTextRoom.Portrait(canvasObj, size, factor) is not { } bandBottom) return false;
+        float bottomTop = PortraitBands.BottomGroupTop(canvasObj);
+        // A level that plays by itself has the viewer's bar over the buttons, grown with the text as well.
+        if (canvasObj.App.Find(Watch.WatchBar.BarPath) is { ActiveInHierarchy: true })
+        {
+            bottomTop = MathF.Max(bottomTop, Watch.WatchBar.TallBottom + Watch.WatchBarLayout.TallHeight(canvasObj.App, factor));
+        }
+        float half = size.Y / 2f, clearance = PortraitBands.ClearanceShare * size.Y;
+        float room = (bandBottom - bottomTop) / 2f - clearance;
+        if (room <= 0f) return true;
+        float middle = (bandBottom + bottomTop) / 2f;
+        float halfView = MathF.Max(PlayScript.HalfViewHeight(camera.FieldOfView), PlayScript.BoardHalfHeight(selLevel) * half / room);
+        camera.FieldOfView = PlayScript.FieldOfViewShowing(halfView);
+        // The board stands at the view's middle; the camera moves the other way by the same share of the view.
+        camera.Owner.Position = camera.Owner.Position with { Y = (half - middle) / half * halfView };
+        return true;
+    }
+
+    private void LayOutLandscape(PlayScript script, float rate, float factor)
     {
         if (Canvas is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         var size = canvas.Size;
         float fieldOfView = App.MainCamera?.FieldOfView ?? PlayScript.LandscapeFieldOfView(rate, script.SelLevel);
-        var columns = Columns(size, Math.Clamp(PlayScript.BoardWidthShareFor(fieldOfView, rate, script.SelLevel), 0f, 1f), ButtonWidth(canvasObj));
+        float Share() => Math.Clamp(PlayScript.BoardWidthShareFor(fieldOfView, rate, script.SelLevel), 0f, 1f);
+        float buttonWidth = ButtonWidth(canvasObj);
+        var columns = Columns(size, Share(), buttonWidth);
+        if (factor > TextScale.Normal)
+        {
+            // The side panel and the buttons carry the text factor in their scale; the board gives up the width they need.
+            float wanted = MathF.Min(columns.Scale * factor, size.Y * PanelHeightShare / PanelSize.Y);
+            columns = Columns(size, Share(), buttonWidth, wanted);
+            float free = size.X - (PanelSize.X + buttonWidth) * wanted - 4f * MinGapShare * size.Y;
+            if (columns.Scale < wanted && free > 0f && App.MainCamera is { } narrowed)
+            {
+                float halfView = PlayScript.BoardHalfWidth(script.SelLevel) / (free / size.X * MathF.Max(rate, 1e-3f));
+                fieldOfView = MathF.Max(fieldOfView, PlayScript.FieldOfViewShowing(halfView));
+                narrowed.FieldOfView = fieldOfView;
+                columns = Columns(size, Share(), buttonWidth, wanted);
+            }
+        }
         float k = columns.Scale;
-        var left = new Vector2(columns.PanelX, size.Y / 2f);
+        // A panel grown past the window's height less a gap moves down as far as it must.
+        float over = MathF.Max(0f, (PanelCentreY + PanelSize.Y / 2f) * k - (size.Y / 2f - MinGapShare * size.Y));
+        var left = new Vector2(columns.PanelX, size.Y / 2f - over);
         var right = new Vector2(columns.ButtonsX, size.Y / 2f);
         // The board goes to its column: the camera moves the other way by the same share of the view.
         if (App.MainCamera is { } camera && portraitCameraX is { } cameraX)
@@ -227,12 +281,13 @@ public sealed class PlayLayout : Behaviour
     /// <param name="canvas">The canvas's size.</param>
     /// <param name="boardShare">The share of the width the widest board takes.</param>
     /// <param name="buttonWidth">The button column's width before scaling.</param>
-    public static (float PanelX, float BoardX, float ButtonsX, float Scale, float Gap) Columns(Vector2 canvas, float boardShare, float buttonWidth)
+    /// <param name="largest">The largest scale the parts take (larger text asks for more than the usual).</param>
+    public static (float PanelX, float BoardX, float ButtonsX, float Scale, float Gap) Columns(Vector2 canvas, float boardShare, float buttonWidth, float largest = HudScale)
     {
         float board = canvas.X * boardShare;
         float rest = canvas.X - board;
         float parts = PanelSize.X + buttonWidth;
-        float k = Math.Clamp((rest - 4f * MinGapShare * canvas.Y) / parts, 0.05f, HudScale);
+        float k = Math.Clamp((rest - 4f * MinGapShare * canvas.Y) / parts, 0.05f, MathF.Max(largest, 0.05f));
         float gap = MathF.Max(0f, (rest - parts * k) / 4f);
         float panel = PanelSize.X * k, buttons = buttonWidth * k;
         return (gap + panel / 2f, 2f * gap + panel + board / 2f, canvas.X - gap - buttons / 2f, k, gap);

@@ -87,6 +87,7 @@ public static class PlaySceneParts
         // After the controller, so the layout sees the controller's start and its tall-screen shift.
         obj.AddComponent(new PlayLayout());
         obj.AddComponent(Settings.GrowingCards.Play());
+        obj.AddComponent(new CardTextRoom(PlayCards.PausePanelPath, PlayCards.QuestionPanelPath, FinalPanelPath, OverPanelPath, MovesPanelPath));
         Bind(app, HintPath, script.OnButtonHint);
         Bind(app, ReshufflePath, script.OnButtonReshuffle);
         Bind(app, HomePath, script.OnButtonExit);
@@ -173,7 +174,8 @@ public static class PlaySceneParts
         var texts = LanguageTexts.Of(app);
         Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 397f), Dark);
         Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
-        Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, 150f), Center, new Vector2(0f, 160f), Gold);
+        // Its box keeps a gap to the lines above and below, which larger text grows into (CardTextRoom).
+        Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, FinalScoreHeight), Center, new Vector2(0f, 160f), Gold);
         Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
         // Going on to the next level is the expected action; where there is none, playing again is (see ShowFinalPanel).
         WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, -95f), ButtonLook.Secondary);
@@ -207,6 +209,8 @@ public static class PlaySceneParts
         var shade = Element(app, "Shade", panel, new Vector2(8000f, 8000f), Center, Vector2.Zero);
         shade.AddComponent(new UiImage { Color = new Color(0.02f, 0.03f, 0.08f, 0.3f) });
     }
+
+    private const float FinalScoreHeight = 130f;
 
     // The end panels' pictures are all as wide as their element.
     private const float PanelWidth = 860f;

@@ -69,6 +69,9 @@ public partial class PlayScript
     /// <summary>Half the height in world units that a vertical field of view shows at the board's depth.</summary>
     public static float HalfViewHeight(float fieldOfView) => CameraDistance * MathF.Tan(fieldOfView * MathF.PI / 360f);
 
+    /// <summary>The vertical field of view that shows this half height in world units at the board's depth.</summary>
+    public static float FieldOfViewShowing(float halfView) => 2f * MathF.Atan(halfView / CameraDistance) * 180f / MathF.PI;
+
     /// <summary>Places the main camera in front of the board and fits its view to the screen and the difficulty.</summary>
     public void FrameCamera()
     {

@@ -64,6 +64,20 @@ public static class PortraitBands
         foreach (var part in bottom) part.Position += new Vector3(0f, up, 0f);
     }
 
+    /// <summary>The highest edge (canvas y) of the parts that hang from the canvas's bottom edge, the discs of their counts included.</summary>
+    public static float BottomGroupTop(SceneObject canvasObj)
+    {
+        ArgumentNullException.ThrowIfNull(canvasObj);
+        float top = 0f;
+        foreach (string name in BottomParts)
+        {
+            if (canvasObj.Find(name) is not { ActiveSelf: true } part || part.GetComponent<UiRect>() is null) continue;
+            top = MathF.Max(top, Top(part));
+            if (part.Find(PlaySceneParts.BadgeName) is { } badge && badge.GetComponent<UiRect>() is not null) top = MathF.Max(top, Top(badge));
+        }
+        return top;
+    }
+
     private static float Bottom(SceneObject part)
     {
         var (min, size) = part.GetComponent<UiRect>()!.CanvasRect();

@@ -45,6 +45,7 @@ public static class WatchBar
         if (ReplayWatch.Current(app) is not { } pacer) return;
         var texts = LanguageTexts.Of(app);
         var root = app.CreateObject(RootName);
+        root.AddComponent(new WatchBarLayout());
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder });
         bool tall = Tall(app);
@@ -71,6 +72,18 @@ public static class WatchBar
         pacer.Changed += Paint;
         Paint();
     }
+
+    /// <summary>The bar's width as built, in reference pixels.</summary>
+    public const float BuiltWidth = BarWidth;
+
+    /// <summary>The bar's height as built, in reference pixels.</summary>
+    public const float BuiltHeight = BarHeight;
+
+    /// <summary>How far above the canvas's bottom edge the bar stands in a tall window, in reference pixels.</summary>
+    public const float TallBottom = TallBarY;
+
+    /// <summary>True when the window is tall: the bar stands over the home and hint buttons, not at the top.</summary>
+    public static bool IsTall(GameApp app) => Tall(app);
 
     private static bool Tall(GameApp app) =>
         app.ScreenSize is { Y: > 0f } size && !Play.PlayScript.IsLandscape(size.X / size.Y);

@@ -1,9 +1,10 @@
 using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Play;
+using Hextrio.Watch;
 
 namespace Hextrio.Desktop.Tests.Window;
 
-/// <summary>Larger text on the level's display and its cards, in every language at a tall, a wide and the smallest window.</summary>
+/// <summary>Larger text on the level's display, its cards, the viewer's bar and the win panel, in every language at a tall, a wide and the smallest window.</summary>
 [Trait("Category", "Slow")]
 public sealed class TextScaleLevelWindowTests
 {
@@ -18,7 +19,7 @@ public sealed class TextScaleLevelWindowTests
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
             "--scene", "MainGame", "--level", "0", "--dt", "0.05", "--language", language);
         game.SendOk(Commands.Advance(3));
-        TextScaleChecks.CheckScales(game, "heads-up display", null);
+        TextScaleChecks.CheckScales(game, "heads-up display", null, strict: true);
         CardSteps.Press(game, "F1");
         TextScaleChecks.CheckScales(game, "keys card", KeysCardPath);
         CardSteps.Press(game, "Escape");
@@ -30,5 +31,23 @@ public sealed class TextScaleLevelWindowTests
         CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
         game.SendOk(Commands.Advance(120));
         TextScaleChecks.CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+    }
+
+    // The demo plays a level by itself under the viewer's bar, to a win: both screens without a player's moves.
+    private const int SecondsToTheDemosEnd = 300;
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_viewer_s_bar_and_the_win_panel_grow_their_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
+            "--scene", "Menu", "--dt", "0.05", "--language", language);
+        game.SendOk(Commands.Advance(2));
+        game.SendOk(Commands.Plain("demo"));
+        game.SendOk(Commands.Advance(3));
+        TextScaleChecks.CheckScales(game, "viewer's bar", WatchBar.BarPath, strict: true);
+        for (int i = 0; i < SecondsToTheDemosEnd && !CardSteps.Shown(game, PlaySceneParts.FinalPanelPath); i++) game.SendOk(Commands.Advance(1));
+        Assert.True(CardSteps.Shown(game, PlaySceneParts.FinalPanelPath), $"the demo shows no win panel after {SecondsToTheDemosEnd} s");
+        TextScaleChecks.CheckScales(game, "win panel", PlaySceneParts.FinalPanelPath + "/Card", PlaySceneParts.FinalPanelPath);
     }
 }
