@@ -14,6 +14,7 @@ internal sealed class SceneRenderer
     private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> visible = new();
     private Camera3D view;
     private FlatProjection projection;
+    private bool drawingIn3D;
 
     /// <summary>Creates a renderer over a texture cache.</summary>
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -68,6 +69,7 @@ internal sealed class SceneRenderer
         view = new Camera3D(eye, target, up, camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 1e-3f, camera.FarClip));
+        drawingIn3D = false;
         Begin3D();
         // The library's own matrices of the 3D pass, so a quad taken to the window lands where the pass would put it.
         projection = new FlatProjection(Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection()),
@@ -115,18 +117,20 @@ internal sealed class SceneRenderer
             new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
         var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
         // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
-        if (QuadPainter.Holding && projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl))
+        if (!drawingIn3D && QuadPainter.Holding && projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl))
         {
             QuadPainter.Draw2D(region.Texture.Id, wtl, wtr, wbr, wbl, region.Uv, tint);
             return;
         }
-        // A tilted one is drawn in 3D after everything held before it, so the painting order stays.
-        if (QuadPainter.HeldCount > 0)
+        // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
+        // sprites after it stay in 3D too, so that tiles turning among resting ones cost one flush, not one each.
+        if (!drawingIn3D && QuadPainter.HeldCount > 0)
         {
             End3D();
             QuadPainter.DrawHeldSoFar();
             Begin3D();
         }
+        drawingIn3D = true;
         QuadPainter.Draw(region.Texture.Id, dtl, dtr, dbr, dbl, region.Uv, tint);
     }
 
