@@ -72,6 +72,7 @@ internal sealed class FramePresenter
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             // The background, the upright sprites and the interface are held and drawn as one batch, grouped by
             // texture where nothing overlaps: no flush between the world and the interface.
+            QuadPainter.ForgetHeld();
             QuadPainter.HoldFlat();
             scene.DrawBackground(application, size);
             Rlgl.DisableBackfaceCulling();

@@ -153,6 +153,14 @@ internal static class QuadPainter
         Batches.Clear();
     }
 
+    /// <summary>Forgets any hold left open and its quads: a frame cut short by a fault holds nothing into the next.</summary>
+    public static void ForgetHeld()
+    {
+        holdDepth = 0;
+        Held.Clear();
+        Batches.Clear();
+    }
+
     /// <summary>True while flat quads are held.</summary>
     public static bool Holding => holdDepth > 0;
 
