@@ -156,7 +156,9 @@ internal static class DesktopHarness
         }
         Console.WriteLine(Row("median frame (ms)", x => x.Median, "F3"));
         Console.WriteLine(Row("99th percentile frame (ms)", x => x.P99, "F3"));
-        Console.WriteLine(Row("texture switches = draw calls of the quads", x => x.Switches, "F0"));
+        Console.WriteLine(Row("texture switches", x => x.Switches, "F0"));
+        Console.WriteLine(Row("draw calls of the quads (switches and flushes)", x => x.Calls, "F0"));
+        Console.WriteLine(Row("batches drawn (each uploads the vertex buffers)", x => x.Batches, "F0"));
         Console.WriteLine(Row("quads", x => x.Quads, "F0"));
         var hard = r["Hard"];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -190,7 +192,7 @@ internal static class DesktopHarness
             return null;
         }
         var p = result.Split(' ').Skip(1).Select(x => x.Split('=')).ToDictionary(x => x[0], x => double.Parse(x[1], CultureInfo.InvariantCulture));
-        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"]);
+        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"], p["calls"], p["batches"]);
     }
 
     // Runs a child to its end: milliseconds from its start to its first frame (NaN without one), its result line, its exit code.
@@ -229,5 +231,5 @@ internal static class DesktopHarness
         return Path.GetFileNameWithoutExtension(process) == "dotnet" ? (process, $"\"{self}\" ") : (process, "");
     }
 
-    private sealed record ChildResult(double Start, double Median, double P99, double Quads, double Switches, double Peak, double Level1, double LevelN, double PeakAll);
+    private sealed record ChildResult(double Start, double Median, double P99, double Quads, double Switches, double Peak, double Level1, double LevelN, double PeakAll, double Calls, double Batches);
 }

@@ -32,9 +32,11 @@ internal static class FloorLoop
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             textures[id] = t;
         }
+        int flushes = 0;
         var batches = recipe.Quads.GroupBy(q => q.Texture).Select(g => (Texture: textures.TryGetValue(g.Key, out var t) ? t.Id : Rlgl.GetTextureIdDefault(), Quads: g.ToArray())).ToArray();
         void Frame()
         {
+            flushes = 0;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(12, 20, 32, 255));
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -44,7 +46,7 @@ internal static class FloorLoop
                 Rlgl.Begin(DrawMode.Quads);
                 foreach (var q in quads)
                 {
-                    Rlgl.CheckRenderBatchLimit(4);
+                    if (Rlgl.CheckRenderBatchLimit(4)) flushes++;
                     Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
                     Vertex(q.Corners[0], q.Uv.X, q.Uv.Y);
                     Vertex(q.Corners[3], q.Uv.X, q.Uv.W);
@@ -63,7 +65,7 @@ internal static class FloorLoop
         {
             var (median, p99) = FrameTimes.Measure(o.Frames, Frame);
             say(string.Create(CultureInfo.InvariantCulture,
-                $"result median={median:F4} p99={p99:F4} quads={recipe.Quads.Count} switches={batches.Length} peak={ProcessMemory.PeakMiB():F1} level1=NaN levelN=NaN peakAll={ProcessMemory.PeakMiB():F1}"));
+                $"result median={median:F4} p99={p99:F4} quads={recipe.Quads.Count} switches={batches.Length} peak={ProcessMemory.PeakMiB():F1} level1=NaN levelN=NaN peakAll={ProcessMemory.PeakMiB():F1} calls={batches.Length + flushes} batches={1 + flushes}"));
         }
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();

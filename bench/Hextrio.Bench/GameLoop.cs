@@ -62,7 +62,7 @@ internal static class GameLoop
             foreach (var t in host.HeldTextures()) recipe.Textures[t.Id] = (t.Width, t.Height, t.Mipmaps, (int)t.Format);
             if (o.Recipe is not null) recipe.Save(o.Recipe);
             var (median, p99) = FrameTimes.Measure(o.Frames, host.Present);
-            int switches = host.LastFrameTextureSwitches, quads = host.LastFrameCounts.Quads;
+            int switches = host.LastFrameTextureSwitches, quads = host.LastFrameCounts.Quads, calls = host.LastFrameDrawCalls, batches = host.LastFrameBatches;
             double peakCase = ProcessMemory.PeakMiB();
             double afterFirst = double.NaN, afterLast = double.NaN;
             if (hard && o.Levels > 0)
@@ -81,7 +81,7 @@ internal static class GameLoop
                 afterLast = ProcessMemory.ResidentMiB();
             }
             say(string.Create(CultureInfo.InvariantCulture,
-                $"result median={median:F4} p99={p99:F4} quads={quads} switches={switches} peak={peakCase:F1} level1={afterFirst:F1} levelN={afterLast:F1} peakAll={ProcessMemory.PeakMiB():F1}"));
+                $"result median={median:F4} p99={p99:F4} quads={quads} switches={switches} peak={peakCase:F1} level1={afterFirst:F1} levelN={afterLast:F1} peakAll={ProcessMemory.PeakMiB():F1} calls={calls} batches={batches}"));
         }
         return 0;
     }
@@ -89,13 +89,14 @@ internal static class GameLoop
     // Picks the first three alike among the open, face-up tiles of the board answer, as a player would tap them.
     private static void Remove(GameApp app)
     {
-        var board = app.Find(BoardDriverCommand.BoardObjectName)!.GetComponent<MakeCube>()!;
-        if (board.RepTime > 0f) return;
-        var answer = BoardAnswer.Read(BoardDriverCommand.Board(app, new JsonObject()));
-        var triple = answer.Tiles.Where(t => t.FaceUp && t.Face >= 0 && t.Row < MakeCube.DefMaxY).GroupBy(t => t.Face).FirstOrDefault(g => g.Count() >= 3);
-        if (triple is null) return;
+        // The board's size is the running application's state, read only inside it.
         using (app.Enter())
         {
+            var board = app.Find(BoardDriverCommand.BoardObjectName)!.GetComponent<MakeCube>()!;
+            if (board.RepTime > 0f) return;
+            var answer = BoardAnswer.Read(BoardDriverCommand.Board(app, new JsonObject()));
+            var triple = answer.Tiles.Where(t => t.FaceUp && t.Face >= 0 && t.Row < MakeCube.DefMaxY).GroupBy(t => t.Face).FirstOrDefault(g => g.Count() >= 3);
+            if (triple is null) return;
             foreach (var t in triple.Take(3).ToList()) board.SeledObject(board.CellObjects[board.Cells[t.Column, t.Row].Idx]!.Name);
         }
     }

@@ -53,6 +53,8 @@ public static class DesktopDriverCommands
                 ["quads"] = host.LastFrameCounts.Quads,
                 ["glyphs"] = host.LastFrameCounts.Glyphs,
                 ["textureSwitches"] = host.LastFrameTextureSwitches,
+                ["drawCalls"] = host.LastFrameDrawCalls,
+                ["batches"] = host.LastFrameBatches,
             },
             ["textures"] = host.TexturesHeld,
             ["largePictures"] = new JsonArray(host.LargePicturesHeld.Select(p => (JsonNode)p).ToArray()),

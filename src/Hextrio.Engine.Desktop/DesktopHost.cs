@@ -110,6 +110,12 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>Texture switches in the last drawn frame: the draw calls its quads needed.</summary>
     public int LastFrameTextureSwitches => presenter.LastFrameTextureSwitches;
 
+    /// <summary>Draw calls of the quads in the last drawn frame: a texture switch or a flush of the batch starts one.</summary>
+    public int LastFrameDrawCalls => presenter.LastFrameDrawCalls;
+
+    /// <summary>Batches of vertices drawn in the last frame: each one a flush of the library's batch and an upload of its buffers.</summary>
+    public int LastFrameBatches => presenter.LastFrameBatches;
+
     /// <summary>Textures held: one per picture drawn so far, one per sheet.</summary>
     public int TexturesHeld => textures.Count;
 

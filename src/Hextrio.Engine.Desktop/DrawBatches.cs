@@ -2,7 +2,8 @@ namespace Hextrio.Engine.Desktop;
 
 /// <summary>
 /// Groups flat quads by texture without changing what the window shows: a quad joins the latest group of its
-/// texture when no quad of a later group overlaps it, else it starts a new group at the end.
+/// texture when no quad of a later group overlaps it, else it starts a new group at the end; the groups are
+/// then drawn so that those of one texture come in a row where no overlap forbids it.
 /// </summary>
 /// <remarks>
 /// Quads that do not overlap can be drawn in any order, so only overlapping ones keep their order; an
@@ -16,6 +17,9 @@ internal sealed class DrawBatches
     private readonly List<Group> groups = new();
     private int used;
     private int count;
+    private bool[] below = Array.Empty<bool>();
+    private bool[] drawn = Array.Empty<bool>();
+    private int[] waiting = Array.Empty<int>();
 
     /// <summary>Quads added since the last clear.</summary>
     public int Count => count;
@@ -43,11 +47,98 @@ internal sealed class DrawBatches
     }
 
     /// <summary>Fills a list with the indices of the quads added, in the order to draw them.</summary>
+    /// <remarks>
+    /// The groups are drawn in an order that keeps every pair of groups that overlap as they were added, and
+    /// that draws the groups of one texture in a row wherever that order allows: a texture's groups that
+    /// were split by a quad of another texture over them (a badge's number over the badge over a button)
+    /// then still need one draw call.
+    /// </remarks>
     public void WriteOrder(List<int> order)
     {
         ArgumentNullException.ThrowIfNull(order);
         order.Clear();
-        for (int g = 0; g < used; g++) order.AddRange(groups[g].Indices);
+        if (!TextureRepeats())
+        {
+            for (int g = 0; g < used; g++) order.AddRange(groups[g].Indices);
+            return;
+        }
+        LinkOverlaps();
+        for (int left = used; left > 0;)
+        {
+            uint texture = groups[NextGroup()].Texture;
+            // One pass in the added order: a group of the texture freed by one drawn just before is met later in it.
+            for (int g = 0; g < used; g++)
+            {
+                if (drawn[g] || waiting[g] > 0 || groups[g].Texture != texture) continue;
+                order.AddRange(groups[g].Indices);
+                drawn[g] = true;
+                left--;
+                for (int k = g + 1; k < used; k++)
+                {
+                    if (below[g * used + k]) waiting[k]--;
+                }
+            }
+        }
+    }
+
+    private bool TextureRepeats()
+    {
+        for (int a = 1; a < used; a++)
+        {
+            for (int b = 0; b < a; b++)
+            {
+                if (groups[a].Texture == groups[b].Texture) return true;
+            }
+        }
+        return false;
+    }
+
+    // For every pair of groups, whether the earlier one must be drawn before the later; counts what each waits for.
+    private void LinkOverlaps()
+    {
+        if (drawn.Length < used)
+        {
+            drawn = new bool[groups.Count];
+            waiting = new int[groups.Count];
+        }
+        if (below.Length < used * used) below = new bool[groups.Count * groups.Count];
+        for (int g = 0; g < used; g++)
+        {
+            drawn[g] = false;
+            waiting[g] = 0;
+        }
+        for (int a = 0; a < used; a++)
+        {
+            for (int b = a + 1; b < used; b++)
+            {
+                bool under = groups[a].Overlaps(groups[b]);
+                below[a * used + b] = under;
+                if (under) waiting[b]++;
+            }
+        }
+    }
+
+    // The first free group whose texture has no group left waiting, so that the texture is done in one run;
+    // else the first free group.
+    private int NextGroup()
+    {
+        int first = -1;
+        for (int g = 0; g < used; g++)
+        {
+            if (drawn[g] || waiting[g] > 0) continue;
+            if (first < 0) first = g;
+            if (AllFree(groups[g].Texture, g)) return g;
+        }
+        return first;
+    }
+
+    private bool AllFree(uint texture, int from)
+    {
+        for (int g = from + 1; g < used; g++)
+        {
+            if (!drawn[g] && waiting[g] > 0 && groups[g].Texture == texture) return false;
+        }
+        return true;
     }
 
     /// <summary>Forgets every quad.</summary>
@@ -86,6 +177,17 @@ internal sealed class DrawBatches
             bounds = Indices.Count == 0 ? box : bounds.Union(box);
             Indices.Add(index);
             boxes.Add(box);
+        }
+
+        public bool Overlaps(Group other)
+        {
+            if (!bounds.Overlaps(other.bounds)) return false;
+            var (few, many) = boxes.Count <= other.boxes.Count ? (this, other) : (other, this);
+            foreach (var b in few.boxes)
+            {
+                if (many.Overlaps(b)) return true;
+            }
+            return false;
         }
 
         public bool Overlaps(Box box)

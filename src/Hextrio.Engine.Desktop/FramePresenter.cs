@@ -41,6 +41,12 @@ internal sealed class FramePresenter
     /// <summary>Texture switches in the last drawn frame: the draw calls its quads needed.</summary>
     public int LastFrameTextureSwitches { get; private set; }
 
+    /// <summary>Draw calls of the quads in the last drawn frame, counting those a flush of the batch split.</summary>
+    public int LastFrameDrawCalls { get; private set; }
+
+    /// <summary>Batches of vertices the library drew in the last frame (each uploads its buffers): one when nothing flushed it before the frame's end.</summary>
+    public int LastFrameBatches { get; private set; }
+
     /// <summary>Gives the overlays their painter, which finds pictures among the application's resources.</summary>
     public void Attach(GameApp application) => painter = new OverlayPainter(textures, text, application);
 
@@ -64,10 +70,15 @@ internal sealed class FramePresenter
         {
             SceneRenderer.Clear(application);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            // The background, the upright sprites and the interface are held and drawn as one batch, grouped by
+            // texture where nothing overlaps: no flush between the world and the interface.
+            QuadPainter.ForgetHeld();
+            QuadPainter.HoldFlat();
             scene.DrawBackground(application, size);
             Rlgl.DisableBackfaceCulling();
             scene.DrawSprites(application);
             ui.Draw(application);
+            QuadPainter.DrawHeld();
             if (overlays.Count > 0 && painter is not null)
             {
                 painter.WindowSize = size;
@@ -78,12 +89,15 @@ internal sealed class FramePresenter
         // The frame must be read back before the buffers swap.
         if (capture) png = FrameCapture.ReadPng();
         Raylib.EndDrawing();
+        QuadPainter.BatchDrawn();
         frame.Track();
         if (++FramesDrawn == 1) FirstFrameShown?.Invoke();
         // A sheet read for this frame and not drawn in it is not kept waiting in memory.
         atlas.DropPrefetched();
         LastFrameCounts = (scene.LastSpriteCount, QuadPainter.Quads, text.Glyphs);
         LastFrameTextureSwitches = QuadPainter.TextureSwitches;
+        LastFrameDrawCalls = QuadPainter.DrawCalls;
+        LastFrameBatches = QuadPainter.Flushes;
         return png;
     }
 }

@@ -45,6 +45,7 @@ public sealed class OverlayPainter
         var (r, g, b, a) = QuadPainter.Premultiply(color);
         var c = new Color(r, g, b, a);
         float shorter = MathF.Min(rect.Width, rect.Height);
+        QuadPainter.OtherDraw();
         if (radius <= 0f || shorter <= 0f)
         {
             Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), c);

@@ -13,12 +13,20 @@ internal static class QuadPainter
     /// <summary>Times a quad was drawn from another texture than the quad before it, since the counter was reset: each one starts a draw call.</summary>
     public static int TextureSwitches { get; private set; }
 
+    /// <summary>Draw calls since the counter was reset: a new texture, or the first quad after the library drew its batch (a mode or shader change, a full batch), starts one.</summary>
+    public static int DrawCalls { get; private set; }
+
+    /// <summary>Times the library drew a batch holding quads since the counter was reset: each one uploads the vertex buffers again.</summary>
+    public static int Flushes { get; private set; }
+
     private static uint lastTexture;
+    private static uint lastDrawTexture;
+    private static bool unflushed;
     private static readonly DrawBatches Batches = new();
     private static bool coverageShader;
     private static readonly List<FlatQuad> Held = new();
     private static readonly List<int> HeldOrder = new();
-    private static bool holding;
+    private static int holdDepth;
 
     /// <summary>When set, sees every quad drawn, its corners in window pixels: for tools that replay a frame's drawing elsewhere.</summary>
     public static Action<uint, Vector2[], Vector4, (byte R, byte G, byte B, byte A)>? Observer { get; set; }
@@ -28,7 +36,27 @@ internal static class QuadPainter
     {
         Quads = 0;
         TextureSwitches = 0;
+        DrawCalls = 0;
+        Flushes = 0;
         lastTexture = 0;
+        lastDrawTexture = 0;
+        unflushed = false;
+    }
+
+    /// <summary>Tells the counter that the library drew its batch (a mode or shader change, the frame's end): the next quad starts a new draw call whatever its texture.</summary>
+    public static void BatchDrawn()
+    {
+        lastDrawTexture = 0;
+        if (unflushed) Flushes++;
+        unflushed = false;
+    }
+
+    /// <summary>Counts a draw of the library's own shapes, which leaves its batch on another texture or primitive than the quads'.</summary>
+    public static void OtherDraw()
+    {
+        DrawCalls++;
+        lastDrawTexture = 0;
+        unflushed = true;
     }
 
     /// <summary>A premultiplied byte colour from an engine colour, optionally faded further.</summary>
@@ -46,7 +74,7 @@ internal static class QuadPainter
     {
         if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
         UseShaderFor(textureId);
-        Rlgl.CheckRenderBatchLimit(4);
+        if (Rlgl.CheckRenderBatchLimit(4)) BatchDrawn();
         BeginQuads(textureId);
         Emit(textureId, tl, tr, br, bl, uv, color);
         EndQuads();
@@ -60,8 +88,14 @@ internal static class QuadPainter
             TextureSwitches++;
             lastTexture = textureId;
         }
+        if (textureId != lastDrawTexture)
+        {
+            DrawCalls++;
+            lastDrawTexture = textureId;
+        }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
+        unflushed = true;
     }
 
     private static void EndQuads()
@@ -99,7 +133,7 @@ internal static class QuadPainter
     /// <summary>Draws a whole texture on four screen corners (pixels, y down); between <see cref="HoldFlat"/> and <see cref="DrawHeld"/> it is held and grouped by texture.</summary>
     public static void Draw2D(uint textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, (byte R, byte G, byte B, byte A) color)
     {
-        if (holding)
+        if (holdDepth > 0)
         {
             if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
             Batches.Add(textureId, MathF.Min(MathF.Min(tl.X, tr.X), MathF.Min(br.X, bl.X)), MathF.Min(MathF.Min(tl.Y, tr.Y), MathF.Min(br.Y, bl.Y)),
@@ -111,17 +145,38 @@ internal static class QuadPainter
     }
 
     /// <summary>Holds the flat quads drawn from now on, so that they can be drawn grouped by texture, overlapping ones in their order.</summary>
+    /// <remarks>Holds nest: a part of the frame that holds its own quads inside the frame's hold adds them to it, and they are drawn by the outermost <see cref="DrawHeld"/>.</remarks>
     public static void HoldFlat()
     {
-        holding = true;
+        if (holdDepth++ > 0) return;
         Held.Clear();
         Batches.Clear();
     }
 
-    /// <summary>Draws the quads held since <see cref="HoldFlat"/>, a group per texture, and stops holding.</summary>
+    /// <summary>Forgets any hold left open and its quads: a frame cut short by a fault holds nothing into the next.</summary>
+    public static void ForgetHeld()
+    {
+        holdDepth = 0;
+        Held.Clear();
+        Batches.Clear();
+    }
+
+    /// <summary>True while flat quads are held.</summary>
+    public static bool Holding => holdDepth > 0;
+
+    /// <summary>Flat quads held and not yet drawn.</summary>
+    public static int HeldCount => Held.Count;
+
+    /// <summary>Ends a <see cref="HoldFlat"/>; the outermost one draws the quads held, a group per texture, and stops holding.</summary>
     public static void DrawHeld()
     {
-        holding = false;
+        if (holdDepth == 0 || --holdDepth > 0) return;
+        DrawHeldSoFar();
+    }
+
+    /// <summary>Draws the quads held so far, a group per texture, and goes on holding: for a quad that must be drawn in between, in its order.</summary>
+    public static void DrawHeldSoFar()
+    {
         Batches.WriteOrder(HeldOrder);
         for (int start = 0, end; start < HeldOrder.Count; start = end)
         {
@@ -143,7 +198,12 @@ internal static class QuadPainter
         {
             var q = Held[HeldOrder[i]];
             // A full batch is drawn and a new one begun with the same texture and mode, inside the primitive.
-            Rlgl.CheckRenderBatchLimit(4);
+            if (Rlgl.CheckRenderBatchLimit(4))
+            {
+                Flushes++;
+                DrawCalls++;
+                lastDrawTexture = texture;
+            }
             Emit(texture, new Vector3(q.Tl, 0f), new Vector3(q.Tr, 0f), new Vector3(q.Br, 0f), new Vector3(q.Bl, 0f), q.Uv, q.Color);
         }
         EndQuads();
@@ -157,6 +217,7 @@ internal static class QuadPainter
     {
         if (!coverageShader) return;
         AlphaTextShader.End();
+        BatchDrawn();
         coverageShader = false;
     }
 
@@ -167,6 +228,7 @@ internal static class QuadPainter
         if (coverage == coverageShader) return;
         if (coverage) AlphaTextShader.Begin();
         else AlphaTextShader.End();
+        BatchDrawn();
         coverageShader = coverage;
     }
 

@@ -7,7 +7,7 @@ using EngineColor = Hextrio.Engine.Core.Color;
 
 namespace Hextrio.Engine.Desktop;
 
-/// <summary>Draws the world: the main camera's background, then every visible sprite as a textured quad in 3D.</summary>
+/// <summary>Draws the world: the main camera's background, then every visible sprite as a textured quad: upright ones taken to the window and held with the flat quads, tilted ones in 3D.</summary>
 internal sealed class SceneRenderer
 {
     private static readonly EngineColor NoCameraColor = EngineColor.FromBytes(12, 20, 32);
@@ -15,6 +15,9 @@ internal sealed class SceneRenderer
     private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> visible = new();
     // The application's high-contrast switch, read for the sprites being drawn: a picture with a look of its own takes it while on.
     private HighContrast? contrast;
+    private Camera3D view;
+    private FlatProjection projection;
+    private bool drawingIn3D;
 
     /// <summary>Creates a renderer over a texture cache.</summary>
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -67,16 +70,32 @@ internal sealed class SceneRenderer
         visible.Sort((a, b) => a.Key.CompareTo(b.Key));
 
         var (eye, target, up) = SpaceConversion.CameraFrame(camPos, camRot);
-        var view = new Camera3D(eye, target, up, camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+        view = new Camera3D(eye, target, up, camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 1e-3f, camera.FarClip));
+        drawingIn3D = false;
+        Begin3D();
+        // The library's own matrices of the 3D pass, so a quad taken to the window lands where the pass would put it.
+        projection = new FlatProjection(Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection()),
+            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        foreach (var (_, sprite, world) in visible) DrawSprite(sprite, world, camPos);
+        End3D();
+        LastSpriteCount = visible.Count;
+    }
+
+    // Sprites are painted back to front by the sort, as flat cards that never write depth.
+    private void Begin3D()
+    {
         Raylib.BeginMode3D(view);
-        // Sprites are painted back to front by the sort above, as flat cards that never write depth.
+        QuadPainter.BatchDrawn();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (var (_, sprite, world) in visible) DrawSprite(sprite, world, camPos);
+    }
+
+    private static void End3D()
+    {
         Raylib.EndMode3D();
-        LastSpriteCount = visible.Count;
+        QuadPainter.BatchDrawn();
     }
 
     private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer)
@@ -101,8 +120,23 @@ internal sealed class SceneRenderer
         if (textures.Get(picture) is not { } region) return;
         var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
             new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
-        QuadPainter.Draw(region.Texture.Id, SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br),
-            SpaceConversion.ToDrawing(bl), region.Uv, tint);
+        var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
+        // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
+        if (!drawingIn3D && QuadPainter.Holding && projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl))
+        {
+            QuadPainter.Draw2D(region.Texture.Id, wtl, wtr, wbr, wbl, region.Uv, tint);
+            return;
+        }
+        // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
+        // sprites after it stay in 3D too, so that tiles turning among resting ones cost one flush, not one each.
+        if (!drawingIn3D && QuadPainter.HeldCount > 0)
+        {
+            End3D();
+            QuadPainter.DrawHeldSoFar();
+            Begin3D();
+        }
+        drawingIn3D = true;
+        QuadPainter.Draw(region.Texture.Id, dtl, dtr, dbr, dbl, region.Uv, tint);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

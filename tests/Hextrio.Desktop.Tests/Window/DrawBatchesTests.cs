@@ -26,7 +26,23 @@ public sealed class DrawBatchesTests
         {
             "a quad goes no further back than the last quad it overlaps",
             new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (3u, 20f, 0f, 30f, 10f), (2u, 40f, 0f, 50f, 10f), (1u, 5f, 5f, 8f, 8f), (3u, 60f, 0f, 70f, 10f) },
-            new[] { 0, 1, 3, 2, 5, 4 }
+            // The third texture overlaps nothing, so it goes first and the first texture's first run joins its second's neighbour.
+            new[] { 2, 5, 0, 1, 3, 4 }
+        },
+        {
+            "a badge's number over the badge over a button joins the labels drawn before them in one run",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 20f, 0f, 40f, 20f), (3u, 30f, 0f, 40f, 10f), (1u, 32f, 2f, 38f, 8f) },
+            new[] { 1, 2, 0, 3 }
+        },
+        {
+            "a texture both under and over another keeps its two runs",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 20f, 20f), (1u, 5f, 5f, 8f, 8f) },
+            new[] { 0, 1, 2 }
+        },
+        {
+            "two badges over two buttons: each texture once",
+            new[] { (1u, 0f, 0f, 20f, 20f), (2u, 10f, 0f, 20f, 10f), (3u, 12f, 2f, 18f, 8f), (4u, 100f, 0f, 120f, 20f), (2u, 110f, 0f, 120f, 10f), (3u, 112f, 2f, 118f, 8f) },
+            new[] { 0, 3, 1, 4, 2, 5 }
         },
         {
             "corners given in any order make the same box",
@@ -60,5 +76,38 @@ public sealed class DrawBatchesTests
         var drawn = new List<int>();
         batches.WriteOrder(drawn);
         Assert.Equal(new[] { 0, 2, 1 }, drawn);
+    }
+    [Fact]
+    public void Every_overlapping_pair_keeps_its_order_in_crowded_random_layouts()
+    {
+        var random = new Random(25);
+        var batches = new DrawBatches();
+        var drawn = new List<int>();
+        for (int layout = 0; layout < 200; layout++)
+        {
+            batches.Clear();
+            var boxes = new List<(uint Texture, float L, float T, float R, float B)>();
+            int quads = random.Next(2, 40);
+            for (int i = 0; i < quads; i++)
+            {
+                float l = random.Next(0, 90), t = random.Next(0, 90);
+                var q = ((uint)random.Next(1, 6), l, t, l + random.Next(1, 30), t + random.Next(1, 30));
+                boxes.Add(q);
+                batches.Add(q.Item1, q.l, q.t, q.Item4, q.Item5);
+            }
+            batches.WriteOrder(drawn);
+            Assert.Equal(Enumerable.Range(0, quads), drawn.Order());
+            var at = new int[quads];
+            for (int i = 0; i < quads; i++) at[drawn[i]] = i;
+            for (int a = 0; a < quads; a++)
+            {
+                for (int b = a + 1; b < quads; b++)
+                {
+                    var (p, q) = (boxes[a], boxes[b]);
+                    bool overlap = p.L < q.R && q.L < p.R && p.T < q.B && q.T < p.B;
+                    Assert.False(overlap && at[a] > at[b], $"layout {layout}: quad {b} overlaps quad {a} and was drawn before it");
+                }
+            }
+        }
     }
 }
