@@ -18,9 +18,14 @@ internal static unsafe class RaylibMessages
     private static bool verbose;
     private static bool holding;
     private static bool installed;
+    private static Action<string>? cannotDraw;
 
-    /// <summary>Routes the library's messages; call before the window opens.</summary>
-    public static void Install(TextWriter? messages, bool passInfo)
+    // The library's words when the graphics context it opened gives it no OpenGL functions (the display's connection broke
+    // while the window opened, say). It goes on regardless and calls them through null pointers a moment later.
+    internal const string NoOpenGlFunctions = "GLAD: Cannot load OpenGL extensions";
+
+    /// <summary>Routes the library's messages; call before the window opens. <paramref name="onCannotDraw"/> is told, while the window opens, that the library is about to call OpenGL functions it could not load; it must end the process, as returning lets the library crash it.</summary>
+    public static void Install(TextWriter? messages, bool passInfo, Action<string>? onCannotDraw = null)
     {
         lock (Gate)
         {
@@ -28,6 +33,7 @@ internal static unsafe class RaylibMessages
             verbose = passInfo;
             holding = true;
             Held.Clear();
+            cannotDraw = onCannotDraw;
         }
         if (installed) return;
         installed = true;
@@ -64,6 +70,10 @@ internal static unsafe class RaylibMessages
         }
     }
 
+    /// <summary>True for the library's message that the window's graphics context gave it no OpenGL functions.</summary>
+    public static bool LeavesNoOpenGl(TraceLogLevel kind, string message) =>
+        kind >= TraceLogLevel.Warning && message.StartsWith(NoOpenGlFunctions, StringComparison.Ordinal);
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
@@ -80,16 +90,21 @@ internal static unsafe class RaylibMessages
                 _ => "DEBUG",
             };
             string line = $"{prefix}: {message}";
+            Action<string>? stop = null;
             lock (Gate)
             {
                 bool wanted = kind >= TraceLogLevel.Warning || verbose;
                 if (holding)
                 {
                     Held.Add(line);
-                    return;
+                    if (LeavesNoOpenGl(kind, message)) stop = cannotDraw;
                 }
-                if (wanted) writer?.WriteLine(line);
+                else if (wanted)
+                {
+                    writer?.WriteLine(line);
+                }
             }
+            stop?.Invoke(message);
         }
         catch (Exception)
         {
