@@ -62,7 +62,7 @@ internal static class WindowOpener
     // with the same one line as any window that does not open (the store and the log are saved on the way out).
     private static void CannotDraw(DesktopHostOptions options, string reason)
     {
-        options.Messages?.WriteLine(NoWindow(options, $"the graphics context gave no OpenGL functions: {reason}"));
+        options.Messages?.WriteLine(NoWindow(options, $"its graphics context cannot be drawn with: {reason.Trim()}"));
         options.Messages?.Flush();
         Environment.Exit(options.NoWindowExitCode);
     }

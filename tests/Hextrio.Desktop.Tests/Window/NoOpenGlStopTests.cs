@@ -1,12 +1,13 @@
 using System.Text;
+using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Engine.Desktop;
 using Raylib_cs;
 
 namespace Hextrio.Desktop.Tests.Window;
 
 /// <summary>
-/// A window whose graphics context gives the library no OpenGL functions (its display's connection broke while it opened) is
-/// ended by the game with its no-window line, where the library would go on to call those functions through null pointers.
+/// A window whose graphics context gives the library no OpenGL functions, or fewer than it draws with (its display's connection
+/// broke while it opened), is ended by the game with its no-window line, where the library would go on to call them through null pointers.
 /// </summary>
 public sealed class NoOpenGlStopTests
 {
@@ -16,7 +17,22 @@ public sealed class NoOpenGlStopTests
     [InlineData(TraceLogLevel.Info, "GLAD: OpenGL extensions loaded successfully", false)]
     [InlineData(TraceLogLevel.Warning, "GLFW: Failed to initialize Window", false)]
     [InlineData(TraceLogLevel.Debug, "GLAD: Cannot load OpenGL extensions", false)]
-    public void Only_the_library_s_warning_that_it_has_no_OpenGL_functions_stops_the_start(TraceLogLevel level, string message, bool stops)
+    [InlineData(TraceLogLevel.Info, "    > Version:  4.5 (Core Profile) Mesa 22.3.6", false)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  3.3 (Core Profile) Mesa 22.3.6", false)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  4.6.0 NVIDIA 535.54.03", false)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  10.0", false)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  3.2 Mesa 22.3.6", true)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  1.4 (4.5 Mesa 22.3.6)", true)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  (null)", true)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  ", true)]
+    [InlineData(TraceLogLevel.Info, "    > Version:  Metal", false)]
+    [InlineData(TraceLogLevel.Info, "    > GLSL:     1.30", false)]
+    [InlineData(TraceLogLevel.Warning, "GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", true)]
+    [InlineData(TraceLogLevel.Warning, "GLFW: Error: 65542 Description: GLX: No GLX extension", true)]
+    [InlineData(TraceLogLevel.Warning, "GLFW: Error: 65545 Description: GLX: Failed to find a suitable GLXFBConfig", true)]
+    [InlineData(TraceLogLevel.Warning, "GLFW: Error: 65544 Description: X11: Failed to get window position", false)]
+    [InlineData(TraceLogLevel.Warning, "GLFW: Error: 655430 Description: not a code the layer has", false)]
+    public void The_start_stops_where_the_library_says_it_has_no_OpenGL_functions_or_a_context_older_than_it_draws_with(TraceLogLevel level, string message, bool stops)
     {
         Assert.Equal(stops, RaylibMessages.LeavesNoOpenGl(level, message));
     }
@@ -27,8 +43,26 @@ public sealed class NoOpenGlStopTests
     {
         if (!OperatingSystem.IsLinux()) return;
         string library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        byte[] words = Encoding.ASCII.GetBytes(RaylibMessages.NoOpenGlFunctions + "\0");
+        byte[] bytes = File.ReadAllBytes(library);
 
-        Assert.True(File.ReadAllBytes(library).AsSpan().IndexOf(words) >= 0, $"{library} does not hold \"{RaylibMessages.NoOpenGlFunctions}\"");
+        foreach (string words in new[] { RaylibMessages.NoOpenGlFunctions + "\0", RaylibMessages.VersionLine + "%s\0", RaylibMessages.WindowLayerError + "%i Description: %s\0" })
+        {
+            Assert.True(bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(words)) >= 0, $"{library} does not hold \"{words.TrimEnd('\0')}\"");
+        }
+    }
+
+    // Mesa's software renderer can be told to offer an older OpenGL: the window layer then cannot make the context the library
+    // asks for, and the library, before this stop, went on to ask where the window that was never made stands and died of it.
+    [Fact]
+    public void A_display_without_the_OpenGL_the_library_draws_with_ends_the_start_with_the_no_window_line()
+    {
+        if (VirtualDisplay.Unavailable() is not null) return;
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" }, "--scene", "Menu");
+
+        var (exitCode, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(exitCode == 4, $"exit {exitCode}; stderr: {game.Errors}");
+        Assert.Equal("", output);
+        Assert.Contains("Hextrio could not open its window (its graphics context cannot be drawn with: GLFW: Error: 65543", game.Errors, StringComparison.Ordinal);
     }
 }
