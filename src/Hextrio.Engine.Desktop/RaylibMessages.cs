@@ -102,6 +102,12 @@ internal static unsafe class RaylibMessages
         return new Version(major, minor) < DrawnWith;
     }
 
+    // The library's last line of its platform's start, after the OpenGL functions were loaded and before it first calls them.
+    private static bool IsReadyToDraw(TraceLogLevel kind, string message) =>
+        kind == TraceLogLevel.Info && message.StartsWith(ReadyLine, StringComparison.Ordinal) && message.EndsWith("Initialized successfully", StringComparison.Ordinal);
+
+    internal const string ReadyLine = "PLATFORM: DESKTOP (GLFW - ";
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
@@ -119,20 +125,29 @@ internal static unsafe class RaylibMessages
             };
             string line = $"{prefix}: {message}";
             Action<string>? stop = null;
+            string reason = message;
             lock (Gate)
             {
                 bool wanted = kind >= TraceLogLevel.Warning || verbose;
                 if (holding)
                 {
                     Held.Add(line);
-                    if (LeavesNoOpenGl(kind, message)) stop = cannotDraw;
+                    if (LeavesNoOpenGl(kind, message))
+                    {
+                        stop = cannotDraw;
+                    }
+                    else if (IsReadyToDraw(kind, message) && DrawingEntryPoints.Missing() is { } missing)
+                    {
+                        stop = cannotDraw;
+                        reason = $"the OpenGL function {missing} was not loaded";
+                    }
                 }
                 else if (wanted)
                 {
                     writer?.WriteLine(line);
                 }
             }
-            stop?.Invoke(message);
+            stop?.Invoke(reason);
         }
         catch (Exception)
         {

@@ -45,10 +45,20 @@ public sealed class NoOpenGlStopTests
         string library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         byte[] bytes = File.ReadAllBytes(library);
 
-        foreach (string words in new[] { RaylibMessages.NoOpenGlFunctions + "\0", RaylibMessages.VersionLine + "%s\0", RaylibMessages.WindowLayerError + "%i Description: %s\0" })
+        foreach (string words in new[] { RaylibMessages.NoOpenGlFunctions + "\0", RaylibMessages.VersionLine + "%s\0", RaylibMessages.WindowLayerError + "%i Description: %s\0", RaylibMessages.ReadyLine + "%s): Initialized successfully\0" }
+                     .Concat(DrawingEntryPoints.Checked.Select(name => name + "\0")))
         {
             Assert.True(bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(words)) >= 0, $"{library} does not hold \"{words.TrimEnd('\0')}\"");
         }
+    }
+
+    // No window is opened inside the test process, so the library has loaded none of its OpenGL functions: the check must
+    // find its variables and see them empty (a check that cannot find them lets every start through, crash and all).
+    [Fact]
+    public void Before_any_window_opened_the_check_finds_the_library_s_OpenGL_functions_unloaded()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal("glBindTexture", DrawingEntryPoints.Missing());
     }
 
     // Mesa's software renderer can be told to offer an older OpenGL: the window layer then cannot make the context the library
