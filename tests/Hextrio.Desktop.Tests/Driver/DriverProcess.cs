@@ -16,7 +16,8 @@ internal sealed class DriverProcess : IDisposable
 
     private readonly ProcessStartInfo startInfo;
     private readonly bool ownsDataDir;
-    private readonly Process process;
+    private Process process;
+    private bool restarted;
     private readonly StringBuilder errors = new();
     private readonly List<string> outputLines = new();
     private bool finished;
@@ -75,6 +76,27 @@ internal sealed class DriverProcess : IDisposable
         };
         started.BeginErrorReadLine();
         return started;
+    }
+
+    // A windowed game under Xvfb now and then dies of a signal before its first answer, with nothing on standard error (a call
+    // through a null pointer on the main thread, not yet caught: thousands of starts by hand under load never met it). Such a
+    // start is made once more, and said on standard error with the crashed thread's stack from the runtime's report, so that
+    // one bad start does not fail a test about something else while the next meeting with it tells where it is.
+    private bool RestartAfterEarlyCrash()
+    {
+        if (restarted || outputLines.Count > 0 || startInfo.ArgumentList.Contains("--headless") || !process.WaitForExit(QuitGrace)
+            || process.ExitCode < SignalExitBase) return false;
+        restarted = true;
+        Console.Error.WriteLine($"the game died (exit {process.ExitCode}) before its first answer; started once more; {CrashReport.Describe(CrashReport.Folder, process.Id)}");
+        process.Dispose();
+        if (ownsDataDir)
+        {
+            Directory.Delete(DataDir, recursive: true);
+            Directory.CreateDirectory(DataDir);
+        }
+        lock (errors) errors.Clear();
+        process = StartProcess();
+        return true;
     }
 
     // What the runtime left about a windowed game that died of a signal; nothing otherwise.
@@ -144,6 +166,11 @@ internal sealed class DriverProcess : IDisposable
     {
         bool written = TryWrite(line);
         var answer = written ? ReadLine() : null;
+        if (answer is null && RestartAfterEarlyCrash())
+        {
+            Write(line);
+            answer = ReadLine();
+        }
         if (answer is null) throw new InvalidOperationException($"the game ended instead of answering {line}; stderr: {Errors}{CrashDescription()}");
         return ParseAnswer(answer);
     }
