@@ -44,6 +44,9 @@ public sealed record DesktopHostOptions
     /// <summary>Also pass the window library's informational messages on.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The exit code of a process whose window cannot be opened after all when the window library is already past turning back (see <see cref="RaylibMessages"/>).</summary>
+    public int NoWindowExitCode { get; init; } = 1;
+
     /// <summary>The typeface file for texts, rendered when the window opens; null: the shipped glyph sheets, else one looked up on the system.</summary>
     public string? FontFile { get; init; }
 

@@ -14,7 +14,7 @@ internal static class WindowOpener
     public static OpenedWindow Open(DesktopHostOptions options, HostLog log)
     {
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(options, problem));
-        RaylibMessages.Install(options.Messages, options.Verbose);
+        RaylibMessages.Install(options.Messages, options.Verbose, reason => CannotDraw(options, reason));
         // Before the first picture is decoded, so that none of their buffers stays behind in the heap.
         AllocatorTuning.Apply();
         // The glyphs need no window: render them while the window opens.
@@ -56,6 +56,15 @@ internal static class WindowOpener
         if (!options.Verbose) AlsaQuiet.Install();
         var audio = RaylibAudio.Open(options.Audio, log.Report);
         return new OpenedWindow(frame, atlas, audio, early, prepared.Problem);
+    }
+
+    // Called from inside the library's window opening, which would go on to crash the process: it is ended here instead,
+    // with the same one line as any window that does not open (the store and the log are saved on the way out).
+    private static void CannotDraw(DesktopHostOptions options, string reason)
+    {
+        options.Messages?.WriteLine(NoWindow(options, $"its graphics context cannot be drawn with: {reason.Trim()}"));
+        options.Messages?.Flush();
+        Environment.Exit(options.NoWindowExitCode);
     }
 
     private static string NoWindow(DesktopHostOptions options, string reason) =>

@@ -51,6 +51,12 @@ internal sealed class DriverProcess : IDisposable
         foreach (var a in arguments.Concat(["--data-dir", DataDir])) start.ArgumentList.Add(a);
         // The folder on the command line is the only one the test means.
         start.Environment.Remove("HEXTRIO_DATA_DIR");
+        if (!start.ArgumentList.Contains("--headless"))
+        {
+            // A window's rare death by a signal at its start leaves its stack behind (a test's own setting wins).
+            Directory.CreateDirectory(CrashReport.Folder);
+            foreach (var (key, value) in CrashReport.Environment(CrashReport.Folder)) start.Environment[key] = value;
+        }
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(key);
@@ -72,15 +78,16 @@ internal sealed class DriverProcess : IDisposable
         return started;
     }
 
-    // A windowed game under Xvfb now and then dies of a signal before its first answer, with nothing on standard error (a
-    // crash in the window library's start, not yet understood; see the issue notes). Such a start is made once more, and said
-    // on standard error, so that one bad start of the virtual display does not fail a test about something else.
+    // A windowed game under Xvfb now and then dies of a signal before its first answer, with nothing on standard error (a call
+    // through a null pointer on the main thread, not yet caught: thousands of starts by hand under load never met it). Such a
+    // start is made once more, and said on standard error with the crashed thread's stack from the runtime's report, so that
+    // one bad start does not fail a test about something else while the next meeting with it tells where it is.
     private bool RestartAfterEarlyCrash()
     {
         if (restarted || outputLines.Count > 0 || startInfo.ArgumentList.Contains("--headless") || !process.WaitForExit(QuitGrace)
             || process.ExitCode < SignalExitBase) return false;
         restarted = true;
-        Console.Error.WriteLine($"the game died (exit {process.ExitCode}) before its first answer; started once more");
+        Console.Error.WriteLine($"the game died (exit {process.ExitCode}) before its first answer; started once more; {CrashReport.Describe(CrashReport.Folder, process.Id)}");
         process.Dispose();
         if (ownsDataDir)
         {
@@ -91,6 +98,12 @@ internal sealed class DriverProcess : IDisposable
         process = StartProcess();
         return true;
     }
+
+    // What the runtime left about a windowed game that died of a signal; nothing otherwise.
+    private string CrashDescription() =>
+        !startInfo.ArgumentList.Contains("--headless") && process.WaitForExit(QuitGrace) && process.ExitCode >= SignalExitBase
+            ? "; " + CrashReport.Describe(CrashReport.Folder, process.Id)
+            : "";
 
     // Exit codes from this up mean the process was ended by a signal.
     private const int SignalExitBase = 128;
@@ -158,7 +171,7 @@ internal sealed class DriverProcess : IDisposable
             Write(line);
             answer = ReadLine();
         }
-        if (answer is null) throw new InvalidOperationException($"the game ended instead of answering {line}; stderr: {Errors}");
+        if (answer is null) throw new InvalidOperationException($"the game ended instead of answering {line}; stderr: {Errors}{CrashDescription()}");
         return ParseAnswer(answer);
     }
 
