@@ -28,7 +28,7 @@ internal static class WindowOpener
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        int w = Math.Max(1, (int)options.MinimumSize.X), h = Math.Max(1, (int)options.MinimumSize.Y);
+        var (w, h) = WindowPlacement.Opening(options.Size, options.ContentScale, options.Remembered, options.MinimumSize);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {
