@@ -22,8 +22,8 @@ internal static class WindowOpener
         var glyphs = Task.Run(() => options.FontFile is not null
             ? GlyphAtlas.Prepare(options.FontFile, AtlasSizes.For(atlasScale))
             : GlyphAtlas.Prepare(options.GlyphFolder, () => FontLocator.Find(), AtlasSizes.For(atlasScale)));
-        // So do the first scene's pictures.
-        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground);
+        // So do the first scene's pictures and its sheet.
+        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground, options.FirstSheet);
         // Opened hidden, so it shows itself only once it stands where it belongs.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
