@@ -30,7 +30,9 @@ public static class HextrioGame
         // A window puts the system's clipboard in its place.
         app.SetService<Engine.Core.IClipboard>(new Engine.Core.MemoryClipboard());
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
-        app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
+        string root = resourceRoot ?? DefaultResourceRoot;
+        if (options.ScannedResources is { } scanned && scanned.Root == root) app.Resources.Adopt(scanned);
+        else app.Resources.Scan(root);
         GameTemplates.RegisterAll(app);
         app.RegisterScene(StartScene.Name, StartScene.Build);
         app.RegisterScene(MenuScene.Name, MenuScene.Build);
