@@ -36,9 +36,6 @@ public sealed record GameOptions
     /// <summary>The device's local date and time; null: the start of 2026 plus the application clock.</summary>
     public Func<DateTime>? WallClock { get; init; }
 
-    /// <summary>The content folder read ahead (on a worker thread while a window opens); taken in place of reading it again when it is the folder the game scans. Null: read when the game is made.</summary>
-    public Resources.ResourceFolderScan? ScannedResources { get; init; }
-
     /// <summary>The date and time in UTC; null: a virtual clock that starts at noon UTC on 1 January 2026 and runs with the frame clock.</summary>
     public Func<DateTime>? UtcClock { get; init; }
 }

@@ -30,9 +30,7 @@ public static class HextrioGame
         // A window puts the system's clipboard in its place.
         app.SetService<Engine.Core.IClipboard>(new Engine.Core.MemoryClipboard());
         AttachAds(app, CreateAdNetwork(app, adsOff || AdBuildSettings.AdsOff, headless, options.Seed));
-        string root = resourceRoot ?? DefaultResourceRoot;
-        if (options.ScannedResources is { } scanned && scanned.Root == root) app.Resources.Adopt(scanned);
-        else app.Resources.Scan(root);
+        app.Resources.Scan(resourceRoot ?? DefaultResourceRoot);
         GameTemplates.RegisterAll(app);
         app.RegisterScene(StartScene.Name, StartScene.Build);
         app.RegisterScene(MenuScene.Name, MenuScene.Build);

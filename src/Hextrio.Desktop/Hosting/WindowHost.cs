@@ -4,7 +4,6 @@ using Hextrio.Engine.Automation;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Engine.Diagnostics;
-using Hextrio.Engine.Resources;
 using Hextrio.Lang;
 using Hextrio.Scenes;
 
@@ -119,8 +118,6 @@ public static class WindowHost
             FirstSheet = FirstScenePictures.Sheet(options.Scene, store) is { } sheet ? (sheet.Name, sheet.Pictures.Select(p => (p, ResourceFile(p))).ToList()) : null,
         };
         if (adjust is not null) hostOptions = adjust(hostOptions);
-        // The content folder's every file is checked, which needs no window: read it while the window opens.
-        var scan = Task.Run(() => ResourceFolderScan.Read(HextrioGame.DefaultResourceRoot));
         var host = DesktopHost.Open(hostOptions);
         try
         {
@@ -135,7 +132,6 @@ public static class WindowHost
                 Audio = host.Audio,
                 FontMetrics = host.FontMetrics,
                 UtcClock = SystemClock.UtcClock(options.Date, headless: false),
-                ScannedResources = scan.GetAwaiter().GetResult(),
             };
             var app = GameLauncher.Boot(options, gameOptions);
             host.Attach(app);

@@ -22,26 +22,29 @@ public sealed class ResourceRegistry
 
     /// <summary>Scans a content folder: PNG pictures, WAV sounds and JSON data files.</summary>
     /// <remarks>A damaged picture or sound is reported and kept with its <c>Problem</c>, so nothing decodes it; a damaged data file reads as none.</remarks>
-    public void Scan(string root) => Adopt(ResourceFolderScan.Read(root));
-
-    /// <summary>Takes in a content folder read ahead, as <see cref="Scan"/> would have read it now, telling its damaged files in the same order.</summary>
-    public void Adopt(ResourceFolderScan scan)
+    public void Scan(string root)
     {
-        ArgumentNullException.ThrowIfNull(scan);
-        Root = scan.Root;
-        foreach (var e in scan.Entries)
+        Root = root;
+        if (!Directory.Exists(root)) return;
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            switch (e.Kind)
+            string rel = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+            string ext = System.IO.Path.GetExtension(rel).ToLowerInvariant();
+            string key = rel[..^ext.Length];
+            switch (ext)
             {
-                case ResourceFolderScan.ResourceKind.Picture:
-                    pictures[e.Key] = new Picture(e.Key, e.File, e.Width, e.Height) { Problem = Checked("picture", e.Key, e.File, e.Problem) };
+                case ".png":
+                    {
+                        string? problem = Checked("picture", key, file, ResourceFileCheck.CheckPicture(file, out int w, out int h));
+                        pictures[key] = new Picture(key, file, w, h) { Problem = problem };
+                        break;
+                    }
+                case ".wav":
+                    sounds[key] = new SoundClip(key, file) { Problem = Checked("sound", key, file, ResourceFileCheck.CheckSound(file)) };
                     break;
-                case ResourceFolderScan.ResourceKind.Sound:
-                    sounds[e.Key] = new SoundClip(e.Key, e.File) { Problem = Checked("sound", e.Key, e.File, e.Problem) };
-                    break;
-                default:
-                    if (Checked("data file", e.Key, e.File, e.Problem) is null) dataFiles[e.Key] = e.File;
-                    else damagedData.Add(e.Key);
+                case ".json":
+                    if (Checked("data file", key, file, ResourceFileCheck.CheckData(file)) is null) dataFiles[key] = file;
+                    else damagedData.Add(key);
                     break;
             }
         }

@@ -67,34 +67,4 @@ public sealed class ResourceRegistryTests : IDisposable
         registry.Scan(root);
         Assert.Equal((0, 0), (registry.FindPicture("Cut/short")!.Width, registry.FindPicture("Cut/short")!.Height));
     }
-
-    [Fact]
-    public void A_folder_read_ahead_and_taken_in_is_the_folder_scanned_now_its_damage_told_in_the_same_order()
-    {
-        Png("Hud/a.png", 10, 20);
-        Write("Hud/b.png", new byte[] { 0x89, 0x50 });
-        Png("Tiles/c.png", 30, 40);
-        Write("Sounds/tap.wav", new byte[] { 1, 2, 3 });
-        Write("Paths/good.json", "{\"points\":[]}"u8.ToArray());
-        var now = new ResourceRegistry();
-        var toldNow = new List<string>();
-        now.Report = toldNow.Add;
-        now.Scan(root);
-
-        var scan = ResourceFolderScan.Read(root);
-        // What the folder holds once read ahead is what the game goes on with.
-        Png("Hud/late.png", 5, 5);
-        var ahead = new ResourceRegistry();
-        var toldAhead = new List<string>();
-        ahead.Report = toldAhead.Add;
-        ahead.Adopt(scan);
-
-        Assert.NotEmpty(toldNow);
-        Assert.Equal(toldNow, toldAhead);
-        Assert.Equal(root, ahead.Root);
-        Assert.Equal(now.PicturePaths.Order(StringComparer.Ordinal), ahead.PicturePaths.Order(StringComparer.Ordinal));
-        foreach (var path in now.PicturePaths) Assert.Equal(now.FindPicture(path), ahead.FindPicture(path));
-        Assert.Equal(now.FindSound("Sounds/tap"), ahead.FindSound("Sounds/tap"));
-        Assert.Equal(now.ReadData("Paths/good"), ahead.ReadData("Paths/good"));
-    }
 }
