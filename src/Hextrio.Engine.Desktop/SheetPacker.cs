@@ -24,8 +24,8 @@ internal static unsafe class SheetPacker
     /// <summary>The packed image and each picture's region (by picture path) in texture coordinates; null when no picture can be read.</summary>
     /// <remarks>
     /// The pictures are decoded, and their cells made, side by side on worker threads: a sheet is a start's
-    /// longest single piece of work. Each cell goes to the place its picture's order gives it, so the sheet is
-    /// the same however the work was shared out, and <paramref name="decoded"/> hears of the pictures in order.
+    /// longest single piece of work. The cells are placed in their pictures' order, so the sheet is the same
+    /// however the work was shared out, and <paramref name="decoded"/> hears of the pictures in order.
     /// </remarks>
     public static (Image Image, Dictionary<string, Vector4> Regions)? Pack(IReadOnlyList<Picture> pictures, Action<Picture>? decoded = null)
     {
@@ -48,24 +48,30 @@ internal static unsafe class SheetPacker
         long total = levels.Sum(l => (long)l.W * l.H * BytesPerPixel);
         var data = (byte*)Raylib.MemAlloc((uint)total);
         new Span<byte>(data, checked((int)total)).Clear();
-        var cells = new Vector4[loaded.Count];
-        // Every cell writes only its own rectangles of each level, so the cells can be placed side by side.
+        // The cells are made side by side; they are placed one after another in order, since in the smallest
+        // levels neighbours share pixels and the later one must win, as it always has.
+        var cells = new Image[loaded.Count];
         Parallel.For(0, loaded.Count, i =>
         {
             var image = loaded[i].Image;
-            int cx = i % columns * cellW, cy = i / columns * cellH;
             int ox = (cellW - image.Width) / 2, oy = (cellH - image.Height) / 2;
             var cell = Extruded(image, cellW, cellH, ox, oy);
-            Raylib.UnloadImage(image);
             Raylib.ImageAlphaPremultiply(ref cell);
             Raylib.ImageMipmaps(ref cell);
-            PlaceLevels(cell, data, levels, cx, cy);
-            Raylib.UnloadImage(cell);
-            cells[i] = new Vector4((cx + ox) / (float)width, (cy + oy) / (float)height,
-                (cx + ox + image.Width) / (float)width, (cy + oy + image.Height) / (float)height);
+            cells[i] = cell;
         });
         var regions = new Dictionary<string, Vector4>(StringComparer.Ordinal);
-        for (int i = 0; i < loaded.Count; i++) regions[loaded[i].Picture.Path] = cells[i];
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            var (picture, image) = loaded[i];
+            int cx = i % columns * cellW, cy = i / columns * cellH;
+            int ox = (cellW - image.Width) / 2, oy = (cellH - image.Height) / 2;
+            PlaceLevels(cells[i], data, levels, cx, cy);
+            Raylib.UnloadImage(cells[i]);
+            Raylib.UnloadImage(image);
+            regions[picture.Path] = new Vector4((cx + ox) / (float)width, (cy + oy) / (float)height,
+                (cx + ox + image.Width) / (float)width, (cy + oy + image.Height) / (float)height);
+        }
         var packed = new Image { Data = data, Width = width, Height = height, Mipmaps = levels.Count, Format = PixelFormat.UncompressedR8G8B8A8 };
         return (packed, regions);
     }

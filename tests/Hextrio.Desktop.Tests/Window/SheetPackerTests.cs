@@ -91,7 +91,7 @@ public sealed unsafe class SheetPackerTests : IDisposable
             .Select(i => i == 5 ? new Picture("gone", Path.Combine(folder, "gone.png"), 8, 8) : Write("p" + i, 20 + (i * 7 % 23), 30 + (i * 11 % 17), new Color(i * 20, 255 - (i * 20), 40, 255)))
             .ToArray();
         byte[]? first = null;
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < 8; round++)
         {
             var told = new List<string>();
             var packed = SheetPacker.Pack(pictures, p => told.Add(p.Path)) ?? throw new InvalidOperationException("nothing packed");
