@@ -7,14 +7,13 @@ namespace Hextrio.BareWindow;
 /// <remarks>
 /// <c>Hextrio.BareWindow WIDTH HEIGHT [FRAMES]</c> prints "first-frame" once its first frame is drawn and swapped,
 /// and after FRAMES more frames (when given) "peak=MIB", its peak resident memory: the floor of a loop. The
-/// game opens its window hidden at a small size, gives it its size and shows it; the same is done here, then
+/// game opens its window hidden, places it and shows it; the same is done here, then
 /// one frame is cleared to the game's backdrop colour: no pictures and no text, since the game's first frame
-/// could only be slower with them.
+/// could only be slower with them. The game opens its window at the size it asks for when that is known
+/// before the window is (a size given on its command line, as the harness gives it), so this one does too.
 /// </remarks>
 internal static class Program
 {
-    private const int OpeningSize = 320;
-
     private static int Main(string[] args)
     {
         int frames = 0;
@@ -26,9 +25,8 @@ internal static class Program
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(OpeningSize, OpeningSize, "bare");
+        Raylib.InitWindow(width, height, "bare");
         if (!Raylib.IsWindowReady()) return 4;
-        Raylib.SetWindowSize(width, height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(0);
         Frame();

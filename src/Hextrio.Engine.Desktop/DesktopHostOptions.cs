@@ -56,6 +56,9 @@ public sealed record DesktopHostOptions
     /// <summary>Picture files the first scene shows, decoded on worker threads while the window opens.</summary>
     public IReadOnlyList<string> FirstPictures { get; init; } = [];
 
+    /// <summary>The sheet the first scene packs, by name, with its pictures' resource paths and files in their order; packed on worker threads while the window opens. Null: none.</summary>
+    public (string Name, IReadOnlyList<(string Path, string File)> Pictures)? FirstSheet { get; init; }
+
     /// <summary>The first scene's background picture file, made at the size the window draws it while the window opens; null: none.</summary>
     public string? FirstBackground { get; init; }
 }

@@ -16,22 +16,51 @@ internal sealed class EarlyDecoding : IDisposable
     private readonly Dictionary<string, Task<Image?>> pictures = new(StringComparer.Ordinal);
     private readonly string? backgroundFile;
     private readonly Task<(int Width, int Height, Image Image)?>? background;
+    private readonly (string Name, Picture[] Pictures)? sheetShape;
+    private Task<(Image Image, Dictionary<string, Vector4> Regions)?>? sheet;
     private readonly TaskCompletionSource<Vector2> windowSize = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Lock gate = new();
     private bool taken;
 
-    private EarlyDecoding(IEnumerable<string> files, string? backgroundFile)
+    private EarlyDecoding(IEnumerable<string> files, string? backgroundFile, (string Name, IReadOnlyList<(string Path, string File)> Pictures)? firstSheet)
     {
+        // The sheet first: it is the longest piece of work, and the pictures share the workers with it.
+        if (firstSheet is { } s)
+        {
+            var shape = s.Pictures.Select(p => new Picture(p.Path, p.File, 0, 0)).ToArray();
+            sheetShape = (s.Name, shape);
+            sheet = Task.Run(() => PackSheet(shape));
+        }
         foreach (var file in files.Distinct(StringComparer.Ordinal)) pictures[file] = Task.Run(() => DecodePicture(file));
         this.backgroundFile = backgroundFile;
         if (backgroundFile is not null) background = Task.Run(() => DecodeBackground(backgroundFile));
     }
 
-    /// <summary>Starts decoding the pictures and the background on worker threads.</summary>
-    public static EarlyDecoding Start(IEnumerable<string> files, string? backgroundFile)
+    /// <summary>Starts decoding the pictures and the background, and packing the sheet, on worker threads.</summary>
+    public static EarlyDecoding Start(IEnumerable<string> files, string? backgroundFile, (string Name, IReadOnlyList<(string Path, string File)> Pictures)? firstSheet = null)
     {
         ArgumentNullException.ThrowIfNull(files);
-        return new EarlyDecoding(files, backgroundFile);
+        return new EarlyDecoding(files, backgroundFile, firstSheet);
+    }
+
+    /// <summary>The sheet packed early, when the scene defined it with the very pictures (paths and files, in order) it was packed from; null otherwise. Asked once: it is given or dropped.</summary>
+    public (Image Image, Dictionary<string, Vector4> Regions)? TakeSheet(PictureSheet defined)
+    {
+        ArgumentNullException.ThrowIfNull(defined);
+        Task<(Image Image, Dictionary<string, Vector4> Regions)?>? task;
+        lock (gate)
+        {
+            task = sheet;
+            sheet = null;
+        }
+        if (task?.GetAwaiter().GetResult() is not { } packed) return null;
+        if (sheetShape is { } shape && shape.Name == defined.Name && defined.Pictures.Count == shape.Pictures.Length
+            && defined.Pictures.Select((p, i) => p.Problem is null && p.Path == shape.Pictures[i].Path && p.FilePath == shape.Pictures[i].FilePath).All(same => same))
+        {
+            return packed;
+        }
+        Raylib.UnloadImage(packed.Image);
+        return null;
     }
 
     /// <summary>Tells the size of the placed window, in pixels, which the background is drawn to cover.</summary>
@@ -77,9 +106,31 @@ internal sealed class EarlyDecoding : IDisposable
         {
             if (task.GetAwaiter().GetResult() is { } image) Raylib.UnloadImage(image);
         }
+        Task<(Image Image, Dictionary<string, Vector4> Regions)?>? packing;
+        lock (gate)
+        {
+            packing = sheet;
+            sheet = null;
+        }
+        if (packing?.GetAwaiter().GetResult() is { } packed) Raylib.UnloadImage(packed.Image);
         // A window that never opened has no size: the background is made as small as it gets, then dropped.
         windowSize.TrySetResult(Vector2.Zero);
         if (TakeBackground(backgroundFile ?? "", -1, -1) is { } b) Raylib.UnloadImage(b);
+    }
+
+    // Only a sheet whose every file passes the scan's check is packed here: one that does not is left to the
+    // scene, which packs it without the damaged pictures and says why.
+    private static (Image Image, Dictionary<string, Vector4> Regions)? PackSheet(Picture[] shape)
+    {
+        if (shape.Any(p => ResourceFileCheck.CheckPicture(p.FilePath, out _, out _) is not null)) return null;
+        int read = 0;
+        var packed = SheetPacker.Pack(shape, _ => Interlocked.Increment(ref read));
+        if (packed is { } p && read != shape.Length)
+        {
+            Raylib.UnloadImage(p.Image);
+            return null;
+        }
+        return packed;
     }
 
     private static Image? DecodePicture(string file)

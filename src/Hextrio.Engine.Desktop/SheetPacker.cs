@@ -22,16 +22,22 @@ internal static unsafe class SheetPacker
     private const int BytesPerPixel = 4;
 
     /// <summary>The packed image and each picture's region (by picture path) in texture coordinates; null when no picture can be read.</summary>
+    /// <remarks>
+    /// The pictures are decoded, and their cells made, side by side on worker threads: a sheet is a start's
+    /// longest single piece of work. The cells are placed in their pictures' order, so the sheet is the same
+    /// however the work was shared out, and <paramref name="decoded"/> hears of the pictures in order.
+    /// </remarks>
     public static (Image Image, Dictionary<string, Vector4> Regions)? Pack(IReadOnlyList<Picture> pictures, Action<Picture>? decoded = null)
     {
         ArgumentNullException.ThrowIfNull(pictures);
+        var images = new Image?[pictures.Count];
+        Parallel.For(0, pictures.Count, i => images[i] = Decoded(pictures[i]));
         var loaded = new List<(Picture Picture, Image Image)>();
-        foreach (var picture in pictures)
+        for (int i = 0; i < pictures.Count; i++)
         {
-            if (ImageFiles.Load(picture) is not { } image) continue;
-            decoded?.Invoke(picture);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            loaded.Add((picture, image));
+            if (images[i] is not { } image) continue;
+            decoded?.Invoke(pictures[i]);
+            loaded.Add((pictures[i], image));
         }
         if (loaded.Count == 0) return null;
         int cellW = Align(loaded.Max(l => l.Image.Width) + (2 * Margin));
@@ -42,23 +48,39 @@ internal static unsafe class SheetPacker
         long total = levels.Sum(l => (long)l.W * l.H * BytesPerPixel);
         var data = (byte*)Raylib.MemAlloc((uint)total);
         new Span<byte>(data, checked((int)total)).Clear();
+        // The cells are made side by side; they are placed one after another in order, since in the smallest
+        // levels neighbours share pixels and the later one must win, as it always has.
+        var cells = new Image[loaded.Count];
+        Parallel.For(0, loaded.Count, i =>
+        {
+            var image = loaded[i].Image;
+            int ox = (cellW - image.Width) / 2, oy = (cellH - image.Height) / 2;
+            var cell = Extruded(image, cellW, cellH, ox, oy);
+            Raylib.ImageAlphaPremultiply(ref cell);
+            Raylib.ImageMipmaps(ref cell);
+            cells[i] = cell;
+        });
         var regions = new Dictionary<string, Vector4>(StringComparer.Ordinal);
         for (int i = 0; i < loaded.Count; i++)
         {
             var (picture, image) = loaded[i];
             int cx = i % columns * cellW, cy = i / columns * cellH;
             int ox = (cellW - image.Width) / 2, oy = (cellH - image.Height) / 2;
-            var cell = Extruded(image, cellW, cellH, ox, oy);
+            PlaceLevels(cells[i], data, levels, cx, cy);
+            Raylib.UnloadImage(cells[i]);
             Raylib.UnloadImage(image);
-            Raylib.ImageAlphaPremultiply(ref cell);
-            Raylib.ImageMipmaps(ref cell);
-            PlaceLevels(cell, data, levels, cx, cy);
-            Raylib.UnloadImage(cell);
             regions[picture.Path] = new Vector4((cx + ox) / (float)width, (cy + oy) / (float)height,
                 (cx + ox + image.Width) / (float)width, (cy + oy + image.Height) / (float)height);
         }
         var packed = new Image { Data = data, Width = width, Height = height, Mipmaps = levels.Count, Format = PixelFormat.UncompressedR8G8B8A8 };
         return (packed, regions);
+    }
+
+    private static Image? Decoded(Picture picture)
+    {
+        if (ImageFiles.Load(picture) is not { } image) return null;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
     }
 
     /// <summary>Columns and rows for a number of cells: the least area among grids no more than twice as long as wide, then the squarest.</summary>

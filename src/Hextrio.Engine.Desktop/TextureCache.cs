@@ -115,7 +115,7 @@ internal sealed class TextureCache : IDisposable
             }
         }
         var decoding = singles.Values.Select(p => (Picture: p, Image: Task.Run(() => Decode(p)))).ToList();
-        var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => SheetPacker.Pack(s.Pictures, p => Decoded(p.Path))))).ToList();
+        var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => Pack(s)))).ToList();
         // Textures can only be made on the window's thread, as each decoding is done.
         foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? Upload(i) : null);
         foreach (var (sheet, packed) in packing) Keep(sheet, packed.GetAwaiter().GetResult());
@@ -250,9 +250,20 @@ internal sealed class TextureCache : IDisposable
     // A sheet is packed the first time one of its pictures is drawn, and packed again when it is defined anew.
     private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture)
     {
-        if (!IsPacked(sheet)) Keep(sheet, SheetPacker.Pack(sheet.Pictures, p => Decoded(p.Path)));
+        if (!IsPacked(sheet)) Keep(sheet, Pack(sheet));
         if (!sheets.TryGetValue(sheet.Name, out var packed)) return null;
         return packed.Regions.TryGetValue(picture.Path, out var uv) ? new TextureRegion(packed.Texture, uv) : null;
+    }
+
+    // The sheet packed while the window opened, when it is this one; else packed now.
+    private (Image Image, Dictionary<string, System.Numerics.Vector4> Regions)? Pack(PictureSheet sheet)
+    {
+        if (Early?.TakeSheet(sheet) is { } early)
+        {
+            foreach (var p in sheet.Pictures) Decoded(p.Path, ahead: true);
+            return early;
+        }
+        return SheetPacker.Pack(sheet.Pictures, p => Decoded(p.Path));
     }
 
     private bool IsPacked(PictureSheet sheet) => sheets.TryGetValue(sheet.Name, out var packed) && ReferenceEquals(packed.Sheet, sheet);

@@ -71,7 +71,8 @@ internal sealed class WindowFrame
         bool maximized = remembered is { Maximized: true };
         if (maximized) Raylib.MaximizeWindow();
         if (remembered is { Fullscreen: true }) frame.ToggleFullscreen();
-        else WaitForSize(target.Width, target.Height, resized && !maximized);
+        // A window opened at the size it keeps already has buffers of that size: nothing to wait for.
+        else if (resized || maximized) WaitForSize(target.Width, target.Height, resized && !maximized);
         return frame;
     }
 

@@ -22,13 +22,13 @@ internal static class WindowOpener
         var glyphs = Task.Run(() => options.FontFile is not null
             ? GlyphAtlas.Prepare(options.FontFile, AtlasSizes.For(atlasScale))
             : GlyphAtlas.Prepare(options.GlyphFolder, () => FontLocator.Find(), AtlasSizes.For(atlasScale)));
-        // So do the first scene's pictures.
-        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground);
+        // So do the first scene's pictures and its sheet.
+        var early = EarlyDecoding.Start(options.FirstPictures, options.FirstBackground, options.FirstSheet);
         // Opened hidden, so it shows itself only once it stands where it belongs.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        int w = Math.Max(1, (int)options.MinimumSize.X), h = Math.Max(1, (int)options.MinimumSize.Y);
+        var (w, h) = WindowPlacement.Opening(options.Size, options.ContentScale, options.Remembered, options.MinimumSize);
         Raylib.InitWindow(w, h, options.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hextrio.Engine.Desktop;
 
 /// <summary>Where the window opens: fitted to a monitor (and to its shape) at the first start, or a remembered rectangle brought back onto a monitor that exists now.</summary>
@@ -36,6 +38,18 @@ public static class WindowPlacement
             w = Math.Max(minWidth, (int)MathF.Floor(h * aspect));
         }
         return Centre(w, h, monitor);
+    }
+
+    /// <summary>
+    /// The size to open the window at, before any monitor or content scale is known: the asked size at the forced
+    /// scale (at 1 when the display decides), else the remembered windowed size, else the minimum. Placing the window
+    /// then resizes it only when this guess was wrong, and a window that keeps its opening size has no resize to wait for.
+    /// </summary>
+    public static (int Width, int Height) Opening(Vector2? asked, float? scale, WindowGeometry? remembered, Vector2 minimum)
+    {
+        if (asked is { } size) return (Math.Max(1, (int)MathF.Round(size.X * (scale ?? 1f))), Math.Max(1, (int)MathF.Round(size.Y * (scale ?? 1f))));
+        if (remembered is { Maximized: false, Fullscreen: false, Width: > 0, Height: > 0 } g) return (g.Width, g.Height);
+        return (Math.Max(1, (int)minimum.X), Math.Max(1, (int)minimum.Y));
     }
 
     /// <summary>A window of the given size centred on a monitor.</summary>

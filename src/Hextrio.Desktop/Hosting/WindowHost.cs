@@ -116,6 +116,7 @@ public static class WindowHost
         {
             FirstPictures = firstPictures.Select(ResourceFile).ToList(),
             FirstBackground = firstBackground is null ? null : ResourceFile(firstBackground),
+            FirstSheet = FirstScenePictures.Sheet(options.Scene, store) is { } sheet ? (sheet.Name, sheet.Pictures.Select(p => (p, ResourceFile(p))).ToList()) : null,
         };
         if (adjust is not null) hostOptions = adjust(hostOptions);
         var host = DesktopHost.Open(hostOptions);

@@ -21,16 +21,13 @@ public static class BoardSheet
     {
         ArgumentNullException.ThrowIfNull(app);
         var res = app.Resources;
-        int k = BoardTemplates.ShownStyle(app);
-        var pictures = new List<Picture?>
-        {
-            res.FindPicture($"Tiles/Style{k}/body"),
-            res.FindPicture($"Tiles/Style{k}/back"),
-            res.FindPicture("CellsSprite/cube_back"),
-            res.FindPicture("CellsSprite/cube_hint"),
-            res.FindPicture("Genal/MjGemMask"),
-        };
-        pictures.AddRange(Faces.Select(f => res.FindPicture(BoardTemplates.FacePicture(k, f))));
-        return res.DefineSheet(Name, pictures);
+        return res.DefineSheet(Name, PicturePaths(BoardTemplates.ShownStyle(app)).Select(res.FindPicture));
     }
+
+    /// <summary>The resource paths of the sheet's pictures for a tile style, in the order they are packed.</summary>
+    public static IReadOnlyList<string> PicturePaths(int style) =>
+    [
+        $"Tiles/Style{style}/body", $"Tiles/Style{style}/back", "CellsSprite/cube_back", "CellsSprite/cube_hint", "Genal/MjGemMask",
+        .. Faces.Select(f => BoardTemplates.FacePicture(style, f)),
+    ];
 }

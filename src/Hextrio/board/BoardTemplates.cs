@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hextrio.Engine;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Scene;
 using Hextrio.Paths;
@@ -45,6 +46,14 @@ public static class BoardTemplates
 
     /// <summary>The tile style whose pictures the board shows for a chosen style.</summary>
     public static int StyleIndex(int selStyle) => selStyle is >= 0 and < StyleCount ? selStyle : 0;
+
+    /// <summary>
+    /// The tile style a game shows when it starts in the play scene, known before the game exists: the high-contrast
+    /// one when the store has that option on, else the style the menu's choices start with, since the menu that reads
+    /// the chosen one has not run.
+    /// </summary>
+    public static int FirstStyle(IKeyValueStore store) =>
+        PlayerSettings.StoredHighContrast(store) ? ContrastStyle : StyleIndex(new MenuShared().SelStyle);
 
     /// <summary>The tile style the board shows: the high-contrast one while that option is on, else the chosen one.</summary>
     public static int ShownStyle(GameApp app) => PlayerSettings.Of(app).HighContrast ? ContrastStyle : StyleIndex(MenuScript.SelStyle);

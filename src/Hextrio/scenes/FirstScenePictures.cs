@@ -1,3 +1,5 @@
+using Hextrio.Board;
+using Hextrio.Engine.Core;
 using Hextrio.Play;
 
 namespace Hextrio.Scenes;
@@ -13,4 +15,8 @@ public static class FirstScenePictures
         MainGameScene.Name => (PlayPictures.Shown(), PlayPictures.Background),
         _ => ([], null),
     };
+
+    /// <summary>The sheet a scene packs for its first frame, by name and resource paths, when the game starts in it with a store's settings; null for a scene without one.</summary>
+    public static (string Name, IReadOnlyList<string> Pictures)? Sheet(string scene, IKeyValueStore store) =>
+        scene == MainGameScene.Name ? (BoardSheet.Name, BoardSheet.PicturePaths(BoardTemplates.FirstStyle(store))) : null;
 }

@@ -41,13 +41,20 @@ public sealed class PlayerSettings
     private int effectsVolume;
     private int textScale;
 
+    /// <summary>Whether a store's settings have the high-contrast option on.</summary>
+    public static bool StoredHighContrast(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetInt(ContrastKey) == On;
+    }
+
     /// <summary>Reads every option from a store.</summary>
     public PlayerSettings(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
         this.store = store;
         reducedMotion = store.GetInt(MotionKey) == On;
-        highContrast = store.GetInt(ContrastKey) == On;
+        highContrast = StoredHighContrast(store);
         int volume = store.HasKey(VolumeKey) ? store.GetInt(VolumeKey) : FullVolume;
         effectsVolume = volume is >= 0 and <= FullVolume ? volume : FullVolume;
         int scale = store.GetInt(TextScaleKey);

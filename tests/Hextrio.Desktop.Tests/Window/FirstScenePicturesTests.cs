@@ -1,5 +1,6 @@
 using Hextrio.Engine;
 using Hextrio.Engine.Automation;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Scenes;
 
@@ -56,6 +57,26 @@ public sealed class FirstScenePicturesTests
         new[] { o.GetComponent<Hextrio.Engine.Rendering.Sprite>()?.BasePicture, o.GetComponent<Hextrio.Engine.Rendering.Sprite>()?.Picture,
             o.GetComponent<Hextrio.Engine.Rendering.Sprite>()?.BackPicture, o.GetComponent<Hextrio.Engine.Ui.UiImage>()?.Picture }
         .OfType<Hextrio.Engine.Resources.Picture>();
+
+    [Theory]
+    // store contents as key=value pairs: the sheet known ahead must be the one the play scene defines when the game starts in it
+    [InlineData("")]
+    [InlineData("SelContrast=1")]
+    [InlineData("SelContrast=0", "SelStyle=3")] // the chosen style is read by the menu, which has not run
+    public void The_sheet_known_ahead_is_the_one_the_play_scene_packs_when_the_game_starts_in_it(params string[] stored)
+    {
+        var store = new MemoryStore();
+        foreach (var pair in stored.Where(p => p.Length > 0)) store.SetInt(pair.Split('=')[0], int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
+        var ahead = FirstScenePictures.Sheet(MainGameScene.Name, store) ?? throw new InvalidOperationException("no sheet known ahead");
+        var app = HextrioGame.Create(new GameOptions { Seed = 3, Language = "English", Store = store });
+        app.StartScene(MainGameScene.Name);
+        new HeadlessHost(app, 1f / 60f).Step();
+        using var entered = app.Enter();
+        var packed = ScenePictureList.Of(app).Select(app.Resources.SheetOf).OfType<Hextrio.Engine.Resources.PictureSheet>().Distinct().Single();
+        Assert.Equal(packed.Name, ahead.Name);
+        Assert.Equal(packed.Pictures.Select(p => p.Path), ahead.Pictures);
+        Assert.Null(FirstScenePictures.Sheet(MenuScene.Name, store));
+    }
 
     [Fact]
     public void A_scene_not_known_has_no_pictures_ahead() =>

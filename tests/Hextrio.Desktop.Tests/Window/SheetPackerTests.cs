@@ -83,6 +83,33 @@ public sealed unsafe class SheetPackerTests : IDisposable
         Assert.Equal(new[] { "good" }, packed.Regions.Keys);
     }
 
+    [Fact]
+    public void A_sheet_packed_side_by_side_is_the_same_every_time_and_its_pictures_are_told_in_their_order()
+    {
+        // Enough pictures of unlike sizes that the workers finish out of order; one unreadable among them.
+        var pictures = Enumerable.Range(0, 12)
+            .Select(i => i == 5 ? new Picture("gone", Path.Combine(folder, "gone.png"), 8, 8) : Write("p" + i, 20 + (i * 7 % 23), 30 + (i * 11 % 17), new Color(i * 20, 255 - (i * 20), 40, 255)))
+            .ToArray();
+        byte[]? first = null;
+        for (int round = 0; round < 8; round++)
+        {
+            var told = new List<string>();
+            var packed = SheetPacker.Pack(pictures, p => told.Add(p.Path)) ?? throw new InvalidOperationException("nothing packed");
+            try
+            {
+                Assert.Equal(pictures.Where(p => p.Path != "gone").Select(p => p.Path), told);
+                long bytes = SheetPacker.LevelSizes(packed.Image.Width, packed.Image.Height).Sum(z => (long)z.W * z.H * 4);
+                var data = new ReadOnlySpan<byte>(packed.Image.Data, checked((int)bytes)).ToArray();
+                first ??= data;
+                Assert.True(first.AsSpan().SequenceEqual(data), $"round {round} packed other bytes");
+            }
+            finally
+            {
+                Raylib.UnloadImage(packed.Image);
+            }
+        }
+    }
+
     private Picture Write(string name, int w, int h, Color color)
     {
         var image = Raylib.GenImageColor(w, h, color);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hextrio.Engine.Core;
 using Hextrio.Engine.Desktop;
 using Hextrio.Hosting;
@@ -51,6 +52,24 @@ public sealed class WindowPlacementTests
 
     [Fact]
     public void Without_monitors_nothing_is_restored() => Assert.Null(WindowPlacement.Restore(new MonitorArea(0, 0, 500, 800), [], 360, 480));
+
+    public static TheoryData<float[]?, float?, WindowGeometry?, int, int> OpeningCases => new()
+    {
+        // asked size, forced scale, remembered geometry; the size the window opens at
+        { [540, 960], null, null, 540, 960 }, // the display's scale is not known yet: 1
+        { [540, 960], 1.5f, null, 810, 1440 },
+        { [333, 501], 1.25f, null, 416, 626 }, // rounded as the placing rounds it
+        { [540, 960], null, new WindowGeometry(0, 0, 700, 800, false, false), 540, 960 }, // an asked size wins over a remembered one
+        { null, null, new WindowGeometry(10, 20, 700, 800, false, false), 700, 800 },
+        { null, null, new WindowGeometry(10, 20, 700, 800, true, false), 360, 480 }, // maximised or fullscreen: the size is the monitor's, not known yet
+        { null, null, new WindowGeometry(10, 20, 700, 800, false, true), 360, 480 },
+        { null, null, null, 360, 480 }, // a first start is fitted to a monitor not known yet
+    };
+
+    [Theory]
+    [MemberData(nameof(OpeningCases))]
+    public void The_window_opens_at_the_size_it_will_be_placed_at_when_that_is_known_before_any_monitor(float[]? asked, float? scale, WindowGeometry? remembered, int w, int h) =>
+        Assert.Equal((w, h), WindowPlacement.Opening(asked is null ? null : new Vector2(asked[0], asked[1]), scale, remembered, new Vector2(360, 480)));
 
     [Fact]
     public void The_geometry_goes_through_the_store_and_comes_back_whole()
