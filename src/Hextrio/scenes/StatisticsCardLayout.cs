@@ -77,7 +77,9 @@ public sealed class StatisticsCardLayout : Behaviour
     private const float NarrowReplaysWidth = 400f;
 
     private readonly ShapeLayout shapes = new();
+    private readonly List<(UiText Text, string Was)> broken = new();
     private Vector2 laidOutFor;
+    private float laidOutFactor;
 
     /// <summary>True while the wide card is shown.</summary>
     public bool Wide { get; private set; }
@@ -89,12 +91,19 @@ public sealed class StatisticsCardLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+        float factor = TextScale.Of(App).Factor;
+        if ((screen == laidOutFor && factor == laidOutFactor) || screen.X <= 0f || screen.Y <= 0f) return;
         if (Owner.Find("Canvas") is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         laidOutFor = screen;
+        laidOutFactor = factor;
         shapes.Restore();
+        foreach (var (text, was) in broken) text.Text = was;
+        broken.Clear();
         Wide = PlayScript.IsLandscape(screen.X / screen.Y);
         if (!Wide) shapes.Place(canvasObj.Find("Confirm"), Vector2.Zero, TallConfirmScale);
+        // A tall window holds the question no wider than built: its larger text takes more lines instead.
+        if (!Wide && factor > TextScale.Normal && canvasObj.Find("Confirm") is { } confirm)
+            broken.AddRange(StatisticsConfirmRoom.Make(App.FontMetrics, shapes, confirm, factor));
         if (canvasObj.Find("StatsCard") is not { } body) return;
         if (!Wide)
         {
