@@ -109,9 +109,16 @@ public sealed class StatisticsCardLayout : Behaviour
         {
             PlaceTallHeading(body);
             if (DatesFloored(canvas)) LayOutNarrowDays(body);
-            return;
         }
+        else
+        {
+            LayOutWide(canvasObj, canvas, body);
+        }
+        if (factor > TextScale.Normal) StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor);
+    }
 
+    private void LayOutWide(SceneObject canvasObj, Canvas canvas, SceneObject body)
+    {
         var size = canvas.Size;
         float k = MathF.Min(MaxScale, MathF.Min(size.X * Fill / WideSize.X, size.Y * Fill / WideSize.Y));
         shapes.Place(body, Vector2.Zero, k);

@@ -15,9 +15,9 @@ public static class StatisticsConfirmRoom
     // The card's width, and the room its texts and buttons keep from its edges (reference pixels).
     private const float CardWidth = 760f;
     private const float TextWidth = 740f;
-    private const float ButtonX = 185f;
-    private static readonly Vector2 ButtonSize = new(350f, 110f);
-    private const float ButtonTextInset = 20f;
+    private const float ButtonX = 188f;
+    private static readonly Vector2 ButtonSize = new(360f, 110f);
+    private const float ButtonTextInset = 14f;
     private const float FrameWidth = 12f;
 
     // The card from its top edge down: a margin, the question, a gap, the note, a gap, the buttons, a margin.
