@@ -29,6 +29,11 @@ public sealed class StatisticsCardLayout : Behaviour
     private const int FigureColumns = 4;
     private const float ChartsY = -75f;
     private const float ChartX = 490f;
+
+    // With larger text a chart's highest value stands under its title by a little more than the title's
+    // letters at the size (a share of the factor), and the plot under it keeps its bottom edge: the built
+    // plot's share of its height, less that drop.
+    private const float WideMaxDrop = 36f;
     private const float DaysX = -470f;
     private const float DaysTitleY = -285f;
     private const float DaysY = -395f;
@@ -113,8 +118,15 @@ public sealed class StatisticsCardLayout : Behaviour
         else
         {
             LayOutWide(canvasObj, canvas, body);
+            // Larger titles take the plot's whole width on the wide card, over a shorter plot ending where it did.
+            if (factor > TextScale.Normal)
+            {
+                float drop = WideMaxDrop * factor;
+                LowerPlot(body.Find("ScoreChart"), new Vector2(-ChartX, ChartsY), PlotShareKeepingBottom(body.Find("ScoreChart"), drop), drop);
+                LowerPlot(body.Find("TimeChart"), new Vector2(ChartX, ChartsY), PlotShareKeepingBottom(body.Find("TimeChart"), drop), drop);
+            }
         }
-        if (factor > TextScale.Normal) StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor);
+        if (factor > TextScale.Normal) broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor));
     }
 
     private void LayOutWide(SceneObject canvasObj, Canvas canvas, SceneObject body)
@@ -208,21 +220,32 @@ public sealed class StatisticsCardLayout : Behaviour
 
     // A chart at a new height, its title across the whole plot, its highest value under the title and the
     // plot lowered under both; the plot's words keep their shape.
-    private void LowerPlot(SceneObject? chart, float y)
+    // The share of its built height a plot keeps when it starts under its title and highest value and ends where it was built.
+    private float PlotShareKeepingBottom(SceneObject? chart, float maxDrop)
+    {
+        if (chart?.Find("Plot") is not { } plot || chart.Find("Title") is not { } title) return 1f;
+        float top = shapes.BuiltAt(title).Y - maxDrop - NarrowPlotGap;
+        float bottom = shapes.BuiltAt(plot).Y - StatisticsCardParts.PlotHeight / 2f;
+        return (top - bottom) / StatisticsCardParts.PlotHeight;
+    }
+
+    private void LowerPlot(SceneObject? chart, float y) => LowerPlot(chart, new Vector2(shapes.BuiltAt(chart!).X, y), NarrowPlotShare, NarrowMaxDrop);
+
+    private void LowerPlot(SceneObject? chart, Vector2 at, float share, float maxDrop)
     {
         if (chart is null || chart.Find("Plot") is not { } plot || chart.Find("Title") is not { } title) return;
-        shapes.Place(chart, new Vector2(shapes.BuiltAt(chart).X, y));
+        shapes.Place(chart, at);
         float titleY = shapes.BuiltAt(title).Y;
         shapes.Place(title, new Vector2(0f, titleY), 1f, shapes.BuiltSize(title) with { X = StatisticsCardParts.PlotWidth });
-        if (chart.Find("Max") is { } max) shapes.Place(max, new Vector2(shapes.BuiltAt(max).X, titleY - NarrowMaxDrop));
+        if (chart.Find("Max") is { } max) shapes.Place(max, new Vector2(shapes.BuiltAt(max).X, titleY - maxDrop));
         var builtPlot = shapes.BuiltAt(plot);
-        float top = titleY - NarrowMaxDrop - NarrowPlotGap;
-        shapes.Place(plot, new Vector2(builtPlot.X, top - StatisticsCardParts.PlotHeight * NarrowPlotShare / 2f));
-        plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * NarrowPlotShare };
+        float top = titleY - maxDrop - NarrowPlotGap;
+        shapes.Place(plot, new Vector2(builtPlot.X, top - StatisticsCardParts.PlotHeight * share / 2f));
+        plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * share };
         if (plot.Find("Empty") is { } empty)
         {
             shapes.Place(empty, shapes.BuiltAt(empty));
-            empty.LocalScale = empty.LocalScale with { Y = empty.LocalScale.Y / NarrowPlotShare };
+            empty.LocalScale = empty.LocalScale with { Y = empty.LocalScale.Y / share };
         }
     }
 }

@@ -1,32 +1,51 @@
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Settings;
 
 namespace Hextrio.Scenes;
 
 /// <summary>
 /// Gives the statistics card's texts the room larger text needs where the card has it: every text's element
 /// at least as tall as its lines at the larger size (a row of figures or a chart's title was built just tall
-/// enough for its lines at 100 %), and the bottom row's words the width of their buttons.
+/// enough for its lines at 100 %), and the bottom row's words the width of their buttons, on two lines in a
+/// taller button where one line does not hold them.
 /// </summary>
 public static class StatisticsCardRoom
 {
     // The room a button's word keeps from the button's ends (reference pixels).
     private const float ButtonTextInset = 10f;
 
+    // The room a word on two lines keeps above and below them in its taller button.
+    private const float TwoLinePadding = 26f;
+
     private static readonly string[] RowButtons = ["PbReset", "PbClose", "PbReplays"];
 
-    /// <summary>Makes the room for the text factor; the shapes remember every part changed, so that restoring them puts the card back as laid out for 100 %.</summary>
-    public static void Make(IFontMetrics metrics, ShapeLayout shapes, SceneObject body, float factor)
+    // The buttons low enough in the card to grow taller for a word on two lines.
+    private static readonly string[] BottomButtons = ["PbReset", "PbClose"];
+
+    /// <summary>Makes the room for the text factor; the shapes remember every part changed, so that restoring them puts the card back as laid out for 100 %. Returns the texts it broke, with what they said before.</summary>
+    public static IEnumerable<(UiText Text, string Was)> Make(IFontMetrics metrics, ShapeLayout shapes, SceneObject body, float factor)
     {
         ArgumentNullException.ThrowIfNull(metrics);
         ArgumentNullException.ThrowIfNull(shapes);
         ArgumentNullException.ThrowIfNull(body);
+        var broken = new List<(UiText, string)>();
         foreach (var name in RowButtons)
         {
             if (body.Find(name) is not { } button || button.Find("Text") is not { } word
                 || button.GetComponent<UiRect>() is not { } outer || word.GetComponent<UiRect>() is not { } inner) continue;
             shapes.BuiltSize(word);
             inner.Size = inner.Size with { X = MathF.Max(inner.Size.X, outer.Size.X - 2f * ButtonTextInset) };
+            if (Array.IndexOf(BottomButtons, name) < 0 || word.GetComponent<UiText>() is not { } text || text.Text.Contains('\n')) continue;
+            float size = text.FontSize * factor;
+            string fitted = KeyBindingLayout.Fit(metrics, text.Text, size, inner.Size.X, text.Alignment);
+            if (fitted == text.Text) continue;
+            broken.Add((text, text.Text));
+            text.Text = fitted;
+            float height = UiText.BlockHeight(metrics, 2, size) + 2f * TwoLinePadding;
+            shapes.BuiltSize(button);
+            outer.Size = outer.Size with { Y = MathF.Max(outer.Size.Y, height) };
+            inner.Size = inner.Size with { Y = MathF.Max(inner.Size.Y, height - 2f * TwoLinePadding) };
         }
         foreach (var obj in Below(body))
         {
@@ -36,6 +55,7 @@ public static class StatisticsCardRoom
             shapes.BuiltSize(obj);
             rect.Size = rect.Size with { Y = needed };
         }
+        return broken;
     }
 
     private static IEnumerable<SceneObject> Below(SceneObject obj)
