@@ -127,6 +127,9 @@ public sealed class StatisticsCardLayout : Behaviour
             }
         }
         if (factor > TextScale.Normal) broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor));
+        // Putting the parts back as built undid what the card sets from its figures (a past day's date over
+        // its best or centred): an open card sets it again.
+        if (body.ActiveSelf) Owner.GetComponent<StatisticsCard>()?.Refresh();
     }
 
     private void LayOutWide(SceneObject canvasObj, Canvas canvas, SceneObject body)
