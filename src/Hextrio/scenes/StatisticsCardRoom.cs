@@ -16,7 +16,7 @@ public static class StatisticsCardRoom
     private const float ButtonTextInset = 10f;
 
     // The room a word on two lines keeps above and below them in its taller button.
-    private const float TwoLinePadding = 26f;
+    private const float TwoLinePadding = 22f;
 
     private static readonly string[] RowButtons = ["PbReset", "PbClose", "PbReplays"];
 
