@@ -126,7 +126,7 @@ public sealed class StatisticsCardLayout : Behaviour
                 LowerPlot(body.Find("TimeChart"), new Vector2(ChartX, ChartsY), PlotShareKeepingBottom(body.Find("TimeChart"), drop), drop);
             }
         }
-        if (factor > TextScale.Normal) broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor));
+        if (factor > TextScale.Normal) broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor, Wide));
         // Putting the parts back as built undid what the card sets from its figures (a past day's date over
         // its best or centred): an open card sets it again.
         if (body.ActiveSelf) Owner.GetComponent<StatisticsCard>()?.Refresh();

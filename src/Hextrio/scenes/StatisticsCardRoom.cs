@@ -1,5 +1,7 @@
+using System.Numerics;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Play;
 using Hextrio.Settings;
 
 namespace Hextrio.Scenes;
@@ -20,15 +22,22 @@ public static class StatisticsCardRoom
 
     private static readonly string[] RowButtons = ["PbReset", "PbClose", "PbReplays"];
 
+    // The tabs spread to the card's edges, each wider by the gap it loses: tall (three a row) and wide (six in one).
+    private const float TallTabStep = 330f;
+    private const float WideTabStep = 320f;
+    private const float TabGap = 10f;
+    private const float TabTextInset = 10f;
+
     // The buttons low enough in the card to grow taller for a word on two lines.
     private static readonly string[] BottomButtons = ["PbReset", "PbClose"];
 
     /// <summary>Makes the room for the text factor; the shapes remember every part changed, so that restoring them puts the card back as laid out for 100 %. Returns the texts it broke, with what they said before.</summary>
-    public static IEnumerable<(UiText Text, string Was)> Make(IFontMetrics metrics, ShapeLayout shapes, SceneObject body, float factor)
+    public static IEnumerable<(UiText Text, string Was)> Make(IFontMetrics metrics, ShapeLayout shapes, SceneObject body, float factor, bool wide)
     {
         ArgumentNullException.ThrowIfNull(metrics);
         ArgumentNullException.ThrowIfNull(shapes);
         ArgumentNullException.ThrowIfNull(body);
+        WidenTabs(shapes, body, wide ? WideTabStep : TallTabStep);
         var broken = new List<(UiText, string)>();
         foreach (var name in RowButtons)
         {
@@ -56,6 +65,24 @@ public static class StatisticsCardRoom
             rect.Size = rect.Size with { Y = needed };
         }
         return broken;
+    }
+
+    // Each tab's place from the middle of its row, stretched from the built step to the wider one.
+    private static void WidenTabs(ShapeLayout shapes, SceneObject body, float step)
+    {
+        var tabs = Enumerable.Range(0, StatisticsStore.Difficulties).Select(n => "Level" + n)
+            .Concat(Enumerable.Range(0, StatisticsStore.Modes.Length).Select(m => "Mode" + m));
+        foreach (var name in tabs)
+        {
+            if (body.Find(name) is not { } tab || tab.GetComponent<UiRect>() is not { } rect) continue;
+            float stretch = step / (shapes.BuiltSize(tab).X + TabGap);
+            shapes.Place(tab, new Vector2(tab.LocalPosition.X * stretch, tab.LocalPosition.Y), 1f, rect.Size with { X = step - TabGap });
+            if (tab.Find("Text") is { } word && word.GetComponent<UiRect>() is { } inner)
+            {
+                shapes.BuiltSize(word);
+                inner.Size = inner.Size with { X = step - TabGap - 2f * TabTextInset };
+            }
+        }
     }
 
     private static IEnumerable<SceneObject> Below(SceneObject obj)
