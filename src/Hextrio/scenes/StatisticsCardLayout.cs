@@ -29,6 +29,11 @@ public sealed class StatisticsCardLayout : Behaviour
     private const int FigureColumns = 4;
     private const float ChartsY = -75f;
     private const float ChartX = 490f;
+
+    // With larger text a chart's highest value stands under its title by a little more than the title's
+    // letters at the size (a share of the factor), and the plot under it keeps its bottom edge: the built
+    // plot's share of its height, less that drop.
+    private const float WideMaxDrop = 36f;
     private const float DaysX = -470f;
     private const float DaysTitleY = -285f;
     private const float DaysY = -395f;
@@ -77,7 +82,9 @@ public sealed class StatisticsCardLayout : Behaviour
     private const float NarrowReplaysWidth = 400f;
 
     private readonly ShapeLayout shapes = new();
+    private readonly List<(UiText Text, string Was)> broken = new();
     private Vector2 laidOutFor;
+    private float laidOutFactor;
 
     /// <summary>True while the wide card is shown.</summary>
     public bool Wide { get; private set; }
@@ -89,20 +96,44 @@ public sealed class StatisticsCardLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        if (screen == laidOutFor || screen.X <= 0f || screen.Y <= 0f) return;
+        float factor = TextScale.Of(App).Factor;
+        if ((screen == laidOutFor && factor == laidOutFactor) || screen.X <= 0f || screen.Y <= 0f) return;
         if (Owner.Find("Canvas") is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         laidOutFor = screen;
+        laidOutFactor = factor;
         shapes.Restore();
+        foreach (var (text, was) in broken) text.Text = was;
+        broken.Clear();
         Wide = PlayScript.IsLandscape(screen.X / screen.Y);
         if (!Wide) shapes.Place(canvasObj.Find("Confirm"), Vector2.Zero, TallConfirmScale);
+        // A tall window holds the question no wider than built: its larger text takes more lines instead.
+        if (!Wide && factor > TextScale.Normal && canvasObj.Find("Confirm") is { } confirm)
+            broken.AddRange(StatisticsConfirmRoom.Make(App.FontMetrics, shapes, confirm, factor));
         if (canvasObj.Find("StatsCard") is not { } body) return;
         if (!Wide)
         {
             PlaceTallHeading(body);
             if (DatesFloored(canvas)) LayOutNarrowDays(body);
-            return;
         }
+        else
+        {
+            LayOutWide(canvasObj, canvas, body);
+            // Larger titles take the plot's whole width on the wide card, over a shorter plot ending where it did.
+            if (factor > TextScale.Normal)
+            {
+                float drop = WideMaxDrop * factor;
+                LowerPlot(body.Find("ScoreChart"), new Vector2(-ChartX, ChartsY), PlotShareKeepingBottom(body.Find("ScoreChart"), drop), drop);
+                LowerPlot(body.Find("TimeChart"), new Vector2(ChartX, ChartsY), PlotShareKeepingBottom(body.Find("TimeChart"), drop), drop);
+            }
+        }
+        if (factor > TextScale.Normal) broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor, Wide));
+        // Putting the parts back as built undid what the card sets from its figures (a past day's date over
+        // its best or centred): an open card sets it again.
+        if (body.ActiveSelf) Owner.GetComponent<StatisticsCard>()?.Refresh();
+    }
 
+    private void LayOutWide(SceneObject canvasObj, Canvas canvas, SceneObject body)
+    {
         var size = canvas.Size;
         float k = MathF.Min(MaxScale, MathF.Min(size.X * Fill / WideSize.X, size.Y * Fill / WideSize.Y));
         shapes.Place(body, Vector2.Zero, k);
@@ -192,21 +223,32 @@ public sealed class StatisticsCardLayout : Behaviour
 
     // A chart at a new height, its title across the whole plot, its highest value under the title and the
     // plot lowered under both; the plot's words keep their shape.
-    private void LowerPlot(SceneObject? chart, float y)
+    // The share of its built height a plot keeps when it starts under its title and highest value and ends where it was built.
+    private float PlotShareKeepingBottom(SceneObject? chart, float maxDrop)
+    {
+        if (chart?.Find("Plot") is not { } plot || chart.Find("Title") is not { } title) return 1f;
+        float top = shapes.BuiltAt(title).Y - maxDrop - NarrowPlotGap;
+        float bottom = shapes.BuiltAt(plot).Y - StatisticsCardParts.PlotHeight / 2f;
+        return (top - bottom) / StatisticsCardParts.PlotHeight;
+    }
+
+    private void LowerPlot(SceneObject? chart, float y) => LowerPlot(chart, new Vector2(shapes.BuiltAt(chart!).X, y), NarrowPlotShare, NarrowMaxDrop);
+
+    private void LowerPlot(SceneObject? chart, Vector2 at, float share, float maxDrop)
     {
         if (chart is null || chart.Find("Plot") is not { } plot || chart.Find("Title") is not { } title) return;
-        shapes.Place(chart, new Vector2(shapes.BuiltAt(chart).X, y));
+        shapes.Place(chart, at);
         float titleY = shapes.BuiltAt(title).Y;
         shapes.Place(title, new Vector2(0f, titleY), 1f, shapes.BuiltSize(title) with { X = StatisticsCardParts.PlotWidth });
-        if (chart.Find("Max") is { } max) shapes.Place(max, new Vector2(shapes.BuiltAt(max).X, titleY - NarrowMaxDrop));
+        if (chart.Find("Max") is { } max) shapes.Place(max, new Vector2(shapes.BuiltAt(max).X, titleY - maxDrop));
         var builtPlot = shapes.BuiltAt(plot);
-        float top = titleY - NarrowMaxDrop - NarrowPlotGap;
-        shapes.Place(plot, new Vector2(builtPlot.X, top - StatisticsCardParts.PlotHeight * NarrowPlotShare / 2f));
-        plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * NarrowPlotShare };
+        float top = titleY - maxDrop - NarrowPlotGap;
+        shapes.Place(plot, new Vector2(builtPlot.X, top - StatisticsCardParts.PlotHeight * share / 2f));
+        plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * share };
         if (plot.Find("Empty") is { } empty)
         {
             shapes.Place(empty, shapes.BuiltAt(empty));
-            empty.LocalScale = empty.LocalScale with { Y = empty.LocalScale.Y / NarrowPlotShare };
+            empty.LocalScale = empty.LocalScale with { Y = empty.LocalScale.Y / share };
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Hextrio.Desktop.Tests.Window;
 /// <summary>
 /// Checks one screen at each larger text scale against itself at 100 %: each text drawn larger by the option's
 /// factor (or, unless strict, filling its element and then no smaller than at 100 %), its letters inside its
-/// card, and no two texts that stood apart at 100 % overlapping.
+/// card, no two texts that stood apart at 100 % overlapping, and back at 100 % each drawn as it was.
 /// </summary>
 internal static class TextScaleChecks
 {
@@ -43,7 +43,20 @@ internal static class TextScaleChecks
             CheckInsideCard(game, where, larger, card, textsOf ?? card, normal);
             CheckApart(where, normal, larger, textsOf ?? card);
         }
-        Texts(game, 100);
+        CheckBack($"{what} back at 100 % in a {Window(game)} window", normal, Texts(game, 100));
+    }
+
+    // Back at 100 % every text is drawn as it was before the larger sizes: what a layout moved to make room
+    // it has put back, and nothing it put back undid what the screen itself had set.
+    private static void CheckBack(string where, Dictionary<string, Drawn> before, Dictionary<string, Drawn> after)
+    {
+        Assert.Equal(before.Keys.Order(StringComparer.Ordinal), after.Keys.Order(StringComparer.Ordinal));
+        foreach (var (path, was) in before)
+        {
+            var now = after[path];
+            Assert.True(now.Pixels == was.Pixels && now.Glyphs.SequenceEqual(was.Glyphs),
+                $"{where}: {path} is drawn {now.Pixels} pixels tall at [{Join(now.Glyphs)}], not {was.Pixels} at [{Join(was.Glyphs)}]");
+        }
     }
 
     // Each text larger by the factor (strict: nothing else will do for the card's own texts; what it covers

@@ -39,7 +39,7 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
         TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
         CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
-        TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath);
+        TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath, strict: true);
     }
 
     // Over the pause card the game stands still: the cards grow all the same.
