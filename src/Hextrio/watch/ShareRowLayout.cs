@@ -6,8 +6,9 @@ namespace Hextrio.Watch;
 
 /// <summary>
 /// Makes room on the share row for larger text: the panel above it is drawn larger only as far as the window
-/// holds it, and the row's buttons and their labels grow by the rest of the factor; where the two no longer fit
-/// side by side under the panel they stand one above the other, the row's top edge where it was.
+/// holds it, and the row's buttons and their labels grow by the rest of the factor; where the two (or their labels)
+/// no longer fit side by side under the panel they stand one above the other, each as wide as the two were, the
+/// row's top edge where it was.
 /// </summary>
 internal sealed class ShareRowLayout : Behaviour
 {
@@ -63,7 +64,9 @@ internal sealed class ShareRowLayout : Behaviour
         if (rest <= TextScale.Normal && !beside) return;
         var button = Built(buttons[0]).Size * rest;
         float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
-        bool stacked = beside || across > panelWidth;
+        bool stacked = beside || across > panelWidth || !LabelsFit(buttons, rest);
+        // One above the other under the card, each takes the width the two took side by side, as far as the card's.
+        if (stacked && !beside) button.X = MathF.Min(panelWidth, across);
         var size = stacked
             ? new Vector2(button.X, buttons.Count * button.Y + (buttons.Count - 1) * gap * rest)
             : new Vector2(across, button.Y);
@@ -77,12 +80,30 @@ internal sealed class ShareRowLayout : Behaviour
         for (int i = 0; i < buttons.Count; i++)
         {
             buttons[i].GetComponent<UiRect>()!.Size = button;
-            if (buttons[i].Find("Text") is { } label && label.GetComponent<UiRect>() is { } labelRect) labelRect.Size = Built(label).Size * rest;
+            if (buttons[i].Find("Text") is { } label && label.GetComponent<UiRect>() is { } labelRect)
+            {
+                var labelWas = Built(label).Size;
+                labelRect.Size = new Vector2(button.X - (Built(buttons[i]).Size.X - labelWas.X) * rest, labelWas.Y * rest);
+            }
             float step = i - (buttons.Count - 1) / 2f;
             buttons[i].LocalPosition = stacked
                 ? new Vector3(0f, -step * (button.Y + gap * rest), 0f)
                 : new Vector3(step * (button.X + gap * rest), 0f, 0f);
         }
+    }
+
+    // Every label's line fits its box side by side at the size the rest of the factor asks (or the smallest text size).
+    private bool LabelsFit(List<SceneObject> buttons, float rest)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Find("Text") is not { } label || label.GetComponent<UiText>() is not { } text) continue;
+            float size = MathF.Max(text.FontSize * rest, text.FloorFontSize), width = 0f;
+            foreach (char c in text.Text) width += App.FontMetrics.Advance(c, size);
+            width += UiText.FreeSides(text.Alignment) * UiText.FitMargin * size;
+            if (width > Built(label).Size.X * rest) return false;
+        }
+        return true;
     }
 
     // A wide window whose height no longer holds the grown panel and the row under it has the width for the row
@@ -96,7 +117,7 @@ internal sealed class ShareRowLayout : Behaviour
         var rowWas = Built(Owner);
         var button = Built(buttons[0]).Size * rest;
         float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
-        float height = across > panelWidth ? buttons.Count * button.Y + (buttons.Count - 1) * gap * rest : button.Y;
+        float height = across > panelWidth || !LabelsFit(buttons, rest) ? buttons.Count * button.Y + (buttons.Count - 1) * gap * rest : button.Y;
         float bottom = (rowWas.Position.Y + rowWas.Size.Y / 2f - height) * scale;
         // The panel's own middle, without the shift this gave it.
         float middle = area.Y / 2f;
