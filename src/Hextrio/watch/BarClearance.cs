@@ -17,8 +17,8 @@ namespace Hextrio.Watch;
 /// </remarks>
 public sealed class BarClearance : Behaviour
 {
-    // The room kept between a panel's card and the bar, and between the card and the window's top, in reference pixels.
-    private const float Gap = 16f;
+    /// <summary>The room kept between a panel's card and the bar, and between the card and the window's top, in reference pixels.</summary>
+    public const float Gap = 16f;
 
     private static readonly string[] Panels = { PlaySceneParts.FinalPanelPath, PlaySceneParts.OverPanelPath, PlaySceneParts.MovesPanelPath };
 

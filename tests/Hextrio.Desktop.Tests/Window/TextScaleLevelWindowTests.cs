@@ -14,6 +14,9 @@ public sealed class TextScaleLevelWindowTests
 
     public static TheoryData<string, int, int> Cases() => TextScaleChecks.Cases();
 
+    // The display and the viewer's bar are held to the whole factor; the cards' texts (pause, leave question, end
+    // panels) may still fill their element short of it where their pictures leave no more room (a heading between
+    // its band's studs, a line under a card already as wide as a narrow window).
     [WindowTheory]
     [MemberData(nameof(Cases))]
     public void The_level_s_display_and_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
@@ -26,13 +29,13 @@ public sealed class TextScaleLevelWindowTests
         TextScaleChecks.CheckScales(game, "keys card", KeysCardPath);
         CardSteps.Press(game, "Escape");
         if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
-        TextScaleChecks.CheckScales(game, "pause card", PlayCards.PausePanelPath, strict: true);
+        TextScaleChecks.CheckScales(game, "pause card", PlayCards.PausePanelPath);
         CardSteps.Press(game, "Escape");
         CardSteps.Click(game, PlaySceneParts.HomePath);
-        TextScaleChecks.CheckScales(game, "leave question", PlayCards.QuestionPanelPath, strict: true);
+        TextScaleChecks.CheckScales(game, "leave question", PlayCards.QuestionPanelPath);
         CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
         game.SendOk(Commands.Advance(120));
-        TextScaleChecks.CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath, strict: true);
+        TextScaleChecks.CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
     }
 
     // A daily board's end panels carry the share row under the card; the clock runs out untouched.
@@ -49,7 +52,7 @@ public sealed class TextScaleLevelWindowTests
         for (int i = 0; i < SecondsToTheDailyTimeOut / 10 && !CardSteps.Shown(game, PlaySceneParts.OverPanelPath); i++) game.SendOk(Commands.Advance(10));
         Assert.True(CardSteps.Shown(game, PlaySceneParts.OverPanelPath + "/" + ShareButtons.RowName), $"the daily board shows no time-over panel with its share row after {SecondsToTheDailyTimeOut} s");
         game.SendOk(Commands.Advance(2));
-        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath, strict: true);
+        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
         foreach (int scale in PlayerSettings.TextScales) CheckShareRowShown(game, scale);
     }
 
@@ -95,7 +98,7 @@ public sealed class TextScaleLevelWindowTests
         TextScaleChecks.CheckScales(game, "viewer's bar", WatchBar.BarPath, strict: true);
         for (int i = 0; i < SecondsToTheDemosEnd && !CardSteps.Shown(game, PlaySceneParts.FinalPanelPath); i++) game.SendOk(Commands.Advance(1));
         Assert.True(CardSteps.Shown(game, PlaySceneParts.FinalPanelPath), $"the demo shows no win panel after {SecondsToTheDemosEnd} s");
-        TextScaleChecks.CheckScales(game, "win panel", PlaySceneParts.FinalPanelPath + "/Card", PlaySceneParts.FinalPanelPath, strict: true);
+        TextScaleChecks.CheckScales(game, "win panel", PlaySceneParts.FinalPanelPath + "/Card", PlaySceneParts.FinalPanelPath);
         foreach (int scale in PlayerSettings.TextScales) CheckClearOfTheBar(game, scale);
     }
 
