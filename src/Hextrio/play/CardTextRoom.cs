@@ -22,6 +22,8 @@ public sealed class CardTextRoom : Behaviour
 
     private readonly string[] cards;
     private readonly Dictionary<SceneObject, (Vector2 Size, Vector3 Position)> built = new();
+    private readonly Dictionary<SceneObject, float> spacings = new();
+    private readonly CardLineStack lines = new();
 
     /// <summary>Makes room on the cards at these paths.</summary>
     public CardTextRoom(params string[] cards)
@@ -48,34 +50,69 @@ public sealed class CardTextRoom : Behaviour
             {
                 if (part.GetComponent<UiText>() is null) continue;
                 var rect = part.GetComponent<UiRect>()!;
-                bool heading = Array.IndexOf(Headings, part.Name) >= 0;
+                bool heading = IsHeading(part);
                 // A box grows about its middle into half the gap to its nearest part above or below (the part beyond
                 // may take the other half), so that lines that stood apart stay apart.
                 float room = Gap(part, was, parts, cardRect);
                 float height = MathF.Min(was.Size.Y * rest, was.Size.Y + room * GapShare);
-                if (heading && rest > TextScale.Normal) Widen(part, rect, was, cardRect, rest, height);
+                if (heading && rest > TextScale.Normal)
+                {
+                    Unspace(part, was, cardRect, rest);
+                    Widen(part, rect, was, cardRect, rest, height);
+                }
                 else
                 {
                     var size = was.Size with { Y = height };
                     if (rect.Size != size) rect.Size = size;
-                    if (heading) part.LocalPosition = was.Position;
+                    if (heading)
+                    {
+                        part.LocalPosition = was.Position;
+                        if (spacings.TryGetValue(part, out float spacing) && part.GetComponent<Effects.TextSpacing>() is { } spaced) spaced._textSpacing = spacing;
+                    }
                 }
+            }
+            // The lines between the heading and the buttons take the whole factor where the card's height holds them.
+            if (rest > TextScale.Normal && lines.Stack(App, cardRect, parts, IsHeading, rest)) continue;
+            foreach (var (part, was) in parts)
+            {
+                if (part.GetComponent<UiText>() is not null && !IsHeading(part)) lines.Restore(part, was);
             }
         }
     }
 
+    private static bool IsHeading(SceneObject part) => Array.IndexOf(Headings, part.Name) >= 0;
+
     // A heading's line (fitted to its box, its letter gaps past it) grows with its box as far as its band's studs
     // allow, and stays centred on the card with its gaps.
-    private static void Widen(SceneObject part, UiRect rect, (Vector2 Size, Vector3 Position) was, UiRect card, float rest, float height)
+    private void Widen(SceneObject part, UiRect rect, (Vector2 Size, Vector3 Position) was, UiRect card, float rest, float height)
     {
         float spread = Spread(part);
-        float line = MathF.Max(1f, was.Size.X - spread);
+        // The box as built holds the gaps it was built with, which larger text may have given up.
+        float line = MathF.Max(1f, was.Size.X - BuiltSpread(part));
         float wide = Math.Clamp((CardHeading.Span(card.Size.X) - spread) / line, TextScale.Normal, rest);
         float margin = UiText.FitMargin * (part.GetComponent<UiText>()?.FontSize ?? 0f) * wide;
         var size = new Vector2(line * wide, height);
         if (rect.Size != size) rect.Size = size;
         part.LocalPosition = was.Position with { X = (margin - spread) / 2f };
     }
+
+    // A letter-spaced heading gives up its gaps where they keep its line from the whole factor within the band.
+    private void Unspace(SceneObject part, (Vector2 Size, Vector3 Position) was, UiRect card, float rest)
+    {
+        if (part.GetComponent<Effects.TextSpacing>() is not { } spacing) return;
+        if (!spacings.TryGetValue(part, out float own))
+        {
+            own = spacing._textSpacing;
+            spacings[part] = own;
+        }
+        spacing._textSpacing = own;
+        float spread = Spread(part);
+        float line = MathF.Max(1f, was.Size.X - spread);
+        if ((CardHeading.Span(card.Size.X) - spread) / line < rest) spacing._textSpacing = 0f;
+    }
+
+    private float BuiltSpread(SceneObject heading) =>
+        spacings.TryGetValue(heading, out float own) && heading.GetComponent<UiText>() is { } text ? own * Math.Max(0, text.Text.Length - 1) : Spread(heading);
 
     // The room a letter-spaced heading's gaps take past its line, which its box does not hold.
     private static float Spread(SceneObject heading) =>

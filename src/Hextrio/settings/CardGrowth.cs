@@ -31,6 +31,12 @@ public sealed class CardGrowth : Behaviour
     /// <summary>A card opened while the game stands still (the settings card over the pause card) grows too, and follows the option changed on it.</summary>
     protected override bool RunsWhileTimeStandsStill => true;
 
+    /// <summary>
+    /// The path of a band that stands over the cards when shown (the viewer's bar): a grown card leaves the window's
+    /// height less the band's and a gap on each side of it, so the band's own clearance can move the card clear of it.
+    /// </summary>
+    public string? KeptClearPath { get; init; }
+
     /// <summary>Every card of the list that stands, by path.</summary>
     public IEnumerable<string> CardPaths => cards.Select(c => c.Card);
 
@@ -71,6 +77,7 @@ public sealed class CardGrowth : Behaviour
         float height = rect.Size.Y * MathF.Abs(lossy.Y * nowToOwn) * canvas.ScaleFactor;
         if (width <= 0f || height <= 0f) return TextScale.Normal;
         var screen = App.ScreenSize * WindowShare;
+        screen.Y = MathF.Max(height, screen.Y - KeptClearHeight());
         return MathF.Min(screen.X / width, screen.Y / height);
     }
 
@@ -81,5 +88,13 @@ public sealed class CardGrowth : Behaviour
             if (p.GetComponent<Canvas>() is { } canvas) return canvas;
         }
         return null;
+    }
+
+    // The band's height in screen pixels with a gap above and below it; nothing when it is not shown.
+    private float KeptClearHeight()
+    {
+        if (KeptClearPath is null || App.Find(KeptClearPath) is not { ActiveInHierarchy: true } band
+            || band.GetComponent<UiRect>() is not { } rect || CanvasOf(band) is not { } canvas) return 0f;
+        return (rect.CanvasRect().Size.Y + 2f * Watch.BarClearance.Gap) * canvas.ScaleFactor;
     }
 }

@@ -26,5 +26,9 @@ public static class GrowingCards
         (PlayCards.QuestionPanelPath, PlayCards.QuestionPanelPath),
         (PlaySceneParts.FinalPanelPath, PlaySceneParts.FinalPanelPath + "/Card"),
         (PlaySceneParts.OverPanelPath, PlaySceneParts.OverPanelPath + "/Card"),
-        (PlaySceneParts.MovesPanelPath, PlaySceneParts.MovesPanelPath + "/Card"));
+        (PlaySceneParts.MovesPanelPath, PlaySceneParts.MovesPanelPath + "/Card"))
+    {
+        // A watched level's end panels stand clear of the viewer's bar.
+        KeptClearPath = Watch.WatchBar.BarPath,
+    };
 }

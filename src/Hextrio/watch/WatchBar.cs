@@ -46,6 +46,7 @@ public static class WatchBar
         var texts = LanguageTexts.Of(app);
         var root = app.CreateObject(RootName);
         root.AddComponent(new WatchBarLayout());
+        root.AddComponent(new BarClearance());
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder });
         bool tall = Tall(app);

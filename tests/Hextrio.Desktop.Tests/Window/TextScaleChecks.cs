@@ -35,12 +35,13 @@ internal static class TextScaleChecks
     {
         var normal = Texts(game, 100);
         Assert.True(normal.Count > 0, $"{what}: no text shown");
+        var normalBounds = Bounds(game, what, card);
         foreach (int scale in PlayerSettings.TextScales.Skip(1))
         {
             var larger = Texts(game, scale);
             string where = $"{what} at {scale} % in a {Window(game)} window";
             CheckSizes(where, normal, larger, scale / 100.0, strict, textsOf ?? card);
-            CheckInsideCard(game, where, larger, card, textsOf ?? card, normal);
+            CheckInsideCard(where, larger, Bounds(game, where, card), textsOf ?? card, normal, normalBounds);
             CheckApart(where, normal, larger, textsOf ?? card);
         }
         CheckBack($"{what} back at 100 % in a {Window(game)} window", normal, Texts(game, 100));
@@ -80,29 +81,30 @@ internal static class TextScaleChecks
     }
 
     // A text whose letters already leave the card at 100 % (the smallest text size outgrowing a small
-    // window's card) is the many-size test's to report, not the text scale's.
-    private static void CheckInsideCard(DriverProcess game, string where, Dictionary<string, Drawn> texts, string? card, string? textsOf, Dictionary<string, Drawn> normal)
+    // window's card, or a row that stands under the card) is the many-size test's to report, not the text scale's.
+    private static void CheckInsideCard(string where, Dictionary<string, Drawn> texts, double[] bounds, string? textsOf, Dictionary<string, Drawn> normal, double[] normalBounds)
     {
-        double[] bounds;
-        if (card is null)
-        {
-            var window = game.SendOk(Commands.Plain("window"));
-            bounds = new[] { 0, 0, window["width"]!.GetValue<double>(), window["height"]!.GetValue<double>() };
-        }
-        else
-        {
-            var element = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().FirstOrDefault(e => e!["path"]!.GetValue<string>() == card)
-                ?? throw new Xunit.Sdk.XunitException($"{where}: {card} is not shown");
-            bounds = Rect(element["rect"]!);
-        }
         foreach (var (path, t) in texts)
         {
             if (textsOf is not null && !path.StartsWith(textsOf + "/", StringComparison.Ordinal)) continue;
             var g = t.Glyphs;
-            if (normal.TryGetValue(path, out var was) && !Inside(was.Glyphs, bounds)) continue;
+            if (normal.TryGetValue(path, out var was) && !Inside(was.Glyphs, normalBounds)) continue;
             Assert.True(g[0] >= bounds[0] - Slack && g[2] <= bounds[2] + Slack && g[1] >= bounds[1] - Slack && g[3] <= bounds[3] + Slack,
                 $"{where}: {path}'s letters [{Join(g)}] leave [{Join(bounds)}]");
         }
+    }
+
+    // The card's rectangle on screen, or the window's with no card.
+    private static double[] Bounds(DriverProcess game, string where, string? card)
+    {
+        if (card is null)
+        {
+            var window = game.SendOk(Commands.Plain("window"));
+            return new[] { 0, 0, window["width"]!.GetValue<double>(), window["height"]!.GetValue<double>() };
+        }
+        var element = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().FirstOrDefault(e => e!["path"]!.GetValue<string>() == card)
+            ?? throw new Xunit.Sdk.XunitException($"{where}: {card} is not shown");
+        return Rect(element["rect"]!);
     }
 
     private static bool Inside(double[] g, double[] bounds) =>

@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Play;
+using Hextrio.Settings;
 using Hextrio.Watch;
 
 namespace Hextrio.Desktop.Tests.Window;
@@ -12,6 +14,9 @@ public sealed class TextScaleLevelWindowTests
 
     public static TheoryData<string, int, int> Cases() => TextScaleChecks.Cases();
 
+    // The display and the viewer's bar are held to the whole factor; the cards' texts (pause, leave question, end
+    // panels) may still fill their element short of it where their pictures leave no more room (a heading between
+    // its band's studs, a line under a card already as wide as a narrow window).
     [WindowTheory]
     [MemberData(nameof(Cases))]
     public void The_level_s_display_and_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
@@ -33,6 +38,51 @@ public sealed class TextScaleLevelWindowTests
         TextScaleChecks.CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
     }
 
+    // A daily board's end panels carry the share row under the card; the clock runs out untouched.
+    private const int SecondsToTheDailyTimeOut = 600;
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_daily_board_s_time_over_panel_and_its_share_row_grow_their_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
+            "--scene", "Menu", "--dt", "0.05", "--no-ads", "--language", language);
+        game.SendOk(Commands.Advance(2));
+        CardSteps.Click(game, "MenuPanel/Canvas/MainMenu/" + global::Hextrio.Scenes.MenuScript.DailyButtonName);
+        for (int i = 0; i < SecondsToTheDailyTimeOut / 10 && !CardSteps.Shown(game, PlaySceneParts.OverPanelPath); i++) game.SendOk(Commands.Advance(10));
+        Assert.True(CardSteps.Shown(game, PlaySceneParts.OverPanelPath + "/" + ShareButtons.RowName), $"the daily board shows no time-over panel with its share row after {SecondsToTheDailyTimeOut} s");
+        game.SendOk(Commands.Advance(2));
+        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+        foreach (int scale in PlayerSettings.TextScales) CheckShareRowShown(game, scale);
+    }
+
+    // The row stands under the card, or beside it where the window's height cannot hold both: inside the window, clear of the card.
+    private static void CheckShareRowShown(DriverProcess game, int scale)
+    {
+        var rects = Rects(game, scale);
+        var window = game.SendOk(Commands.Plain("window"));
+        double width = window["width"]!.GetValue<double>(), height = window["height"]!.GetValue<double>();
+        var card = rects[PlaySceneParts.OverPanelPath + "/Card"];
+        foreach (string name in new[] { ShareButtons.ResultButton, ShareButtons.ReplayButton })
+        {
+            var button = rects[PlaySceneParts.OverPanelPath + "/" + ShareButtons.RowName + "/" + name];
+            string at = $"at {scale} % {name} [{string.Join(", ", button)}]";
+            Assert.True(button[0] >= 0 && button[1] >= 0 && button[2] <= width && button[3] <= height, $"{at} leaves the {width} x {height} window");
+            Assert.True(Apart(button, card), $"{at} meets the card [{string.Join(", ", card)}]");
+        }
+    }
+
+    private static bool Apart(double[] a, double[] b) => a[3] <= b[1] || a[1] >= b[3] || a[2] <= b[0] || a[0] >= b[2];
+
+    private static Dictionary<string, double[]> Rects(DriverProcess game, int scale)
+    {
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
+        game.SendOk(Commands.Step(2));
+        return game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray()
+            .GroupBy(e => e!["path"]!.GetValue<string>())
+            .ToDictionary(g => g.Key, g => g.First()!["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray());
+    }
+
     // The demo plays a level by itself under the viewer's bar, to a win: both screens without a player's moves.
     private const int SecondsToTheDemosEnd = 300;
 
@@ -49,5 +99,16 @@ public sealed class TextScaleLevelWindowTests
         for (int i = 0; i < SecondsToTheDemosEnd && !CardSteps.Shown(game, PlaySceneParts.FinalPanelPath); i++) game.SendOk(Commands.Advance(1));
         Assert.True(CardSteps.Shown(game, PlaySceneParts.FinalPanelPath), $"the demo shows no win panel after {SecondsToTheDemosEnd} s");
         TextScaleChecks.CheckScales(game, "win panel", PlaySceneParts.FinalPanelPath + "/Card", PlaySceneParts.FinalPanelPath);
+        foreach (int scale in PlayerSettings.TextScales) CheckClearOfTheBar(game, scale);
+    }
+
+    // The bar stands over the panel's lower buttons in a tall window; at larger text its two rows reach higher.
+    private static void CheckClearOfTheBar(DriverProcess game, int scale)
+    {
+        var rects = Rects(game, scale);
+        var card = rects[PlaySceneParts.FinalPanelPath + "/Card"];
+        var bar = rects[WatchBar.BarPath];
+        Assert.True(Apart(card, bar), $"at {scale} % the win panel [{string.Join(", ", card)}] meets the viewer's bar [{string.Join(", ", bar)}]");
+        Assert.True(card[1] >= 0, $"at {scale} % the win panel [{string.Join(", ", card)}] leaves the window's top");
     }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
+
+namespace Hextrio.Watch;
+
+/// <summary>
+/// Makes room on the share row for larger text: the panel above it is drawn larger only as far as the window
+/// holds it, and the row's buttons and their labels grow by the rest of the factor; where the two (or their labels)
+/// no longer fit side by side under the panel they stand one above the other, each as wide as the two were, the
+/// row's top edge where it was.
+/// </summary>
+internal sealed class ShareRowLayout : Behaviour
+{
+    private readonly float panelWidth;
+    private readonly float gap;
+    private readonly Dictionary<SceneObject, (Vector3 Position, Vector2 Size)> built = new();
+    private float laidOutRest = TextScale.Normal;
+    private bool laidOutBeside;
+    private (SceneObject Panel, Vector3 Own, Vector3 Set)? shifted;
+
+    // The share of the window's width the panel and the column beside it may take.
+    private const float WindowShare = 0.96f;
+
+    /// <summary>A layout for a row under a panel of this width, its buttons this far apart.</summary>
+    public ShareRowLayout(float panelWidth, float gap)
+    {
+        this.panelWidth = panelWidth;
+        this.gap = gap;
+    }
+
+    // The option may change while the level stands still at its end.
+    /// <inheritdoc />
+    protected override bool RunsWhileTimeStandsStill => true;
+
+    /// <inheritdoc />
+    protected override void OnGui()
+    {
+        var row = Owner;
+        if (row.Parent is not { } panel || row.GetComponent<UiRect>() is not { } rowRect) return;
+        float applied = panel.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
+        float rest = MathF.Max(TextScale.Normal, TextScale.Of(App).Factor / MathF.Max(TextScale.Normal, applied));
+        var buttons = row.Children.Where(c => c.GetComponent<UiButton>() is not null).OrderBy(c => Built(c).Position.X).ToList();
+        if (buttons.Count == 0) return;
+        bool beside = TextScale.Of(App).Factor > TextScale.Normal && Beside(panel, rest, buttons);
+        if (rest != laidOutRest || beside != laidOutBeside)
+        {
+            laidOutRest = rest;
+            laidOutBeside = beside;
+            LayOut(row, rowRect, buttons, rest, beside);
+        }
+        Shift(panel, beside ? -(gap + rowRect.Size.X) / 2f : 0f);
+    }
+
+    private void LayOut(SceneObject row, UiRect rowRect, List<SceneObject> buttons, float rest, bool beside)
+    {
+        var parts = new[] { row }.Concat(buttons).Concat(buttons.Select(b => b.Find("Text")).OfType<SceneObject>());
+        foreach (var part in parts)
+        {
+            var was = Built(part);
+            part.LocalPosition = was.Position;
+            if (part.GetComponent<UiRect>() is { } rect) rect.Size = was.Size;
+        }
+        if (rest <= TextScale.Normal && !beside) return;
+        var button = Built(buttons[0]).Size * rest;
+        float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
+        bool stacked = beside || across > panelWidth || !LabelsFit(buttons, rest);
+        // One above the other under the card, each takes the width the two took side by side, as far as the card's.
+        if (stacked && !beside) button.X = MathF.Min(panelWidth, across);
+        var size = stacked
+            ? new Vector2(button.X, buttons.Count * button.Y + (buttons.Count - 1) * gap * rest)
+            : new Vector2(across, button.Y);
+        rowRect.Size = size;
+        var rowWas = Built(row);
+        float top = rowWas.Position.Y + rowWas.Size.Y / 2f;
+        // Beside the card its column stands at the card's middle; under it the row's top edge stays where it was.
+        row.LocalPosition = beside
+            ? new Vector3((panelWidth + size.X) / 2f + gap, 0f, 0f)
+            : rowWas.Position with { Y = top - size.Y / 2f };
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].GetComponent<UiRect>()!.Size = button;
+            if (buttons[i].Find("Text") is { } label && label.GetComponent<UiRect>() is { } labelRect)
+            {
+                var labelWas = Built(label).Size;
+                labelRect.Size = new Vector2(button.X - (Built(buttons[i]).Size.X - labelWas.X) * rest, labelWas.Y * rest);
+            }
+            float step = i - (buttons.Count - 1) / 2f;
+            buttons[i].LocalPosition = stacked
+                ? new Vector3(0f, -step * (button.Y + gap * rest), 0f)
+                : new Vector3(step * (button.X + gap * rest), 0f, 0f);
+        }
+    }
+
+    // Every label's line fits its box side by side at the size the rest of the factor asks (or the smallest text size).
+    private bool LabelsFit(List<SceneObject> buttons, float rest)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Find("Text") is not { } label || label.GetComponent<UiText>() is not { } text) continue;
+            float size = MathF.Max(text.FontSize * rest, text.FloorFontSize), width = 0f;
+            foreach (char c in text.Text) width += App.FontMetrics.Advance(c, size);
+            width += UiText.FreeSides(text.Alignment) * UiText.FitMargin * size;
+            if (width > Built(label).Size.X * rest) return false;
+        }
+        return true;
+    }
+
+    // A wide window whose height no longer holds the grown panel and the row under it has the width for the row
+    // beside the card, as a column, the panel moved over by half of it.
+    private bool Beside(SceneObject panel, float rest, List<SceneObject> buttons)
+    {
+        if (CanvasOf(panel) is not { } canvas) return false;
+        var area = canvas.Size;
+        if (area.X <= area.Y) return false;
+        float scale = MathF.Abs(panel.LossyScale.Y);
+        var rowWas = Built(Owner);
+        var button = Built(buttons[0]).Size * rest;
+        float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
+        float height = across > panelWidth || !LabelsFit(buttons, rest) ? buttons.Count * button.Y + (buttons.Count - 1) * gap * rest : button.Y;
+        float bottom = (rowWas.Position.Y + rowWas.Size.Y / 2f - height) * scale;
+        // The panel's own middle, without the shift this gave it.
+        float middle = area.Y / 2f;
+        if (middle + bottom >= gap * scale) return false;
+        float wide = (panelWidth + gap + button.X) * scale;
+        return wide <= area.X * WindowShare;
+    }
+
+    private void Shift(SceneObject panel, float by)
+    {
+        var own = panel.LocalPosition;
+        if (shifted is { } known && known.Panel == panel && known.Set == own) own = known.Own;
+        float scale = panel.LocalScale.X;
+        var set = own with { X = own.X + by * scale };
+        if (panel.LocalPosition != set) panel.LocalPosition = set;
+        shifted = (panel, own, set);
+    }
+
+    private static Canvas? CanvasOf(SceneObject part)
+    {
+        for (var p = part.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<Canvas>() is { } canvas) return canvas;
+        }
+        return null;
+    }
+
+    private (Vector3 Position, Vector2 Size) Built(SceneObject part)
+    {
+        if (!built.TryGetValue(part, out var was))
+        {
+            was = (part.LocalPosition, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
+            built[part] = was;
+        }
+        return was;
+    }
+}
