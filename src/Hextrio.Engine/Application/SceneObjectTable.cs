@@ -13,6 +13,7 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<BoxCollider> colliders = new();
+    private readonly SpriteRoster sprites = new();
     private long nextId;
     private long nextBehaviourOrder;
 
@@ -21,6 +22,9 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
 
     /// <summary>Every object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Every sprite, in the order of its object's creation; removed ones may linger until the end of the frame.</summary>
+    public IReadOnlyList<Sprite> Sprites => sprites.Sprites;
 
     /// <summary>Every behaviour, in the order it was attached: the order they run in.</summary>
     public List<Behaviour> Behaviours => behaviours;
@@ -118,6 +122,12 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     /// <summary>Takes a collider into the ray tests.</summary>
     public void AddCollider(BoxCollider collider) => colliders.Add(collider);
 
+    /// <summary>Takes a newly attached sprite into the drawing order.</summary>
+    public void AddSprite(Sprite sprite) => sprites.Add(sprite);
+
+    /// <summary>Notes a sprite taken out, to be swept with the other lists.</summary>
+    public void SpriteRemoved() => sprites.Removed();
+
     /// <summary>Counts an object as a root (it lost its parent).</summary>
     public void AddRoot(SceneObject obj) => roots.Add(obj);
 
@@ -152,6 +162,7 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     public void Compact(bool always = false)
     {
         // Removing from the middle of large lists every frame would be quadratic; sweep them in one pass instead.
+        sprites.Sweep();
         int removedObjects = 0;
         foreach (var o in objects) if (o.IsRemoved) removedObjects++;
         if (removedObjects == 0 && !always) return;
