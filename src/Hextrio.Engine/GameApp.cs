@@ -152,6 +152,9 @@ public sealed class GameApp
     /// <summary>Every sprite, in the order of its object's creation (a part attached later comes after the object's earlier ones); a removed one may still be listed until the frame ends.</summary>
     public IReadOnlyList<Sprite> Sprites => table.Sprites;
 
+    /// <summary>Every canvas, in the order of its object's creation (a part attached later comes after the object's earlier ones); a removed one may still be listed until the frame ends.</summary>
+    public IReadOnlyList<Canvas> Canvases => table.Canvases;
+
     /// <summary>Makes this application the current one on this thread until the scope ends.</summary>
     public Scope Enter() => CurrentApp.Enter(this);
 
@@ -256,6 +259,10 @@ public sealed class GameApp
     internal void RegisterSprite(Sprite sprite) => table.AddSprite(sprite);
 
     internal void SpriteRemoved() => table.SpriteRemoved();
+
+    internal void RegisterCanvas(Canvas canvas) => table.AddCanvas(canvas);
+
+    internal void CanvasRemoved() => table.CanvasRemoved();
 
     internal void RequestDestroy(SceneObject obj, float delay) => destroys.RequestDestroy(obj, delay);
 

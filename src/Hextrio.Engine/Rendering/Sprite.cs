@@ -47,9 +47,6 @@ public sealed class Sprite : Component
     /// <summary>The colour the picture is drawn with: the colour, its opacity times the shown opacity.</summary>
     public Color DrawnColor => ShownOpacity == 1f ? Color : Color.WithAlpha(Color.A * Math.Clamp(ShownOpacity, 0f, 1f));
 
-    // Where the sprite stands among its object's parts, for the application's drawing order.
-    internal long AttachOrder { get; set; }
-
     internal override void OnAttached() => Owner.App.RegisterSprite(this);
 
     internal override void OnRemoved() => Owner.App.SpriteRemoved();

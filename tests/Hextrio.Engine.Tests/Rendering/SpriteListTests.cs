@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Resources;
+using Hextrio.Engine.Ui;
 
 namespace Hextrio.Engine.Tests.Rendering;
 
@@ -32,5 +33,21 @@ public class SpriteListTests
         var onD = child.AddComponent(new Sprite { Picture = Face });
         child.LocalPosition = new Vector3(1f, 0f, 0f);
         Assert.Equal(new[] { secondOnA, onB, onD }, app.Sprites);
+    }
+
+    [Fact]
+    public void The_canvases_are_listed_as_attached_to_their_objects_and_leave_with_them()
+    {
+        var app = TestApps.Empty();
+        var hud = app.CreateObject("Hud");
+        var menu = app.CreateObject("Menu");
+        var menuCanvas = menu.AddComponent(new Canvas());
+        var hudCanvas = hud.AddComponent(new Canvas { SortOrder = 2 });
+        var nested = app.CreateObject("Nested", menu).AddComponent(new Canvas());
+        Assert.Equal(new[] { hudCanvas, menuCanvas, nested }, app.Canvases);
+
+        menu.Destroy();
+        app.Frames(1);
+        Assert.Equal(new[] { hudCanvas }, app.Canvases);
     }
 }
