@@ -156,6 +156,7 @@ internal static class DesktopHarness
         }
         Console.WriteLine(Row("median frame (ms)", x => x.Median, "F3"));
         Console.WriteLine(Row("99th percentile frame (ms)", x => x.P99, "F3"));
+        Console.WriteLine(Row("processor time a frame of the drawing thread (µs)", x => x.Cpu, "F1"));
         Console.WriteLine(Row("texture switches", x => x.Switches, "F0"));
         Console.WriteLine(Row("draw calls of the quads (switches and flushes)", x => x.Calls, "F0"));
         Console.WriteLine(Row("batches drawn (each uploads the vertex buffers)", x => x.Batches, "F0"));
@@ -167,7 +168,8 @@ internal static class DesktopHarness
 
     // The first process's memory and counts, with the medians of the frame times and of the starts.
     private static ChildResult Summary(ChildResult first, List<ChildResult> frames, List<double> starts) =>
-        first with { Start = Median(starts), Median = Median(frames.Select(f => f.Median).ToList()), P99 = Median(frames.Select(f => f.P99).ToList()) };
+        first with { Start = Median(starts), Median = Median(frames.Select(f => f.Median).ToList()), P99 = Median(frames.Select(f => f.P99).ToList()),
+            Cpu = Median(frames.Select(f => f.Cpu).ToList()) };
 
     private static double Median(List<double> values)
     {
@@ -192,7 +194,7 @@ internal static class DesktopHarness
             return null;
         }
         var p = result.Split(' ').Skip(1).Select(x => x.Split('=')).ToDictionary(x => x[0], x => double.Parse(x[1], CultureInfo.InvariantCulture));
-        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"], p["calls"], p["batches"]);
+        return new ChildResult(start, p["median"], p["p99"], p["quads"], p["switches"], p["peak"], p["level1"], p["levelN"], p["peakAll"], p["calls"], p["batches"], p["cpu"]);
     }
 
     // Runs a child to its end: milliseconds from its start to its first frame (NaN without one), its result line, its exit code.
@@ -231,5 +233,5 @@ internal static class DesktopHarness
         return Path.GetFileNameWithoutExtension(process) == "dotnet" ? (process, $"\"{self}\" ") : (process, "");
     }
 
-    private sealed record ChildResult(double Start, double Median, double P99, double Quads, double Switches, double Peak, double Level1, double LevelN, double PeakAll, double Calls, double Batches);
+    private sealed record ChildResult(double Start, double Median, double P99, double Quads, double Switches, double Peak, double Level1, double LevelN, double PeakAll, double Calls, double Batches, double Cpu);
 }

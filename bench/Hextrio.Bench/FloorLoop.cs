@@ -63,9 +63,9 @@ internal static class FloorLoop
         say(DesktopHarness.FirstFrame);
         if (!o.StartOnly)
         {
-            var (median, p99) = FrameTimes.Measure(o.Frames, Frame);
+            var (median, p99, cpu) = FrameTimes.Measure(o.Frames, Frame);
             say(string.Create(CultureInfo.InvariantCulture,
-                $"result median={median:F4} p99={p99:F4} quads={recipe.Quads.Count} switches={batches.Length} peak={ProcessMemory.PeakMiB():F1} level1=NaN levelN=NaN peakAll={ProcessMemory.PeakMiB():F1} calls={batches.Length + flushes} batches={1 + flushes}"));
+                $"result median={median:F4} p99={p99:F4} quads={recipe.Quads.Count} switches={batches.Length} peak={ProcessMemory.PeakMiB():F1} level1=NaN levelN=NaN peakAll={ProcessMemory.PeakMiB():F1} calls={batches.Length + flushes} batches={1 + flushes} cpu={cpu:F2}"));
         }
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         Raylib.CloseWindow();

@@ -61,7 +61,7 @@ internal static class GameLoop
             QuadPainter.Observer = null;
             foreach (var t in host.HeldTextures()) recipe.Textures[t.Id] = (t.Width, t.Height, t.Mipmaps, (int)t.Format);
             if (o.Recipe is not null) recipe.Save(o.Recipe);
-            var (median, p99) = FrameTimes.Measure(o.Frames, host.Present);
+            var (median, p99, cpu) = FrameTimes.Measure(o.Frames, host.Present);
             int switches = host.LastFrameTextureSwitches, quads = host.LastFrameCounts.Quads, calls = host.LastFrameDrawCalls, batches = host.LastFrameBatches;
             double peakCase = ProcessMemory.PeakMiB();
             double afterFirst = double.NaN, afterLast = double.NaN;
@@ -81,7 +81,7 @@ internal static class GameLoop
                 afterLast = ProcessMemory.ResidentMiB();
             }
             say(string.Create(CultureInfo.InvariantCulture,
-                $"result median={median:F4} p99={p99:F4} quads={quads} switches={switches} peak={peakCase:F1} level1={afterFirst:F1} levelN={afterLast:F1} peakAll={ProcessMemory.PeakMiB():F1} calls={calls} batches={batches}"));
+                $"result median={median:F4} p99={p99:F4} quads={quads} switches={switches} peak={peakCase:F1} level1={afterFirst:F1} levelN={afterLast:F1} peakAll={ProcessMemory.PeakMiB():F1} calls={calls} batches={batches} cpu={cpu:F2}"));
         }
         return 0;
     }

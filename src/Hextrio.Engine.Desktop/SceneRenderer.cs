@@ -12,7 +12,7 @@ internal sealed class SceneRenderer
 {
     private static readonly EngineColor NoCameraColor = EngineColor.FromBytes(12, 20, 32);
     private readonly TextureCache textures;
-    private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> visible = new();
+    private readonly SpritesInOrder visible = new();
     // The application's high-contrast switch, read for the sprites being drawn: a picture with a look of its own takes it while on.
     private HighContrast? contrast;
     private Camera3D view;
@@ -54,20 +54,8 @@ internal sealed class SceneRenderer
         var camPos = camera.Owner.Position;
         var camRot = camera.Owner.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, camRot);
-        visible.Clear();
-        foreach (var obj in app.Objects)
-        {
-            if (obj.IsRemoved) continue;
-            var sprite = obj.GetComponent<Sprite>();
-            if (sprite is null || !sprite.Enabled || !obj.ActiveInHierarchy) continue;
-            if (sprite.Picture is null && sprite.BasePicture is null && sprite.BackPicture is null) continue;
-            // The world transform is read once: the order and the corners both need it.
-            var world = sprite.ShownWorld ?? obj.WorldMatrix;
-            var key = SpriteOrder.For(sprite.DrawOrder, Vector3.Transform(Vector3.Zero, world), camPos, forward, camera.Orthographic, obj.Id);
-            visible.Add((key, sprite, world));
-        }
-        if (visible.Count == 0) return;
-        visible.Sort((a, b) => a.Key.CompareTo(b.Key));
+        visible.Gather(app.Sprites, camPos, forward, camera.Orthographic);
+        if (visible.Ordered.Length == 0) return;
 
         var (eye, target, up) = SpaceConversion.CameraFrame(camPos, camRot);
         view = new Camera3D(eye, target, up, camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
@@ -78,9 +66,9 @@ internal sealed class SceneRenderer
         // The library's own matrices of the 3D pass, so a quad taken to the window lands where the pass would put it.
         projection = new FlatProjection(Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection()),
             new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        foreach (var (_, sprite, world) in visible) DrawSprite(sprite, world, camPos);
+        foreach (var (_, sprite, world) in visible.Ordered) DrawSprite(sprite, world, camPos);
         End3D();
-        LastSpriteCount = visible.Count;
+        LastSpriteCount = visible.Ordered.Length;
     }
 
     // Sprites are painted back to front by the sort, as flat cards that never write depth.

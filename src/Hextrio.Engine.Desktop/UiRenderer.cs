@@ -16,7 +16,12 @@ internal sealed class UiRenderer
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
-    private readonly List<(int Order, int Index, SceneObject Root, Canvas Canvas)> canvases = new();
+    private readonly List<(int Order, SceneObject Root, Canvas Canvas)> canvases = new();
+    private readonly TreeOrder treeOrder = new();
+    private readonly Comparison<(int Order, SceneObject Root, Canvas Canvas)> byOrder;
+    private IReadOnlyList<SceneObject> roots = Array.Empty<SceneObject>();
+    // The application's high-contrast switch, looked up once a frame rather than once an element.
+    private HighContrast contrast = new();
     private readonly Visit drawElement;
     private readonly Visit prefetchElement;
     private readonly Visit strikeElement;
@@ -32,16 +37,18 @@ internal sealed class UiRenderer
         drawElement = DrawElement;
         prefetchElement = PrefetchElement;
         strikeElement = StrikeElement;
+        byOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : treeOrder.Compare(a.Root, b.Root, roots);
     }
 
     /// <summary>Draws the canvases of the application.</summary>
     public void Draw(GameApp app)
     {
         Gather(app);
+        contrast = HighContrast.Of(app);
         // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
         // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
         QuadPainter.HoldFlat();
-        foreach (var (_, _, root, _) in canvases) VisitCanvas(app, root, drawElement, HighContrast.Of(app).On ? strikeElement : null);
+        foreach (var (_, root, _) in canvases) VisitCanvas(app, root, drawElement, contrast.On ? strikeElement : null);
         QuadPainter.DrawHeld();
     }
 
@@ -49,33 +56,29 @@ internal sealed class UiRenderer
     public void PrefetchGlyphs(GameApp app)
     {
         Gather(app);
-        foreach (var (_, _, root, _) in canvases) VisitCanvas(app, root, prefetchElement);
+        foreach (var (_, root, _) in canvases) VisitCanvas(app, root, prefetchElement);
     }
 
     /// <summary>Opacity and light of an element: dimmed when a button on its way up to the canvas cannot be pressed.</summary>
     public static EngineColor Shade(EngineColor color, bool dimmed) =>
         dimmed ? new EngineColor(color.R * DimLight, color.G * DimLight, color.B * DimLight, color.A * DimOpacity) : color;
 
+    // The canvases are the engine's list of them, not found by a walk over every object: those on objects active
+    // in the hierarchy, an object's first one, ordered by sort order and then as a walk down the roots meets them.
     private void Gather(GameApp app)
     {
         canvases.Clear();
-        int index = 0;
-        foreach (var root in app.Roots)
+        SceneObject? lastOwner = null;
+        foreach (var canvas in app.Canvases)
         {
-            if (root.IsRemoved || !root.ActiveSelf) continue;
-            Collect(root, ref index);
+            if (canvas.IsRemoved) continue;
+            var obj = canvas.Owner;
+            if (obj == lastOwner) continue;
+            lastOwner = obj;
+            if (!obj.IsRemoved && obj.ActiveInHierarchy) canvases.Add((canvas.SortOrder, obj, canvas));
         }
-        canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-    }
-
-    private void Collect(SceneObject obj, ref int index)
-    {
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is not null) canvases.Add((canvas.SortOrder, index++, obj, canvas));
-        foreach (var child in obj.Children)
-        {
-            if (!child.IsRemoved && child.ActiveSelf) Collect(child, ref index);
-        }
+        roots = app.Roots;
+        canvases.Sort(byOrder);
     }
 
     private static void VisitCanvas(GameApp app, SceneObject root, Visit visit, Visit? after = null)
@@ -117,8 +120,8 @@ internal sealed class UiRenderer
         var image = element.GetComponent<UiImage>();
         if (image is { Enabled: true })
         {
-            bool contrastOn = HighContrast.Of(element.App).On;
-            var picture = HighContrast.Of(element.App).Look(image.Picture);
+            bool contrastOn = contrast.On;
+            var picture = contrast.Look(image.Picture);
             // A high-contrast look is dimmed in its light alone: made see-through, its black face would take on the
             // background's colour and its symbol would fall below 7:1.
             var tint = dimmed && !ReferenceEquals(picture, image.Picture) ? Shade(image.Color, true) with { A = image.Color.A } : Shade(image.Color, dimmed);
@@ -146,7 +149,7 @@ internal sealed class UiRenderer
         var label = element.GetComponent<UiText>();
         if (label is not null && label.Text.Length > 0)
         {
-            if (HighContrast.Of(element.App).On)
+            if (contrast.On)
             {
                 DrawContrastText(label, place, dimmed);
                 return;

@@ -149,6 +149,12 @@ public sealed class GameApp
     /// <summary>Every object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => table.Objects;
 
+    /// <summary>Every sprite, in the order of its object's creation (a part attached later comes after the object's earlier ones); a removed one may still be listed until the frame ends.</summary>
+    public IReadOnlyList<Sprite> Sprites => table.Sprites;
+
+    /// <summary>Every canvas, in the order of its object's creation (a part attached later comes after the object's earlier ones); a removed one may still be listed until the frame ends.</summary>
+    public IReadOnlyList<Canvas> Canvases => table.Canvases;
+
     /// <summary>Makes this application the current one on this thread until the scope ends.</summary>
     public Scope Enter() => CurrentApp.Enter(this);
 
@@ -249,6 +255,14 @@ public sealed class GameApp
     internal void RemoveRoot(SceneObject obj) => table.RemoveRoot(obj);
 
     internal void RegisterCollider(BoxCollider collider) => table.AddCollider(collider);
+
+    internal void RegisterSprite(Sprite sprite) => table.AddSprite(sprite);
+
+    internal void SpriteRemoved() => table.SpriteRemoved();
+
+    internal void RegisterCanvas(Canvas canvas) => table.AddCanvas(canvas);
+
+    internal void CanvasRemoved() => table.CanvasRemoved();
 
     internal void RequestDestroy(SceneObject obj, float delay) => destroys.RequestDestroy(obj, delay);
 

@@ -3,6 +3,7 @@ using Hextrio.Engine.Diagnostics;
 using Hextrio.Engine.Rendering;
 using Hextrio.Engine.Resources;
 using Hextrio.Engine.Scene;
+using Hextrio.Engine.Ui;
 
 namespace Hextrio.Engine.Application;
 
@@ -13,6 +14,8 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<BoxCollider> colliders = new();
+    private readonly PartRoster<Sprite> sprites = new();
+    private readonly PartRoster<Canvas> canvases = new();
     private long nextId;
     private long nextBehaviourOrder;
 
@@ -21,6 +24,12 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
 
     /// <summary>Every object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Every sprite, in the order of its object's creation; removed ones may linger until the end of the frame.</summary>
+    public IReadOnlyList<Sprite> Sprites => sprites.Parts;
+
+    /// <summary>Every canvas, in the order of its object's creation; removed ones may linger until the end of the frame.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases.Parts;
 
     /// <summary>Every behaviour, in the order it was attached: the order they run in.</summary>
     public List<Behaviour> Behaviours => behaviours;
@@ -118,6 +127,18 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     /// <summary>Takes a collider into the ray tests.</summary>
     public void AddCollider(BoxCollider collider) => colliders.Add(collider);
 
+    /// <summary>Takes a newly attached sprite into the drawing order.</summary>
+    public void AddSprite(Sprite sprite) => sprites.Add(sprite);
+
+    /// <summary>Notes a sprite taken out, to be swept with the other lists.</summary>
+    public void SpriteRemoved() => sprites.Removed();
+
+    /// <summary>Takes a newly attached canvas into the drawing lists.</summary>
+    public void AddCanvas(Canvas canvas) => canvases.Add(canvas);
+
+    /// <summary>Notes a canvas taken out, to be swept with the other lists.</summary>
+    public void CanvasRemoved() => canvases.Removed();
+
     /// <summary>Counts an object as a root (it lost its parent).</summary>
     public void AddRoot(SceneObject obj) => roots.Add(obj);
 
@@ -152,6 +173,8 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     public void Compact(bool always = false)
     {
         // Removing from the middle of large lists every frame would be quadratic; sweep them in one pass instead.
+        sprites.Sweep();
+        canvases.Sweep();
         int removedObjects = 0;
         foreach (var o in objects) if (o.IsRemoved) removedObjects++;
         if (removedObjects == 0 && !always) return;

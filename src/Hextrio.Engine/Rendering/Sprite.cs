@@ -47,6 +47,10 @@ public sealed class Sprite : Component
     /// <summary>The colour the picture is drawn with: the colour, its opacity times the shown opacity.</summary>
     public Color DrawnColor => ShownOpacity == 1f ? Color : Color.WithAlpha(Color.A * Math.Clamp(ShownOpacity, 0f, 1f));
 
+    internal override void OnAttached() => Owner.App.RegisterSprite(this);
+
+    internal override void OnRemoved() => Owner.App.SpriteRemoved();
+
     /// <summary>Size of the quad in local units, from the first picture that is set.</summary>
     public Vector2 LocalSize
     {

@@ -12,6 +12,9 @@ public abstract class Component
     /// <summary>True once the part has been removed from its object.</summary>
     public bool IsRemoved { get; internal set; }
 
+    // Where the part stands among the parts attached before and after it, for the application's lists of one kind.
+    internal long AttachOrder { get; set; }
+
     /// <summary>Asks for this part to be removed, after a delay in seconds (0: at the end of this frame).</summary>
     public void Destroy(float delay = 0f) => Owner.App.RequestComponentRemoval(this, delay);
 

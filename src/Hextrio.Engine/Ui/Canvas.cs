@@ -19,6 +19,10 @@ public sealed class Canvas : Component
     /// <summary>While a modal canvas shows, buttons of canvases below it take no clicks: it stands in front of everything under it.</summary>
     public bool Modal { get; set; }
 
+    internal override void OnAttached() => Owner.App.RegisterCanvas(this);
+
+    internal override void OnRemoved() => Owner.App.CanvasRemoved();
+
     /// <summary>Screen pixels per reference pixel: the reference area fits the window whole.</summary>
     public float ScaleFactor => ScaleFor(App.ScreenSize);
 
