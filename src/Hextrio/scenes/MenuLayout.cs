@@ -47,6 +47,10 @@ public sealed class MenuLayout : Behaviour
 
     private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
+    private float laidOutFactor = TextScale.Normal;
+
+    /// <summary>True while the tall column is reflowed for larger text.</summary>
+    public bool Reflowed => !Columns && laidOutFactor > TextScale.Normal;
 
     /// <summary>True while the two columns are shown.</summary>
     public bool Columns { get; private set; }
@@ -58,7 +62,8 @@ public sealed class MenuLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        if (screen != laidOutFor && screen.X > 0f && screen.Y > 0f) LayOut(screen);
+        float factor = TextScale.Of(App).Factor;
+        if ((screen != laidOutFor || factor != laidOutFactor) && screen.X > 0f && screen.Y > 0f) LayOut(screen, factor);
         // A caption's width changes with the language as well as the window, so it is fitted every frame, and
         // after the layout: its size on the screen follows the scale the columns give it, so judged before a
         // new window's layout it would be judged at the old window's scale.
@@ -66,12 +71,17 @@ public sealed class MenuLayout : Behaviour
         FitIconCaptions();
     }
 
-    private void LayOut(Vector2 screen)
+    private void LayOut(Vector2 screen, float factor)
     {
         laidOutFor = screen;
+        laidOutFactor = factor;
         shapes.Restore();
+        MenuTextRoom.Restore(App);
         Columns = screen.X / screen.Y >= ColumnsRate;
         if (Columns && App.Find("MenuPanel/Canvas")?.GetComponent<Canvas>() is { } canvas) LayOutColumns(canvas.Size);
+        else if (!Columns && factor > TextScale.Normal) MenuTextRoom.LayOut(App, shapes, factor);
+        // The daily board's lines break in two in the tall column at a larger text size.
+        Owner.GetComponent<MenuScript>()?.ShowDaily();
     }
 
     private void LayOutColumns(Vector2 size)

@@ -20,7 +20,7 @@ public sealed class TextScaleMenuWindowTests
     {
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu", "--language", language);
         game.SendOk(Commands.Advance(2));
-        TextScaleChecks.CheckScales(game, "menu", null);
+        TextScaleChecks.CheckScales(game, "menu", null, strict: true);
         CardSteps.Press(game, "F1");
         TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
         CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
