@@ -49,8 +49,8 @@ public sealed class MenuLayout : Behaviour
     private Vector2 laidOutFor;
     private float laidOutFactor = TextScale.Normal;
 
-    /// <summary>True while the tall column is reflowed for larger text.</summary>
-    public bool Reflowed => !Columns && laidOutFactor > TextScale.Normal;
+    /// <summary>True while the menu is reflowed for larger text.</summary>
+    public bool Reflowed => laidOutFactor > TextScale.Normal;
 
     /// <summary>True while the two columns are shown.</summary>
     public bool Columns { get; private set; }
@@ -78,9 +78,13 @@ public sealed class MenuLayout : Behaviour
         shapes.Restore();
         MenuTextRoom.Restore(App);
         Columns = screen.X / screen.Y >= ColumnsRate;
-        if (Columns && App.Find("MenuPanel/Canvas")?.GetComponent<Canvas>() is { } canvas) LayOutColumns(canvas.Size);
+        if (Columns && App.Find("MenuPanel/Canvas")?.GetComponent<Canvas>() is { } canvas)
+        {
+            LayOutColumns(canvas.Size);
+            if (factor > TextScale.Normal) MenuTextRoom.LayOutColumns(App, shapes, factor);
+        }
         else if (!Columns && factor > TextScale.Normal) MenuTextRoom.LayOut(App, shapes, factor);
-        // The daily board's lines break in two in the tall column at a larger text size.
+        // The daily board's lines break in two at a larger text size.
         Owner.GetComponent<MenuScript>()?.ShowDaily();
     }
 

@@ -76,7 +76,7 @@ public partial class MenuScript
         var button = App.Find(MainMenuPath + DailyButtonName);
         if (button is null) return;
         var label = button.Find("Label")?.GetComponent<UiText>();
-        // In the tall column reflowed for larger text the lines break where they join their parts, so each fits the column's width.
+        // In the menu reflowed for larger text the lines break where they join their parts, so each fits the column's width.
         bool broken = Owner.GetComponent<MenuLayout>()?.Reflowed == true;
         if (label is not null) label.Text = GameTexts.DailyTitle + (broken ? "\n" : " \u00b7 ") + GameTexts.LongDate(today);
         var record = button.Find("Record")?.GetComponent<UiText>();

@@ -41,7 +41,7 @@ internal static class MenuTextRoom
     // Font sizes as the menu builds them (MenuScene).
     private const float PlayLabelFont = 64f, PlayRecordFont = 36f, SwitchLabelFont = 44f, SwitchCaptionFont = 26f;
     private const float DailyLabelFont = 50f, DailyRecordFont = 34f, IconCaptionFont = 34f;
-    private const float DailyWidth = 1000f, IconCaptionWidth = 380f, IconSize = 150f;
+    private const float DailyWidth = 1000f, IconCaptionWidth = 380f, EndCaptionWidth = 300f, IconSize = 150f;
 
     /// <summary>Lays the tall column out for a text factor above 1.</summary>
     public static void LayOut(GameApp app, ShapeLayout shapes, float factor)
@@ -87,18 +87,12 @@ internal static class MenuTextRoom
         }
         y -= daily / 2f + rowGap;
 
-        float caption = metrics.LineHeight(IconCaptionFont * factor);
         y -= IconSize / 2f;
         foreach (var name in MenuScene.IconNames)
         {
-            if (main.Find(name) is not { } icon) continue;
-            var at = shapes.BuiltAt(icon);
-            shapes.Place(icon, at with { Y = y });
-            // Neighbours take turns above and below, so each caption has two slots' width.
-            int slot = (int)MathF.Round(at.X / IconStep) + 2;
-            float captionY = -IconSize / 2f - caption / 2f - (slot % 2 == 1 ? caption : 0f);
-            shapes.Place(icon.Find("Caption"), new Vector2(0f, captionY), 1f, new Vector2(IconCaptionWidth, caption));
+            if (main.Find(name) is { } icon) shapes.Place(icon, shapes.BuiltAt(icon) with { Y = y });
         }
+        float caption = Captions(main, shapes, metrics, factor);
         y -= IconSize / 2f + 2f * caption + rowGap;
 
         if (app.Find(MenuScene.LanguagePath) is { } language)
@@ -107,6 +101,77 @@ internal static class MenuTextRoom
             shapes.Place(language, new Vector2(0f, y - built.Y * factor / 2f), factor);
             Grow(language, factor);
         }
+    }
+
+    /// <summary>Gives the two columns' texts room for a text factor above 1, each part kept about where the columns set it.</summary>
+    /// <remarks>
+    /// The columns scale their groups to the window, so here each element only grows in its own units: a play
+    /// button taller, its switch wider with the two moved apart by half of that each, the daily board taller
+    /// upward for its broken lines, and the language button lowered by the icon captions' second row.
+    /// </remarks>
+    public static void LayOutColumns(GameApp app, ShapeLayout shapes, float factor)
+    {
+        if (app.Find(MenuScene.MainMenuPath) is not { } main) return;
+        var metrics = app.FontMetrics;
+        float switchWidth = SwitchSize.X + (factor - 1f) * SwitchWidening;
+        float playHeight = PlayRow(factor);
+        float widen = (switchWidth - SwitchSize.X) / 2f;
+        for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
+        {
+            if (main.Find(MenuScript.PlayButtonNames[n]) is { } play)
+            {
+                Move(play, -widen, 0f);
+                shapes.Place(play, Local(play), play.LocalScale.X, PlaySize with { Y = playHeight });
+                Stack(shapes, play, PlaySize.X - 40f, ("Label", PlayLabelFont * factor + TextPad), ("Record", PlayRecordFont * factor + TextPad));
+            }
+            if (main.Find(MenuScript.ModeSwitchName(n)) is { } mode)
+            {
+                shapes.Place(mode, Local(mode), mode.LocalScale.X, new Vector2(switchWidth, MathF.Max(SwitchSize.Y, playHeight - ButtonPad)));
+                Stack(shapes, mode, switchWidth - 20f, ("Label", SwitchLabelFont * factor + TextPad), ("Caption", SwitchCaptionFont * factor + TextPad));
+            }
+        }
+        float dailyLabel = TwoLines(metrics, DailyLabelFont * factor), dailyRecord = TwoLines(metrics, DailyRecordFont * factor);
+        float daily = dailyLabel + dailyRecord + DailyPad;
+        float grown = 0f;
+        if (main.Find(MenuScript.DailyButtonName) is { } dailyButton)
+        {
+            var was = shapes.BuiltSize(dailyButton);
+            grown = daily - was.Y;
+            shapes.Place(dailyButton, Local(dailyButton), dailyButton.LocalScale.X, new Vector2(DailyWidth, daily));
+            Stack(shapes, dailyButton, DailyWidth - 40f, ("Label", dailyLabel), ("Record", dailyRecord));
+        }
+        // The daily board grows half up, half down, and what stands under it moves down by that half.
+        foreach (var name in MenuScene.IconNames)
+        {
+            if (main.Find(name) is { } icon) Move(icon, 0f, -grown / 2f);
+        }
+        float caption = Captions(main, shapes, metrics, factor);
+        if (app.Find(MenuScene.LanguagePath) is { } language) Move(language, 0f, -grown / 2f - caption);
+    }
+
+    // Moves an object by a distance in its own units.
+    private static void Move(SceneObject obj, float x, float y)
+    {
+        float scale = obj.LocalScale.X;
+        obj.LocalPosition += new Vector3(x * scale, y * scale, 0f);
+    }
+
+    private static Vector2 Local(SceneObject obj) => new(obj.LocalPosition.X, obj.LocalPosition.Y);
+
+    // The icon row's captions on two rows, neighbours taking turns, the two at the ends narrower so the row
+    // keeps about its width; answers the height of one caption row.
+    private static float Captions(SceneObject main, ShapeLayout shapes, IFontMetrics metrics, float factor)
+    {
+        float caption = metrics.LineHeight(IconCaptionFont * factor);
+        foreach (var name in MenuScene.IconNames)
+        {
+            if (main.Find(name) is not { } icon) continue;
+            int slot = (int)MathF.Round(shapes.BuiltAt(icon).X / IconStep) + 2;
+            float captionY = -IconSize / 2f - caption / 2f - (slot % 2 == 1 ? caption : 0f);
+            float width = slot is 0 or 4 ? EndCaptionWidth : IconCaptionWidth;
+            shapes.Place(icon.Find("Caption"), new Vector2(0f, captionY), 1f, new Vector2(width, caption));
+        }
+        return caption;
     }
 
     /// <summary>Puts the language button's growth back; the rest is the layout's own restore.</summary>
