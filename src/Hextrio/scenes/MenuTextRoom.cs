@@ -19,7 +19,10 @@ internal static class MenuTextRoom
     private const float BottomReserve = 150f;
 
     // Width a row may take, and the gap between a play button and its switch.
-    private const float RowWidth = 1040f;
+    private const float RowWidth = 1060f;
+
+    // What a play button's and a switch's texts leave free of their element's width, and a reference pixel of rounding.
+    private const float TextInset = 40f, SwitchInset = 20f, Rounding = 1f;
     private const float SwitchGap = 20f;
 
     // How much the title shrinks for each step of the factor past 100 %, and the least it keeps.
@@ -56,23 +59,23 @@ internal static class MenuTextRoom
         shapes.Place(app.Find("MenuPanel/Canvas/Title"), new Vector2(0f, y), title);
         y -= TitleSize.Y * title / 2f + rowGap;
 
-        float switchWidth = SwitchSize.X + (factor - 1f) * SwitchWidening;
-        float left = -(PlaySize.X + SwitchGap + switchWidth) / 2f;
+        var (playWidth, switchWidth) = RowWidths(main, metrics, factor);
+        float left = -(playWidth + SwitchGap + switchWidth) / 2f;
         float playHeight = PlayRow(factor);
         for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
         {
             y -= playHeight / 2f;
             if (main.Find(MenuScript.PlayButtonNames[n]) is { } play)
             {
-                shapes.Place(play, new Vector2(left + PlaySize.X / 2f, y), 1f, PlaySize with { Y = playHeight });
+                shapes.Place(play, new Vector2(left + playWidth / 2f, y), 1f, new Vector2(playWidth, playHeight));
                 float label = PlayLabelFont * factor + TextPad, record = PlayRecordFont * factor + TextPad;
-                Stack(shapes, play, PlaySize.X - 40f, ("Label", label), ("Record", record));
+                Stack(shapes, play, playWidth - TextInset, ("Label", label), ("Record", record));
             }
             if (main.Find(MenuScript.ModeSwitchName(n)) is { } mode)
             {
-                shapes.Place(mode, new Vector2(left + PlaySize.X + SwitchGap + switchWidth / 2f, y), 1f, new Vector2(switchWidth, playHeight));
+                shapes.Place(mode, new Vector2(left + playWidth + SwitchGap + switchWidth / 2f, y), 1f, new Vector2(switchWidth, playHeight));
                 float label = SwitchLabelFont * factor + TextPad, hint = SwitchCaptionFont * factor + TextPad;
-                Stack(shapes, mode, switchWidth - 20f, ("Label", label), ("Caption", hint));
+                Stack(shapes, mode, switchWidth - SwitchInset, ("Label", label), ("Caption", hint));
             }
             y -= playHeight / 2f + (n < MenuScript.PlayButtonNames.Length - 1 ? rowGap / 2f : rowGap);
         }
@@ -113,21 +116,22 @@ internal static class MenuTextRoom
     {
         if (app.Find(MenuScene.MainMenuPath) is not { } main) return;
         var metrics = app.FontMetrics;
-        float switchWidth = SwitchSize.X + (factor - 1f) * SwitchWidening;
+        var (playWidth, switchWidth) = RowWidths(main, metrics, factor);
         float playHeight = PlayRow(factor);
-        float widen = (switchWidth - SwitchSize.X) / 2f;
+        // The play button grows to its left and the switch about its middle, the row's gap kept.
+        float widen = (switchWidth - SwitchSize.X) / 2f + (playWidth - PlaySize.X) / 2f;
         for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
         {
             if (main.Find(MenuScript.PlayButtonNames[n]) is { } play)
             {
                 Move(play, -widen, 0f);
-                shapes.Place(play, Local(play), play.LocalScale.X, PlaySize with { Y = playHeight });
-                Stack(shapes, play, PlaySize.X - 40f, ("Label", PlayLabelFont * factor + TextPad), ("Record", PlayRecordFont * factor + TextPad));
+                shapes.Place(play, Local(play), play.LocalScale.X, new Vector2(playWidth, playHeight));
+                Stack(shapes, play, playWidth - TextInset, ("Label", PlayLabelFont * factor + TextPad), ("Record", PlayRecordFont * factor + TextPad));
             }
             if (main.Find(MenuScript.ModeSwitchName(n)) is { } mode)
             {
                 shapes.Place(mode, Local(mode), mode.LocalScale.X, new Vector2(switchWidth, MathF.Max(SwitchSize.Y, playHeight - ButtonPad)));
-                Stack(shapes, mode, switchWidth - 20f, ("Label", SwitchLabelFont * factor + TextPad), ("Caption", SwitchCaptionFont * factor + TextPad));
+                Stack(shapes, mode, switchWidth - SwitchInset, ("Label", SwitchLabelFont * factor + TextPad), ("Caption", SwitchCaptionFont * factor + TextPad));
             }
         }
         float dailyLabel = TwoLines(metrics, DailyLabelFont * factor), dailyRecord = TwoLines(metrics, DailyRecordFont * factor);
@@ -146,7 +150,44 @@ internal static class MenuTextRoom
             if (main.Find(name) is { } icon) Move(icon, 0f, -grown / 2f);
         }
         float caption = Captions(main, shapes, metrics, factor);
-        if (app.Find(MenuScene.LanguagePath) is { } language) Move(language, 0f, -grown / 2f - caption);
+        if (app.Find(MenuScene.LanguagePath) is { } language)
+        {
+            Move(language, 0f, -grown / 2f - caption - shapes.BuiltSize(language).Y * (factor - 1f) / 2f);
+            shapes.Place(language, Local(language), language.LocalScale.X * factor);
+            Grow(language, factor);
+        }
+    }
+
+    // The play buttons' width and the switches': each as wide as its widest text at the factor needs, the
+    // play buttons at least as built, the switches widened by the factor as far as the row's width allows.
+    private static (float Play, float Switch) RowWidths(SceneObject main, IFontMetrics metrics, float factor)
+    {
+        float play = PlaySize.X, needSwitch = SwitchSize.X;
+        for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
+        {
+            var button = main.Find(MenuScript.PlayButtonNames[n]);
+            play = MathF.Max(play, Needs(metrics, button, "Label", PlayLabelFont * factor) + TextInset);
+            play = MathF.Max(play, Needs(metrics, button, "Record", PlayRecordFont * factor) + TextInset);
+            var mode = main.Find(MenuScript.ModeSwitchName(n));
+            needSwitch = MathF.Max(needSwitch, Needs(metrics, mode, "Label", SwitchLabelFont * factor) + SwitchInset);
+            needSwitch = MathF.Max(needSwitch, Needs(metrics, mode, "Caption", SwitchCaptionFont * factor) + SwitchInset);
+        }
+        float widened = SwitchSize.X + (factor - 1f) * SwitchWidening;
+        return (play, MathF.Max(needSwitch, MathF.Min(widened, RowWidth - SwitchGap - play)));
+    }
+
+    // The width a text of an element's child needs at a size: its widest line and the fit margins at its sides.
+    private static float Needs(IFontMetrics metrics, SceneObject? parent, string child, float size)
+    {
+        if (parent?.Find(child)?.GetComponent<UiText>() is not { } text) return 0f;
+        float widest = 0f;
+        foreach (var line in text.Text.Split('\n'))
+        {
+            float width = 0f;
+            foreach (char c in line) width += metrics.Advance(c, size);
+            widest = MathF.Max(widest, width);
+        }
+        return widest + UiText.FreeSides(text.Alignment) * UiText.FitMargin * size + Rounding;
     }
 
     // Moves an object by a distance in its own units.
