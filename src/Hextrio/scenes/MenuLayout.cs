@@ -48,6 +48,7 @@ public sealed class MenuLayout : Behaviour
     private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
     private float laidOutFactor = TextScale.Normal;
+    private (float, float) laidOutWidths;
 
     /// <summary>True while the menu is reflowed for larger text.</summary>
     public bool Reflowed => laidOutFactor > TextScale.Normal;
@@ -63,7 +64,9 @@ public sealed class MenuLayout : Behaviour
     {
         var screen = App.ScreenSize;
         float factor = TextScale.Of(App).Factor;
-        if ((screen != laidOutFor || factor != laidOutFactor) && screen.X > 0f && screen.Y > 0f) LayOut(screen, factor);
+        // At a larger size the rows are as wide as their texts, so another language or record lays them out again.
+        var widths = factor > TextScale.Normal ? MenuTextRoom.RowWidths(App, factor) : default;
+        if ((screen != laidOutFor || factor != laidOutFactor || widths != laidOutWidths) && screen.X > 0f && screen.Y > 0f) LayOut(screen, factor, widths);
         // A caption's width changes with the language as well as the window, so it is fitted every frame, and
         // after the layout: its size on the screen follows the scale the columns give it, so judged before a
         // new window's layout it would be judged at the old window's scale.
@@ -71,8 +74,10 @@ public sealed class MenuLayout : Behaviour
         FitIconCaptions();
     }
 
-    private void LayOut(Vector2 screen, float factor)
+    private void LayOut(Vector2 screen, float factor, (float, float) widths)
     {
+        laidOutWidths = widths;
+        bool wasReflowed = Reflowed;
         laidOutFor = screen;
         laidOutFactor = factor;
         shapes.Restore();
@@ -85,7 +90,7 @@ public sealed class MenuLayout : Behaviour
         }
         else if (!Columns && factor > TextScale.Normal) MenuTextRoom.LayOut(App, shapes, factor);
         // The daily board's lines break in two at a larger text size.
-        Owner.GetComponent<MenuScript>()?.ShowDaily();
+        if (Reflowed != wasReflowed) Owner.GetComponent<MenuScript>()?.ShowDaily();
     }
 
     private void LayOutColumns(Vector2 size)

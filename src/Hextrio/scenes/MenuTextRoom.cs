@@ -158,8 +158,11 @@ internal static class MenuTextRoom
         }
     }
 
-    // The play buttons' width and the switches': each as wide as its widest text at the factor needs, the
-    // play buttons at least as built, the switches widened by the factor as far as the row's width allows.
+    /// <summary>The play buttons' width and the switches' at a factor: each as wide as its widest text at the factor needs.</summary>
+    /// <remarks>The play buttons stay at least as built, the switches widen by the factor as far as the row's width allows.</remarks>
+    public static (float Play, float Switch) RowWidths(GameApp app, float factor) =>
+        app.Find(MenuScene.MainMenuPath) is { } main ? RowWidths(main, app.FontMetrics, factor) : (PlaySize.X, SwitchSize.X);
+
     private static (float Play, float Switch) RowWidths(SceneObject main, IFontMetrics metrics, float factor)
     {
         float play = PlaySize.X, needSwitch = SwitchSize.X;
