@@ -49,6 +49,7 @@ public sealed class MenuLayout : Behaviour
     private Vector2 laidOutFor;
     private float laidOutFactor = TextScale.Normal;
     private (float, float) laidOutWidths;
+    private bool laidOutOffer;
 
     /// <summary>True while the menu is reflowed for larger text.</summary>
     public bool Reflowed => laidOutFactor > TextScale.Normal;
@@ -66,7 +67,13 @@ public sealed class MenuLayout : Behaviour
         float factor = TextScale.Of(App).Factor;
         // At a larger size the rows are as wide as their texts, so another language or record lays them out again.
         var widths = factor > TextScale.Normal ? MenuTextRoom.RowWidths(App, factor) : default;
-        if ((screen != laidOutFor || factor != laidOutFactor || widths != laidOutWidths) && screen.X > 0f && screen.Y > 0f) LayOut(screen, factor, widths);
+        // The reflowed column makes room for a saved level's resume line itself.
+        bool offer = factor > TextScale.Normal && App.Find(MenuScene.MainMenuPath + "/" + Resume.ResumeOffer.ButtonName)?.ActiveSelf == true;
+        if ((screen != laidOutFor || factor != laidOutFactor || widths != laidOutWidths || offer != laidOutOffer) && screen.X > 0f && screen.Y > 0f)
+        {
+            laidOutOffer = offer;
+            LayOut(screen, factor, widths);
+        }
         // A caption's width changes with the language as well as the window, so it is fitted every frame, and
         // after the layout: its size on the screen follows the scale the columns give it, so judged before a
         // new window's layout it would be judged at the old window's scale.
@@ -89,6 +96,8 @@ public sealed class MenuLayout : Behaviour
             if (factor > TextScale.Normal) MenuTextRoom.LayOutColumns(App, shapes, factor);
         }
         else if (!Columns && factor > TextScale.Normal) MenuTextRoom.LayOut(App, shapes, factor);
+        // The tall column as built: the title stands smaller and higher again while a saved level is offered.
+        else if (!Columns && wasReflowed) Resume.ResumeOffer.KeepRoom(App);
         // The daily board's lines break in two at a larger text size.
         if (Reflowed != wasReflowed) Owner.GetComponent<MenuScript>()?.ShowDaily();
     }

@@ -43,6 +43,7 @@ internal static class MenuTextRoom
 
     // Font sizes as the menu builds them (MenuScene).
     private const float PlayLabelFont = 64f, PlayRecordFont = 36f, SwitchLabelFont = 44f, SwitchCaptionFont = 26f;
+    private const float OfferLabelFont = 46f, OfferDetailFont = 36f;
     private const float DailyLabelFont = 50f, DailyRecordFont = 34f, IconCaptionFont = 34f;
     private const float DailyWidth = 1000f, IconCaptionWidth = 380f, EndCaptionWidth = 300f, IconSize = 150f;
 
@@ -51,13 +52,22 @@ internal static class MenuTextRoom
     {
         if (app.Find(MenuScene.MainMenuPath) is not { } main) return;
         var metrics = app.FontMetrics;
-        float rowGap = (Canvas.ReferenceSize.Y - TopMargin - BottomReserve - Needed(metrics, factor)) / 5f;
+        var offer = main.Find(Resume.ResumeOffer.ButtonName) is { ActiveSelf: true } shown ? shown : null;
+        float offerHeight = (OfferLabelFont + OfferDetailFont) * factor + 2f * TextPad + ButtonPad;
+        float needed = Needed(metrics, factor) + (offer is null ? 0f : offerHeight);
+        float rowGap = (Canvas.ReferenceSize.Y - TopMargin - BottomReserve - needed) / (offer is null ? 5f : 6f);
         float y = Canvas.ReferenceSize.Y / 2f - TopMargin;
 
         float title = MathF.Max(SmallestTitle, 1f - (factor - 1f) * TitleShrinkPerFactor);
         y -= TitleSize.Y * title / 2f;
         shapes.Place(app.Find("MenuPanel/Canvas/Title"), new Vector2(0f, y), title);
         y -= TitleSize.Y * title / 2f + rowGap;
+        if (offer is not null)
+        {
+            shapes.Place(offer, new Vector2(0f, y - offerHeight / 2f), 1f, new Vector2(DailyWidth, offerHeight));
+            Stack(shapes, offer, DailyWidth - TextInset, ("Label", OfferLabelFont * factor + TextPad), ("Detail", OfferDetailFont * factor + TextPad));
+            y -= offerHeight + rowGap;
+        }
 
         var (playWidth, switchWidth) = RowWidths(main, metrics, factor);
         float left = -(playWidth + SwitchGap + switchWidth) / 2f;
