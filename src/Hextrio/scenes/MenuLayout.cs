@@ -108,6 +108,8 @@ public sealed class MenuLayout : Behaviour
         if (main is null) return;
         var playNames = new HashSet<string>(MenuScript.PlayButtonNames);
         for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++) playNames.Add(MenuScript.ModeSwitchName(n));
+        // A saved level's resume line stands above the play buttons, in their column.
+        playNames.Add(Resume.ResumeOffer.ButtonName);
         var play = new List<SceneObject>();
         var settings = new List<SceneObject>();
         foreach (var child in main.Children)

@@ -53,7 +53,7 @@ internal static class MenuTextRoom
         if (app.Find(MenuScene.MainMenuPath) is not { } main) return;
         var metrics = app.FontMetrics;
         var offer = main.Find(Resume.ResumeOffer.ButtonName) is { ActiveSelf: true } shown ? shown : null;
-        float offerHeight = (OfferLabelFont + OfferDetailFont) * factor + 2f * TextPad + ButtonPad;
+        float offerHeight = OfferHeight(factor);
         float needed = Needed(metrics, factor) + (offer is null ? 0f : offerHeight);
         float rowGap = (Canvas.ReferenceSize.Y - TopMargin - BottomReserve - needed) / (offer is null ? 5f : 6f);
         float y = Canvas.ReferenceSize.Y / 2f - TopMargin;
@@ -146,6 +146,12 @@ internal static class MenuTextRoom
         }
         float dailyLabel = TwoLines(metrics, DailyLabelFont * factor), dailyRecord = TwoLines(metrics, DailyRecordFont * factor);
         float daily = dailyLabel + dailyRecord + DailyPad;
+        if (main.Find(Resume.ResumeOffer.ButtonName) is { ActiveSelf: true } offer)
+        {
+            float offerHeight = OfferHeight(factor);
+            shapes.Place(offer, Local(offer), offer.LocalScale.X, new Vector2(DailyWidth, offerHeight));
+            Stack(shapes, offer, DailyWidth - TextInset, ("Label", OfferLabelFont * factor + TextPad), ("Detail", OfferDetailFont * factor + TextPad));
+        }
         float grown = 0f;
         if (main.Find(MenuScript.DailyButtonName) is { } dailyButton)
         {
@@ -256,6 +262,8 @@ internal static class MenuTextRoom
             top -= h;
         }
     }
+
+    private static float OfferHeight(float factor) => (OfferLabelFont + OfferDetailFont) * factor + 2f * TextPad + ButtonPad;
 
     private static float TwoLines(IFontMetrics metrics, float size) => metrics.LineHeight(size) + size + TextPad;
 
