@@ -39,6 +39,7 @@ internal static class MenuTextRoom
 
     private static readonly Vector2 TitleSize = new(980f, 420f);
     private static readonly Vector2 PlaySize = new(640f, 170f);
+    private const float LanguageHeight = 104f;
     private static readonly Vector2 SwitchSize = new(250f, 130f);
 
     // Font sizes as the menu builds them (MenuScene).
@@ -96,7 +97,7 @@ internal static class MenuTextRoom
         if (main.Find(MenuScript.DailyButtonName) is { } dailyButton)
         {
             shapes.Place(dailyButton, new Vector2(0f, y), 1f, new Vector2(DailyWidth, daily));
-            Stack(shapes, dailyButton, DailyWidth - 40f, ("Label", dailyLabel), ("Record", dailyRecord));
+            Stack(shapes, dailyButton, DailyWidth - TextInset, ("Label", dailyLabel), ("Record", dailyRecord));
         }
         y -= daily / 2f + rowGap;
 
@@ -158,7 +159,7 @@ internal static class MenuTextRoom
             var was = shapes.BuiltSize(dailyButton);
             grown = daily - was.Y;
             shapes.Place(dailyButton, Local(dailyButton), dailyButton.LocalScale.X, new Vector2(DailyWidth, daily));
-            Stack(shapes, dailyButton, DailyWidth - 40f, ("Label", dailyLabel), ("Record", dailyRecord));
+            Stack(shapes, dailyButton, DailyWidth - TextInset, ("Label", dailyLabel), ("Record", dailyRecord));
         }
         // The daily board grows half up, half down, and what stands under it moves down by that half.
         foreach (var name in MenuScene.IconNames)
@@ -277,6 +278,6 @@ internal static class MenuTextRoom
         float rows = 3f * PlayRow(factor);
         float daily = TwoLines(metrics, DailyLabelFont * factor) + TwoLines(metrics, DailyRecordFont * factor) + DailyPad;
         float icons = IconSize + 2f * metrics.LineHeight(IconCaptionFont * factor);
-        return title + rows + daily + icons + 104f * factor;
+        return title + rows + daily + icons + LanguageHeight * factor;
     }
 }
