@@ -134,6 +134,12 @@ public sealed class ResumeOffer : Behaviour
 
     private (Vector3 Position, Vector3 Scale)? titleAsBuilt;
 
+    /// <summary>Gives the title its room for the offer again, after a layout of the menu put it back as built.</summary>
+    public static void KeepRoom(GameApp app)
+    {
+        if (Of(app) is { } offer) offer.MakeRoom(offer.button?.ActiveSelf == true);
+    }
+
     private void MakeRoom(bool offered)
     {
         if (App.Find(TitlePath) is not { } title) return;

@@ -47,6 +47,12 @@ public sealed class MenuLayout : Behaviour
 
     private readonly ShapeLayout shapes = new();
     private Vector2 laidOutFor;
+    private float laidOutFactor = TextScale.Normal;
+    private (float, float) laidOutWidths;
+    private bool laidOutOffer;
+
+    /// <summary>True while the menu is reflowed for larger text.</summary>
+    public bool Reflowed => laidOutFactor > TextScale.Normal;
 
     /// <summary>True while the two columns are shown.</summary>
     public bool Columns { get; private set; }
@@ -58,7 +64,16 @@ public sealed class MenuLayout : Behaviour
     protected override void OnGui()
     {
         var screen = App.ScreenSize;
-        if (screen != laidOutFor && screen.X > 0f && screen.Y > 0f) LayOut(screen);
+        float factor = TextScale.Of(App).Factor;
+        // At a larger size the rows are as wide as their texts, so another language or record lays them out again.
+        var widths = factor > TextScale.Normal ? MenuTextRoom.RowWidths(App, factor) : default;
+        // The reflowed column makes room for a saved level's resume line itself.
+        bool offer = factor > TextScale.Normal && App.Find(MenuScene.MainMenuPath + "/" + Resume.ResumeOffer.ButtonName)?.ActiveSelf == true;
+        if ((screen != laidOutFor || factor != laidOutFactor || widths != laidOutWidths || offer != laidOutOffer) && screen.X > 0f && screen.Y > 0f)
+        {
+            laidOutOffer = offer;
+            LayOut(screen, factor, widths);
+        }
         // A caption's width changes with the language as well as the window, so it is fitted every frame, and
         // after the layout: its size on the screen follows the scale the columns give it, so judged before a
         // new window's layout it would be judged at the old window's scale.
@@ -66,12 +81,25 @@ public sealed class MenuLayout : Behaviour
         FitIconCaptions();
     }
 
-    private void LayOut(Vector2 screen)
+    private void LayOut(Vector2 screen, float factor, (float, float) widths)
     {
+        laidOutWidths = widths;
+        bool wasReflowed = Reflowed;
         laidOutFor = screen;
+        laidOutFactor = factor;
         shapes.Restore();
+        MenuTextRoom.Restore(App);
         Columns = screen.X / screen.Y >= ColumnsRate;
-        if (Columns && App.Find("MenuPanel/Canvas")?.GetComponent<Canvas>() is { } canvas) LayOutColumns(canvas.Size);
+        if (Columns && App.Find("MenuPanel/Canvas")?.GetComponent<Canvas>() is { } canvas)
+        {
+            LayOutColumns(canvas.Size);
+            if (factor > TextScale.Normal) MenuTextRoom.LayOutColumns(App, shapes, factor);
+        }
+        else if (!Columns && factor > TextScale.Normal) MenuTextRoom.LayOut(App, shapes, factor);
+        // The tall column as built: the title stands smaller and higher again while a saved level is offered.
+        else if (!Columns && wasReflowed) Resume.ResumeOffer.KeepRoom(App);
+        // The daily board's lines break in two at a larger text size.
+        if (Reflowed != wasReflowed) Owner.GetComponent<MenuScript>()?.ShowDaily();
     }
 
     private void LayOutColumns(Vector2 size)
@@ -80,6 +108,8 @@ public sealed class MenuLayout : Behaviour
         if (main is null) return;
         var playNames = new HashSet<string>(MenuScript.PlayButtonNames);
         for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++) playNames.Add(MenuScript.ModeSwitchName(n));
+        // A saved level's resume line stands above the play buttons, in their column.
+        playNames.Add(Resume.ResumeOffer.ButtonName);
         var play = new List<SceneObject>();
         var settings = new List<SceneObject>();
         foreach (var child in main.Children)

@@ -76,13 +76,17 @@ public partial class MenuScript
         var button = App.Find(MainMenuPath + DailyButtonName);
         if (button is null) return;
         var label = button.Find("Label")?.GetComponent<UiText>();
-        if (label is not null) label.Text = GameTexts.DailyTitle + " \u00b7 " + GameTexts.LongDate(today);
+        // In the menu reflowed for larger text the lines break where they join their parts, so each fits the column's width.
+        bool broken = Owner.GetComponent<MenuLayout>()?.Reflowed == true;
+        if (label is not null) label.Text = GameTexts.DailyTitle + (broken ? "\n" : " \u00b7 ") + GameTexts.LongDate(today);
         var record = button.Find("Record")?.GetComponent<UiText>();
         if (record is null) return;
         var store = App.Store;
-        record.Text = GameTexts.DailySummary(PlayScript.DifficultyName(DailyBoard.Difficulty(today)),
+        string summary = GameTexts.DailySummary(PlayScript.DifficultyName(DailyBoard.Difficulty(today)),
             store.GetInt(DailyRecords.ScoreKey(today)), DailyRecords.CurrentStreak(store, today),
             store.GetInt(DailyRecords.LastDayKey) == DailyRecords.DateNumber(today));
+        int join = summary.LastIndexOf(" \u00b7 ", StringComparison.Ordinal);
+        record.Text = broken && join > 0 ? summary[..join] + "\n" + summary[(join + 3)..] : summary;
     }
 
     /// <summary>Opens the statistics card.</summary>

@@ -1,3 +1,4 @@
+using Hextrio.DevTools;
 using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Play;
 using Hextrio.Scenes;
@@ -20,7 +21,7 @@ public sealed class TextScaleMenuWindowTests
     {
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu", "--language", language);
         game.SendOk(Commands.Advance(2));
-        TextScaleChecks.CheckScales(game, "menu", null);
+        TextScaleChecks.CheckScales(game, "menu", null, strict: true);
         CardSteps.Press(game, "F1");
         TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
         CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
@@ -40,6 +41,51 @@ public sealed class TextScaleMenuWindowTests
         TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
         CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
         TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath, strict: true);
+    }
+
+    // Frames a level may take to open before its tiles can be picked.
+    private const int OpeningFrames = 600;
+
+    public static TheoryData<int, int> Sizes() => new() { { 540, 960 }, { 1280, 800 }, { 360, 640 } };
+
+    // A saved level's resume line stands between the title and the play buttons: the reflowed menu makes it
+    // room as well, and back at 100 % the title stands aside for it again.
+    [WindowTheory]
+    [MemberData(nameof(Sizes))]
+    public void The_menu_offering_a_saved_level_grows_its_texts_by_the_text_scale(int width, int height)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hextrio-menu-offer-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(2560, 1440), ["WAYLAND_DISPLAY"] = null };
+            string[] args = ["--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}", "--scene", "Menu", "--language", "English"];
+            using (var first = DriverProcess.Launch(args, folder, env))
+            {
+                first.SendOk(Commands.Advance(1));
+                first.SendOk($$"""{"cmd":"click","path":"{{MainMenu}}PbEasy"}""");
+                for (int i = 0; i < OpeningFrames && !Pickable(first); i++) first.SendOk(Commands.Step(1));
+                var tile = BoardAnswer.Read(first.SendOk("""{"cmd":"board"}""")).Tiles.First(t => t.Pickable);
+                first.SendOk($$"""{"cmd":"tapCell","column":{{tile.Column}},"row":{{tile.Row}}}""");
+                first.SendOk(Commands.Step(60));
+                Assert.True(first.SendOk("""{"cmd":"savedLevel"}""")["saved"]!.GetValue<bool>(), "no level was saved");
+                first.SendOk(Commands.Plain("quit"));
+            }
+            using var game = DriverProcess.Launch(args, folder, env);
+            game.SendOk(Commands.Advance(2));
+            Assert.True(CardSteps.Shown(game, MainMenu + Hextrio.Resume.ResumeOffer.ButtonName), "the saved level is not offered");
+            TextScaleChecks.CheckScales(game, "menu offering a saved level", null, strict: true);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool Pickable(DriverProcess game)
+    {
+        var board = game.Send("""{"cmd":"board"}""");
+        return board["ok"]?.GetValue<bool>() == true && BoardAnswer.Read(board).Pickable;
     }
 
     // Over the pause card the game stands still: the cards grow all the same.
