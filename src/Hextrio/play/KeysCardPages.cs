@@ -28,6 +28,7 @@ public sealed class KeysCardPages
     // share of their size, and the widest share of a column the keys may take before they break.
     private const float ButtonGap = 24f;
     private const float LabelSize = 34f;
+    private const float LabelGap = 18f;
     private const float RowSpace = 0.35f;
     private const float KeyShare = 0.45f;
     private const float Gap = KeysCardColumns.MeaningX - (KeysCardColumns.KeyX + KeysCardColumns.KeyWidth);
@@ -112,7 +113,8 @@ public sealed class KeysCardPages
         ArgumentNullException.ThrowIfNull(centres);
         ArgumentNullException.ThrowIfNull(metrics);
         Paged = true;
-        float bottom = closeY + HudParts.WideButtonSize.Y / 2f + Size(label!, factor) * 1.5f;
+        float labelSize = Size(label!, factor), labelY = closeY + HudParts.WideButtonSize.Y / 2f + LabelGap + labelSize / 2f;
+        float bottom = labelY + labelSize / 2f + LabelGap;
         var shown = sections.Where(s => s.Set.ActiveSelf).ToList();
         // One key column for every section, as wide as its widest key up to its share of the lines.
         float keyWidth = KeysCardColumns.KeyWidth;
@@ -180,8 +182,8 @@ public sealed class KeysCardPages
         {
             Place(heading.Owner, new Vector2(0f, heading.Owner.LocalPosition.Y), new Vector2(Need(heading, Original(heading), factor, metrics), Size(heading, factor)), null);
         }
-        label.Owner.LocalPosition = new Vector3(0f, closeY + HudParts.WideButtonSize.Y / 2f + Size(label, factor), 0f);
-        if (label.Owner.GetComponent<UiRect>() is { } labelRect) labelRect.Size = new Vector2(labelRect.Size.X, Size(label, factor));
+        label.Owner.LocalPosition = new Vector3(0f, labelY, 0f);
+        if (label.Owner.GetComponent<UiRect>() is { } labelRect) labelRect.Size = new Vector2(labelRect.Size.X, labelSize);
         string page = $"{Page + 1} / {Count}";
         if (label.Text != page) label.Text = page;
     }
@@ -221,19 +223,29 @@ public sealed class KeysCardPages
     }
 
     // The text on one line where it fits the width, else on two: broken at the last space that leaves the
-    // first line within the width (or, in a script written without spaces, after the last letter that does).
+    // first line within the width; in a script written without spaces, where the two lines come out most
+    // even, never with a closing mark starting the second line or an opening one ending the first.
     private static string Broken(UiText text, string line, float width, float factor, IFontMetrics metrics)
     {
         if (line.Contains('\n') || Need(text, line, factor, metrics) <= width) return line;
-        int space = -1, letter = 1;
+        int space = -1, letter = -1;
+        float evenest = float.MaxValue;
         for (int i = 1; i < line.Length; i++)
         {
-            if (Need(text, line[..i], factor, metrics) > width) break;
-            letter = i;
+            float first = Need(text, line[..i], factor, metrics);
+            if (first > width) break;
             if (line[i] == ' ') space = i;
+            if (Closing.Contains(line[i]) || Opening.Contains(line[i - 1]) || line[i] == ' ' || line[i - 1] == ' ') continue;
+            float uneven = MathF.Abs(first - Need(text, line[i..], factor, metrics));
+            if (uneven < evenest) (letter, evenest) = (i, uneven);
         }
-        return space > 0 ? line[..space] + "\n" + line[(space + 1)..] : line[..letter] + "\n" + line[letter..];
+        if (space > 0) return line[..space] + "\n" + line[(space + 1)..];
+        return letter > 0 ? line[..letter] + "\n" + line[letter..] : line;
     }
+
+    // Marks that keep to the letter before them, and those that keep to the letter after.
+    private const string Closing = ")）]」』、。，．・ー!?！？:：;；";
+    private const string Opening = "(（[「『";
 
     private void Place(SceneObject part, Vector2 at, Vector2 size, string? text)
     {
