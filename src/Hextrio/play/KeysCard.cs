@@ -19,7 +19,7 @@ public sealed class KeysCard
     private const float TallTop = KeysCardLayout.TallTop;
     private const float TallCloseY = KeysCardLayout.TallCloseY;
     private const float CloseClearance = 8f;
-    private const float SectionGap = 30f;
+    private const float SectionGap = KeysCardLayout.SectionGap;
     private const float SectionTitleHeight = 60f;
     private const float LineSize = 36f;
     private const float KeyColumnX = KeysCardColumns.KeyX;

@@ -24,6 +24,9 @@ public sealed class KeysCardLayout : Behaviour
     /// <summary>Distance of each column's centre from the wide card's middle.</summary>
     public const float WideColumnX = 470f;
 
+    /// <summary>Room between one section's last line and the next section's title.</summary>
+    public const float SectionGap = 30f;
+
     /// <summary>Height of the first section's title on the tall card.</summary>
     public const float TallTop = 590f;
 

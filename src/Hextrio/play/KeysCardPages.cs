@@ -31,6 +31,7 @@ public sealed class KeysCardPages
     private const float LabelGap = 18f;
     private const float RowSpace = 0.35f;
     private const float KeyShare = 0.45f;
+    private const float SectionGap = KeysCardLayout.SectionGap;
     private const float Gap = KeysCardColumns.MeaningX - (KeysCardColumns.KeyX + KeysCardColumns.KeyWidth);
     private const float SpanWidth = KeysCardColumns.MeaningX + KeysCardColumns.MeaningWidth - KeysCardColumns.KeyX;
 
@@ -188,8 +189,6 @@ public sealed class KeysCardPages
         if (label.Text != page) label.Text = page;
     }
 
-    private const float SectionGap = 30f;
-
     // Each row of a section, its title first: the key's and the meaning's texts (broken in two where needed),
     // the key column's width, the letters' height and the step to the next row.
     private List<(string? Key, string? Meaning, float KeyWidth, float Height, float Step)> Plan(UiText title, List<(SceneObject Press, UiText Meaning)> rows, float keyWidth, float factor, IFontMetrics metrics)
@@ -228,8 +227,8 @@ public sealed class KeysCardPages
     private static string Broken(UiText text, string line, float width, float factor, IFontMetrics metrics)
     {
         if (line.Contains('\n') || Need(text, line, factor, metrics) <= width) return line;
-        int space = -1, letter = -1;
-        float evenest = float.MaxValue;
+        int space = -1, letter = -1, mark = -1;
+        float evenest = float.MaxValue, evenestMark = float.MaxValue;
         for (int i = 1; i < line.Length; i++)
         {
             float first = Need(text, line[..i], factor, metrics);
@@ -238,14 +237,18 @@ public sealed class KeysCardPages
             if (Closing.Contains(line[i]) || Opening.Contains(line[i - 1]) || line[i] == ' ' || line[i - 1] == ' ') continue;
             float uneven = MathF.Abs(first - Need(text, line[i..], factor, metrics));
             if (uneven < evenest) (letter, evenest) = (i, uneven);
+            // Before a bracket or after a list's mark the break falls between words.
+            if ((Opening.Contains(line[i]) || Separating.Contains(line[i - 1])) && uneven < evenestMark) (mark, evenestMark) = (i, uneven);
         }
         if (space > 0) return line[..space] + "\n" + line[(space + 1)..];
+        if (mark > 0) letter = mark;
         return letter > 0 ? line[..letter] + "\n" + line[letter..] : line;
     }
 
     // Marks that keep to the letter before them, and those that keep to the letter after.
     private const string Closing = ")）]」』、。，．・ー!?！？:：;；";
     private const string Opening = "(（[「『";
+    private const string Separating = "・、，";
 
     private void Place(SceneObject part, Vector2 at, Vector2 size, string? text)
     {
