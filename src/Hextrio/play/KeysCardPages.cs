@@ -235,10 +235,10 @@ public sealed class KeysCardPages
             if (first > width) break;
             if (line[i] == ' ') space = i;
             if (Closing.Contains(line[i]) || Opening.Contains(line[i - 1]) || line[i] == ' ' || line[i - 1] == ' ') continue;
-            float uneven = MathF.Abs(first - Need(text, line[i..], factor, metrics));
+            float second = Need(text, line[i..], factor, metrics), uneven = MathF.Abs(first - second);
             if (uneven < evenest) (letter, evenest) = (i, uneven);
-            // Before a bracket or after a list's mark the break falls between words.
-            if ((Opening.Contains(line[i]) || Separating.Contains(line[i - 1])) && uneven < evenestMark) (mark, evenestMark) = (i, uneven);
+            // Before a bracket or after a list's mark the break falls between words, where the rest fits its line.
+            if ((Opening.Contains(line[i]) || Separating.Contains(line[i - 1])) && second <= width && uneven < evenestMark) (mark, evenestMark) = (i, uneven);
         }
         if (space > 0) return line[..space] + "\n" + line[(space + 1)..];
         if (mark > 0) letter = mark;
