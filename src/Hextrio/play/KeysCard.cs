@@ -16,10 +16,10 @@ public sealed class KeysCard
     private const float LineStep = 54f;
     // The tall card's first section title and its Close button's top edge; the lines are spaced to fit
     // between them, never wider apart than the step above, with room for a line grown to its step's height.
-    private const float TallTop = 590f;
-    private const float TallCloseY = -722f;
+    private const float TallTop = KeysCardLayout.TallTop;
+    private const float TallCloseY = KeysCardLayout.TallCloseY;
     private const float CloseClearance = 8f;
-    private const float SectionGap = 30f;
+    private const float SectionGap = KeysCardLayout.SectionGap;
     private const float SectionTitleHeight = 60f;
     private const float LineSize = 36f;
     private const float KeyColumnX = KeysCardColumns.KeyX;
@@ -30,13 +30,15 @@ public sealed class KeysCard
 
     private readonly GameApp app;
     private readonly SceneObject root;
+    private readonly KeysCardLayout layout;
     private readonly SceneObject keyLines;
     private readonly SceneObject padLines;
 
-    private KeysCard(GameApp app, SceneObject root, UiButton close, SceneObject keyLines, SceneObject padLines)
+    private KeysCard(GameApp app, SceneObject root, KeysCardLayout layout, UiButton close, SceneObject keyLines, SceneObject padLines)
     {
         this.app = app;
         this.root = root;
+        this.layout = layout;
         Close = close;
         this.keyLines = keyLines;
         this.padLines = padLines;
@@ -60,6 +62,7 @@ public sealed class KeysCard
         app.AddScenePictures(new[] { app.Resources.FindPicture(KeysCardLayout.WidePicture) });
         var heading = CardHeading.Add(app, card, 980f, "Heading", CardTexts.KeysHeading, 64f, new Vector2(0f, 735f), Dark, spaced: false);
         layout.Wide(heading.Owner, new Vector2(heading.Owner.LocalPosition.X, KeysCardLayout.WideHeadingY));
+        layout.Pages.Heading = heading;
 
         var keys = Element(app, "Keys", card, new Vector2(980f, 1640f), Center, Vector2.Zero);
         Lines(app, keys, layout, CardTexts.KeySections, (parent, name, key, y, height) =>
@@ -74,7 +77,8 @@ public sealed class KeysCard
         pad.SetActive(false);
         var close = WideButton(app, "PbClose", card, CardTexts.Close, new Vector2(0f, TallCloseY));
         layout.Wide(close, new Vector2(0f, KeysCardLayout.WideCloseY));
-        var shown = new KeysCard(app, root, close.GetComponent<UiButton>()!, keys, pad);
+        layout.Pages.Controls(app, card);
+        var shown = new KeysCard(app, root, layout, close.GetComponent<UiButton>()!, keys, pad);
         root.AddComponent(new DeviceFollower(shown));
         return shown;
     }
@@ -85,6 +89,8 @@ public sealed class KeysCard
         if (value)
         {
             FollowDevice(app.Input.PadLastUsed);
+            // The keys may have changed since the card last showed: the pages are laid out afresh from them.
+            layout.Unpage();
             ShowBoundKeys();
         }
         root.SetActive(value);
@@ -107,6 +113,12 @@ public sealed class KeysCard
             if (keyLines.Find("Key" + n)?.GetComponent<UiText>() is { } text) text.Text = lines[n].Key;
         }
     }
+
+    /// <summary>The page of the card that shows (always 0 at 100 % text, where the card is one page).</summary>
+    public int Page => layout.Pages.Page;
+
+    /// <summary>How many pages the card takes at the present text size.</summary>
+    public int PageCount => layout.Pages.Count;
 
     /// <summary>The card shows the pad's buttons rather than the keys.</summary>
     public bool ShowsPad => padLines.ActiveSelf;
@@ -134,6 +146,7 @@ public sealed class KeysCard
             float column = s < split ? -KeysCardLayout.WideColumnX : KeysCardLayout.WideColumnX;
             var sectionTitle = Text(app, "Section" + n, parent, title, 46f, new Vector2(860f, MathF.Min(SectionTitleHeight, height)), Center, new Vector2(0f, y), Gold);
             layout.Wide(sectionTitle.Owner, new Vector2(column, wideY));
+            layout.Pages.Section(parent, sectionTitle);
             y -= step;
             wideY -= wideStep;
             foreach (var (press, meaning) in lines)
@@ -141,6 +154,7 @@ public sealed class KeysCard
                 var pressed = what(parent, "Key" + n, press, y, height);
                 var meaningText = Text(app, "Meaning" + n, parent, meaning, LineSize, new Vector2(MeaningColumnWidth, height), Center, new Vector2(MeaningColumnX + MeaningColumnWidth / 2f, y), Muted, TextAlignment.Left);
                 layout.Columns.Add(pressed, meaningText);
+                layout.Pages.Row(pressed, meaningText);
                 layout.Wide(pressed, new Vector2(column + pressed.LocalPosition.X, wideY));
                 layout.Wide(meaningText.Owner, new Vector2(column + MeaningColumnX + MeaningColumnWidth / 2f, wideY));
                 y -= step;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hextrio.Engine.Input;
 using Hextrio.Engine.Resources;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
@@ -23,6 +24,15 @@ public sealed class KeysCardLayout : Behaviour
     /// <summary>Distance of each column's centre from the wide card's middle.</summary>
     public const float WideColumnX = 470f;
 
+    /// <summary>Room between one section's last line and the next section's title.</summary>
+    public const float SectionGap = 30f;
+
+    /// <summary>Height of the first section's title on the tall card.</summary>
+    public const float TallTop = 590f;
+
+    /// <summary>Height of the close button on the tall card.</summary>
+    public const float TallCloseY = -722f;
+
     /// <summary>Height of the close button on the wide card.</summary>
     public const float WideCloseY = -450f;
 
@@ -35,9 +45,28 @@ public sealed class KeysCardLayout : Behaviour
     private readonly Dictionary<SceneObject, Vector3> tall = new();
     private (Vector2 Size, Vector3 Scale, Picture? Picture)? tallCard;
     private Vector2 laidOutFor;
+    private bool laidOutPaged;
 
     /// <summary>The tall card's columns of keys and meanings, sized to the window's reading floor.</summary>
     public KeysCardColumns Columns { get; } = new();
+
+    /// <summary>The card's pages at larger text.</summary>
+    public KeysCardPages Pages { get; } = new();
+
+    /// <summary>Puts the card back as built and lays it out again on the next frame, on its first page.</summary>
+    public void Unpage()
+    {
+        Pages.Restore();
+        laidOutFor = Vector2.Zero;
+    }
+
+    /// <summary>Page Up and Page Down (a pad's shoulders) turn the pages.</summary>
+    protected override void Update()
+    {
+        if (!Pages.Paged) return;
+        if (App.Input.KeyWentDown(Key.PageUp)) Pages.Turn(-1);
+        if (App.Input.KeyWentDown(Key.PageDown)) Pages.Turn(1);
+    }
 
     /// <summary>A window resized while the game stands still (a card up, the window in the background) is laid out too.</summary>
     protected override bool RunsWhileTimeStandsStill => true;
@@ -72,9 +101,24 @@ public sealed class KeysCardLayout : Behaviour
         if (screen.X <= 0f || screen.Y <= 0f) return;
         if (Owner.Find("Canvas") is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         if (canvasObj.Find("Card") is not { } card || card.GetComponent<UiRect>() is not { } rect || card.GetComponent<UiImage>() is not { } image) return;
+        float factor = TextScale.Of(App).Factor;
+        bool paged = factor > TextScale.Normal;
+        if (paged != laidOutPaged)
+        {
+            Pages.Restore();
+            laidOutPaged = paged;
+            laidOutFor = Vector2.Zero;
+        }
         if (screen != laidOutFor) LayOut(screen, canvas, card, rect, image);
+        bool landscape = PlayScript.IsLandscape(screen.X / screen.Y);
+        if (paged)
+        {
+            if (landscape) Pages.Apply(factor, 2, new[] { -WideColumnX, WideColumnX }, WideTop, WideCloseY, App.FontMetrics);
+            else Pages.Apply(factor, 1, new[] { 0f }, TallTop, TallCloseY, App.FontMetrics);
+            return;
+        }
         // The keys shown change when the card opens (the player's own), so the tall columns are measured while it shows.
-        if (!PlayScript.IsLandscape(screen.X / screen.Y) && tallCard is { } built && card.LocalScale.X > 0f)
+        if (!landscape && tallCard is { } built && card.LocalScale.X > 0f)
         {
             Columns.Fit(rect, built.Size.X, canvas.Size.X / card.LocalScale.X, App.FontMetrics);
         }

@@ -30,19 +30,42 @@ internal static class TextScaleChecks
         return data;
     }
 
+    // Pages a card may take at larger text before the walk through them is taken to be stuck.
+    private const int MostPages = 8;
+
     // The same screen at each text scale, the option changed while it shows (the layout follows at once).
-    public static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null, bool strict = false)
+    // A paged card (one page at 100 %, more at larger text, turned with Page Down) is walked page by page
+    // from its first at each scale: each page is held to the same texts (by path) on the one page at 100 %,
+    // and every text of that page shows on some page.
+    public static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null, bool strict = false, bool paged = false)
     {
         var normal = Texts(game, 100);
         Assert.True(normal.Count > 0, $"{what}: no text shown");
         var normalBounds = Bounds(game, what, card);
+        string? own = textsOf ?? card;
         foreach (int scale in PlayerSettings.TextScales.Skip(1))
         {
             var larger = Texts(game, scale);
-            string where = $"{what} at {scale} % in a {Window(game)} window";
-            CheckSizes(where, normal, larger, scale / 100.0, strict, textsOf ?? card);
-            CheckInsideCard(where, larger, Bounds(game, where, card), textsOf ?? card, normal, normalBounds);
-            CheckApart(where, normal, larger, textsOf ?? card);
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            for (int page = 1; ; page++)
+            {
+                string where = $"{what} at {scale} %{(paged ? $", page {page}," : "")} in a {Window(game)} window";
+                var held = paged ? normal.Where(t => larger.ContainsKey(t.Key)).ToDictionary(t => t.Key, t => t.Value) : normal;
+                CheckSizes(where, held, larger, scale / 100.0, strict, own);
+                CheckInsideCard(where, larger, Bounds(game, where, card), own, normal, normalBounds);
+                CheckApart(where, held, larger, own);
+                seen.UnionWith(larger.Keys);
+                if (!paged) break;
+                Assert.True(page < MostPages, $"{where}: Page Down still turns after {MostPages} pages");
+                CardSteps.Press(game, "PageDown");
+                var turned = Current(game);
+                if (turned.Keys.Order(StringComparer.Ordinal).SequenceEqual(larger.Keys.Order(StringComparer.Ordinal))) break;
+                larger = turned;
+            }
+            var missing = normal.Keys.Where(p => (own is null || p.StartsWith(own + "/", StringComparison.Ordinal)) && !seen.Contains(p)).ToList();
+            Assert.True(missing.Count == 0, $"{what} at {scale} % in a {Window(game)} window: {string.Join(", ", missing)} on no page");
+            // The next scale starts from the first page again: the card at 100 % is one page.
+            if (paged) Texts(game, 100);
         }
         CheckBack($"{what} back at 100 % in a {Window(game)} window", normal, Texts(game, 100));
     }
@@ -142,6 +165,12 @@ internal static class TextScaleChecks
     private static Dictionary<string, Drawn> Texts(DriverProcess game, int scale)
     {
         game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
+        game.SendOk(Commands.Step(2));
+        return Current(game);
+    }
+
+    private static Dictionary<string, Drawn> Current(DriverProcess game)
+    {
         game.SendOk(Commands.Step(2));
         return game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
             .Where(e => e["kind"]!.GetValue<string>() == "text")

@@ -26,7 +26,7 @@ public sealed class TextScaleLevelWindowTests
         game.SendOk(Commands.Advance(3));
         TextScaleChecks.CheckScales(game, "heads-up display", null, strict: true);
         CardSteps.Press(game, "F1");
-        TextScaleChecks.CheckScales(game, "keys card", KeysCardPath);
+        TextScaleChecks.CheckScales(game, "keys card", KeysCardPath, strict: true, paged: true);
         CardSteps.Press(game, "Escape");
         if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
         TextScaleChecks.CheckScales(game, "pause card", PlayCards.PausePanelPath);

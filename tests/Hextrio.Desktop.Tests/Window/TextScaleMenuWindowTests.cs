@@ -25,7 +25,7 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Press(game, "F1");
         TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
         CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
-        TextScaleChecks.CheckScales(game, "keys card", KeysCardPath);
+        TextScaleChecks.CheckScales(game, "keys card", KeysCardPath, strict: true, paged: true);
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
