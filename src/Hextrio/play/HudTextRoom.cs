@@ -69,7 +69,8 @@ internal static class HudTextRoom
         float top = canvasSize.Y, middle = canvasSize.X / 2f;
         Vector2 At(float x, float down) => new(middle + x, top - down);
 
-        float y = LevelTop;
+        // The level's name grows down from the middle of its built box, so its letters stay clear of the band's rim.
+        float y = LevelTop + LevelHeight * (factor - TextScale.Normal) / 2f;
         Put(canvasObj.Find("LevelText"), null, LevelHeight * factor, y);
         y += (LevelHeight + LevelToLabels) * factor;
 
