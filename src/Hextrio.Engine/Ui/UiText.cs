@@ -260,6 +260,14 @@ public sealed class UiText : Component
     /// <summary>The sides of the element that keep <see cref="FitMargin"/> clear for a text of this alignment: both when centred, else the one it does not start from.</summary>
     public static int FreeSides(TextAlignment alignment) => alignment == TextAlignment.Center ? 2 : 1;
 
+    /// <summary>The width a line takes at a size with the <see cref="FitMargin"/> a fitted text of this alignment keeps clear at its free sides.</summary>
+    public static float NeededWidth(IFontMetrics metrics, string line, float size, TextAlignment alignment)
+    {
+        ArgumentNullException.ThrowIfNull(metrics);
+        ArgumentNullException.ThrowIfNull(line);
+        return LineWidth(metrics, line, size) + FreeSides(alignment) * FitMargin * size;
+    }
+
     private static float LineWidth(IFontMetrics metrics, string line, float size)
     {
         float width = 0f;

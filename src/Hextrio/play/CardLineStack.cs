@@ -56,7 +56,7 @@ internal sealed class CardLineStack
             // A text the smallest size raises stands wider than it asks.
             float size = MathF.Max(text.FontSize * rest, text.FloorFontSize);
             heights[i] = was.Size.Y * rest;
-            if (!written[i].Contains('\n', StringComparison.Ordinal) && Needed(app, written[i], text, size) > was.Size.X && Broken(written[i]) is { } broken)
+            if (!written[i].Contains('\n', StringComparison.Ordinal) && UiText.NeededWidth(app.FontMetrics, written[i], size, text.Alignment) > was.Size.X && Broken(written[i]) is { } broken)
             {
                 shown[i] = broken;
                 heights[i] += app.FontMetrics.LineHeight(size);
@@ -87,14 +87,6 @@ internal sealed class CardLineStack
             y -= heights[i] + gaps[i + 1] * share;
         }
         return true;
-    }
-
-    // The width a line takes at a size, with the room a fitted text keeps at its free sides.
-    private static float Needed(GameApp app, string line, UiText text, float size)
-    {
-        float width = 0f;
-        foreach (char c in line) width += app.FontMetrics.Advance(c, size);
-        return width + UiText.FreeSides(text.Alignment) * UiText.FitMargin * size;
     }
 
     // Breaks a line at the space nearest its middle, or at its middle in a script written without spaces; null for a line too short to break.

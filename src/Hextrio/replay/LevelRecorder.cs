@@ -29,11 +29,19 @@ public static class LevelRecorder
             feed.Begin(app);
             return;
         }
-        var start = new LevelReplay
+        var start = Opening(app, Math.Clamp(MenuScript.SelLevel, 0, PlayScript.LastDifficulty), PlayScript.ModeFromMenu());
+        s.Recording = new LevelRecording(start, app.Time.FrameCount);
+    }
+
+    /// <summary>A replay's opening as a level starts now: the menu's other choices, the generator and the clock, no frames or inputs yet.</summary>
+    public static LevelReplay Opening(GameApp app, int difficulty, PlayMode mode)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        return new LevelReplay
         {
             GameVersion = GameIdentity.Version,
-            Difficulty = Math.Clamp(MenuScript.SelLevel, 0, PlayScript.LastDifficulty),
-            Mode = PlayScript.ModeFromMenu(),
+            Difficulty = difficulty,
+            Mode = mode,
             DailyDate = MenuScript.SelDailyDate,
             Style = MenuScript.SelStyle,
             ChallengeDifficulty = MenuScript.SelChallDiff,
@@ -42,7 +50,6 @@ public static class LevelRecorder
             FrameTimes = [],
             Events = [],
         };
-        s.Recording = new LevelRecording(start, app.Time.FrameCount);
     }
 
     /// <summary>An input the game has just taken; <paramref name="site"/> only where the caller knows it (a pick), else from the moment.</summary>

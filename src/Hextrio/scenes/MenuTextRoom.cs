@@ -201,13 +201,8 @@ internal static class MenuTextRoom
     {
         if (parent?.Find(child)?.GetComponent<UiText>() is not { } text) return 0f;
         float widest = 0f;
-        foreach (var line in text.Text.Split('\n'))
-        {
-            float width = 0f;
-            foreach (char c in line) width += metrics.Advance(c, size);
-            widest = MathF.Max(widest, width);
-        }
-        return widest + UiText.FreeSides(text.Alignment) * UiText.FitMargin * size + Rounding;
+        foreach (var line in text.Text.Split('\n')) widest = MathF.Max(widest, UiText.NeededWidth(metrics, line, size, text.Alignment));
+        return widest + Rounding;
     }
 
     // Moves an object by a distance in its own units.

@@ -42,20 +42,7 @@ public static class ReplayWatch
         return Start(app, level, WatchKind.Demo, new DemoPlayer());
     }
 
-    private static LevelReplay DemoLevel(GameApp app) =>
-        new()
-        {
-            GameVersion = GameIdentity.Version,
-            Difficulty = DemoDifficulty,
-            Mode = Play.PlayMode.Relaxed,
-            DailyDate = MenuScript.SelDailyDate,
-            Style = MenuScript.SelStyle,
-            ChallengeDifficulty = MenuScript.SelChallDiff,
-            Random = app.Random.State,
-            StartClock = app.Time.Clock,
-            FrameTimes = [],
-            Events = [],
-        };
+    private static LevelReplay DemoLevel(GameApp app) => LevelRecorder.Opening(app, DemoDifficulty, Play.PlayMode.Relaxed);
 
     /// <summary>The demo's player, while the demo plays.</summary>
     public static DemoPlayer? Demo(GameApp app)

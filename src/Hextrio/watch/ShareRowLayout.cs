@@ -98,10 +98,8 @@ internal sealed class ShareRowLayout : Behaviour
         foreach (var button in buttons)
         {
             if (button.Find("Text") is not { } label || label.GetComponent<UiText>() is not { } text) continue;
-            float size = MathF.Max(text.FontSize * rest, text.FloorFontSize), width = 0f;
-            foreach (char c in text.Text) width += App.FontMetrics.Advance(c, size);
-            width += UiText.FreeSides(text.Alignment) * UiText.FitMargin * size;
-            if (width > Built(label).Size.X * rest) return false;
+            float size = MathF.Max(text.FontSize * rest, text.FloorFontSize);
+            if (UiText.NeededWidth(App.FontMetrics, text.Text, size, text.Alignment) > Built(label).Size.X * rest) return false;
         }
         return true;
     }

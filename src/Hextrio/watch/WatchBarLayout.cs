@@ -145,12 +145,8 @@ public sealed class WatchBarLayout : Behaviour
     }
 
     // The width a line takes at the text's size times the factor, with the room a fitted text keeps at its free sides.
-    private static float Needed(GameApp app, string line, UiText text, float factor)
-    {
-        float size = text.FontSize * factor, width = 0f;
-        foreach (char c in line) width += app.FontMetrics.Advance(c, size);
-        return width + UiText.FreeSides(text.Alignment) * UiText.FitMargin * size;
-    }
+    private static float Needed(GameApp app, string line, UiText text, float factor) =>
+        UiText.NeededWidth(app.FontMetrics, line, text.FontSize * factor, text.Alignment);
 
     private static void LayOutOneRow(SceneObject bar, UiRect barRect, float factor, (float Mark, float Hint) widths)
     {
