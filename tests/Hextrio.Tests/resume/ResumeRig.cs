@@ -117,9 +117,7 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
 
     private (int Column, int Row)[]? Triple()
     {
-        var board = BoardAnswer.Read(Send("""{"cmd":"board"}"""));
-        return board.Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
+        return BoardAnswer.Read(Send("""{"cmd":"board"}""")).FirstTriple();
     }
 
     public JsonObject Send(string json)
