@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Hextrio.Desktop.Tests.Driver;
-using Hextrio.Play;
 using Hextrio.Scenes;
 using Hextrio.Settings;
 
@@ -47,18 +46,7 @@ public sealed class HighContrastWindowTests
     {
         using var game = Start(width, height, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
         game.SendOk(Commands.Advance(3));
-        Check(game, "heads-up display", null);
-        CardSteps.Press(game, "F1");
-        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
-        CardSteps.Press(game, "Escape");
-        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
-        Check(game, "pause card", PlayCards.PausePanelPath);
-        CardSteps.Press(game, "Escape");
-        CardSteps.Click(game, PlaySceneParts.HomePath);
-        Check(game, "leave question", PlayCards.QuestionPanelPath);
-        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
-        game.SendOk(Commands.Advance(120));
-        Check(game, "time-over panel", PlaySceneParts.OverPanelPath);
+        CardSteps.WalkLevel(game, (what, card, textsOf) => Check(game, what, textsOf ?? card));
     }
 
     private static DriverProcess Start(int width, int height, params string[] extra)
