@@ -29,19 +29,12 @@ internal sealed class ScreenImage
         return new ScreenImage(image.Width, image.Height, image.Data);
     }
 
-    /// <summary>Takes the game's screen as it stands; the file lives only as long as it takes to read it.</summary>
+    /// <summary>Takes the game's screen as it stands, through a picture in its data folder.</summary>
     public static ScreenImage Take(DriverProcess game, string name)
     {
-        string file = Path.Combine(Path.GetTempPath(), $"hextrio-{name}-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+        string file = game.FilePath(name + ".png");
         game.SendOk(Commands.Screenshot(file));
-        try
-        {
-            return Load(file);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        return Load(file);
     }
 
     /// <summary>The WCAG relative luminance of a colour.</summary>
