@@ -30,6 +30,11 @@ internal sealed record BoardAnswer(bool Pickable, string? Step, int Hints, int R
             tiles);
     }
 
+    /// <summary>The cells of the first three tiles of one face that a tap would take, or null when no face has three.</summary>
+    public (int Column, int Row)[]? FirstTriple() =>
+        Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
+            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
+
     private static int Value(char digit)
     {
         int v = Digits.IndexOf(digit, StringComparison.Ordinal);

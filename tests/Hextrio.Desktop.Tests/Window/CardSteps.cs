@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Play;
 
 namespace Hextrio.Desktop.Tests.Window;
 
@@ -23,5 +24,29 @@ internal static class CardSteps
     {
         game.SendOk(new JsonObject { ["cmd"] = "click", ["path"] = path });
         game.SendOk(Commands.Step(4));
+    }
+
+    /// <summary>
+    /// Walks a level's screens from its first frames on: the display, the keys card, the pause card, the leave question
+    /// and the time-over panel. At each it calls <paramref name="check"/> with the screen's name, the part that bounds
+    /// it (null for the whole window) and, where they are another's, the part whose texts belong to it.
+    /// </summary>
+    public static void WalkLevel(DriverProcess game, Action<string, string?, string?> check)
+    {
+        check("heads-up display", null, null);
+        Press(game, "F1");
+        check("keys card", KeysCard.RootName + "/Canvas/Card", null);
+        // Closing the keys card goes back to the level or to the pause card; either way the pause card comes next.
+        Press(game, "Escape");
+        if (!Shown(game, PlayCards.PausePanelPath)) Press(game, "Escape");
+        check("pause card", PlayCards.PausePanelPath, null);
+        Press(game, "Escape");
+        Click(game, PlaySceneParts.HomePath);
+        check("leave question", PlayCards.QuestionPanelPath, null);
+        Click(game, PlayCards.QuestionPanelPath + "/PbNo");
+        // An Easy race runs out of time well within two minutes: the time-over panel.
+        game.SendOk(Commands.Advance(120));
+        // The panel's root only holds its parts in place; its card picture is what the player sees.
+        check("time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
     }
 }

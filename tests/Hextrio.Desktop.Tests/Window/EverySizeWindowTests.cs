@@ -64,21 +64,7 @@ public sealed class EverySizeWindowTests
     {
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
         game.SendOk(Commands.Advance(3));
-        Check(game, "heads-up display", null);
-        CardSteps.Press(game, "F1");
-        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
-        // Closing the keys card goes back to the level or to the pause card; either way the pause card comes next.
-        CardSteps.Press(game, "Escape");
-        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
-        Check(game, "pause card", PlayCards.PausePanelPath);
-        CardSteps.Press(game, "Escape");
-        CardSteps.Click(game, PlaySceneParts.HomePath);
-        Check(game, "leave question", PlayCards.QuestionPanelPath);
-        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
-        // An Easy race runs out of time well within two minutes: the time-over panel.
-        game.SendOk(Commands.Advance(120));
-        // The panel's root only holds its parts in place; its card picture is what the player sees.
-        Check(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+        CardSteps.WalkLevel(game, (what, card, textsOf) => Check(game, what, card, textsOf));
     }
 
     // Every shown text is drawn at least 14 pixels tall; the letters of a card's texts lie inside the

@@ -21,7 +21,7 @@ public sealed partial class HighContrastButtonWindowTests
             {
                 if (x < 0 || y < 0 || x >= screen.Width || y >= screen.Height) continue;
                 var (cr, cg, cb) = screen.At(x, y);
-                double lum = Luminance(cr, cg, cb);
+                double lum = ScreenImage.Luminance(cr, cg, cb);
                 int inside = Math.Min(Math.Min(x - l, r - x), Math.Min(y - t, b - y));
                 if (inside < -1) behind.Add(lum);
                 else if (inside >= 0 && inside < band) rim.Add(lum);
@@ -33,7 +33,7 @@ public sealed partial class HighContrastButtonWindowTests
         for (int x = l; x < l + band; x++)
         {
             var (cr, cg, cb) = screen.At(x, row);
-            if (Luminance(cr, cg, cb) > 0.5) width++;
+            if (ScreenImage.Luminance(cr, cg, cb) > 0.5) width++;
         }
         return (rim[rim.Count * 9 / 10], Median(face), Median(behind), width);
     }
@@ -52,7 +52,7 @@ public sealed partial class HighContrastButtonWindowTests
                 var part = at(x, y);
                 if (part == Part.None || at(x + 1, y) != part || at(x, y + 1) != part || at(x + 1, y + 1) != part) continue;
                 var (r, g, b) = screen.At(x, y);
-                double l = Luminance(r, g, b);
+                double l = ScreenImage.Luminance(r, g, b);
                 (part switch { Part.Symbol => parts.Symbol, Part.Rim => parts.Rim, Part.Face => parts.Face, _ => parts.Behind }).Add(l);
             }
         }
@@ -66,14 +66,6 @@ public sealed partial class HighContrastButtonWindowTests
     }
 
     private static double Ratio(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
-
-    private static double Luminance(byte r, byte g, byte b) => (0.2126 * Linear(r)) + (0.7152 * Linear(g)) + (0.0722 * Linear(b));
-
-    private static double Linear(byte channel)
-    {
-        double c = channel / 255.0;
-        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-    }
 
     private enum Part
     {
@@ -104,7 +96,7 @@ public sealed partial class HighContrastButtonWindowTests
                 for (int x = 0; x < width; x++)
                 {
                     int i = (y * width + x) * 4;
-                    double l = Luminance(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+                    double l = ScreenImage.Luminance(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
                     byte a = image.Data[i + 3];
                     var part = a == 0 ? Part.Behind : a < 250 ? Part.None : l > 0.9 ? Part.Symbol : l < 0.01 ? Part.Face : Part.None;
                     parts[y * width + x] = part;

@@ -82,38 +82,29 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
         game.SendOk(Commands.Advance(2));
         CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
         Check(game, "statistics card", StatisticsCardParts.CardPath);
-        string file = Path.Combine(Path.GetTempPath(), $"hextrio-buttons-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
-        game.SendOk(Commands.Screenshot(file));
-        try
+        var screen = ScreenImage.Take(game, "buttons");
+        var plain = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+            .Where(e => e["kind"]!.GetValue<string>() == "image" && e["picture"] is null && e["button"]!.GetValue<bool>())
+            .Where(e => e["path"]!.GetValue<string>().StartsWith(StatisticsCardParts.CardPath + "/", StringComparison.Ordinal))
+            .Select(e => (Path: e["path"]!.GetValue<string>(), Rect: e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray()))
+            .Where(e => e.Rect[2] - e.Rect[0] < width / 2.0 && e.Rect[3] - e.Rect[1] < height / 2.0)
+            .ToList();
+        Assert.True(plain.Count > 0, "statistics card: no plain button shown");
+        var faults = new List<string>();
+        var rims = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (path, rect) in plain)
         {
-            var screen = ScreenImage.Load(file);
-            var plain = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
-                .Where(e => e["kind"]!.GetValue<string>() == "image" && e["picture"] is null && e["button"]!.GetValue<bool>())
-                .Where(e => e["path"]!.GetValue<string>().StartsWith(StatisticsCardParts.CardPath + "/", StringComparison.Ordinal))
-                .Select(e => (Path: e["path"]!.GetValue<string>(), Rect: e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray()))
-                .Where(e => e.Rect[2] - e.Rect[0] < width / 2.0 && e.Rect[3] - e.Rect[1] < height / 2.0)
-                .ToList();
-            Assert.True(plain.Count > 0, "statistics card: no plain button shown");
-            var faults = new List<string>();
-            var rims = new Dictionary<string, int>(StringComparer.Ordinal);
-            foreach (var (path, rect) in plain)
-            {
-                var (rim, face, behind, rimWidth) = PlainParts(screen, rect);
-                double symbol = Ratio(rim, face), edge = Math.Max(Ratio(rim, behind), Ratio(face, behind));
-                output.WriteLine($"statistics card: {path}: rim {symbol:F1}:1 against its face, edge {edge:F1}:1, rim {rimWidth} px");
-                if (symbol < LeastSymbolContrast) faults.Add($"{path}: rim {symbol:F1}:1 against its face");
-                if (edge < LeastEdgeContrast) faults.Add($"{path}: edge {edge:F1}:1 against what is behind");
-                rims[path[(path.LastIndexOf('/') + 1)..]] = rimWidth;
-            }
-            Assert.True(faults.Count == 0, string.Join("; ", faults));
-            // The card opens on Easy and Timed: those tabs are chosen, Medium and Relaxed not.
-            Assert.True(rims["Level0"] > rims["Level1"] && rims["Mode0"] > rims["Mode1"],
-                $"a chosen tab's rim is no thicker than the others': {string.Join(", ", rims.Select(r => $"{r.Key} {r.Value} px"))}");
+            var (rim, face, behind, rimWidth) = PlainParts(screen, rect);
+            double symbol = Ratio(rim, face), edge = Math.Max(Ratio(rim, behind), Ratio(face, behind));
+            output.WriteLine($"statistics card: {path}: rim {symbol:F1}:1 against its face, edge {edge:F1}:1, rim {rimWidth} px");
+            if (symbol < LeastSymbolContrast) faults.Add($"{path}: rim {symbol:F1}:1 against its face");
+            if (edge < LeastEdgeContrast) faults.Add($"{path}: edge {edge:F1}:1 against what is behind");
+            rims[path[(path.LastIndexOf('/') + 1)..]] = rimWidth;
         }
-        finally
-        {
-            File.Delete(file);
-        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // The card opens on Easy and Timed: those tabs are chosen, Medium and Relaxed not.
+        Assert.True(rims["Level0"] > rims["Level1"] && rims["Mode0"] > rims["Mode1"],
+            $"a chosen tab's rim is no thicker than the others': {string.Join(", ", rims.Select(r => $"{r.Key} {r.Value} px"))}");
     }
 
     private static void Contrast(DriverProcess game, bool on)
@@ -126,21 +117,12 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
     private double LitFace(DriverProcess game, string path)
     {
         var button = Assert.Single(Buttons(game, null), b => b["path"]!.GetValue<string>() == path);
-        string file = Path.Combine(Path.GetTempPath(), $"hextrio-buttons-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
-        game.SendOk(Commands.Screenshot(file));
-        try
-        {
-            var rect = button["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
-            var face = Measure(ScreenImage.Load(file), Mask.Of(button["picture"]!.GetValue<string>()), rect).Face;
-            Assert.True(face.Count >= LeastPixels, $"{path}: no face to measure");
-            double share = face.Count(l => l > LitFaceLuminance) / (double)face.Count;
-            output.WriteLine($"{path}: {share:P1} of its face lit");
-            return share;
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        var rect = button["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+        var face = Measure(ScreenImage.Take(game, "buttons"), Mask.Of(button["picture"]!.GetValue<string>()), rect).Face;
+        Assert.True(face.Count >= LeastPixels, $"{path}: no face to measure");
+        double share = face.Count(l => l > LitFaceLuminance) / (double)face.Count;
+        output.WriteLine($"{path}: {share:P1} of its face lit");
+        return share;
     }
 
     private static bool IsContrastLook(JsonObject element) =>
@@ -160,36 +142,27 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
         Assert.True(buttons.Count > 0, $"{what}: no button shown");
         var plain = buttons.Where(b => !IsContrastLook(b)).Select(b => $"{b["path"]} ({b["picture"]})").ToList();
         Assert.True(plain.Count == 0, $"{what}: buttons with no high-contrast look: {string.Join(", ", plain)}");
-        string file = Path.Combine(Path.GetTempPath(), $"hextrio-buttons-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
-        game.SendOk(Commands.Screenshot(file));
-        try
+        var screen = ScreenImage.Take(game, "buttons");
+        var faults = new List<string>();
+        foreach (var b in buttons)
         {
-            var screen = ScreenImage.Load(file);
-            var faults = new List<string>();
-            foreach (var b in buttons)
+            var rect = b["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            var parts = Measure(screen, Mask.Of(b["picture"]!.GetValue<string>()), rect);
+            string name = b["path"]!.GetValue<string>();
+            if (parts.Face.Count < LeastPixels)
             {
-                var rect = b["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
-                var parts = Measure(screen, Mask.Of(b["picture"]!.GetValue<string>()), rect);
-                string name = b["path"]!.GetValue<string>();
-                if (parts.Face.Count < LeastPixels)
-                {
-                    faults.Add($"{name}: no face to measure");
-                    continue;
-                }
-                double face = Median(parts.Face);
-                double? symbol = parts.Symbol.Count >= LeastPixels ? Ratio(Median(parts.Symbol), face) : null;
-                double? edge = parts.Behind.Count >= LeastPixels && parts.Rim.Count >= LeastPixels
-                    ? Math.Max(Ratio(Median(parts.Rim), Median(parts.Behind)), Ratio(face, Median(parts.Behind)))
-                    : null;
-                output.WriteLine($"{what}: {name}: symbol {symbol:F1}:1, edge {edge:F1}:1");
-                if (symbol < LeastSymbolContrast) faults.Add($"{name}: symbol {symbol:F1}:1 against its face");
-                if (edge < LeastEdgeContrast) faults.Add($"{name}: edge {edge:F1}:1 against what is behind");
+                faults.Add($"{name}: no face to measure");
+                continue;
             }
-            Assert.True(faults.Count == 0, $"{what}: {string.Join("; ", faults)}");
+            double face = Median(parts.Face);
+            double? symbol = parts.Symbol.Count >= LeastPixels ? Ratio(Median(parts.Symbol), face) : null;
+            double? edge = parts.Behind.Count >= LeastPixels && parts.Rim.Count >= LeastPixels
+                ? Math.Max(Ratio(Median(parts.Rim), Median(parts.Behind)), Ratio(face, Median(parts.Behind)))
+                : null;
+            output.WriteLine($"{what}: {name}: symbol {symbol:F1}:1, edge {edge:F1}:1");
+            if (symbol < LeastSymbolContrast) faults.Add($"{name}: symbol {symbol:F1}:1 against its face");
+            if (edge < LeastEdgeContrast) faults.Add($"{name}: edge {edge:F1}:1 against what is behind");
         }
-        finally
-        {
-            File.Delete(file);
-        }
+        Assert.True(faults.Count == 0, $"{what}: {string.Join("; ", faults)}");
     }
 }

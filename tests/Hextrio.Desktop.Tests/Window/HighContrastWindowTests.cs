@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Hextrio.Desktop.Tests.Driver;
-using Hextrio.Play;
 using Hextrio.Scenes;
 using Hextrio.Settings;
 
@@ -47,18 +46,7 @@ public sealed class HighContrastWindowTests
     {
         using var game = Start(width, height, "--scene", "MainGame", "--level", "0", "--dt", "0.05");
         game.SendOk(Commands.Advance(3));
-        Check(game, "heads-up display", null);
-        CardSteps.Press(game, "F1");
-        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
-        CardSteps.Press(game, "Escape");
-        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
-        Check(game, "pause card", PlayCards.PausePanelPath);
-        CardSteps.Press(game, "Escape");
-        CardSteps.Click(game, PlaySceneParts.HomePath);
-        Check(game, "leave question", PlayCards.QuestionPanelPath);
-        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
-        game.SendOk(Commands.Advance(120));
-        Check(game, "time-over panel", PlaySceneParts.OverPanelPath);
+        CardSteps.WalkLevel(game, (what, card, textsOf) => Check(game, what, textsOf ?? card));
     }
 
     private static DriverProcess Start(int width, int height, params string[] extra)
@@ -72,31 +60,22 @@ public sealed class HighContrastWindowTests
     // Each shown text of the screen (of its card, when one is up): the lightest of its pixels against the darkest.
     private static void Check(DriverProcess game, string what, string? textsOf)
     {
-        string file = Path.Combine(Path.GetTempPath(), $"hextrio-contrast-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
-        game.SendOk(Commands.Screenshot(file));
-        try
+        var image = ScreenImage.Take(game, "contrast");
+        var texts = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+            .Where(e => e["kind"]!.GetValue<string>() == "text")
+            .Where(e => textsOf is null || e["path"]!.GetValue<string>().StartsWith(textsOf + "/", StringComparison.Ordinal))
+            .ToList();
+        Assert.True(texts.Count > 0, $"{what}: no text shown");
+        foreach (var e in texts)
         {
-            var image = ScreenImage.Load(file);
-            var texts = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
-                .Where(e => e["kind"]!.GetValue<string>() == "text")
-                .Where(e => textsOf is null || e["path"]!.GetValue<string>().StartsWith(textsOf + "/", StringComparison.Ordinal))
-                .ToList();
-            Assert.True(texts.Count > 0, $"{what}: no text shown");
-            foreach (var e in texts)
-            {
-                var g = e["glyphRect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
-                var light = Luminances(image, g);
-                if (light.Count < 20) continue;
-                light.Sort();
-                int cut = Math.Max(1, (int)(light.Count * InkShare));
-                double back = light[cut], ink = light[light.Count - 1 - cut];
-                double ratio = (ink + 0.05) / (back + 0.05);
-                Assert.True(ratio >= LeastContrast, $"{what}: {e["path"]} stands {ratio:F1}:1 against what is behind it");
-            }
-        }
-        finally
-        {
-            File.Delete(file);
+            var g = e["glyphRect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
+            var light = Luminances(image, g);
+            if (light.Count < 20) continue;
+            light.Sort();
+            int cut = Math.Max(1, (int)(light.Count * InkShare));
+            double back = light[cut], ink = light[light.Count - 1 - cut];
+            double ratio = (ink + 0.05) / (back + 0.05);
+            Assert.True(ratio >= LeastContrast, $"{what}: {e["path"]} stands {ratio:F1}:1 against what is behind it");
         }
     }
 
@@ -109,15 +88,9 @@ public sealed class HighContrastWindowTests
             for (int x = Math.Max(0, (int)rect[0]); x < Math.Min(image.Width, (int)Math.Ceiling(rect[2])); x++)
             {
                 var (r, gr, b) = image.At(x, y);
-                list.Add((0.2126 * Linear(r)) + (0.7152 * Linear(gr)) + (0.0722 * Linear(b)));
+                list.Add(ScreenImage.Luminance(r, gr, b));
             }
         }
         return list;
-    }
-
-    private static double Linear(byte channel)
-    {
-        double c = channel / 255.0;
-        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
     }
 }

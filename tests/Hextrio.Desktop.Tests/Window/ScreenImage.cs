@@ -1,3 +1,4 @@
+using Hextrio.Desktop.Tests.Driver;
 using StbImageSharp;
 
 namespace Hextrio.Desktop.Tests.Window;
@@ -26,6 +27,23 @@ internal sealed class ScreenImage
         Assert.True(File.Exists(path), $"no picture at {path}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
         return new ScreenImage(image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>Takes the game's screen as it stands, through a picture in its data folder.</summary>
+    public static ScreenImage Take(DriverProcess game, string name)
+    {
+        string file = game.FilePath(name + ".png");
+        game.SendOk(Commands.Screenshot(file));
+        return Load(file);
+    }
+
+    /// <summary>The WCAG relative luminance of a colour.</summary>
+    public static double Luminance(byte r, byte g, byte b) => (0.2126 * Linear(r)) + (0.7152 * Linear(g)) + (0.0722 * Linear(b));
+
+    private static double Linear(byte channel)
+    {
+        double c = channel / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
     }
 
     /// <summary>The colour at a pixel.</summary>

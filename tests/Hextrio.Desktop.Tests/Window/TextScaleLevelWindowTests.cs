@@ -24,18 +24,8 @@ public sealed class TextScaleLevelWindowTests
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
             "--scene", "MainGame", "--level", "0", "--dt", "0.05", "--language", language);
         game.SendOk(Commands.Advance(3));
-        TextScaleChecks.CheckScales(game, "heads-up display", null, strict: true);
-        CardSteps.Press(game, "F1");
-        TextScaleChecks.CheckScales(game, "keys card", KeysCardPath, strict: true, paged: true);
-        CardSteps.Press(game, "Escape");
-        if (!CardSteps.Shown(game, PlayCards.PausePanelPath)) CardSteps.Press(game, "Escape");
-        TextScaleChecks.CheckScales(game, "pause card", PlayCards.PausePanelPath);
-        CardSteps.Press(game, "Escape");
-        CardSteps.Click(game, PlaySceneParts.HomePath);
-        TextScaleChecks.CheckScales(game, "leave question", PlayCards.QuestionPanelPath);
-        CardSteps.Click(game, PlayCards.QuestionPanelPath + "/PbNo");
-        game.SendOk(Commands.Advance(120));
-        TextScaleChecks.CheckScales(game, "time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+        CardSteps.WalkLevel(game, (what, card, textsOf) =>
+            TextScaleChecks.CheckScales(game, what, card, textsOf, strict: card is null or KeysCardPath, paged: card == KeysCardPath));
     }
 
     // A daily board's end panels carry the share row under the card; the clock runs out untouched.

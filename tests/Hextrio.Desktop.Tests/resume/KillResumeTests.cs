@@ -177,8 +177,7 @@ public sealed class KillResumeTests : IDisposable
         var answer = game.Send("""{"cmd":"board"}""");
         // Outside a level (the menu between runs) there is no board to read.
         if (answer["ok"]?.GetValue<bool>() != true) return null;
-        return BoardAnswer.Read(answer).Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
+        return BoardAnswer.Read(answer).FirstTriple();
     }
 
     private static bool Ended(DriverProcess game)

@@ -98,9 +98,7 @@ public sealed class WindowCloseResumeTests : IDisposable
 
     private static (int Column, int Row)[] Triple(DriverProcess game)
     {
-        var board = BoardAnswer.Read(game.SendOk("""{"cmd":"board"}"""));
-        return board.Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault()
+        return BoardAnswer.Read(game.SendOk("""{"cmd":"board"}""")).FirstTriple()
             ?? throw new InvalidOperationException("no open triple on the seeded board");
     }
 }

@@ -121,9 +121,7 @@ internal sealed class ReplayBot : IReplayKeeper
 
     private (int Column, int Row)[]? Triple()
     {
-        var board = BoardAnswer.Read(Send("""{"cmd":"board"}"""));
-        return board.Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
+        return BoardAnswer.Read(Send("""{"cmd":"board"}""")).FirstTriple();
     }
 
     private JsonObject Send(string json) => (JsonObject)JsonNode.Parse(session.Execute(json))!;

@@ -19,7 +19,6 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
 
     public ResumeRig(int seed, string folder, DateOnly? today = null)
     {
-        Folder = folder;
         var utc = today is { } d ? d.ToDateTime(new TimeOnly(12, 0), DateTimeKind.Utc) : (DateTime?)null;
         App = HextrioGame.Create(new GameOptions { Seed = seed, Store = new MemoryStore(), UtcClock = utc is { } u ? () => u : null }, adsOff: true);
         App.SetService<IReplayKeeper>(this);
@@ -30,8 +29,6 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
     }
 
     public GameApp App { get; }
-
-    public string Folder { get; }
 
     public LevelSaveSlot Slot { get; }
 
@@ -96,10 +93,7 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
         return true;
     }
 
-    public long Frame() => LevelFrame(App);
-
-    public static long LevelFrame(GameApp app) =>
-        app.Shared<ReplayShared>().Recording is { } r ? app.Time.FrameCount - r.StartFrame : -1;
+    public long Frame() => App.Shared<ReplayShared>().Recording is { } r ? App.Time.FrameCount - r.StartFrame : -1;
 
     public LevelState? State(long frame) => LevelState.Take(App, frame);
 
@@ -117,9 +111,7 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
 
     private (int Column, int Row)[]? Triple()
     {
-        var board = BoardAnswer.Read(Send("""{"cmd":"board"}"""));
-        return board.Tiles.Where(t => t.Pickable).GroupBy(t => t.Face).Where(g => g.Count() >= 3)
-            .Select(g => g.Take(3).Select(t => (t.Column, t.Row)).ToArray()).FirstOrDefault();
+        return BoardAnswer.Read(Send("""{"cmd":"board"}""")).FirstTriple();
     }
 
     public JsonObject Send(string json)
@@ -128,6 +120,4 @@ internal sealed class ResumeRig : IReplayKeeper, IDisposable
         Assert.True(answer["ok"]!.GetValue<bool>(), json + " -> " + answer.ToJsonString());
         return answer;
     }
-
-    public static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }
