@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Hextrio.Engine.Resources;
 using Raylib_cs;
 
@@ -91,7 +93,9 @@ internal sealed class TextureCache : IDisposable
             known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? Upload(image) : null;
             Keep(picture, known);
         }
-        if (largeDrawn.ContainsKey(picture.FilePath)) largeDrawn[picture.FilePath] = (picture.Path, frame);
+        // Looked up once: every picture drawn passes here every frame.
+        ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(largeDrawn, picture.FilePath);
+        if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
         return known is { } k ? TextureRegion.Whole(k) : null;
     }
 

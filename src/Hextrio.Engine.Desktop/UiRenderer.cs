@@ -126,13 +126,7 @@ internal sealed class UiRenderer
             // background's colour and its symbol would fall below 7:1.
             var tint = dimmed && !ReferenceEquals(picture, image.Picture) ? Shade(image.Color, true) with { A = image.Color.A } : Shade(image.Color, dimmed);
             var color = QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight));
-            float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
-            float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
-            // Canvas y grows upwards, so the picture's top edge is the rectangle's upper one.
-            var tl = place.ToScreen(new Vector3(x0, y1, 0f));
-            var tr = place.ToScreen(new Vector3(x1, y1, 0f));
-            var br = place.ToScreen(new Vector3(x1, y0, 0f));
-            var bl = place.ToScreen(new Vector3(x0, y0, 0f));
+            var (tl, tr, br, bl) = Corners(rect, place);
             if (picture is null && contrastOn && element.GetComponent<UiButton>() is not null && HighContrast.PlainButtonRim(image.Color) is { } rim)
             {
                 ContrastPlainButton.Draw(tl, tr, br, bl, rim, dimmed);
@@ -168,16 +162,21 @@ internal sealed class UiRenderer
         }
     }
 
+    // The rectangle's screen corners; canvas y grows upwards, so a picture's top edge is the rectangle's upper one.
+    private static (Vector2 Tl, Vector2 Tr, Vector2 Br, Vector2 Bl) Corners(UiRect rect, in UiPlacement place)
+    {
+        float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
+        float x1 = x0 + rect.Size.X, y1 = y0 + rect.Size.Y;
+        return (place.ToScreen(new Vector3(x0, y1, 0f)), place.ToScreen(new Vector3(x1, y1, 0f)),
+            place.ToScreen(new Vector3(x1, y0, 0f)), place.ToScreen(new Vector3(x0, y0, 0f)));
+    }
+
     // A button that cannot be pressed, in its high-contrast look: struck through over its label and all, once they are drawn.
     private void StrikeElement(SceneObject element, in ElementFrame frame)
     {
         if (element.GetComponent<UiButton>() is not { Interactable: false } || element.GetComponent<UiImage>() is not { Enabled: true, Picture.Contrast: not null } image) return;
         if (element.GetComponent<UiRect>() is not { } rect) return;
-        var place = frame.Placement;
-        float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
-        var tl = place.ToScreen(new Vector3(x0, y0 + rect.Size.Y, 0f));
-        var tr = place.ToScreen(new Vector3(x0 + rect.Size.X, y0 + rect.Size.Y, 0f));
-        var bl = place.ToScreen(new Vector3(x0, y0, 0f));
+        var (tl, tr, _, bl) = Corners(rect, frame.Placement);
         var tint = Shade(image.Color, true) with { A = image.Color.A };
         ContrastStrike.Draw(tl, tr, bl, QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight)));
     }

@@ -14,8 +14,8 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<BoxCollider> colliders = new();
-    private readonly PartRoster<Sprite> sprites = new();
-    private readonly PartRoster<Canvas> canvases = new();
+    private readonly ComponentRoster<Sprite> sprites = new();
+    private readonly ComponentRoster<Canvas> canvases = new();
     private long nextId;
     private long nextBehaviourOrder;
 
@@ -26,10 +26,10 @@ internal sealed class SceneObjectTable(GameApp app, ResourceRegistry resources, 
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>Every sprite, in the order of its object's creation; removed ones may linger until the end of the frame.</summary>
-    public IReadOnlyList<Sprite> Sprites => sprites.Parts;
+    public IReadOnlyList<Sprite> Sprites => sprites.Components;
 
     /// <summary>Every canvas, in the order of its object's creation; removed ones may linger until the end of the frame.</summary>
-    public IReadOnlyList<Canvas> Canvases => canvases.Parts;
+    public IReadOnlyList<Canvas> Canvases => canvases.Components;
 
     /// <summary>Every behaviour, in the order it was attached: the order they run in.</summary>
     public List<Behaviour> Behaviours => behaviours;

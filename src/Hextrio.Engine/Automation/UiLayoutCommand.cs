@@ -55,16 +55,7 @@ public static class UiLayoutCommand
     // The screen rectangle the laid-out letters' cells cover (the mesh is relative to the element's pivot).
     private static JsonArray GlyphRect(SceneObject o, UiText text, Canvas canvas)
     {
-        var mesh = text.Mesh;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        for (int i = 0; i < mesh.VertexCount; i++)
-        {
-            var at = mesh.GetVertex(i).Position;
-            lo = Vector2.Min(lo, new Vector2(at.X, at.Y));
-            hi = Vector2.Max(hi, new Vector2(at.X, at.Y));
-        }
-        if (mesh.VertexCount == 0) lo = hi = Vector2.Zero;
+        var (lo, hi) = text.Mesh.Bounds();
         var scale = o.LossyScale;
         var p = o.Position;
         var a = canvas.ToScreen(new Vector3(p.X + lo.X * scale.X, p.Y + lo.Y * scale.Y, 0f));

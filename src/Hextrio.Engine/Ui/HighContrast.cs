@@ -62,16 +62,8 @@ public sealed class HighContrast
     public static (Vector2 Min, Vector2 Max) PlateOf(UiText text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var mesh = text.Mesh;
-        if (mesh.VertexCount == 0) return (Vector2.Zero, Vector2.Zero);
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        for (int i = 0; i < mesh.VertexCount; i++)
-        {
-            var at = mesh.GetVertex(i).Position;
-            lo = Vector2.Min(lo, new Vector2(at.X, at.Y));
-            hi = Vector2.Max(hi, new Vector2(at.X, at.Y));
-        }
+        if (text.Mesh.VertexCount == 0) return (Vector2.Zero, Vector2.Zero);
+        var (lo, hi) = text.Mesh.Bounds();
         var pad = new Vector2(text.FittedFontSize * PlatePadding);
         return (lo - pad, hi + pad);
     }

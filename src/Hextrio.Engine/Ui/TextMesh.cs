@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hextrio.Engine.Ui;
 
 /// <summary>The glyph mesh of a text: four vertices per character; modifiers see it as six triangle-stream entries per character.</summary>
@@ -13,6 +15,21 @@ public sealed class TextMesh
 
     /// <summary>A vertex by index.</summary>
     public TextVertex GetVertex(int index) => vertices[index];
+
+    /// <summary>The rectangle the letters' cells cover, relative to the element's pivot; zero for a mesh with no letters.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        if (vertices.Count == 0) return (Vector2.Zero, Vector2.Zero);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var v in vertices)
+        {
+            var at = new Vector2(v.Position.X, v.Position.Y);
+            lo = Vector2.Min(lo, at);
+            hi = Vector2.Max(hi, at);
+        }
+        return (lo, hi);
+    }
 
     /// <summary>Replaces a vertex.</summary>
     public void SetVertex(TextVertex vertex, int index) => vertices[index] = vertex;
