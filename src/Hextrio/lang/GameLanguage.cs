@@ -25,21 +25,8 @@ public sealed record GameLanguage(string Code, string SystemName, string Culture
         new GameLanguage("es", "Spanish", "es-ES", PluralRule.OneForSingle),
     };
 
-    /// <summary>The culture numbers are formatted in; the invariant one where the system has no data for it.</summary>
-    public CultureInfo Culture
-    {
-        get
-        {
-            try
-            {
-                return CultureInfo.GetCultureInfo(CultureName);
-            }
-            catch (CultureNotFoundException)
-            {
-                return CultureInfo.InvariantCulture;
-            }
-        }
-    }
+    /// <summary>The culture numbers and dates are written in, carried by the game (see <see cref="LanguageCultures"/>).</summary>
+    public CultureInfo Culture => LanguageCultures.For(CultureName);
 
     /// <summary>The language of a catalogue code, or null.</summary>
     public static GameLanguage? FromCode(string? code) => All.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
