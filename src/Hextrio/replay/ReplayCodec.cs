@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Hextrio.Engine.Core;
 using Hextrio.Play;
 
@@ -80,7 +79,7 @@ public static class ReplayCodec
         var file = new byte[HeaderBytes + packed.Length];
         Magic.CopyTo(file);
         file[4] = FormatVersion;
-        SHA256.HashData(packed).AsSpan(0, CheckBytes).CopyTo(file.AsSpan(5));
+        FileCheck.Sha256(packed).AsSpan(0, CheckBytes).CopyTo(file.AsSpan(5));
         packed.CopyTo(file, HeaderBytes);
         return file;
     }
@@ -107,7 +106,7 @@ public static class ReplayCodec
             return null;
         }
         var packed = file[HeaderBytes..];
-        if (!SHA256.HashData(packed).AsSpan(0, CheckBytes).SequenceEqual(file.Slice(5, CheckBytes)))
+        if (!FileCheck.Sha256(packed).AsSpan(0, CheckBytes).SequenceEqual(file.Slice(5, CheckBytes)))
         {
             problem = "its check sum does not match: the file was changed or cut short";
             return null;

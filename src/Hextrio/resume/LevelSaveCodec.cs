@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using Hextrio.Replay;
 
 namespace Hextrio.Resume;
@@ -50,7 +49,7 @@ public static class LevelSaveCodec
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(HeaderBytes), replay.Length);
         replay.CopyTo(file, HeaderBytes + 4);
         state.CopyTo(file, HeaderBytes + 4 + replay.Length);
-        SHA256.HashData(file.AsSpan(HeaderBytes)).AsSpan(0, CheckBytes).CopyTo(file.AsSpan(5));
+        FileCheck.Sha256(file.AsSpan(HeaderBytes)).AsSpan(0, CheckBytes).CopyTo(file.AsSpan(5));
         return file;
     }
 
@@ -74,7 +73,7 @@ public static class LevelSaveCodec
             return null;
         }
         var body = file[HeaderBytes..];
-        if (!SHA256.HashData(body).AsSpan(0, CheckBytes).SequenceEqual(file.Slice(5, CheckBytes)))
+        if (!FileCheck.Sha256(body).AsSpan(0, CheckBytes).SequenceEqual(file.Slice(5, CheckBytes)))
         {
             problem = "its check sum does not match: the file was changed or cut short";
             return null;
