@@ -11,7 +11,11 @@ public static class SystemLanguage
     ];
 
     /// <summary>The language name from LC_ALL, LC_MESSAGES, LANG, LANGUAGE (the first set and not empty; of LANGUAGE's list its first entry), else the culture name.</summary>
-    /// <remarks>Windows and most macOS launches set none of the variables; the operating system's culture speaks for the user there.</remarks>
+    /// <remarks>
+    /// Windows and most macOS launches set none of the variables; the operating system's culture speaks for the user there.
+    /// On Linux .NET takes its culture from LC_ALL, LC_MESSAGES and LANG too, so the culture adds nothing the variables
+    /// did not say (and a program without culture data passes the invariant culture's empty name).
+    /// </remarks>
     public static string Detect(Func<string, string?> environment, string? cultureName)
     {
         ArgumentNullException.ThrowIfNull(environment);
