@@ -38,7 +38,7 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
-        TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
+        TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath, strict: true, paged: true);
         CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
         TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath, strict: true);
     }
