@@ -26,18 +26,18 @@ public sealed class StatisticsCardKeys
         this.focus = focus;
     }
 
-    /// <summary>The card's buttons in the ring's order: tabs, past days, the page buttons, reset, close, replays (those a page hides are passed over).</summary>
+    /// <summary>The card's buttons in the ring's order: tabs, replays, past days, the page buttons, reset, close (those a page hides are passed over).</summary>
     public static IEnumerable<string> CardButtons()
     {
         string card = StatisticsCardParts.CardPath + "/";
         for (int n = 0; n < StatisticsStore.Difficulties; n++) yield return card + "Level" + n;
         for (int m = 0; m < StatisticsStore.Modes.Length; m++) yield return card + "Mode" + m;
+        yield return card + "PbReplays";
         for (int k = StatisticsCardParts.PastDays; k >= 1; k--) yield return card + "Day" + k;
         yield return card + StatisticsCardPages.BackName;
         yield return card + StatisticsCardPages.NextName;
         yield return card + "PbReset";
         yield return card + "PbClose";
-        yield return card + "PbReplays";
     }
 
     /// <summary>One frame's keys on the open card.</summary>

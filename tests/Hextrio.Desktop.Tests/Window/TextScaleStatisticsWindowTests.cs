@@ -64,9 +64,9 @@ public sealed class TextScaleStatisticsWindowTests
         AssertPage(game, 1, "the < button");
         CardSteps.Press(game, "PageUp");
         AssertPage(game, 0, "Page Up");
-        // The ring walks the tabs first; backwards from the first tab it reaches Replays, then Close, Reset, and the > button.
+        // The ring starts on the first tab; backwards from it come Close, Reset and the > button.
         CardSteps.Press(game, "Tab");
-        foreach (var _ in Enumerable.Range(0, 4)) CardSteps.Press(game, "Up");
+        foreach (var _ in Enumerable.Range(0, 3)) CardSteps.Press(game, "Up");
         CardSteps.Press(game, "Enter");
         AssertPage(game, 1, "Enter on the ring's > button");
 
