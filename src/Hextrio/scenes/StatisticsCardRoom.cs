@@ -157,7 +157,7 @@ public sealed class StatisticsCardRoom
         float right = width / 2f - buttonWidth / 2f;
         WordButton(close, buttonWidth, BuiltRowButton, height, new Vector2(right, y));
         WordButton(reset, buttonWidth, BuiltRowButton, height, new Vector2(right - buttonWidth - Gap, y));
-        if (wide) return PageLine(body, -width / 2f, -Gap, y, height) - height / 2f;
+        if (wide) return MathF.Max(PageLine(body, -width / 2f, -Gap, y, height), y + height / 2f);
         return PageLine(body, -width / 2f, width / 2f, bottom + height + Gap, 0f);
     }
 

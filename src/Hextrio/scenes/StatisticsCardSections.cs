@@ -18,6 +18,9 @@ public static class StatisticsCardSections
     private const float DayPad = 8f;
     private const float TextInset = 8f;
 
+    // A chart's page has room for taller bars than the card as built: its plot grows up to this share of its built height.
+    private const float TallestPlotShare = 1.6f;
+
     // The widest figure a value holds at its full size; a longer one shrinks into its element.
     private const string WidestValue = "888,888";
 
@@ -66,7 +69,7 @@ public static class StatisticsCardSections
         return MathF.Max(label, value);
     }
 
-    /// <summary>The two charts over each other (or side by side on the wide card): each title across its plot, the highest value under it, the plot under both and no taller than built.</summary>
+    /// <summary>The two charts over each other (or side by side on the wide card): each title across its plot, the highest value under it, the plot under both in the room left.</summary>
     public static void Charts(StatisticsCardRoom room, SceneObject body, StatisticsCardRoom.Area area, bool wide)
     {
         ArgumentNullException.ThrowIfNull(room);
@@ -100,7 +103,7 @@ public static class StatisticsCardSections
             top -= maxHeight;
         }
         top -= Gap / 2f;
-        float share = Math.Clamp((top + height / 2f) / StatisticsCardParts.PlotHeight, 0f, 1f);
+        float share = Math.Clamp((top + height / 2f) / StatisticsCardParts.PlotHeight, 0f, TallestPlotShare);
         room.Shapes.Place(plot, new Vector2(room.Shapes.BuiltAt(plot).X, top - StatisticsCardParts.PlotHeight * share / 2f));
         plot.LocalScale = plot.LocalScale with { Y = plot.LocalScale.Y * share };
         if (plot.Find("Empty") is { } empty && share > 0f)
