@@ -9,7 +9,8 @@ namespace Hextrio.Scenes;
 /// <remarks>
 /// The wide card puts the tabs in one row, the figures in four columns, the two charts side by side
 /// and the past days beside the Reset and Close buttons, and is scaled up as far as the window
-/// allows; its reset question grows with it.
+/// allows; its reset question grows with it. At larger text either card is laid out anew on pages
+/// (<see cref="StatisticsCardRoom"/>, <see cref="StatisticsCardPages"/>), and back at 100 % it stands as built.
 /// </remarks>
 public sealed class StatisticsCardLayout : Behaviour
 {
