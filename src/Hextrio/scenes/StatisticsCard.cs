@@ -25,12 +25,19 @@ public sealed class StatisticsCard : Behaviour
     /// <summary>The reset question is up.</summary>
     public bool ConfirmOpen;
 
+    /// <summary>Where a past day's date stands over its button's middle when the day's best stands under it; the layout sets it.</summary>
+    public float DateOverBestY = StatisticsCardParts.DateOverBestY;
+
+    /// <summary>The card's pages at larger text.</summary>
+    public StatisticsCardPages Pages { get; } = new();
+
     /// <summary>Shows the card with the difficulty last chosen in the menu.</summary>
     public void Open()
     {
         ShownLevel = Math.Clamp(MenuScript.SelLevel, 0, StatisticsStore.Difficulties - 1);
         ShownMode = ModeSwitch.Read(App.Store, ShownLevel);
         ConfirmOpen = false;
+        Pages.First();
         App.Find(StatisticsCardParts.CardPath)?.SetActive(true);
         App.Find(StatisticsCardParts.ConfirmPath)?.SetActive(false);
         Refresh();
@@ -117,7 +124,7 @@ public sealed class StatisticsCard : Behaviour
             bool scored = best >= PlayScript.NoScoreBelow;
             SetText(card + "Day" + k + "/Best", scored ? CultureFigures.Whole(best, culture) : "");
             // The date stands in the middle of its button, or above the day's best when there is one.
-            if (App.Find(card + "Day" + k + "/Date") is { } date) date.LocalPosition = date.LocalPosition with { Y = scored ? StatisticsCardParts.DateOverBestY : 0f };
+            if (App.Find(card + "Day" + k + "/Date") is { } date) date.LocalPosition = date.LocalPosition with { Y = scored ? DateOverBestY : 0f };
         }
     }
 

@@ -9,7 +9,8 @@ namespace Hextrio.Scenes;
 /// <remarks>
 /// The wide card puts the tabs in one row, the figures in four columns, the two charts side by side
 /// and the past days beside the Reset and Close buttons, and is scaled up as far as the window
-/// allows; its reset question grows with it.
+/// allows; its reset question grows with it. At larger text either card is laid out anew on pages
+/// (<see cref="StatisticsCardRoom"/>, <see cref="StatisticsCardPages"/>), and back at 100 % it stands as built.
 /// </remarks>
 public sealed class StatisticsCardLayout : Behaviour
 {
@@ -30,10 +31,6 @@ public sealed class StatisticsCardLayout : Behaviour
     private const float ChartsY = -75f;
     private const float ChartX = 490f;
 
-    // With larger text a chart's highest value stands under its title by a little more than the title's
-    // letters at the size (a share of the factor), and the plot under it keeps its bottom edge: the built
-    // plot's share of its height, less that drop.
-    private const float WideMaxDrop = 36f;
     private const float DaysX = -470f;
     private const float DaysTitleY = -285f;
     private const float DaysY = -395f;
@@ -110,26 +107,35 @@ public sealed class StatisticsCardLayout : Behaviour
         if (!Wide && factor > TextScale.Normal && canvasObj.Find("Confirm") is { } confirm)
             broken.AddRange(StatisticsConfirmRoom.Make(App.FontMetrics, shapes, confirm, factor));
         if (canvasObj.Find("StatsCard") is not { } body) return;
-        if (!Wide)
+        var card = Owner.GetComponent<StatisticsCard>();
+        bool larger = factor > TextScale.Normal;
+        if (Wide) LayOutWide(canvasObj, canvas, body);
+        else if (!larger)
         {
             PlaceTallHeading(body);
             if (DatesFloored(canvas)) LayOutNarrowDays(body);
         }
-        else
+        if (card is not null)
         {
-            LayOutWide(canvasObj, canvas, body);
-            // Larger titles take the plot's whole width on the wide card, over a shorter plot ending where it did.
-            if (factor > TextScale.Normal)
+            card.DateOverBestY = StatisticsCardParts.DateOverBestY;
+            // Larger text takes the card anew, its figures, charts and past days on pages of their own.
+            if (larger)
             {
-                float drop = WideMaxDrop * factor;
-                LowerPlot(body.Find("ScoreChart"), new Vector2(-ChartX, ChartsY), PlotShareKeepingBottom(body.Find("ScoreChart"), drop), drop);
-                LowerPlot(body.Find("TimeChart"), new Vector2(ChartX, ChartsY), PlotShareKeepingBottom(body.Find("TimeChart"), drop), drop);
+                var cardSize = Wide ? WideSize : new Vector2(StatisticsCardParts.CardWidth, StatisticsCardParts.CardHeight);
+                broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, card, factor, cardSize, Wide, PastDates()));
             }
+            card.Pages.SetPaged(larger);
         }
-        if (factor > TextScale.Normal) broken.AddRange(StatisticsCardRoom.Make(App.FontMetrics, shapes, body, factor, Wide));
         // Putting the parts back as built undid what the card sets from its figures (a past day's date over
         // its best or centred): an open card sets it again.
-        if (body.ActiveSelf) Owner.GetComponent<StatisticsCard>()?.Refresh();
+        if (body.ActiveSelf) card?.Refresh();
+    }
+
+    // The past days' dates as their buttons show them, the day before today first.
+    private List<string> PastDates()
+    {
+        var today = DailyRecords.Today(App);
+        return Enumerable.Range(1, StatisticsCardParts.PastDays).Select(k => GameTexts.PastDay(today.AddDays(-k))).ToList();
     }
 
     private void LayOutWide(SceneObject canvasObj, Canvas canvas, SceneObject body)
@@ -223,15 +229,6 @@ public sealed class StatisticsCardLayout : Behaviour
 
     // A chart at a new height, its title across the whole plot, its highest value under the title and the
     // plot lowered under both; the plot's words keep their shape.
-    // The share of its built height a plot keeps when it starts under its title and highest value and ends where it was built.
-    private float PlotShareKeepingBottom(SceneObject? chart, float maxDrop)
-    {
-        if (chart?.Find("Plot") is not { } plot || chart.Find("Title") is not { } title) return 1f;
-        float top = shapes.BuiltAt(title).Y - maxDrop - NarrowPlotGap;
-        float bottom = shapes.BuiltAt(plot).Y - StatisticsCardParts.PlotHeight / 2f;
-        return (top - bottom) / StatisticsCardParts.PlotHeight;
-    }
-
     private void LowerPlot(SceneObject? chart, float y) => LowerPlot(chart, new Vector2(shapes.BuiltAt(chart!).X, y), NarrowPlotShare, NarrowMaxDrop);
 
     private void LowerPlot(SceneObject? chart, Vector2 at, float share, float maxDrop)

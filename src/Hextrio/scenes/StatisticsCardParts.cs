@@ -156,6 +156,7 @@ public static class StatisticsCardParts
         var no = SmallButton(app, confirm, "PbNo", new Vector2(300f, 110f), new Vector2(170f, -110f), ButtonColor, () => card.OnConfirmReset(false));
         Text(app, "Text", no, GameTexts.ResetNo, 44f, new Vector2(280f, 90f), Center, Vector2.Zero, Ink);
 
+        card.Pages.Build(app, body);
         body.SetActive(false);
         confirm.SetActive(false);
         // A language's words are as long as they are: every text of the card may shrink to its element.

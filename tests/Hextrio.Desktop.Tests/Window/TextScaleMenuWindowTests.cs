@@ -38,9 +38,11 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         CardSteps.Click(game, MainMenu + MenuScript.StatsButtonName);
-        TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath);
+        TextScaleChecks.CheckScales(game, "statistics", StatisticsCardParts.CardPath + "/Back", StatisticsCardParts.CardPath, strict: true, paged: true);
         CardSteps.Click(game, StatisticsCardParts.CardPath + "/PbReset");
-        TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath, strict: true);
+        // The card behind the question keeps the page it showed (at larger text the first, its figures), and
+        // Page Down does not turn it while the question is up: the question's own texts are all on its one page.
+        TextScaleChecks.CheckScales(game, "reset question", StatisticsCardParts.ConfirmPath + "/Back", StatisticsCardParts.ConfirmPath, strict: true, paged: true);
     }
 
     // Frames a level may take to open before its tiles can be picked.
