@@ -21,8 +21,10 @@ public sealed class KeysCardPages
     /// <summary>The line that says which page shows, "2 / 3".</summary>
     public const string LabelName = "PageLabel";
 
-    /// <summary>The size of each page button.</summary>
-    public static readonly Vector2 ButtonSize = new(150f, 130f);
+    /// <summary>The size of each page button: round, drawn from the round step picture rather than a wide one squeezed, whose rim would thin away at its sides.</summary>
+    public static readonly Vector2 ButtonSize = new(130f, 130f);
+
+    private const string ButtonPicture = "Hud/button_step";
 
     // Room between a page button and Close, the page line's size, the space under a row's letters as a
     // share of their size, and the widest share of a column the keys may take before they break.
@@ -73,7 +75,7 @@ public sealed class KeysCardPages
 
     private static SceneObject PageButton(GameApp app, SceneObject card, string name, string mark, float x)
     {
-        var button = HudParts.Button(app, name, card, HudParts.WidePicture(ButtonLook.Secondary), ButtonSize, HudParts.Center, new Vector2(x, 0f));
+        var button = HudParts.Button(app, name, card, ButtonPicture, ButtonSize, HudParts.Center, new Vector2(x, 0f));
         HudParts.Text(app, "Text", button, mark, 50f, ButtonSize - new Vector2(20f, 10f), HudParts.Center, Vector2.Zero, HudParts.Ink);
         button.SetActive(false);
         return button;
