@@ -77,6 +77,9 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
         game.SendOk(Commands.Advance(2));
         CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.SettingsButtonName);
         Check(game, "settings card", SettingsCard.PanelPath);
+        CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
+        Check(game, "key-binding card", KeyBindingCard.PanelPath);
+        CardSteps.Press(game, "Escape");
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         CardSteps.Press(game, "F1");
