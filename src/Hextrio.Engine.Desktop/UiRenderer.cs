@@ -133,7 +133,7 @@ internal sealed class UiRenderer
             if (picture is null && contrastOn && button && HighContrast.PlainButtonRim(image.Color) is { } rim)
             {
                 ContrastPlainButton.Draw(tl, tr, br, bl, rim, dimmed);
-                face.Take(element, tl, tr, br, bl);
+                face.Take(element, true, tl, tr, br, bl);
             }
             else if (picture is null)
             {
@@ -142,8 +142,8 @@ internal sealed class UiRenderer
             else if (textures.Get(picture) is { } region)
             {
                 QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
-                // Every high-contrast look of a button has a black face.
-                if (button && !ReferenceEquals(picture, image.Picture)) face.Take(element, tl, tr, br, bl);
+                // Every high-contrast look of a button, and of a badge laid over one, has a black face.
+                if (!ReferenceEquals(picture, image.Picture)) face.Take(element, button, tl, tr, br, bl);
             }
         }
         var label = element.GetComponent<UiText>();
@@ -151,7 +151,7 @@ internal sealed class UiRenderer
         {
             if (contrast.On)
             {
-                DrawContrastText(label, place, dimmed, face.Holds(element, label, place));
+                DrawContrastText(label, place, dimmed, OnFace(element, label, rect, place));
                 return;
             }
             var shaded = Shade(label.Color, dimmed);
@@ -166,6 +166,13 @@ internal sealed class UiRenderer
             }
             text.DrawMesh(label.Mesh, place, color, offset, shadow);
         }
+    }
+
+    // Whether a label stands on a black face drawn under it, given its own rectangle on the screen.
+    private bool OnFace(SceneObject element, UiText label, UiRect rect, in UiPlacement place)
+    {
+        var (tl, _, br, _) = Corners(rect, place);
+        return face.Holds(element, label, place, Vector2.Min(tl, br), Vector2.Max(tl, br));
     }
 
     // The rectangle's screen corners; canvas y grows upwards, so a picture's top edge is the rectangle's upper one.

@@ -87,6 +87,19 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
         Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
     }
 
+    // The display's buttons at larger text, the counts' badges on their corners among them.
+    [WindowTheory]
+    [MemberData(nameof(GrownSizes))]
+    public void A_level_s_buttons_and_badges_keep_their_rims_whole_at_larger_text(int width, int height, int scale)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
+            "--scene", "MainGame", "--level", "2", "--dt", "0.05");
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
+        Contrast(game, true);
+        game.SendOk(Commands.Advance(3));
+        Check(game, "heads-up display", null);
+    }
+
     [WindowTheory]
     [MemberData(nameof(Sizes))]
     public void A_level_s_buttons_and_the_pause_card_s_take_their_high_contrast_look_and_stand_7_to_1(int width, int height)
@@ -157,11 +170,13 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
     private static bool IsContrastLook(JsonObject element) =>
         element["picture"]?.GetValue<string>().StartsWith(HighContrast.Folder, StringComparison.Ordinal) == true;
 
-    // The shown buttons drawn from a picture (of a card, when given), and the focus ring, which stands for one.
+    // The shown buttons drawn from a picture (of a card, when given), the focus ring, which stands for one, and a
+    // count's badge on one.
     private static List<JsonObject> Buttons(DriverProcess game, string? of) =>
         game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
             .Where(e => e["kind"]!.GetValue<string>() == "image" && e["picture"] is not null)
-            .Where(e => e["button"]!.GetValue<bool>() || e["path"]!.GetValue<string>().EndsWith("/FocusRing", StringComparison.Ordinal))
+            .Where(e => e["button"]!.GetValue<bool>() || e["path"]!.GetValue<string>() is var p
+                && (p.EndsWith("/FocusRing", StringComparison.Ordinal) || p.EndsWith("/" + PlaySceneParts.BadgeName, StringComparison.Ordinal)))
             .Where(e => of is null || e["path"]!.GetValue<string>().StartsWith(of + "/", StringComparison.Ordinal))
             .ToList();
 
@@ -193,8 +208,8 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
             double? edge = parts.Behind.Count >= LeastPixels && parts.Rim.Count >= LeastPixels
                 ? Math.Max(Ratio(Median(parts.Rim), Median(parts.Behind)), Ratio(face, Median(parts.Behind)))
                 : null;
-            // The focus ring stands round its button and may meet the next one; it is the buttons' rims that labels must leave whole.
-            double? cut = parts.Rim.Count >= LeastPixels && b["button"]!.GetValue<bool>() ? parts.Rim.Count(l => l < CutRimLuminance) / (double)parts.Rim.Count : null;
+            // The focus ring stands round its button and may meet the next one; it is the buttons' and badges' rims that labels must leave whole.
+            double? cut = parts.Rim.Count >= LeastPixels && !name.EndsWith("/FocusRing", StringComparison.Ordinal) ? parts.Rim.Count(l => l < CutRimLuminance) / (double)parts.Rim.Count : null;
             output.WriteLine($"{what}: {name}: symbol {symbol:F1}:1, edge {edge:F1}:1, rim cut {cut:P1}");
             if (symbol < LeastSymbolContrast) faults.Add($"{name}: symbol {symbol:F1}:1 against its face");
             if (cut > CutRimShare) faults.Add($"{name}: {cut:P1} of its rim drawn dark (cut)");
