@@ -22,6 +22,7 @@ internal sealed class UiRenderer
     private IReadOnlyList<SceneObject> roots = Array.Empty<SceneObject>();
     // The application's high-contrast switch, looked up once a frame rather than once an element.
     private HighContrast contrast = new();
+    private readonly ContrastFace face = new();
     private readonly Visit drawElement;
     private readonly Visit prefetchElement;
     private readonly Visit strikeElement;
@@ -45,6 +46,7 @@ internal sealed class UiRenderer
     {
         Gather(app);
         contrast = HighContrast.Of(app);
+        face.Clear();
         // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
         // interface needs about a draw call per texture, and what overlaps is still drawn in its order.
         QuadPainter.HoldFlat();
@@ -127,9 +129,11 @@ internal sealed class UiRenderer
             var tint = dimmed && !ReferenceEquals(picture, image.Picture) ? Shade(image.Color, true) with { A = image.Color.A } : Shade(image.Color, dimmed);
             var color = QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight));
             var (tl, tr, br, bl) = Corners(rect, place);
-            if (picture is null && contrastOn && element.GetComponent<UiButton>() is not null && HighContrast.PlainButtonRim(image.Color) is { } rim)
+            bool button = element.GetComponent<UiButton>() is not null;
+            if (picture is null && contrastOn && button && HighContrast.PlainButtonRim(image.Color) is { } rim)
             {
                 ContrastPlainButton.Draw(tl, tr, br, bl, rim, dimmed);
+                face.Take(element, true, tl, tr, br, bl);
             }
             else if (picture is null)
             {
@@ -138,6 +142,8 @@ internal sealed class UiRenderer
             else if (textures.Get(picture) is { } region)
             {
                 QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
+                // Every high-contrast look of a button, and of a badge laid over one, has a black face.
+                if (!ReferenceEquals(picture, image.Picture)) face.Take(element, button, tl, tr, br, bl);
             }
         }
         var label = element.GetComponent<UiText>();
@@ -145,7 +151,7 @@ internal sealed class UiRenderer
         {
             if (contrast.On)
             {
-                DrawContrastText(label, place, dimmed);
+                DrawContrastText(label, place, dimmed, OnFace(element, label, rect, place));
                 return;
             }
             var shaded = Shade(label.Color, dimmed);
@@ -160,6 +166,13 @@ internal sealed class UiRenderer
             }
             text.DrawMesh(label.Mesh, place, color, offset, shadow);
         }
+    }
+
+    // Whether a label stands on a black face drawn under it, given its own rectangle on the screen.
+    private bool OnFace(SceneObject element, UiText label, UiRect rect, in UiPlacement place)
+    {
+        var (tl, _, br, _) = Corners(rect, place);
+        return face.Holds(element, label, place, Vector2.Min(tl, br), Vector2.Max(tl, br));
     }
 
     // The rectangle's screen corners; canvas y grows upwards, so a picture's top edge is the rectangle's upper one.
@@ -182,12 +195,13 @@ internal sealed class UiRenderer
     }
 
     // High contrast: the letters in the one ink on a solid plate of their own, no shadow; a fading text's
-    // plate fades with it, and a button that cannot be pressed dims its ink but keeps the plate.
-    private void DrawContrastText(UiText label, in UiPlacement place, bool dimmed)
+    // plate fades with it, and a button that cannot be pressed dims its ink but keeps the plate. A label on its
+    // button's black face stands on that face instead, leaving the button's rim whole.
+    private void DrawContrastText(UiText label, in UiPlacement place, bool dimmed, bool onFace)
     {
         float alpha = label.Color.A;
         var (min, max) = HighContrast.PlateOf(label);
-        if (max.X > min.X)
+        if (max.X > min.X && !onFace)
         {
             var plate = QuadPainter.Premultiply(HighContrast.Plate, alpha);
             QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(),

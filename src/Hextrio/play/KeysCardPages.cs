@@ -21,8 +21,10 @@ public sealed class KeysCardPages
     /// <summary>The line that says which page shows, "2 / 3".</summary>
     public const string LabelName = "PageLabel";
 
-    /// <summary>The size of each page button.</summary>
-    public static readonly Vector2 ButtonSize = new(150f, 130f);
+    /// <summary>The size of each page button: round, drawn from the round step picture rather than a wide one squeezed, whose rim would thin away at its sides.</summary>
+    public static readonly Vector2 ButtonSize = new(130f, 130f);
+
+    private const string ButtonPicture = "Hud/button_step";
 
     // Room between a page button and Close, the page line's size, the space under a row's letters as a
     // share of their size, and the widest share of a column the keys may take before they break.
@@ -73,7 +75,7 @@ public sealed class KeysCardPages
 
     private static SceneObject PageButton(GameApp app, SceneObject card, string name, string mark, float x)
     {
-        var button = HudParts.Button(app, name, card, HudParts.WidePicture(ButtonLook.Secondary), ButtonSize, HudParts.Center, new Vector2(x, 0f));
+        var button = HudParts.Button(app, name, card, ButtonPicture, ButtonSize, HudParts.Center, new Vector2(x, 0f));
         HudParts.Text(app, "Text", button, mark, 50f, ButtonSize - new Vector2(20f, 10f), HudParts.Center, Vector2.Zero, HudParts.Ink);
         button.SetActive(false);
         return button;
@@ -119,9 +121,9 @@ public sealed class KeysCardPages
         var shown = sections.Where(s => s.Set.ActiveSelf).ToList();
         // One key column for every section, as wide as its widest key up to its share of the lines.
         float keyWidth = KeysCardColumns.KeyWidth;
-        foreach (var (press, _) in shown.SelectMany(s => s.Rows))
+        foreach (var (press, meaning) in shown.SelectMany(s => s.Rows))
         {
-            keyWidth = MathF.Max(keyWidth, press.GetComponent<UiText>() is { } key ? Need(key, Original(key), factor, metrics) : press.GetComponent<UiRect>()?.Size.X ?? 0f);
+            keyWidth = MathF.Max(keyWidth, press.GetComponent<UiText>() is { } key ? Need(key, Original(key), factor, metrics) : PictureSize(press, meaning, factor).X);
         }
         keyWidth = MathF.Min(keyWidth, SpanWidth * KeyShare);
         var plans = shown.Select(s => Plan(s.Title, s.Rows, keyWidth, factor, metrics)).ToList();
@@ -164,7 +166,7 @@ public sealed class KeysCardPages
                 Show(meaning.Owner, here);
                 if (!here) continue;
                 float left = centres[column % columns] + KeysCardColumns.KeyX;
-                var pressSize = press.GetComponent<UiText>() is not null ? new Vector2(p.KeyWidth, p.Height) : (press.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
+                var pressSize = press.GetComponent<UiText>() is not null ? new Vector2(p.KeyWidth, p.Height) : PictureSize(press, meaning, factor);
                 Place(press, new Vector2(left + pressSize.X / 2f, at), pressSize, p.Key);
                 float meaningWidth = SpanWidth - p.KeyWidth - Gap;
                 Place(meaning.Owner, new Vector2(left + p.KeyWidth + Gap + meaningWidth / 2f, at), new Vector2(meaningWidth, p.Height), p.Meaning);
@@ -201,7 +203,7 @@ public sealed class KeysCardPages
             string meaningText = Broken(meaning, Original(meaning), SpanWidth - keyWidth - Gap, factor, metrics);
             float size = MathF.Max(Size(meaning, factor), press.GetComponent<UiText>() is { } k ? Size(k, factor) : 0f);
             int lines = Math.Max(meaningText.Count(ch => ch == '\n'), keyText?.Count(ch => ch == '\n') ?? 0) + 1;
-            float height = MathF.Max(UiText.BlockHeight(metrics, lines, size), press.GetComponent<UiText>() is null ? press.GetComponent<UiRect>()?.Size.Y ?? 0f : 0f);
+            float height = MathF.Max(UiText.BlockHeight(metrics, lines, size), press.GetComponent<UiText>() is null ? PictureSize(press, meaning, factor).Y : 0f);
             plan.Add((keyText, meaningText, keyWidth, height, height + size * RowSpace));
         }
         return plan;
@@ -210,6 +212,14 @@ public sealed class KeysCardPages
     // The size a text is drawn at with the factor its card leaves it, never below the window's reading floor.
     private static float Size(UiText text, float factor) =>
         MathF.Max(text.FontSize * TextGrowth.RemainingFactor(text.Owner, factor), text.FloorFontSize);
+
+    // A pad button's picture beside its meaning grows as that meaning's letters do from their size at 100 %, so the
+    // picture keeps to its line's text at every size; from its size as built, whatever an earlier frame made it.
+    private Vector2 PictureSize(SceneObject picture, UiText meaning, float factor)
+    {
+        var size = built.TryGetValue(picture, out var was) ? was.Size : picture.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
+        return size * (Size(meaning, factor) / Size(meaning, TextScale.Normal));
+    }
 
     private string Original(UiText text) => built.TryGetValue(text.Owner, out var was) && was.Text is not null ? was.Text : text.Text;
 

@@ -106,6 +106,7 @@ public sealed class SettingsCard
         order[5].OnClick = _ => shown.ShowKeys();
         order[6].OnClick = _ => shown.Close();
         rebinding.Closed = shown.KeysClosed;
+        root.AddComponent(new SettingsFollower(shown));
         return shown;
     }
 
@@ -177,6 +178,36 @@ public sealed class SettingsCard
         if (textScaleValue is not null) textScaleValue.Text = CultureFigures.Percent(settings.TextScale / 100.0, culture);
         buttons[0].Interactable = settings.EffectsVolume > 0;
         buttons[1].Interactable = settings.EffectsVolume < PlayerSettings.FullVolume;
+    }
+
+    // The shown values follow the stored options whichever way they change (a key, another card, the driver), not
+    // only through the card's own buttons: a change marks them stale, the next frame shows them afresh.
+    private sealed class SettingsFollower(SettingsCard card) : Behaviour
+    {
+        private PlayerSettings? settings;
+        private bool stale;
+
+        protected override bool RunsWhileTimeStandsStill => true;
+
+        protected override void Awake()
+        {
+            settings = PlayerSettings.Of(App);
+            settings.Changed += MarkStale;
+        }
+
+        protected override void Update()
+        {
+            if (!stale) return;
+            stale = false;
+            card.Refresh();
+        }
+
+        protected override void OnDestroy()
+        {
+            if (settings is not null) settings.Changed -= MarkStale;
+        }
+
+        private void MarkStale(string key) => stale = true;
     }
 
     private static void Label(GameApp app, SceneObject card, string name, string text)

@@ -39,8 +39,9 @@ public sealed partial class HighContrastButtonWindowTests
     }
 
     // The screen's luminances under each part of a look laid over a rectangle; a screen pixel counts for a part only
-    // when the picture is that part at all four of its corners, so edges blended by scaling count for none.
-    private static (List<double> Symbol, List<double> Rim, List<double> Face, List<double> Behind) Measure(ScreenImage screen, Mask mask, double[] rect)
+    // when the picture is that part at all four of its corners, so edges blended by scaling count for none, and
+    // only outside the rectangles of what is laid over the look, when given.
+    private static (List<double> Symbol, List<double> Rim, List<double> Face, List<double> Behind) Measure(ScreenImage screen, Mask mask, double[] rect, IReadOnlyList<double[]>? over = null)
     {
         var parts = (Symbol: new List<double>(), Rim: new List<double>(), Face: new List<double>(), Behind: new List<double>());
         double w = rect[2] - rect[0], h = rect[3] - rect[1];
@@ -51,6 +52,7 @@ public sealed partial class HighContrastButtonWindowTests
                 Part at(double sx, double sy) => mask.At((sx - rect[0]) / w, (sy - rect[1]) / h);
                 var part = at(x, y);
                 if (part == Part.None || at(x + 1, y) != part || at(x, y + 1) != part || at(x + 1, y + 1) != part) continue;
+                if (over is not null && over.Any(o => x + 1 >= o[0] && x <= o[2] && y + 1 >= o[1] && y <= o[3])) continue;
                 var (r, g, b) = screen.At(x, y);
                 double l = ScreenImage.Luminance(r, g, b);
                 (part switch { Part.Symbol => parts.Symbol, Part.Rim => parts.Rim, Part.Face => parts.Face, _ => parts.Behind }).Add(l);

@@ -28,6 +28,11 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
     private const double LitFaceLuminance = 0.1;
     private const double StruckShare = 0.04;
 
+    // A rim pixel darker than this on the screen is one a label's plate (or anything else) has cut out of the rim;
+    // a dimmed rim is still well above it. A whole rim has hardly any: a few blended at the rim's ends.
+    private const double CutRimLuminance = 0.15;
+    private const double CutRimShare = 0.02;
+
     // Fewer screen pixels than this in a set and the button has no such part worth a median (a pill has no symbol).
     private const int LeastPixels = 12;
 
@@ -56,6 +61,43 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
         Assert.True(dimmed > pressable + StruckShare, $"the face of a button that cannot be pressed is lit over {dimmed:P0}, of one that can {pressable:P0}: no strike");
         Contrast(game, false);
         Assert.All(Buttons(game, null), b => Assert.False(IsContrastLook(b), $"{b["path"]} keeps the high-contrast look once the option is off"));
+    }
+
+    public static TheoryData<int, int, int> GrownSizes => new() { { 540, 960, 125 }, { 1280, 800, 150 }, { 360, 640, 150 } };
+
+    // Larger text fills the small buttons (the volume's steps, the keys card's page buttons, Close) up to their
+    // rims: the labels' letters and what is drawn behind them must leave every rim whole.
+    [WindowTheory]
+    [MemberData(nameof(GrownSizes))]
+    public void The_settings_card_s_and_the_keys_card_s_buttons_keep_their_rims_whole_at_larger_text(int width, int height, int scale)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null, "--scene", "Menu");
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
+        Contrast(game, true);
+        game.SendOk(Commands.Advance(2));
+        CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.SettingsButtonName);
+        Check(game, "settings card", SettingsCard.PanelPath);
+        CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
+        Check(game, "key-binding card", KeyBindingCard.PanelPath);
+        CardSteps.Press(game, "Escape");
+        CardSteps.Press(game, "Escape");
+        game.SendOk(Commands.Advance(1));
+        CardSteps.Press(game, "F1");
+        CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
+        Check(game, "keys card", KeysCard.RootName + "/Canvas/Card");
+    }
+
+    // The display's buttons at larger text, the counts' badges on their corners among them.
+    [WindowTheory]
+    [MemberData(nameof(GrownSizes))]
+    public void A_level_s_buttons_and_badges_keep_their_rims_whole_at_larger_text(int width, int height, int scale)
+    {
+        using var game = DriverProcess.InWindow(VirtualDisplay.Require(2560, 1440), width, height, null,
+            "--scene", "MainGame", "--level", "2", "--dt", "0.05");
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = PlayerSettings.TextScaleKey, ["value"] = scale });
+        Contrast(game, true);
+        game.SendOk(Commands.Advance(3));
+        Check(game, "heads-up display", null);
     }
 
     [WindowTheory]
@@ -128,11 +170,13 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
     private static bool IsContrastLook(JsonObject element) =>
         element["picture"]?.GetValue<string>().StartsWith(HighContrast.Folder, StringComparison.Ordinal) == true;
 
-    // The shown buttons drawn from a picture (of a card, when given), and the focus ring, which stands for one.
+    // The shown buttons drawn from a picture (of a card, when given), the focus ring, which stands for one, and a
+    // count's badge on one.
     private static List<JsonObject> Buttons(DriverProcess game, string? of) =>
         game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
             .Where(e => e["kind"]!.GetValue<string>() == "image" && e["picture"] is not null)
-            .Where(e => e["button"]!.GetValue<bool>() || e["path"]!.GetValue<string>().EndsWith("/FocusRing", StringComparison.Ordinal))
+            .Where(e => e["button"]!.GetValue<bool>() || e["path"]!.GetValue<string>() is var p
+                && (p.EndsWith("/FocusRing", StringComparison.Ordinal) || p.EndsWith("/" + PlaySceneParts.BadgeName, StringComparison.Ordinal)))
             .Where(e => of is null || e["path"]!.GetValue<string>().StartsWith(of + "/", StringComparison.Ordinal))
             .ToList();
 
@@ -143,12 +187,17 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
         var plain = buttons.Where(b => !IsContrastLook(b)).Select(b => $"{b["path"]} ({b["picture"]})").ToList();
         Assert.True(plain.Count == 0, $"{what}: buttons with no high-contrast look: {string.Join(", ", plain)}");
         var screen = ScreenImage.Take(game, "buttons");
+        var images = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject())
+            .Where(e => e["kind"]!.GetValue<string>() == "image").ToList();
         var faults = new List<string>();
         foreach (var b in buttons)
         {
             var rect = b["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray();
-            var parts = Measure(screen, Mask.Of(b["picture"]!.GetValue<string>()), rect);
             string name = b["path"]!.GetValue<string>();
+            // A picture of the button's own laid over it on purpose (a count's badge on its corner) is no cut.
+            var over = images.Where(e => e["path"]!.GetValue<string>() is var p && p.StartsWith(name + "/", StringComparison.Ordinal) && !p.EndsWith("/FocusRing", StringComparison.Ordinal))
+                .Select(e => e["rect"]!.AsArray().Select(v => v!.GetValue<double>()).ToArray()).ToList();
+            var parts = Measure(screen, Mask.Of(b["picture"]!.GetValue<string>()), rect, over);
             if (parts.Face.Count < LeastPixels)
             {
                 faults.Add($"{name}: no face to measure");
@@ -159,8 +208,11 @@ public sealed partial class HighContrastButtonWindowTests(ITestOutputHelper outp
             double? edge = parts.Behind.Count >= LeastPixels && parts.Rim.Count >= LeastPixels
                 ? Math.Max(Ratio(Median(parts.Rim), Median(parts.Behind)), Ratio(face, Median(parts.Behind)))
                 : null;
-            output.WriteLine($"{what}: {name}: symbol {symbol:F1}:1, edge {edge:F1}:1");
+            // The focus ring stands round its button and may meet the next one; it is the buttons' and badges' rims that labels must leave whole.
+            double? cut = parts.Rim.Count >= LeastPixels && !name.EndsWith("/FocusRing", StringComparison.Ordinal) ? parts.Rim.Count(l => l < CutRimLuminance) / (double)parts.Rim.Count : null;
+            output.WriteLine($"{what}: {name}: symbol {symbol:F1}:1, edge {edge:F1}:1, rim cut {cut:P1}");
             if (symbol < LeastSymbolContrast) faults.Add($"{name}: symbol {symbol:F1}:1 against its face");
+            if (cut > CutRimShare) faults.Add($"{name}: {cut:P1} of its rim drawn dark (cut)");
             if (edge < LeastEdgeContrast) faults.Add($"{name}: edge {edge:F1}:1 against what is behind");
         }
         Assert.True(faults.Count == 0, $"{what}: {string.Join("; ", faults)}");

@@ -25,7 +25,10 @@ public sealed class TextScaleLevelWindowTests
             "--scene", "MainGame", "--level", "0", "--dt", "0.05", "--language", language);
         game.SendOk(Commands.Advance(3));
         CardSteps.WalkLevel(game, (what, card, textsOf) =>
-            TextScaleChecks.CheckScales(game, what, card, textsOf, strict: card is null or KeysCardPath, paged: card == KeysCardPath));
+        {
+            TextScaleChecks.CheckScales(game, what, card, textsOf, strict: card is null or KeysCardPath, paged: card == KeysCardPath);
+            if (card == KeysCardPath) TextScalePadPictures.Check(game, what);
+        });
     }
 
     // A daily board's end panels carry the share row under the card; the clock runs out untouched.

@@ -26,6 +26,7 @@ public sealed class TextScaleMenuWindowTests
         TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
         CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
         TextScaleChecks.CheckScales(game, "keys card", KeysCardPath, strict: true, paged: true);
+        TextScalePadPictures.Check(game, "keys card");
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
         if (CardSteps.Shown(game, MenuScene.HelpPath)) CardSteps.Press(game, "Escape");
