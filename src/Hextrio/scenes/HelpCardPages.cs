@@ -51,7 +51,7 @@ public sealed class HelpCardPages : Behaviour
     private static readonly Vector2 ButtonSize = new(130f, 104f);
 
     // The pieces' sizes as the forge draws them (picture pixels).
-    private static readonly Vector2 DrawingSize = new(280f, 178f);
+    private static readonly Vector2 DrawingSize = new(260f, 140f);
     private static readonly Vector2 PillSize = new(580f, 116f);
 
     private static float Unit => HelpCardPlan.Unit;

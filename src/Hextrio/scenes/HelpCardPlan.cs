@@ -21,9 +21,9 @@ public sealed class HelpCardPlan
     private const float Rim = 14f;
     private const float TitleWidth = 760f;
     private const float BodyGap = 26f;
-    private const float DrawingCentreX = 160f;
-    private const float DrawingHeight = 178f;
-    private const float RuleLeft = 300f;
+    private const float DrawingCentreX = 150f;
+    private const float DrawingHeight = 140f;
+    private const float RuleLeft = 290f;
     private const float RuleRight = 930f;
     private const float BlockGap = 30f;
     private const float PillHeight = 116f;

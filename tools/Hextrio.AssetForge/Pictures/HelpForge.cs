@@ -27,8 +27,9 @@ internal static class HelpForge
 
     // The card at larger text is laid out by the game, page by page: its ground with a header of one title
     // line or of two, each rule's drawing on its own, and the three time pills wide enough for one line each.
-    private const int PieceWidth = 280;
-    private const int PieceHeight = 178;
+    // A drawing's piece is cut close around it, so the rules' lines stand as near as they can.
+    private const int PieceWidth = 260;
+    private const int PieceHeight = 140;
     private const float TallHeader = 260;
     private const int PillPieceWidth = 580;
     private const int PillPieceHeight = 116;
@@ -48,7 +49,7 @@ internal static class HelpForge
         for (var i = 0; i < 5; i++)
         {
             var item = i;
-            output.Png("Menu/help_drawing" + i, PieceWidth, PieceHeight, canvas => DrawPicture(canvas, item, new SKPoint(DrawingX - 20, PieceHeight / 2f)));
+            output.Png("Menu/help_drawing" + i, PieceWidth, PieceHeight, canvas => DrawPicture(canvas, item, new SKPoint(PieceWidth / 2f, PieceHeight / 2f)));
         }
 
         for (var k = 0; k < 3; k++)
