@@ -156,7 +156,7 @@ public sealed class HelpCardPages : Behaviour
         Count = plan.Count;
         Page = Math.Clamp(Page, 0, Count - 1);
         Apply(plan);
-        // The page turned by the clamp is laid out on the next frame.
+        // A page the clamp moved (fewer pages than before) is the one just laid out.
         laidOutFor = (factor, App.ScreenSize, Page, Owner.LocalScale, remaining);
     }
 
