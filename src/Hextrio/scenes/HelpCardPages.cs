@@ -73,15 +73,27 @@ public sealed class HelpCardPages : Behaviour
     public bool Paged { get; private set; }
 
     /// <summary>Adds the drawings and pills under the card, to stand under its texts; hidden until the text grows.</summary>
+    /// <remarks>Their pictures are looked up when the text grows, so the menu at 100 % neither waits for them nor holds them.</remarks>
     public static void BuildPieces(GameApp app, SceneObject help)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(help);
         var holder = app.CreateObject(PiecesName, help);
         holder.AddComponent(new UiRect { Size = MenuScene.HelpSize });
-        for (int i = 0; i < HelpCard.RuleCount; i++) Piece(app, holder, "Drawing" + i, DrawingPicture(i), DrawingSize);
-        for (int k = 0; k < HelpCard.LimitCount; k++) Piece(app, holder, "Pill" + k, PillPicture(k), PillSize);
+        foreach (var (name, _, size) in PieceList())
+        {
+            var obj = app.CreateObject(name, holder);
+            obj.AddComponent(new UiRect { Size = size * Unit });
+            obj.AddComponent(new UiImage());
+        }
         holder.SetActive(false);
+    }
+
+    // Each drawing and pill: its object's name, its picture and its size.
+    private static IEnumerable<(string Name, string Picture, Vector2 Size)> PieceList()
+    {
+        for (int i = 0; i < HelpCard.RuleCount; i++) yield return ("Drawing" + i, DrawingPicture(i), DrawingSize);
+        for (int k = 0; k < HelpCard.LimitCount; k++) yield return ("Pill" + k, PillPicture(k), PillSize);
     }
 
     /// <summary>Adds the page buttons and line over the card's texts, and this to lay them out.</summary>
@@ -94,13 +106,6 @@ public sealed class HelpCardPages : Behaviour
         pages.next = PageButton(app, help, NextName, ">", () => pages.Turn(1));
         pages.label = HudParts.Text(app, LabelName, help, "", LabelSize, new Vector2(LabelWidth * Unit, LabelSize), HudParts.Center, Vector2.Zero, HudParts.Muted);
         pages.label.Owner.SetActive(false);
-    }
-
-    private static void Piece(GameApp app, SceneObject holder, string name, string picture, Vector2 size)
-    {
-        var obj = app.CreateObject(name, holder);
-        obj.AddComponent(new UiRect { Size = size * Unit });
-        obj.AddComponent(new UiImage { Picture = app.Resources.FindPicture(picture) });
     }
 
     private static void Mark(SceneObject button, bool turns)
@@ -174,6 +179,10 @@ public sealed class HelpCardPages : Behaviour
         }
         HelpCard.Show(App, Owner, true);
         HelpCard.ShowLimitLines(App, Owner);
+        foreach (var (name, picture, _) in PieceList())
+        {
+            if (pieces!.Find(name)?.GetComponent<UiImage>() is { Picture: null } piece) piece.Picture = App.Resources.FindPicture(picture);
+        }
         pieces!.SetActive(true);
     }
 
