@@ -72,20 +72,14 @@ public sealed class HelpCardPages : Behaviour
     /// <summary>The card is laid out by this (the text is larger than 100 %).</summary>
     public bool Paged { get; private set; }
 
-    /// <summary>Adds the drawings and pills under the card, to stand under its texts; hidden until the text grows.</summary>
-    /// <remarks>Their pictures are looked up when the text grows, so the menu at 100 % neither waits for them nor holds them.</remarks>
+    /// <summary>Adds the holder of the drawings and pills under the card, to stand under its texts; hidden until the text grows.</summary>
+    /// <remarks>The pieces themselves are made when the text first grows, so the menu at 100 % neither waits for their pictures nor holds them.</remarks>
     public static void BuildPieces(GameApp app, SceneObject help)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(help);
         var holder = app.CreateObject(PiecesName, help);
         holder.AddComponent(new UiRect { Size = MenuScene.HelpSize });
-        foreach (var (name, _, size) in PieceList())
-        {
-            var obj = app.CreateObject(name, holder);
-            obj.AddComponent(new UiRect { Size = size * Unit });
-            obj.AddComponent(new UiImage());
-        }
         holder.SetActive(false);
     }
 
@@ -179,9 +173,12 @@ public sealed class HelpCardPages : Behaviour
         }
         HelpCard.Show(App, Owner, true);
         HelpCard.ShowLimitLines(App, Owner);
-        foreach (var (name, picture, _) in PieceList())
+        foreach (var (name, picture, size) in PieceList())
         {
-            if (pieces!.Find(name)?.GetComponent<UiImage>() is { Picture: null } piece) piece.Picture = App.Resources.FindPicture(picture);
+            if (pieces!.Find(name) is not null) continue;
+            var piece = App.CreateObject(name, pieces);
+            piece.AddComponent(new UiRect { Size = size * Unit });
+            piece.AddComponent(new UiImage { Picture = App.Resources.FindPicture(picture) });
         }
         pieces!.SetActive(true);
     }
