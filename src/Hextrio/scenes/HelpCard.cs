@@ -37,6 +37,12 @@ public static class HelpCard
     /// <summary>Reshuffles a level gives.</summary>
     public const int ReshufflesPerLevel = 3;
 
+    /// <summary>The rules the card explains, each beside its drawing.</summary>
+    public const int RuleCount = 5;
+
+    /// <summary>The difficulties whose time limits the card shows.</summary>
+    public const int LimitCount = 3;
+
     private const float PictureWidth = 960f;
     private const float PictureHeight = 1400f;
     private const float FirstRule = 255f;
@@ -61,21 +67,23 @@ public static class HelpCard
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(help);
+        HelpCardPages.BuildPieces(app, help);
         var holder = app.CreateObject(TextsName, help);
         holder.AddComponent(new UiRect { Size = MenuScene.HelpSize });
         Text(app, holder, "Title", new Vector2(480f, 89f), new Vector2(700f, 90f), 66f, Heading, TextAlignment.Center, 0f);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < RuleCount; i++)
         {
             float y = FirstRule + i * RuleStep;
             Text(app, holder, "Rule" + i, new Vector2((RuleLeft + RuleRight) / 2f, y), new Vector2(RuleRight - RuleLeft, 170f), 38f, Lead, TextAlignment.Left, 0.4f);
         }
         Text(app, holder, "Limits", new Vector2(PictureWidth / 2f, LimitsY), new Vector2(700f, 60f), 44f, Gold, TextAlignment.Center, 0.4f);
-        for (int k = 0; k < 3; k++)
+        for (int k = 0; k < LimitCount; k++)
         {
             Text(app, holder, "Limit" + k, new Vector2(PictureWidth / 2f + (k - 1) * PillStep, PillsY), new Vector2(PillTextWidth, PillTextHeight), 36f, Lead, TextAlignment.Center, 0.6f);
         }
         Text(app, holder, "Close", new Vector2(PictureWidth / 2f, CloseY), new Vector2(800f, 50f), 38f, Faint, TextAlignment.Center, 0f);
         holder.SetActive(false);
+        HelpCardPages.BuildControls(app, help);
     }
 
     /// <summary>The help picture a language shows: the Traditional or Simplified Chinese one, the English one, or the card for the catalogue's words.</summary>
@@ -105,8 +113,19 @@ public static class HelpCard
         Set(holder, "Rule3", t.Get("help.rule3", streak));
         Set(holder, "Rule4", t.Get("help.rule4"));
         Set(holder, "Limits", t.Get("help.limits"));
-        for (int k = 0; k < 3; k++) Set(holder, "Limit" + k, t.Get("help.limit_rows", t.Get(MenuScene.LevelKeys[k]), limits[k]));
+        for (int k = 0; k < LimitCount; k++) Set(holder, "Limit" + k, t.Get("help.limit_rows", t.Get(MenuScene.LevelKeys[k]), limits[k]));
         Set(holder, "Close", t.Get("help.close"));
+    }
+
+    /// <summary>Writes each time limit on one line, for the wide pills of the card at larger text.</summary>
+    public static void ShowLimitLines(GameApp app, SceneObject help)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(help);
+        if (help.Children.FirstOrDefault(c => c.Name == TextsName) is not { } holder) return;
+        var t = LanguageTexts.Of(app);
+        var limits = new PlayScript().DefMaxRunTimeTab;
+        for (int k = 0; k < LimitCount; k++) Set(holder, "Limit" + k, t.Get("help.limit", t.Get(MenuScene.LevelKeys[k]), limits[k]));
     }
 
     private static void Set(SceneObject holder, string name, string text)

@@ -44,6 +44,7 @@ public partial class MenuScript
     {
         if (!TakeMainPageKey(0.3f)) return;
         MainPage = DefHelpPage;
+        HelpDialogObject?.GetComponent<HelpCardPages>()?.First();
         HelpDialogObject?.SetActive(true);
     }
 

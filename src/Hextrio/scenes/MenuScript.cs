@@ -76,8 +76,8 @@ public partial class MenuScript
         if (KeyBusyTime >= 0f) KeyBusyTime -= DeltaTime;
         var input = App.Input;
         bool escape = input.KeyWentDown(Key.Escape);
-        // The help page's own button (the keys card) takes its press instead of closing the page under it.
-        bool pressed = input.PointerWentDown && App.HitButton(input.PressPosition)?.Name != HelpKeysButtonName;
+        // The help page's own buttons (the keys card, the pages at larger text) take their press instead of closing the page under them.
+        bool pressed = input.PointerWentDown && !HelpCardPages.KeepsCardOpen(App.HitButton(input.PressPosition)?.Name);
         if (MainPage == DefHelpPage && KeyBusyTime <= 0f && (pressed || CheckTapScreenMenu() || escape))
         {
             MainPage = DefMainPage;

@@ -23,7 +23,7 @@ public sealed class TextScaleMenuWindowTests
         game.SendOk(Commands.Advance(2));
         TextScaleChecks.CheckScales(game, "menu", null, strict: true);
         CardSteps.Press(game, "F1");
-        TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName);
+        TextScaleChecks.CheckScales(game, "help", MenuScene.HelpPath, MenuScene.HelpPath + "/" + HelpCard.TextsName, strict: true, paged: true);
         CardSteps.Click(game, MenuScene.HelpPath + "/" + MenuScript.HelpKeysButtonName);
         TextScaleChecks.CheckScales(game, "keys card", KeysCardPath, strict: true, paged: true);
         TextScalePadPictures.Check(game, "keys card");

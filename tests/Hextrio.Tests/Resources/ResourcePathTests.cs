@@ -30,7 +30,7 @@ public sealed partial class ResourcePathTests
             {
                 string path = m.Groups[1].Value;
                 // A literal that ends in "/" or a known prefix is completed in code; those are listed below.
-                if (path.EndsWith('/') || path is "BonusScore/BonusAdd") continue;
+                if (path.EndsWith('/') || path is "BonusScore/BonusAdd" or "Menu/help_drawing" or "Menu/help_pill") continue;
                 string where = Path.GetRelativePath(src, file);
                 if (seen.Add((where, path))) data.Add(where, path);
             }
@@ -48,6 +48,8 @@ public sealed partial class ResourcePathTests
         var data = new TheoryData<string>();
         foreach (var name in new MakeCube().TabGemSprite) data.Add("CellsSprite/MainPng/" + name);
         foreach (var points in new[] { 50, 100, 200, 300, 500 }) data.Add("BonusScore/BonusAdd" + points);
+        for (int rule = 0; rule < Hextrio.Scenes.HelpCard.RuleCount; rule++) data.Add(Hextrio.Scenes.HelpCardPages.DrawingPicture(rule));
+        for (int level = 0; level < Hextrio.Scenes.HelpCard.LimitCount; level++) data.Add(Hextrio.Scenes.HelpCardPages.PillPicture(level));
         for (int style = 0; style < 5; style++)
         {
             data.Add($"Tiles/Style{style}/body");

@@ -22,7 +22,46 @@ internal static class HelpForge
         output.Png("Menu/help_zh", Width, Height, canvas => Draw(canvas, HelpText.Chinese));
         output.Png("Menu/help_zh_hant", Width, Height, canvas => Draw(canvas, HelpText.TraditionalChinese));
         output.Png("Menu/help_card", Width, Height, canvas => Draw(canvas, null));
+        WritePieces(output);
     }
+
+    // The card at larger text is laid out by the game, page by page: its ground with a header of one title
+    // line or of two, each rule's drawing on its own, and the three time pills wide enough for one line each.
+    // A drawing's piece is cut close around it, so the rules' lines stand as near as they can.
+    private const int PieceWidth = 260;
+    private const int PieceHeight = 140;
+    private const float TallHeader = 260;
+    private const int PillPieceWidth = 580;
+    private const int PillPieceHeight = 116;
+    private const float PillPieceMargin = 10;
+
+    private static readonly SKColor[][] PillColours =
+    [
+        [Theme.TealTop, Theme.TealBottom],
+        [Ink.Hex("#6C7FE0"), Ink.Hex("#34409A")],
+        [Theme.Coral, Theme.CoralDark],
+    ];
+
+    private static void WritePieces(ForgeOutput output)
+    {
+        output.Png("Menu/help_ground", Width, Height, canvas => Ground(canvas, Header));
+        output.Png("Menu/help_ground_tall", Width, Height, canvas => Ground(canvas, TallHeader));
+        for (var i = 0; i < 5; i++)
+        {
+            var item = i;
+            output.Png("Menu/help_drawing" + i, PieceWidth, PieceHeight, canvas => DrawPicture(canvas, item, new SKPoint(PieceWidth / 2f, PieceHeight / 2f)));
+        }
+
+        for (var k = 0; k < 3; k++)
+        {
+            var colours = PillColours[k];
+            output.Png("Menu/help_pill" + k, PillPieceWidth, PillPieceHeight, canvas => UiPainter.PillButton(canvas,
+                new SKRect(PillPieceMargin, PillPieceMargin, PillPieceWidth - PillPieceMargin, PillPieceHeight - PillPieceMargin - 4), colours[0], colours[1]));
+        }
+    }
+
+    private static void Ground(SKCanvas canvas, float header) =>
+        UiPainter.Card(canvas, new SKRect(0, 0, Width, Height), 60, header, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F"));
 
     // Without words, the card is the ground the game writes its catalogue's help on, at the same places.
     private static void Draw(SKCanvas canvas, HelpText? text)
