@@ -60,7 +60,7 @@ internal static class DesktopHarness
             for (int run = 1; run <= o.Runs; run++)
             {
                 var results = new Dictionary<string, (ChildResult Game, ChildResult Floor)>();
-                var packageStarts = new Dictionary<string, (double Package, double Bare)>();
+                var packageStarts = new Dictionary<string, (double Package, double Bare, double Pictures)>();
                 foreach (var c in HarnessOptions.Cases)
                 {
                     var game = Child(command, display.Name, o, "game", c, recipe);
@@ -85,15 +85,9 @@ internal static class DesktopHarness
                     results[c] = (Summary(game, frames.Game, starts.Game), Summary(floor, frames.Floor, starts.Floor));
                     if (startFloor is not null)
                     {
-                        // The release package against the bare window, in turn too.
-                        var (package, bare) = (new List<double>(), new List<double>());
-                        for (int i = 0; i < o.Starts; i++)
-                        {
-                            if (startFloor.Package(display.Name, o, c) is not { } p || startFloor.Bare(display.Name, o) is not { } b) return 1;
-                            package.Add(p);
-                            bare.Add(b);
-                        }
-                        packageStarts[c] = (Median(package), Median(bare));
+                        // The release package against both bare windows, in turn too.
+                        if (PackageStartsOf(startFloor, display.Name, o, c) is not { } s) return 1;
+                        packageStarts[c] = (Median(s.Package), Median(s.Bare), Median(s.Pictures));
                     }
                 }
                 Print(run, results, packageStarts);
@@ -114,24 +108,20 @@ internal static class DesktopHarness
         {
             foreach (var c in HarnessOptions.Cases)
             {
-                var (package, bare) = (new List<double>(), new List<double>());
-                for (int i = 0; i < o.Starts; i++)
-                {
-                    if (floor.Package(display, o, c) is not { } p || floor.Bare(display, o) is not { } b) return 1;
-                    package.Add(p);
-                    bare.Add(b);
-                }
+                if (PackageStartsOf(floor, display, o, c) is not { } s) return 1;
                 double? peak = floor.PackagePeak(display, o, c), barePeak = floor.BarePeak(display, o);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"run {run} {c}: peak RSS release package {peak:F0} MiB, bare loop {barePeak:F0} MiB, {peak / barePeak:F2}x"));
+                double package = Median(s.Package), bare = Median(s.Bare), pictures = Median(s.Pictures);
+                static string All(List<double> v) => string.Join(" ", v.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"run {run} {c}: release package {Median(package):F0} ms, bare window {Median(bare):F0} ms, {Median(package) / Median(bare):F2}x (medians of {o.Starts}: {string.Join(" ", package.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))} / {string.Join(" ", bare.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))})"));
+                    $"run {run} {c}: release package {package:F0} ms, bare window {bare:F0} ms, {package / bare:F2}x; first frame's pictures ({s.Shown} files) {pictures:F0} ms, {package / pictures:F2}x (medians of {o.Starts}: {All(s.Package)} / {All(s.Bare)} / {All(s.Pictures)})"));
             }
         }
         return 0;
     }
 
-    private static void Print(int run, Dictionary<string, (ChildResult Game, ChildResult Floor)> r, Dictionary<string, (double Package, double Bare)> packageStarts)
+    private static void Print(int run, Dictionary<string, (ChildResult Game, ChildResult Floor)> r, Dictionary<string, (double Package, double Bare, double Pictures)> packageStarts)
     {
         string Row(string name, Func<ChildResult, double> v, string format)
         {
@@ -150,9 +140,14 @@ internal static class DesktopHarness
         Console.WriteLine(Row("start to first frame (ms), harness copy; old floor: every texture made first", x => x.Start, "F0"));
         if (packageStarts.Count == HarnessOptions.Cases.Length)
         {
-            var cells = HarnessOptions.Cases.SelectMany(c => new[] { packageStarts[c].Package.ToString("F0", CultureInfo.InvariantCulture),
-                packageStarts[c].Bare.ToString("F0", CultureInfo.InvariantCulture), (packageStarts[c].Package / packageStarts[c].Bare).ToString("F2", CultureInfo.InvariantCulture) + "x" });
-            Console.WriteLine($"| start to first frame (ms), release package; floor: a bare window | {string.Join(" | ", cells)} |");
+            string StartRow(string name, Func<(double Package, double Bare, double Pictures), double> floor)
+            {
+                var cells = HarnessOptions.Cases.SelectMany(c => new[] { packageStarts[c].Package.ToString("F0", CultureInfo.InvariantCulture),
+                    floor(packageStarts[c]).ToString("F0", CultureInfo.InvariantCulture), (packageStarts[c].Package / floor(packageStarts[c])).ToString("F2", CultureInfo.InvariantCulture) + "x" });
+                return $"| start to first frame (ms), release package; floor: {name} | {string.Join(" | ", cells)} |";
+            }
+            Console.WriteLine(StartRow("a bare window cleared", s => s.Bare));
+            Console.WriteLine(StartRow("a bare window drawing the first frame's pictures", s => s.Pictures));
         }
         Console.WriteLine(Row("median frame (ms)", x => x.Median, "F3"));
         Console.WriteLine(Row("99th percentile frame (ms)", x => x.P99, "F3"));
@@ -170,6 +165,21 @@ internal static class DesktopHarness
     private static ChildResult Summary(ChildResult first, List<ChildResult> frames, List<double> starts) =>
         first with { Start = Median(starts), Median = Median(frames.Select(f => f.Median).ToList()), P99 = Median(frames.Select(f => f.P99).ToList()),
             Cpu = Median(frames.Select(f => f.Cpu).ToList()) };
+
+    // The release package's starts in a case and both floors', taken in turn; the pictures are those its first frame drew, asked of it once first.
+    private static (List<double> Package, List<double> Bare, List<double> Pictures, int Shown)? PackageStartsOf(StartFloor floor, string display, HarnessOptions o, string c)
+    {
+        if (floor.Survey(display, o, c) is not { } shown) return null;
+        var (package, bare, pictures) = (new List<double>(), new List<double>(), new List<double>());
+        for (int i = 0; i < o.Starts; i++)
+        {
+            if (floor.Package(display, o, c) is not { } p || floor.Bare(display, o) is not { } b || floor.Bare(display, o, shown) is not { } f) return null;
+            package.Add(p);
+            bare.Add(b);
+            pictures.Add(f);
+        }
+        return (package, bare, pictures, shown.Count / 2);
+    }
 
     private static double Median(List<double> values)
     {

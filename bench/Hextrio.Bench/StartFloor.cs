@@ -5,12 +5,14 @@ using Hextrio.Engine.Desktop;
 
 namespace Hextrio.Bench;
 
-/// <summary>Start-up as a player meets it: the release package from its start to its first frame, against a bare Raylib-cs window that opens the same window and draws one frame.</summary>
+/// <summary>Start-up as a player meets it: the release package from its start to its first frame, against two floors: a bare Raylib-cs window that opens the same window and clears one frame, and the same window drawing the pictures the game's first frame drew.</summary>
 /// <remarks>
 /// The package is the one packaging/build.sh made for this machine (artifacts/release/RID); the bare window
 /// (bench/Hextrio.BareWindow) is published here as that package is, compiled to native code ahead of time.
 /// The package says when its first frame is on the screen with <c>--verbose</c>; the bare window prints
-/// "first-frame". Each is killed once it has said so.
+/// "first-frame". Each is killed once it has said so. Which pictures and glyph sheets the first frame drew
+/// the package tells with <c>--verbose</c> too, before that line (<see cref="Survey"/>); the picture floor
+/// decodes and draws those very files.
 /// </remarks>
 internal sealed class StartFloor
 {
@@ -65,14 +67,53 @@ internal sealed class StartFloor
         string data = Directory.CreateTempSubdirectory("hextrio-start-").FullName;
         try
         {
-            var args = new List<string> { "--verbose", "--no-ads", "--seed", "1", "--language", "English", "--size", $"{o.Width}x{o.Height}", "--data-dir", data };
-            args.AddRange(c == "Hard" ? ["--scene", "MainGame", "--level", "2"] : ["--scene", "Menu"]);
-            return Time(package, args, display, DesktopHost.FirstFrameLine, fromError: true);
+            return Time(package, PackageArguments(o, c, data), display, DesktopHost.FirstFrameLine, fromError: true);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>The bare window's arguments that draw what the package's first frame drew in a case: every picture file decoded and every glyph sheet uploaded before it; null when the package showed no frame.</summary>
+    public IReadOnlyList<string>? Survey(string display, HarnessOptions o, string c)
+    {
+        string data = Directory.CreateTempSubdirectory("hextrio-survey-").FullName;
+        string resources = Path.Combine(Path.GetDirectoryName(package)!, "Resources");
+        var shown = new List<string>();
+        try
+        {
+            var heard = Time(package, PackageArguments(o, c, data), display, DesktopHost.FirstFrameLine, fromError: true, heard: line =>
+            {
+                if (FramePicture(line, resources) is { } picture) shown.AddRange(picture);
+            });
+            return heard is null ? null : shown;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // The game's backgrounds live in this folder: drawn over the whole window, made at that size, no mipmaps.
+    private const string BackgroundFolder = "Backgrounds/";
+    private const string DecodedLine = "picture decoded ";
+
+    /// <summary>The bare window's arguments for one verbose line of the package: a picture decoded or a glyph sheet uploaded; null for any other line.</summary>
+    internal static string[]? FramePicture(string line, string resources)
+    {
+        if (line.StartsWith(DesktopHost.GlyphSheetLine, StringComparison.Ordinal)) return ["--glyphs", line[DesktopHost.GlyphSheetLine.Length..]];
+        if (!line.StartsWith(DecodedLine, StringComparison.Ordinal)) return null;
+        string path = line[DecodedLine.Length..];
+        if (path.EndsWith(TextureCache.FrameThreadMark, StringComparison.Ordinal)) path = path[..^TextureCache.FrameThreadMark.Length];
+        return [path.StartsWith(BackgroundFolder, StringComparison.Ordinal) ? "--background" : "--picture", Path.Combine(resources, path + ".png")];
+    }
+
+    private static List<string> PackageArguments(HarnessOptions o, string c, string data)
+    {
+        var args = new List<string> { "--verbose", "--no-ads", "--seed", "1", "--language", "English", "--size", $"{o.Width}x{o.Height}", "--data-dir", data };
+        args.AddRange(c == "Hard" ? ["--scene", "MainGame", "--level", "2"] : ["--scene", "Menu"]);
+        return args;
     }
 
     /// <summary>The package's peak resident memory in MiB after it has shown a case for a while (a Hard level's tiles have flown in by then), or null when it showed no frame.</summary>
@@ -81,10 +122,8 @@ internal sealed class StartFloor
         string data = Directory.CreateTempSubdirectory("hextrio-peak-").FullName;
         try
         {
-            var args = new List<string> { "--verbose", "--no-ads", "--seed", "1", "--language", "English", "--size", $"{o.Width}x{o.Height}", "--data-dir", data };
-            args.AddRange(c == "Hard" ? ["--scene", "MainGame", "--level", "2"] : ["--scene", "Menu"]);
             double? peak = null;
-            Time(package, args, display, DesktopHost.FirstFrameLine, fromError: true, process =>
+            Time(package, PackageArguments(o, c, data), display, DesktopHost.FirstFrameLine, fromError: true, process =>
             {
                 Thread.Sleep(PeakAfter);
                 peak = PeakOf(process.Id);
@@ -128,12 +167,12 @@ internal sealed class StartFloor
         return line is null ? null : double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
     }
 
-    /// <summary>Milliseconds from the bare window's start to its first frame, or null when it showed none.</summary>
-    public double? Bare(string display, HarnessOptions o) =>
-        Time(bare, [o.Width.ToString(System.Globalization.CultureInfo.InvariantCulture), o.Height.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+    /// <summary>Milliseconds from the bare window's start to its first frame, or null when it showed none; with the arguments of a <see cref="Survey"/> it draws those pictures.</summary>
+    public double? Bare(string display, HarnessOptions o, IReadOnlyList<string>? pictures = null) =>
+        Time(bare, [o.Width.ToString(System.Globalization.CultureInfo.InvariantCulture), o.Height.ToString(System.Globalization.CultureInfo.InvariantCulture), .. pictures ?? []],
             display, DesktopHarness.FirstFrame, fromError: false);
 
-    private static double? Time(string file, IEnumerable<string> args, string display, string signal, bool fromError, Action<Process>? afterwards = null)
+    private static double? Time(string file, IEnumerable<string> args, string display, string signal, bool fromError, Action<Process>? afterwards = null, Action<string>? heard = null)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false };
         foreach (string a in args) info.ArgumentList.Add(a);
@@ -148,7 +187,11 @@ internal sealed class StartFloor
         string? line;
         while ((line = lines.ReadLine()) is not null)
         {
-            if (line != signal) continue;
+            if (line != signal)
+            {
+                heard?.Invoke(line);
+                continue;
+            }
             shown = clock.Elapsed.TotalMilliseconds;
             break;
         }

@@ -37,8 +37,16 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
         textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early };
         presenter = new FramePresenter(textures, atlas, frame);
-        // With --verbose the moment the player first sees the game is a line too: start-up is measured by it.
-        if (options.Verbose && options.Messages is { } messages) presenter.FirstFrameShown = () => messages.WriteLine(FirstFrameLine);
+        // With --verbose the moment the player first sees the game is a line too: start-up is measured by it. The glyph
+        // sheets that frame uploaded are named first, so that a start floor can draw what the first frame drew.
+        if (options.Verbose && options.Messages is { } messages)
+        {
+            presenter.FirstFrameShown = () =>
+            {
+                foreach (string sheet in atlas.UploadedSheetFiles) messages.WriteLine(GlyphSheetLine + sheet);
+                messages.WriteLine(FirstFrameLine);
+            };
+        }
         sizing = new WindowSizing(frame);
         loop = new WindowLoop(presenter, sizing, frame);
         FrameTime = options.DriverFrameTime;
@@ -46,6 +54,9 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>The line written to the messages, when verbose, once the first frame is on the screen.</summary>
     public const string FirstFrameLine = "window: first frame shown";
+
+    /// <summary>What starts the line written to the messages, when verbose, for each glyph sheet file the first frame uploaded.</summary>
+    public const string GlyphSheetLine = "glyph sheet uploaded ";
 
     /// <summary>Opens the window, its font and its sound device; throws <see cref="WindowOpenException"/> with a one-line reason when no window opens.</summary>
     public static DesktopHost Open(DesktopHostOptions options)

@@ -51,6 +51,19 @@ public static partial class DisplayProbe
     /// <summary>Why no window can open here, or null when the display answers (always null off Linux and BSD).</summary>
     public static string? Problem(Func<string, string?> env)
     {
+        string? problem = Reach(env, out var connection);
+        connection?.Dispose();
+        return problem;
+    }
+
+    /// <summary>As <see cref="Problem"/>, keeping the connection that answered open: the caller closes it once the window has its own.</summary>
+    /// <remarks>
+    /// An X server with no other client resets itself when the last one leaves (a virtual display's server does, and
+    /// reloads its keyboard maps on the way, some 30 ms), and the window's connection would wait for that.
+    /// </remarks>
+    public static string? Reach(Func<string, string?> env, out IDisposable? connection)
+    {
+        connection = null;
         if (!HasX11Window()) return null;
         if (Missing(env) is { } missing) return missing;
         string? display = env("DISPLAY");
@@ -58,10 +71,10 @@ public static partial class DisplayProbe
         {
             for (int attempt = 0; attempt < ConnectAttempts; attempt++)
             {
-                var connection = XOpenDisplay(IntPtr.Zero);
-                if (connection != IntPtr.Zero)
+                var opened = XOpenDisplay(IntPtr.Zero);
+                if (opened != IntPtr.Zero)
                 {
-                    _ = XCloseDisplay(connection);
+                    connection = new Connection(opened);
                     return null;
                 }
                 Thread.Sleep(AttemptPauseMs);
@@ -75,6 +88,19 @@ public static partial class DisplayProbe
         catch (EntryPointNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not usable";
+        }
+    }
+
+    // An open connection to the X server, closed once.
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero) return;
+            _ = XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

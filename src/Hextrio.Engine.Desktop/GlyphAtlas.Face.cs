@@ -40,6 +40,9 @@ public sealed unsafe partial class GlyphAtlas
         /// <summary>True for a rendering shipped as a sheet.</summary>
         public bool Shipped => sheetFile is not null;
 
+        /// <summary>The shipped sheet's file; null for a rendering made here.</summary>
+        public string? SheetFile => sheetFile;
+
         /// <summary>True when the texture holds coverage only: sampled as premultiplied white, or drawn through the alpha text shader.</summary>
         public bool AlphaOnly { get; private set; }
 

@@ -50,6 +50,9 @@ public sealed unsafe partial class GlyphAtlas : IFontMetrics, IDisposable
     /// <summary>The textures on the graphics card so far; reading them uploads nothing.</summary>
     internal IEnumerable<Texture2D> UploadedTextures => AllFaces.Where(f => f.Uploaded).Select(f => f.Texture);
 
+    /// <summary>The shipped sheet files whose textures are on the graphics card so far.</summary>
+    public IEnumerable<string> UploadedSheetFiles => AllFaces.Where(f => f.Uploaded && f.SheetFile is not null).Select(f => f.SheetFile!);
+
     private IEnumerable<Face> AllFaces => faces.Concat(scripts.SelectMany(s => s.Faces));
 
     /// <summary>The characters drawn so far that have no glyph.</summary>

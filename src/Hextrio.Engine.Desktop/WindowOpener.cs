@@ -13,7 +13,16 @@ internal static class WindowOpener
     /// <summary>Opens everything; throws <see cref="WindowOpenException"/> with a one-line reason when no window opens.</summary>
     public static OpenedWindow Open(DesktopHostOptions options, HostLog log)
     {
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem) throw new WindowOpenException(NoWindow(options, problem));
+        if (DisplayProbe.Reach(Environment.GetEnvironmentVariable, out var probe) is { } problem) throw new WindowOpenException(NoWindow(options, problem));
+        // The probe's connection stays open until the window has its own, so that the server does not reset between them.
+        using (probe)
+        {
+            return Open(options, log, probe);
+        }
+    }
+
+    private static OpenedWindow Open(DesktopHostOptions options, HostLog log, IDisposable? probe)
+    {
         RaylibMessages.Install(options.Messages, options.Verbose, reason => CannotDraw(options, reason));
         // Before the first picture is decoded, so that none of their buffers stays behind in the heap.
         AllocatorTuning.Apply();
@@ -30,6 +39,7 @@ internal static class WindowOpener
         Raylib.SetConfigFlags(flags);
         var (w, h) = WindowPlacement.Opening(options.Size, options.ContentScale, options.Remembered, options.MinimumSize);
         Raylib.InitWindow(w, h, options.Title);
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             early.Dispose();

@@ -21,34 +21,54 @@ public sealed class ResourceRegistry
     public Action<string>? Report { get; set; }
 
     /// <summary>Scans a content folder: PNG pictures, WAV sounds and JSON data files.</summary>
-    /// <remarks>A damaged picture or sound is reported and kept with its <c>Problem</c>, so nothing decodes it; a damaged data file reads as none.</remarks>
+    /// <remarks>
+    /// A damaged picture or sound is reported and kept with its <c>Problem</c>, so nothing decodes it; a damaged data file reads as none.
+    /// Every file is opened and its structure walked, which on a start's path is most of the scan: the files are checked side by
+    /// side on worker threads, then registered and reported one after another in the order of their paths, as if checked so.
+    /// </remarks>
     public void Scan(string root)
     {
         Root = root;
         if (!Directory.Exists(root)) return;
-        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        var files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
+        var checks = new FileCheck[files.Length];
+        Parallel.For(0, files.Length, i => checks[i] = Check(root, files[i]));
+        foreach (var c in checks)
         {
-            string rel = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
-            string ext = System.IO.Path.GetExtension(rel).ToLowerInvariant();
-            string key = rel[..^ext.Length];
-            switch (ext)
+            switch (c.Extension)
             {
                 case ".png":
-                    {
-                        string? problem = Checked("picture", key, file, ResourceFileCheck.CheckPicture(file, out int w, out int h));
-                        pictures[key] = new Picture(key, file, w, h) { Problem = problem };
-                        break;
-                    }
+                    pictures[c.Key] = new Picture(c.Key, c.File, c.Width, c.Height) { Problem = Checked("picture", c.Key, c.File, c.Problem) };
+                    break;
                 case ".wav":
-                    sounds[key] = new SoundClip(key, file) { Problem = Checked("sound", key, file, ResourceFileCheck.CheckSound(file)) };
+                    sounds[c.Key] = new SoundClip(c.Key, c.File) { Problem = Checked("sound", c.Key, c.File, c.Problem) };
                     break;
                 case ".json":
-                    if (Checked("data file", key, file, ResourceFileCheck.CheckData(file)) is null) dataFiles[key] = file;
-                    else damagedData.Add(key);
+                    if (Checked("data file", c.Key, c.File, c.Problem) is null) dataFiles[c.Key] = c.File;
+                    else damagedData.Add(c.Key);
                     break;
             }
         }
         LinkContrastLooks();
+    }
+
+    // What the scan found of one file; a file of no kind the registry holds is not opened.
+    private readonly record struct FileCheck(string Key, string Extension, string File, string? Problem, int Width, int Height);
+
+    private static FileCheck Check(string root, string file)
+    {
+        string rel = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+        string ext = System.IO.Path.GetExtension(rel).ToLowerInvariant();
+        string key = rel[..^ext.Length];
+        int w = 0, h = 0;
+        string? problem = ext switch
+        {
+            ".png" => ResourceFileCheck.CheckPicture(file, out w, out h),
+            ".wav" => ResourceFileCheck.CheckSound(file),
+            ".json" => ResourceFileCheck.CheckData(file),
+            _ => null,
+        };
+        return new FileCheck(key, ext, file, problem, w, h);
     }
 
     // A picture under the high-contrast folder is the look of the picture at the rest of its path.

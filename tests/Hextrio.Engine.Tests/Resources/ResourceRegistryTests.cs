@@ -24,6 +24,22 @@ public sealed class ResourceRegistryTests : IDisposable
         Write(relative, bytes);
     }
 
+    // A picture whose structure passes every check: 8-bit RGBA, an empty data chunk and the end chunk (checksums are not read).
+    private void WholePng(string relative, int width, int height)
+    {
+        var bytes = new byte[8 + 25 + 12 + 12];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
+        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), 13);
+        "IHDR"u8.CopyTo(bytes.AsSpan(12));
+        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), (uint)height);
+        bytes[24] = 8;
+        bytes[25] = 6;
+        "IDAT"u8.CopyTo(bytes.AsSpan(37));
+        "IEND"u8.CopyTo(bytes.AsSpan(49));
+        Write(relative, bytes);
+    }
+
     private void Write(string relative, byte[] bytes)
     {
         string path = Path.Combine(root, relative);
@@ -90,5 +106,45 @@ public sealed class ResourceRegistryTests : IDisposable
         Write("Cut/short.png", new byte[] { 0x89, 0x50 });
         registry.Scan(root);
         Assert.Equal((0, 0), (registry.FindPicture("Cut/short")!.Width, registry.FindPicture("Cut/short")!.Height));
+    }
+
+    [Fact]
+    public void Many_files_each_keep_their_own_size_and_problem_and_the_damaged_ones_are_reported_in_path_order()
+    {
+        // Enough files that checking them side by side would show any mix-up of one file's findings with another's.
+        var damaged = new List<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            string key = $"Set{i % 4}/pic_{i:D2}";
+            if (i % 7 == 3)
+            {
+                Write(key + ".png", new byte[64]);
+                damaged.Add(key);
+            }
+            else
+            {
+                WholePng(key + ".png", 10 + i, 20 + i);
+            }
+        }
+        Write("Sounds/bad.wav", "RIFF"u8.ToArray());
+        Write("Paths/bad.json", new byte[ResourceFileCheck.MaxDataBytes + 1]);
+        damaged.AddRange(["Sounds/bad", "Paths/bad"]);
+        var told = new List<string>();
+        var registry = new ResourceRegistry { Report = told.Add };
+
+        registry.Scan(root);
+
+        for (int i = 0; i < 60; i++)
+        {
+            var picture = registry.FindPicture($"Set{i % 4}/pic_{i:D2}")!;
+            Assert.Equal(Path.Combine(root, $"Set{i % 4}/pic_{i:D2}.png"), picture.FilePath);
+            if (i % 7 == 3) Assert.Equal("not a PNG file", picture.Problem);
+            else Assert.Equal((10 + i, 20 + i), (picture.Width, picture.Height));
+        }
+        Assert.NotNull(registry.FindSound("Sounds/bad")!.Problem);
+        Assert.Null(registry.ReadData("Paths/bad"));
+        var expected = damaged.Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(expected.Count, told.Count);
+        for (int i = 0; i < told.Count; i++) Assert.Contains($"'{expected[i]}' is damaged and left out", told[i], StringComparison.Ordinal);
     }
 }
