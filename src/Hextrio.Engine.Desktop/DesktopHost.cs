@@ -119,6 +119,12 @@ public sealed class DesktopHost : IDriverHost, IDisposable
     /// <summary>Textures held: one per picture drawn so far, one per sheet.</summary>
     public int TexturesHeld => textures.Count;
 
+    /// <summary>The textures made for pictures and sheets: file or sheet name, size as made, and the first levels of the full picture left out.</summary>
+    public IEnumerable<(string Name, int Width, int Height, int Dropped)> PictureTextures => textures.Made();
+
+    /// <summary>Bytes of the pictures' textures held, every level counted.</summary>
+    public long PictureTextureBytes => textures.Bytes;
+
     /// <summary>The large pictures whose textures are held now: those drawn in the last frames.</summary>
     public IEnumerable<string> LargePicturesHeld => textures.LargeHeld;
 

@@ -26,7 +26,8 @@ public sealed class OverlayPainter
     public void DrawPicture(Picture picture, ScreenRect rect, EngineColor tint)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (textures.Get(picture) is not { } region) return;
+        var drawn = new DrawnExtent(rect.Width, rect.Height, Upright: true);
+        if (textures.Get(picture, drawn) is not { } region) return;
         QuadPainter.DrawRect(region.Texture.Id, rect, region.Uv, QuadPainter.Premultiply(tint));
     }
 

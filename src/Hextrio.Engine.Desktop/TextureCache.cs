@@ -15,7 +15,8 @@ namespace Hextrio.Engine.Desktop;
 /// </remarks>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HeldTexture?> textures = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> retired = new();
     private readonly Dictionary<string, PackedSheet> sheets = new(StringComparer.Ordinal);
     private readonly Action<string>? report;
     private readonly Action<string>? decoded;
@@ -59,6 +60,10 @@ internal sealed class TextureCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        foreach (var texture in retired) Raylib.UnloadTexture(texture);
+        retired.Clear();
+        foreach (var held in textures.Values) held?.BeginFrame(frame);
+        foreach (var packed in sheets.Values) packed.Held.BeginFrame(frame);
         List<string>? undrawn = null;
         foreach (var (file, (_, drawn)) in largeDrawn)
         {
@@ -68,7 +73,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var file in undrawn)
         {
             largeDrawn.Remove(file);
-            if (textures.Remove(file, out var t) && t is { } texture) Raylib.UnloadTexture(texture);
+            if (textures.Remove(file, out var t)) t?.Unload();
         }
     }
 
@@ -77,26 +82,49 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var t in textures.Values)
         {
-            if (t is { } texture) yield return texture;
+            if (t?.Texture is { Id: not 0 } texture) yield return texture;
         }
-        foreach (var s in sheets.Values) yield return s.Texture;
+        foreach (var s in sheets.Values)
+        {
+            if (s.Held.Texture.Id != 0) yield return s.Held.Texture;
+        }
         if (background?.Texture is { } b) yield return b;
     }
 
-    /// <summary>Where a picture lies in its texture, or null when its file cannot be read.</summary>
-    public TextureRegion? Get(Picture picture)
+    /// <summary>The textures made for pictures and sheets (the background aside): each one's file or sheet name, its size as made and the levels of the full picture left out.</summary>
+    public IEnumerable<(string Name, int Width, int Height, int Dropped)> Made()
     {
-        if (Resources?.SheetOf(picture) is { } sheet && SheetRegion(sheet, picture) is { } packed) return packed;
+        foreach (var (file, t) in textures)
+        {
+            if (t is { Texture.Id: not 0 } held) yield return (file, held.Texture.Width, held.Texture.Height, held.Dropped);
+        }
+        foreach (var (name, s) in sheets)
+        {
+            if (s.Held.Texture.Id != 0) yield return (name, s.Held.Texture.Width, s.Held.Texture.Height, s.Held.Dropped);
+        }
+    }
+
+    /// <summary>Bytes of the textures held, every level counted, the background's too.</summary>
+    public long Bytes =>
+        textures.Values.Sum(t => t?.Bytes ?? 0) + sheets.Values.Sum(s => s.Held.Bytes) + (background?.Texture is { } b ? MipTrim.Bytes(b) : 0);
+
+    /// <summary>Where a picture lies in its texture, made with the levels a draw of that extent samples; null when its file cannot be read.</summary>
+    public TextureRegion? Get(Picture picture, DrawnExtent drawn)
+    {
+        if (Resources?.SheetOf(picture) is { } sheet && SheetRegion(sheet, picture, drawn) is { } packed) return packed;
         if (!textures.TryGetValue(picture.FilePath, out var known))
         {
             // Decoding is left to a worker even when the frame has to wait for it: the frame thread only uploads.
-            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? Upload(image) : null;
+            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? HeldTexture.Of(image) : null;
             Keep(picture, known);
         }
         // Looked up once: every picture drawn passes here every frame.
         ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(largeDrawn, picture.FilePath);
         if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
-        return known is { } k ? TextureRegion.Whole(k) : null;
+        if (known is null) return null;
+        int droppable = MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
+        if (!known.Serves(droppable) && !known.Make(droppable, () => Decode(picture), retired, frame) && known.Texture.Id == 0) return null;
+        return TextureRegion.Whole(known.Texture);
     }
 
     /// <summary>Makes the textures of pictures that have none yet, decoding their files side by side on worker threads.</summary>
@@ -121,7 +149,7 @@ internal sealed class TextureCache : IDisposable
         var decoding = singles.Values.Select(p => (Picture: p, Image: Task.Run(() => Decode(p)))).ToList();
         var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => Pack(s)))).ToList();
         // Textures can only be made on the window's thread, as each decoding is done.
-        foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? Upload(i) : null);
+        foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? HeldTexture.Of(i) : null);
         foreach (var (sheet, packed) in packing) Keep(sheet, packed.GetAwaiter().GetResult());
     }
 
@@ -141,9 +169,9 @@ internal sealed class TextureCache : IDisposable
         foreach (var file in textures.Keys.Where(f => !files.Contains(f)).ToList())
         {
             largeDrawn.Remove(file);
-            if (textures.Remove(file, out var t) && t is { } texture)
+            if (textures.Remove(file, out var t) && t is not null)
             {
-                Raylib.UnloadTexture(texture);
+                t.Unload();
                 released++;
             }
         }
@@ -227,8 +255,15 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Uploads a prepared image as a texture with trilinear filtering and clamped edges, and unloads the image; on the window's thread.</summary>
     public static Texture2D Upload(Image image)
     {
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = UploadLevels(image);
         Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    /// <summary>Uploads a prepared image's levels as a texture with trilinear filtering and clamped edges, leaving the image as it is; on the window's thread.</summary>
+    public static Texture2D UploadLevels(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -237,11 +272,10 @@ internal sealed class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-        {
-            if (t is { } texture) Raylib.UnloadTexture(texture);
-        }
+        foreach (var t in textures.Values) t?.Unload();
         textures.Clear();
+        foreach (var texture in retired) Raylib.UnloadTexture(texture);
+        retired.Clear();
         largeDrawn.Clear();
         foreach (var s in sheets.Values) s.Unload();
         sheets.Clear();
@@ -252,11 +286,14 @@ internal sealed class TextureCache : IDisposable
     }
 
     // A sheet is packed the first time one of its pictures is drawn, and packed again when it is defined anew.
-    private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture)
+    private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture, DrawnExtent drawn)
     {
         if (!IsPacked(sheet)) Keep(sheet, Pack(sheet));
-        if (!sheets.TryGetValue(sheet.Name, out var packed)) return null;
-        return packed.Regions.TryGetValue(picture.Path, out var uv) ? new TextureRegion(packed.Texture, uv) : null;
+        if (!sheets.TryGetValue(sheet.Name, out var packed) || !packed.Regions.TryGetValue(picture.Path, out var uv)) return null;
+        var held = packed.Held;
+        int droppable = MipTrim.Droppable((uv.Z - uv.X) * held.Width, (uv.W - uv.Y) * held.Height, drawn, held.Width, held.Height, held.Levels);
+        if (!held.Serves(droppable) && !held.Make(droppable, () => Pack(sheet)?.Image, retired, frame) && held.Texture.Id == 0) return null;
+        return new TextureRegion(held.Texture, uv);
     }
 
     // The sheet packed while the window opened, when it is this one; else packed now.
@@ -275,11 +312,11 @@ internal sealed class TextureCache : IDisposable
     private void Keep(PictureSheet sheet, (Image Image, Dictionary<string, System.Numerics.Vector4> Regions)? made)
     {
         if (sheets.Remove(sheet.Name, out var old)) old.Unload();
-        if (made is { } m) sheets[sheet.Name] = new PackedSheet(sheet, Upload(m.Image), m.Regions);
+        if (made is { } m) sheets[sheet.Name] = new PackedSheet(sheet, HeldTexture.Of(m.Image), m.Regions);
         else report?.Invoke($"no picture of the sheet '{sheet.Name}' can be read");
     }
 
-    private void Keep(Picture picture, Texture2D? texture)
+    private void Keep(Picture picture, HeldTexture? texture)
     {
         // The scan has already said why a damaged file is left out.
         if (texture is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
@@ -307,8 +344,8 @@ internal sealed class TextureCache : IDisposable
     private void Decoded(string path, bool ahead = false) =>
         decoded?.Invoke(ahead || Environment.CurrentManagedThreadId != frameThread ? path : path + FrameThreadMark);
 
-    private sealed record PackedSheet(PictureSheet Sheet, Texture2D Texture, Dictionary<string, System.Numerics.Vector4> Regions)
+    private sealed record PackedSheet(PictureSheet Sheet, HeldTexture Held, Dictionary<string, System.Numerics.Vector4> Regions)
     {
-        public void Unload() => Raylib.UnloadTexture(Texture);
+        public void Unload() => Held.Unload();
     }
 }
