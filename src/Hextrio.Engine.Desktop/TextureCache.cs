@@ -204,16 +204,9 @@ internal sealed class TextureCache : IDisposable
             Decoded(picture.Path, ahead: true);
             made = Upload(early);
         }
-        else if (ImageFiles.Load(picture) is { } loaded)
+        else if (Task.Run(() => DecodeBackground(picture, w, h)).GetAwaiter().GetResult() is { } image)
         {
-            var image = loaded;
-            Decoded(picture.Path);
-            if (picture.Width > 0) PrepareBackground(ref image, w, h);
-            else
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                Raylib.ImageAlphaPremultiply(ref image);
-            }
+            // A window grown or shrunk needs the background at its new size: decoded on a worker, as every picture is.
             made = Upload(image);
         }
         if (made is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
@@ -337,6 +330,20 @@ internal sealed class TextureCache : IDisposable
         if (ImageFiles.Load(picture) is not { } image) return null;
         Decoded(picture.Path);
         Prepare(ref image);
+        return image;
+    }
+
+    private Image? DecodeBackground(Picture picture, int width, int height)
+    {
+        if (ImageFiles.Load(picture) is not { } loaded) return null;
+        var image = loaded;
+        Decoded(picture.Path);
+        if (picture.Width > 0) PrepareBackground(ref image, width, height);
+        else
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(ref image);
+        }
         return image;
     }
 
