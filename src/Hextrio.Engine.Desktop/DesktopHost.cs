@@ -35,7 +35,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         GlyphProblem = opened.GlyphProblem;
         audio = opened.Audio;
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
-        textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early };
+        textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early, EveryLevel = options.EveryLevel };
         presenter = new FramePresenter(textures, atlas, frame);
         // With --verbose the moment the player first sees the game is a line too: start-up is measured by it.
         if (options.Verbose && options.Messages is { } messages) presenter.FirstFrameShown = () => messages.WriteLine(FirstFrameLine);

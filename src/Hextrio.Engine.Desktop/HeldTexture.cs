@@ -7,14 +7,13 @@ namespace Hextrio.Engine.Desktop;
 /// that needs finer levels has it made again with them, before that draw.
 /// </summary>
 /// <remarks>
-/// The prepared image, with every level, waits for the first draw and is kept to the end of that frame, since a
-/// later draw of the same frame may need more levels; after that a finer draw has the image decoded again on a
-/// worker. A texture made again stays alive to the frame's end too: quads held for the frame's batch still draw from it.
+/// The prepared image, with every level, waits for the first draw and is let go once the texture is made; a finer
+/// draw has it decoded again on a worker. A texture made again stays alive to the frame's end: quads held for the
+/// frame's batch still draw from it.
 /// </remarks>
 internal sealed class HeldTexture
 {
     private Image? full;
-    private long madeInFrame;
 
     private HeldTexture(Image prepared)
     {
@@ -49,8 +48,7 @@ internal sealed class HeldTexture
     /// <param name="dropped">The levels to leave out.</param>
     /// <param name="again">Decodes the prepared image again, on a worker thread.</param>
     /// <param name="retired">Where a texture replaced is put, for unloading once the frame is drawn.</param>
-    /// <param name="frame">The frame being drawn.</param>
-    public bool Make(int dropped, Func<Image?> again, List<Texture2D> retired, long frame)
+    public bool Make(int dropped, Func<Image?> again, List<Texture2D> retired)
     {
         var image = full ?? Task.Run(again).GetAwaiter().GetResult();
         if (image is not { } made) return false;
@@ -63,20 +61,13 @@ internal sealed class HeldTexture
         if (Texture.Id != 0) retired.Add(Texture);
         Texture = TextureCache.UploadLevels(MipTrim.WithoutLevels(made, dropped));
         Dropped = dropped;
-        full = made;
-        madeInFrame = frame;
+        // Let go at once: the first frame's peak holds every picture's image and texture together otherwise.
+        Raylib.UnloadImage(made);
+        full = null;
         return true;
     }
 
-    /// <summary>Starts a frame: the image a texture was made from in an earlier frame is let go.</summary>
-    public void BeginFrame(long frame)
-    {
-        if (full is not { } image || Texture.Id == 0 || madeInFrame >= frame) return;
-        Raylib.UnloadImage(image);
-        full = null;
-    }
-
-    /// <summary>Bytes the texture takes as made, and its image while kept.</summary>
+    /// <summary>Bytes the texture takes as made.</summary>
     public long Bytes => MipTrim.Bytes(Texture);
 
     /// <summary>Unloads the texture and the image kept.</summary>

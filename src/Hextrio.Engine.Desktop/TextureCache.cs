@@ -38,6 +38,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures decoded before the window was open, taken in place of decoding them again.</summary>
     public EarlyDecoding? Early { get; set; }
 
+    /// <summary>Every texture made with all its levels, also those the draws never sample.</summary>
+    public bool EveryLevel { get; init; }
+
     /// <summary>Where pictures find the sheet they belong to; without it every picture has a texture of its own.</summary>
     public ResourceRegistry? Resources { get; set; }
 
@@ -62,8 +65,6 @@ internal sealed class TextureCache : IDisposable
         frame++;
         foreach (var texture in retired) Raylib.UnloadTexture(texture);
         retired.Clear();
-        foreach (var held in textures.Values) held?.BeginFrame(frame);
-        foreach (var packed in sheets.Values) packed.Held.BeginFrame(frame);
         List<string>? undrawn = null;
         foreach (var (file, (_, drawn)) in largeDrawn)
         {
@@ -122,8 +123,8 @@ internal sealed class TextureCache : IDisposable
         ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(largeDrawn, picture.FilePath);
         if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
         if (known is null) return null;
-        int droppable = MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
-        if (!known.Serves(droppable) && !known.Make(droppable, () => Decode(picture), retired, frame) && known.Texture.Id == 0) return null;
+        int droppable = EveryLevel ? 0 : MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
+        if (!known.Serves(droppable) && !known.Make(droppable, () => Decode(picture), retired) && known.Texture.Id == 0) return null;
         return TextureRegion.Whole(known.Texture);
     }
 
@@ -284,8 +285,8 @@ internal sealed class TextureCache : IDisposable
         if (!IsPacked(sheet)) Keep(sheet, Pack(sheet));
         if (!sheets.TryGetValue(sheet.Name, out var packed) || !packed.Regions.TryGetValue(picture.Path, out var uv)) return null;
         var held = packed.Held;
-        int droppable = MipTrim.Droppable((uv.Z - uv.X) * held.Width, (uv.W - uv.Y) * held.Height, drawn, held.Width, held.Height, held.Levels);
-        if (!held.Serves(droppable) && !held.Make(droppable, () => Pack(sheet)?.Image, retired, frame) && held.Texture.Id == 0) return null;
+        int droppable = EveryLevel ? 0 : MipTrim.Droppable((uv.Z - uv.X) * held.Width, (uv.W - uv.Y) * held.Height, drawn, held.Width, held.Height, held.Levels);
+        if (!held.Serves(droppable) && !held.Make(droppable, () => Pack(sheet)?.Image, retired) && held.Texture.Id == 0) return null;
         return new TextureRegion(held.Texture, uv);
     }
 
