@@ -39,8 +39,9 @@ internal static class MipTrim
         if (texelsWide <= 0f || texelsHigh <= 0f || !float.IsFinite(drawn.Width) || !float.IsFinite(drawn.Height)) return 0;
         // Pixels per texel of the finer direction: the level must stay at one or above in both.
         float scale = MathF.Max(drawn.Width / texelsWide, drawn.Height / texelsHigh) * (drawn.Upright ? 1f : TurnedAllowance);
+        // Two levels are always kept, so the texture is filtered between levels as the full one is.
         int dropped = 0;
-        while (dropped + 1 < levels && scale * (1 << (dropped + 1)) <= Clearance
+        while (dropped + 2 < levels && scale * (1 << (dropped + 1)) <= Clearance
             && width % (1 << (dropped + 1)) == 0 && height % (1 << (dropped + 1)) == 0)
         {
             dropped++;
