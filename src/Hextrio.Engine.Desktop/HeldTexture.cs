@@ -41,14 +41,22 @@ internal sealed class HeldTexture
     /// <summary>The full texture's first levels left out of the texture made.</summary>
     public int Dropped { get; private set; }
 
-    /// <summary>True once the texture is made, with every level a draw leaving out <paramref name="droppable"/> levels samples.</summary>
-    public bool Serves(int droppable) => Texture.Id != 0 && Dropped <= droppable;
+    // True once the texture is made, with every level a draw leaving out that many levels samples.
+    private bool Serves(int droppable) => Texture.Id != 0 && Dropped <= droppable;
 
-    /// <summary>Makes the texture without that many first levels, from the image kept or one decoded again; false when neither can be had.</summary>
-    /// <param name="dropped">The levels to leave out.</param>
+    /// <summary>
+    /// Makes the texture, if it is not made yet, without the first levels a draw leaves out; if it is made and the
+    /// draw needs finer levels, makes it again with every level (a picture growing as it shows then waits for one
+    /// decoding, not one a frame). False when the picture cannot be had.
+    /// </summary>
+    /// <param name="droppable">The first levels the draw leaves out.</param>
     /// <param name="again">Decodes the prepared image again, on a worker thread.</param>
     /// <param name="retired">Where a texture replaced is put, for unloading once the frame is drawn.</param>
-    public bool Make(int dropped, Func<Image?> again, List<Texture2D> retired)
+    public bool Serve(int droppable, Func<Image?> again, List<Texture2D> retired) =>
+        Serves(droppable) || Make(Texture.Id == 0 ? droppable : 0, again, retired) || Texture.Id != 0;
+
+    // Makes the texture without that many first levels, from the image kept or one decoded again; false when neither can be had.
+    private bool Make(int dropped, Func<Image?> again, List<Texture2D> retired)
     {
         var image = full ?? Task.Run(again).GetAwaiter().GetResult();
         if (image is not { } made) return false;

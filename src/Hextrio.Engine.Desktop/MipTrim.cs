@@ -11,23 +11,19 @@ namespace Hextrio.Engine.Desktop;
 /// half the size under the same texture coordinates spans exactly half as many, one level less, and its level k is
 /// the full texture's level k + 1, so every blend of two levels is the same blend. That holds while the level stays
 /// at one or above (below it the picture is magnified from level zero instead), with some clearance for the
-/// renderer's rounding, and while the sizes halve exactly,
-/// so a level is dropped only from sides that divide by two. A turned or tilted quad is measured along its edges,
-/// which a renderer may see shortened by up to the square root of two along the window's axes.
+/// renderer's rounding, and while the sizes halve exactly, so a level is dropped only from sides that divide by
+/// two. Only the coarser direction counts: the level follows the larger rate of the two.
 /// </remarks>
 internal static class MipTrim
 {
     private const int BytesPerPixel = 4;
 
-    // Along the window's axes a turned quad spans as few as 1/sqrt(2) of the texels its edges do.
-    private static readonly float TurnedAllowance = MathF.Sqrt(2f);
-
     // A picture drawn at exactly half its size lands on level one only up to the renderer's rounding, which takes a
     // sliver of level zero where it falls just short (a step of one in a colour byte at a few pixels): a level is
-    // dropped only where the draw is this much smaller than the level's size.
+    // dropped only where the draw samples this much more coarsely than the level's size needs.
     private const float Clearance = 0.99f;
 
-    /// <summary>How many of a texture's first levels a draw never samples: the picture's region spans that many texels (width and height) and is drawn at that extent.</summary>
+    /// <summary>How many of a texture's first levels a draw never samples: the picture's region spans that many texels (width and height) and is drawn on that quad.</summary>
     /// <param name="texelsWide">The region's width in texels of the full texture.</param>
     /// <param name="texelsHigh">The region's height in texels of the full texture.</param>
     /// <param name="drawn">Its quad on the window.</param>
@@ -36,12 +32,12 @@ internal static class MipTrim
     /// <param name="levels">The full texture's levels, its base included.</param>
     public static int Droppable(float texelsWide, float texelsHigh, DrawnExtent drawn, int width, int height, int levels)
     {
-        if (texelsWide <= 0f || texelsHigh <= 0f || !float.IsFinite(drawn.Width) || !float.IsFinite(drawn.Height)) return 0;
-        // Pixels per texel of the finer direction: the level must stay at one or above in both.
-        float scale = MathF.Max(drawn.Width / texelsWide, drawn.Height / texelsHigh) * (drawn.Upright ? 1f : TurnedAllowance);
+        if (texelsWide <= 0f || texelsHigh <= 0f) return 0;
+        // Level k is skipped by every pixel whose rate is 2^(k+1) texels a pixel or more.
+        float rate = drawn.LeastTexelRate(texelsWide, texelsHigh) * Clearance;
         // Two levels are always kept, so the texture is filtered between levels as the full one is.
         int dropped = 0;
-        while (dropped + 2 < levels && scale * (1 << (dropped + 1)) <= Clearance
+        while (dropped + 2 < levels && rate >= 1 << (dropped + 1)
             && width % (1 << (dropped + 1)) == 0 && height % (1 << (dropped + 1)) == 0)
         {
             dropped++;

@@ -26,8 +26,7 @@ public sealed class OverlayPainter
     public void DrawPicture(Picture picture, ScreenRect rect, EngineColor tint)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        var drawn = new DrawnExtent(rect.Width, rect.Height, Upright: true);
-        if (textures.Get(picture, drawn) is not { } region) return;
+        if (textures.Get(picture, DrawnExtent.Of(rect)) is not { } region) return;
         QuadPainter.DrawRect(region.Texture.Id, rect, region.Uv, QuadPainter.Premultiply(tint));
     }
 

@@ -115,8 +115,7 @@ internal sealed class SceneRenderer
             QuadPainter.Draw2D(flat.Texture.Id, wtl, wtr, wbr, wbl, flat.Uv, tint);
             return;
         }
-        // A tilted quad's texels per pixel change across it: it is given every level.
-        if (textures.Get(picture, DrawnExtent.Unknown) is not { } region) return;
+        if (textures.Get(picture, projection.Extent(dtl, dtr, dbr, dbl)) is not { } region) return;
         // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
         // sprites after it stay in 3D too, so that tiles turning among resting ones cost one flush, not one each.
         if (!drawingIn3D && QuadPainter.HeldCount > 0)

@@ -124,7 +124,7 @@ internal sealed class TextureCache : IDisposable
         if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
         if (known is null) return null;
         int droppable = EveryLevel ? 0 : MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
-        if (!known.Serves(droppable) && !known.Make(droppable, () => Decode(picture), retired) && known.Texture.Id == 0) return null;
+        if (!known.Serve(droppable, () => Decode(picture), retired)) return null;
         return TextureRegion.Whole(known.Texture);
     }
 
@@ -286,7 +286,7 @@ internal sealed class TextureCache : IDisposable
         if (!sheets.TryGetValue(sheet.Name, out var packed) || !packed.Regions.TryGetValue(picture.Path, out var uv)) return null;
         var held = packed.Held;
         int droppable = EveryLevel ? 0 : MipTrim.Droppable((uv.Z - uv.X) * held.Width, (uv.W - uv.Y) * held.Height, drawn, held.Width, held.Height, held.Levels);
-        if (!held.Serves(droppable) && !held.Make(droppable, () => Pack(sheet)?.Image, retired) && held.Texture.Id == 0) return null;
+        if (!held.Serve(droppable, () => Pack(sheet)?.Image, retired)) return null;
         return new TextureRegion(held.Texture, uv);
     }
 

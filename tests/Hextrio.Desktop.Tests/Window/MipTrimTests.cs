@@ -8,41 +8,57 @@ namespace Hextrio.Desktop.Tests.Window;
 public sealed unsafe class MipTrimTests
 {
     [Theory]
-    // region texels (w, h), drawn pixels (w, h), upright, texture (w, h, levels), levels that can be left out
-    [InlineData(256, 256, 128, 128, true, 256, 256, 9, 0)] // exactly half: the renderer's rounding may still touch level zero
-    [InlineData(256, 256, 126, 126, true, 256, 256, 9, 1)]
-    [InlineData(256, 256, 63, 63, true, 256, 256, 9, 2)]
-    [InlineData(256, 256, 60, 130, true, 256, 256, 9, 0)] // over half one way
-    [InlineData(256, 256, 130, 60, true, 256, 256, 9, 0)]
-    [InlineData(255, 256, 60, 60, true, 255, 256, 9, 0)] // an odd side does not halve exactly
-    [InlineData(258, 256, 60, 60, true, 258, 256, 9, 1)] // halves once, not twice
-    [InlineData(256, 256, 126, 126, false, 256, 256, 9, 0)] // turned: seen smaller along the window's axes
-    [InlineData(256, 256, 88, 88, false, 256, 256, 9, 1)]
-    [InlineData(4, 4, 0.1f, 0.1f, true, 4, 4, 3, 1)] // two levels are always kept
-    [InlineData(4, 4, 0.1f, 0.1f, true, 4, 4, 1, 0)] // a texture without mipmaps
-    [InlineData(200, 300, 90, 140, true, 1536, 1152, 11, 1)] // a sheet's cell: its own texels count, not the sheet's
-    [InlineData(200, 300, 98, 140, true, 1536, 1152, 11, 1)]
-    [InlineData(200, 300, 90, 149, true, 1536, 1152, 11, 0)]
-    public void A_draw_leaves_out_the_levels_finer_than_it_samples(float texelsW, float texelsH, float drawnW, float drawnH, bool upright,
+    // region texels (w, h), upright quad drawn (w, h) pixels, texture (w, h, levels), levels that can be left out
+    [InlineData(256, 256, 128, 128, 256, 256, 9, 0)] // exactly half: the renderer's rounding may still touch level zero
+    [InlineData(256, 256, 126, 126, 256, 256, 9, 1)]
+    [InlineData(256, 256, 63, 63, 256, 256, 9, 2)]
+    [InlineData(256, 256, 130, 130, 256, 256, 9, 0)]
+    [InlineData(256, 256, 60, 130, 256, 256, 9, 2)] // the level follows the coarser way
+    [InlineData(256, 256, 130, 60, 256, 256, 9, 2)]
+    [InlineData(255, 256, 60, 60, 255, 256, 9, 0)] // an odd side does not halve exactly
+    [InlineData(258, 256, 60, 60, 258, 256, 9, 1)] // halves once, not twice
+    [InlineData(4, 4, 0.1f, 0.1f, 4, 4, 3, 1)] // two levels are always kept
+    [InlineData(4, 4, 0.1f, 0.1f, 4, 4, 1, 0)] // a texture without mipmaps
+    [InlineData(200, 300, 98, 148, 1536, 1152, 11, 1)] // a sheet's cell: its own texels count, not the sheet's
+    [InlineData(200, 300, 101, 149, 1536, 1152, 11, 0)]
+    public void An_upright_draw_leaves_out_the_levels_finer_than_it_samples(float texelsW, float texelsH, float drawnW, float drawnH,
         int width, int height, int levels, int expected) =>
-        Assert.Equal(expected, MipTrim.Droppable(texelsW, texelsH, new DrawnExtent(drawnW, drawnH, upright), width, height, levels));
-
-    [Fact]
-    public void A_draw_of_unknown_size_keeps_every_level() =>
-        Assert.Equal(0, MipTrim.Droppable(256, 256, DrawnExtent.Unknown, 256, 256, 9));
+        Assert.Equal(expected, MipTrim.Droppable(texelsW, texelsH, DrawnExtent.Of(new ScreenRect(10, 20, drawnW, drawnH)), width, height, levels));
 
     [Theory]
-    // corners top-left, top-right, bottom-right, bottom-left; the edges' longest lengths and whether the quad is upright
-    [InlineData(0, 0, 40, 0, 40, 20, 0, 20, 40, 20, true)]
-    [InlineData(0, 0, 30, 40, 14, 52, -16, 12, 50, 20, false)] // turned
-    [InlineData(0, 0, 40, 0, 30, 20, 10, 20, 40, 22.3607, false)] // narrower at the bottom: the longer edge counts
-    public void A_quad_is_measured_along_its_longest_edges(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3,
-        double width, double height, bool upright)
+    // a 256-texel square picture drawn as a square of 120 pixels a side turned by an angle: 2.13 texels a pixel
+    // along its own axes, as few as 1.51 along the window's at 45 degrees
+    [InlineData(0, 1)]
+    [InlineData(10, 1)]
+    [InlineData(45, 0)]
+    [InlineData(90, 1)]
+    public void A_turned_draw_counts_the_rate_along_the_window_axes(float degrees, int expected)
     {
-        var extent = DrawnExtent.Of(new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(x2, y2), new Vector2(x3, y3));
-        Assert.Equal(width, extent.Width, 3);
-        Assert.Equal(height, extent.Height, 3);
-        Assert.Equal(upright, extent.Upright);
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        var across = new Vector2(cos, sin) * 120f;
+        var down = new Vector2(-sin, cos) * 120f;
+        var tl = new Vector2(300, 300);
+        var drawn = DrawnExtent.Of(tl, tl + across, tl + across + down, tl + down);
+        Assert.Equal(expected, MipTrim.Droppable(256, 256, drawn, 256, 256, 9));
+    }
+
+    [Theory]
+    // corners' depth ratio, levels left out: a 256-texel picture drawn 100 pixels wide, nearer on one side
+    [InlineData(1.0f, 1)]
+    [InlineData(1.1f, 1)]
+    [InlineData(1.4f, 0)]
+    public void A_quad_in_perspective_keeps_room_for_its_nearer_side(float depthRatio, int expected)
+    {
+        var drawn = new DrawnExtent(new Vector2(0, 0), new Vector2(100, 0), new Vector2(100, 100), new Vector2(0, 100), depthRatio * depthRatio);
+        Assert.Equal(expected, MipTrim.Droppable(256, 256, drawn, 256, 256, 9));
+    }
+
+    [Fact]
+    public void A_draw_of_unknown_place_or_seen_edge_on_keeps_every_level_or_needs_none()
+    {
+        Assert.Equal(0, MipTrim.Droppable(256, 256, DrawnExtent.Unknown, 256, 256, 9));
+        // Edge-on, nothing of the picture is sampled finely.
+        Assert.Equal(7, MipTrim.Droppable(256, 256, DrawnExtent.Of(new Vector2(0, 0), new Vector2(100, 0), new Vector2(100, 0), new Vector2(0, 0)), 256, 256, 9));
     }
 
     [Theory]
