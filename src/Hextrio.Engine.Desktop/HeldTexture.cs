@@ -59,6 +59,8 @@ internal sealed class HeldTexture
     private bool Make(int dropped, Func<Image?> again, List<Texture2D> retired)
     {
         var image = full ?? Task.Run(again).GetAwaiter().GetResult();
+        // Whatever happens, the image is this call's to unload from here on.
+        full = null;
         if (image is not { } made) return false;
         if (made.Width != Width || made.Height != Height || Math.Max(1, made.Mipmaps) != Levels)
         {
@@ -71,7 +73,6 @@ internal sealed class HeldTexture
         Dropped = dropped;
         // Let go at once: the first frame's peak holds every picture's image and texture together otherwise.
         Raylib.UnloadImage(made);
-        full = null;
         return true;
     }
 
