@@ -27,12 +27,13 @@ internal static class Program
         var languageOption = new Option<string?>("--language") { Description = "System language override, e.g. English, ChineseSimplified" };
         var noAds = new Option<bool>("--no-ads") { Description = "The advertising network never fills; nothing is shown" };
         var verbose = new Option<bool>("--verbose") { Description = "Also write diagnostic lines to standard error" };
+        var everyLevel = new Option<bool>("--every-level") { Description = "Hold every level of every texture, also those the drawn sizes never sample (for comparing frames)" };
         var frames = new Option<long?>("--frames") { Description = "Headless without a driver: stop after this many frames", CustomParser = r => OptionValues.Whole(r, "--frames", "a whole number of frames of 1 or more, such as 120", long.MinValue, long.MaxValue) };
         var verifyReplay = new Option<string?>("--verify-replay") { Description = "Play a replay file headless and say whether it reaches its recorded result (exit 0), and if not why (see README)" };
         var date = new Option<string?>("--date") { Description = "Take this date (yyyy-MM-dd, UTC) for today, e.g. for the daily board" };
         var root = new RootCommand("Hextrio: tap three alike on a hexagon board.")
         {
-            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, frames, date, verifyReplay,
+            headless, driver, dt, seed, size, dataDir, scene, level, languageOption, noAds, verbose, everyLevel, frames, date, verifyReplay,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -93,6 +94,7 @@ internal static class Program
             Language = known,
             NoAds = parsed.GetValue(noAds),
             Verbose = parsed.GetValue(verbose),
+            EveryLevel = parsed.GetValue(everyLevel),
             Frames = parsed.GetValue(frames) ?? 0,
             Date = today,
         };

@@ -58,6 +58,9 @@ public static class DesktopDriverCommands
             },
             ["textures"] = host.TexturesHeld,
             ["largePictures"] = new JsonArray(host.LargePicturesHeld.Select(p => (JsonNode)p).ToArray()),
+            ["textureBytes"] = host.PictureTextureBytes,
+            ["pictureTextures"] = new JsonArray(host.PictureTextures.OrderBy(t => t.Name, StringComparer.Ordinal)
+                .Select(t => (JsonNode)new JsonObject { ["name"] = t.Name, ["width"] = t.Width, ["height"] = t.Height, ["levelsDropped"] = t.Dropped }).ToArray()),
         };
     }
 

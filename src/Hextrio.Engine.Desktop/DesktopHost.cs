@@ -35,7 +35,7 @@ public sealed class DesktopHost : IDriverHost, IDisposable
         GlyphProblem = opened.GlyphProblem;
         audio = opened.Audio;
         // With --verbose every picture file decoded is a log line, so a test can see that none is left for the middle of a level.
-        textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early };
+        textures = new TextureCache(log.Report, options.Verbose ? path => log.GameOnly("picture decoded " + path) : null) { Early = opened.Early, EveryLevel = options.EveryLevel };
         presenter = new FramePresenter(textures, atlas, frame);
         // With --verbose the moment the player first sees the game is a line too: start-up is measured by it. The glyph
         // sheets that frame uploaded are named first, so that a start floor can draw what the first frame drew.
@@ -129,6 +129,12 @@ public sealed class DesktopHost : IDriverHost, IDisposable
 
     /// <summary>Textures held: one per picture drawn so far, one per sheet.</summary>
     public int TexturesHeld => textures.Count;
+
+    /// <summary>The textures made for pictures and sheets: file or sheet name, size as made, and the first levels of the full picture left out.</summary>
+    public IEnumerable<(string Name, int Width, int Height, int Dropped)> PictureTextures => textures.Made();
+
+    /// <summary>Bytes of the pictures' textures held, every level counted.</summary>
+    public long PictureTextureBytes => textures.Bytes;
 
     /// <summary>The large pictures whose textures are held now: those drawn in the last frames.</summary>
     public IEnumerable<string> LargePicturesHeld => textures.LargeHeld;

@@ -44,6 +44,9 @@ public sealed record DesktopHostOptions
     /// <summary>Also pass the window library's informational messages on.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Textures keep every mipmap level, also those no draw samples; drawn frames are the same either way.</summary>
+    public bool EveryLevel { get; init; }
+
     /// <summary>The exit code of a process whose window cannot be opened after all when the window library is already past turning back (see <see cref="RaylibMessages"/>).</summary>
     public int NoWindowExitCode { get; init; } = 1;
 

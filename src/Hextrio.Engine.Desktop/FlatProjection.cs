@@ -45,6 +45,20 @@ public readonly struct FlatProjection
         return true;
     }
 
+    /// <summary>Where a quad of the 3D pass lands on the window, for the texture levels it samples; unknown when a corner is behind the eye.</summary>
+    internal DrawnExtent Extent(Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl)
+    {
+        var a = Vector4.Transform(new Vector4(tl, 1f), viewProjection);
+        var b = Vector4.Transform(new Vector4(tr, 1f), viewProjection);
+        var c = Vector4.Transform(new Vector4(br, 1f), viewProjection);
+        var d = Vector4.Transform(new Vector4(bl, 1f), viewProjection);
+        float near = MathF.Min(MathF.Min(a.W, b.W), MathF.Min(c.W, d.W)), far = MathF.Max(MathF.Max(a.W, b.W), MathF.Max(c.W, d.W));
+        if (near <= 0f) return DrawnExtent.Unknown;
+        // Inside the quad the magnification grows towards the nearer corners by at most the square of their depths' ratio.
+        float ratio = far / near;
+        return new DrawnExtent(ToWindow(a), ToWindow(b), ToWindow(c), ToWindow(d), ratio * ratio);
+    }
+
     // Between the near and far planes: the 3D pass would clip it there, the flat one would not.
     private static bool Inside(Vector4 p) => p.W > 0f && p.Z >= -p.W && p.Z <= p.W;
 

@@ -26,7 +26,7 @@ public sealed class OverlayPainter
     public void DrawPicture(Picture picture, ScreenRect rect, EngineColor tint)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (textures.Get(picture) is not { } region) return;
+        if (textures.Get(picture, DrawnExtent.Of(rect)) is not { } region) return;
         QuadPainter.DrawRect(region.Texture.Id, rect, region.Uv, QuadPainter.Premultiply(tint));
     }
 

@@ -105,16 +105,17 @@ internal sealed class SceneRenderer
         Vector2 reference, float pixelsPerUnit, (byte R, byte G, byte B, byte A) tint)
     {
         picture = contrast?.Look(picture) ?? picture;
-        if (textures.Get(picture) is not { } region) return;
         var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
             new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
         var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
         // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
         if (!drawingIn3D && QuadPainter.Holding && projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl))
         {
-            QuadPainter.Draw2D(region.Texture.Id, wtl, wtr, wbr, wbl, region.Uv, tint);
+            if (textures.Get(picture, DrawnExtent.Of(wtl, wtr, wbr, wbl)) is not { } flat) return;
+            QuadPainter.Draw2D(flat.Texture.Id, wtl, wtr, wbr, wbl, flat.Uv, tint);
             return;
         }
+        if (textures.Get(picture, projection.Extent(dtl, dtr, dbr, dbl)) is not { } region) return;
         // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
         // sprites after it stay in 3D too, so that tiles turning among resting ones cost one flush, not one each.
         if (!drawingIn3D && QuadPainter.HeldCount > 0)

@@ -13,9 +13,10 @@ namespace Hextrio.Engine.Desktop;
 /// texture byte is process memory, and the cards a scene keeps closed held most of it. It is decoded again on a
 /// worker thread the frame it is drawn next, that frame waiting for it.
 /// </remarks>
-internal sealed class TextureCache : IDisposable
+internal sealed partial class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HeldTexture?> textures = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> retired = new();
     private readonly Dictionary<string, PackedSheet> sheets = new(StringComparer.Ordinal);
     private readonly Action<string>? report;
     private readonly Action<string>? decoded;
@@ -36,6 +37,9 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>Pictures decoded before the window was open, taken in place of decoding them again.</summary>
     public EarlyDecoding? Early { get; set; }
+
+    /// <summary>Every texture made with all its levels, also those the draws never sample.</summary>
+    public bool EveryLevel { get; init; }
 
     /// <summary>Where pictures find the sheet they belong to; without it every picture has a texture of its own.</summary>
     public ResourceRegistry? Resources { get; set; }
@@ -59,6 +63,8 @@ internal sealed class TextureCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        foreach (var texture in retired) Raylib.UnloadTexture(texture);
+        retired.Clear();
         List<string>? undrawn = null;
         foreach (var (file, (_, drawn)) in largeDrawn)
         {
@@ -68,7 +74,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var file in undrawn)
         {
             largeDrawn.Remove(file);
-            if (textures.Remove(file, out var t) && t is { } texture) Raylib.UnloadTexture(texture);
+            if (textures.Remove(file, out var t)) t?.Unload();
         }
     }
 
@@ -77,26 +83,49 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var t in textures.Values)
         {
-            if (t is { } texture) yield return texture;
+            if (t?.Texture is { Id: not 0 } texture) yield return texture;
         }
-        foreach (var s in sheets.Values) yield return s.Texture;
+        foreach (var s in sheets.Values)
+        {
+            if (s.Held.Texture.Id != 0) yield return s.Held.Texture;
+        }
         if (background?.Texture is { } b) yield return b;
     }
 
-    /// <summary>Where a picture lies in its texture, or null when its file cannot be read.</summary>
-    public TextureRegion? Get(Picture picture)
+    /// <summary>The textures made for pictures and sheets (the background aside): each one's file or sheet name, its size as made and the levels of the full picture left out.</summary>
+    public IEnumerable<(string Name, int Width, int Height, int Dropped)> Made()
     {
-        if (Resources?.SheetOf(picture) is { } sheet && SheetRegion(sheet, picture) is { } packed) return packed;
+        foreach (var (file, t) in textures)
+        {
+            if (t is { Texture.Id: not 0 } held) yield return (file, held.Texture.Width, held.Texture.Height, held.Dropped);
+        }
+        foreach (var (name, s) in sheets)
+        {
+            if (s.Held.Texture.Id != 0) yield return (name, s.Held.Texture.Width, s.Held.Texture.Height, s.Held.Dropped);
+        }
+    }
+
+    /// <summary>Bytes of the textures held, every level counted, the background's too.</summary>
+    public long Bytes =>
+        textures.Values.Sum(t => t?.Bytes ?? 0) + sheets.Values.Sum(s => s.Held.Bytes) + (background?.Texture is { } b ? MipTrim.Bytes(b) : 0);
+
+    /// <summary>Where a picture lies in its texture, made with the levels a draw of that extent samples; null when its file cannot be read.</summary>
+    public TextureRegion? Get(Picture picture, DrawnExtent drawn)
+    {
+        if (Resources?.SheetOf(picture) is { } sheet && SheetRegion(sheet, picture, drawn) is { } packed) return packed;
         if (!textures.TryGetValue(picture.FilePath, out var known))
         {
             // Decoding is left to a worker even when the frame has to wait for it: the frame thread only uploads.
-            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? Upload(image) : null;
+            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? HeldTexture.Of(image) : null;
             Keep(picture, known);
         }
         // Looked up once: every picture drawn passes here every frame.
         ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(largeDrawn, picture.FilePath);
         if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
-        return known is { } k ? TextureRegion.Whole(k) : null;
+        if (known is null) return null;
+        int droppable = EveryLevel ? 0 : MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
+        if (!known.Serve(droppable, () => Decode(picture), retired)) return null;
+        return TextureRegion.Whole(known.Texture);
     }
 
     /// <summary>Makes the textures of pictures that have none yet, decoding their files side by side on worker threads.</summary>
@@ -121,7 +150,7 @@ internal sealed class TextureCache : IDisposable
         var decoding = singles.Values.Select(p => (Picture: p, Image: Task.Run(() => Decode(p)))).ToList();
         var packing = packs.Select(s => (Sheet: s, Packed: Task.Run(() => Pack(s)))).ToList();
         // Textures can only be made on the window's thread, as each decoding is done.
-        foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? Upload(i) : null);
+        foreach (var (picture, image) in decoding) Keep(picture, image.GetAwaiter().GetResult() is { } i ? HeldTexture.Of(i) : null);
         foreach (var (sheet, packed) in packing) Keep(sheet, packed.GetAwaiter().GetResult());
     }
 
@@ -141,9 +170,9 @@ internal sealed class TextureCache : IDisposable
         foreach (var file in textures.Keys.Where(f => !files.Contains(f)).ToList())
         {
             largeDrawn.Remove(file);
-            if (textures.Remove(file, out var t) && t is { } texture)
+            if (textures.Remove(file, out var t) && t is not null)
             {
-                Raylib.UnloadTexture(texture);
+                t.Unload();
                 released++;
             }
         }
@@ -156,56 +185,6 @@ internal sealed class TextureCache : IDisposable
             }
         }
         return released;
-    }
-
-    /// <summary>
-    /// The texture of a background drawn at a width in pixels: the picture scaled to that width on loading
-    /// (never above its own size), without mipmaps since it is drawn at the size it has. Only the last
-    /// background asked for is kept: a scene shows one.
-    /// </summary>
-    public TextureRegion? Background(Picture picture, float drawnWidth)
-    {
-        ArgumentNullException.ThrowIfNull(picture);
-        var (w, h) = picture.Width > 0 ? BackgroundSize(picture.Width, picture.Height, drawnWidth) : (1, 1);
-        if (background is { } b && b.File == picture.FilePath && b.Width == w && b.Height == h) return b.Texture is { } t ? TextureRegion.Whole(t) : null;
-        if (background?.Texture is { } old) Raylib.UnloadTexture(old);
-        background = null;
-        Texture2D? made = null;
-        if (picture.Problem is null && Early?.TakeBackground(picture.FilePath, w, h) is { } early)
-        {
-            Decoded(picture.Path, ahead: true);
-            made = Upload(early);
-        }
-        else if (ImageFiles.Load(picture) is { } loaded)
-        {
-            var image = loaded;
-            Decoded(picture.Path);
-            if (picture.Width > 0) PrepareBackground(ref image, w, h);
-            else
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                Raylib.ImageAlphaPremultiply(ref image);
-            }
-            made = Upload(image);
-        }
-        if (made is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
-        background = (picture.FilePath, w, h, made);
-        return made is { } m ? TextureRegion.Whole(m) : null;
-    }
-
-    /// <summary>The size a background of a picture's size is made at when drawn that many pixels wide: never above its own size.</summary>
-    public static (int Width, int Height) BackgroundSize(int pictureWidth, int pictureHeight, float drawnWidth)
-    {
-        float scale = pictureWidth > 0 ? Math.Clamp(drawnWidth / pictureWidth, 0f, 1f) : 1f;
-        return (Math.Max(1, (int)MathF.Round(pictureWidth * scale)), Math.Max(1, (int)MathF.Round(pictureHeight * scale)));
-    }
-
-    /// <summary>Turns a background's image into premultiplied RGBA at the size it is drawn, without mipmaps; needs no window.</summary>
-    public static void PrepareBackground(ref Image image, int width, int height)
-    {
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        if (width != image.Width || height != image.Height) Raylib.ImageResize(ref image, width, height);
-        Raylib.ImageAlphaPremultiply(ref image);
     }
 
     /// <summary>Makes a premultiplied, mipmapped texture from an image, which is unloaded.</summary>
@@ -227,8 +206,15 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Uploads a prepared image as a texture with trilinear filtering and clamped edges, and unloads the image; on the window's thread.</summary>
     public static Texture2D Upload(Image image)
     {
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = UploadLevels(image);
         Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    /// <summary>Uploads a prepared image's levels as a texture with trilinear filtering and clamped edges, leaving the image as it is; on the window's thread.</summary>
+    public static Texture2D UploadLevels(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -237,11 +223,10 @@ internal sealed class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-        {
-            if (t is { } texture) Raylib.UnloadTexture(texture);
-        }
+        foreach (var t in textures.Values) t?.Unload();
         textures.Clear();
+        foreach (var texture in retired) Raylib.UnloadTexture(texture);
+        retired.Clear();
         largeDrawn.Clear();
         foreach (var s in sheets.Values) s.Unload();
         sheets.Clear();
@@ -252,11 +237,14 @@ internal sealed class TextureCache : IDisposable
     }
 
     // A sheet is packed the first time one of its pictures is drawn, and packed again when it is defined anew.
-    private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture)
+    private TextureRegion? SheetRegion(PictureSheet sheet, Picture picture, DrawnExtent drawn)
     {
         if (!IsPacked(sheet)) Keep(sheet, Pack(sheet));
-        if (!sheets.TryGetValue(sheet.Name, out var packed)) return null;
-        return packed.Regions.TryGetValue(picture.Path, out var uv) ? new TextureRegion(packed.Texture, uv) : null;
+        if (!sheets.TryGetValue(sheet.Name, out var packed) || !packed.Regions.TryGetValue(picture.Path, out var uv)) return null;
+        var held = packed.Held;
+        int droppable = EveryLevel ? 0 : MipTrim.Droppable((uv.Z - uv.X) * held.Width, (uv.W - uv.Y) * held.Height, drawn, held.Width, held.Height, held.Levels);
+        if (!held.Serve(droppable, () => Pack(sheet)?.Image, retired)) return null;
+        return new TextureRegion(held.Texture, uv);
     }
 
     // The sheet packed while the window opened, when it is this one; else packed now.
@@ -275,11 +263,11 @@ internal sealed class TextureCache : IDisposable
     private void Keep(PictureSheet sheet, (Image Image, Dictionary<string, System.Numerics.Vector4> Regions)? made)
     {
         if (sheets.Remove(sheet.Name, out var old)) old.Unload();
-        if (made is { } m) sheets[sheet.Name] = new PackedSheet(sheet, Upload(m.Image), m.Regions);
+        if (made is { } m) sheets[sheet.Name] = new PackedSheet(sheet, HeldTexture.Of(m.Image), m.Regions);
         else report?.Invoke($"no picture of the sheet '{sheet.Name}' can be read");
     }
 
-    private void Keep(Picture picture, Texture2D? texture)
+    private void Keep(Picture picture, HeldTexture? texture)
     {
         // The scan has already said why a damaged file is left out.
         if (texture is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
@@ -307,8 +295,8 @@ internal sealed class TextureCache : IDisposable
     private void Decoded(string path, bool ahead = false) =>
         decoded?.Invoke(ahead || Environment.CurrentManagedThreadId != frameThread ? path : path + FrameThreadMark);
 
-    private sealed record PackedSheet(PictureSheet Sheet, Texture2D Texture, Dictionary<string, System.Numerics.Vector4> Regions)
+    private sealed record PackedSheet(PictureSheet Sheet, HeldTexture Held, Dictionary<string, System.Numerics.Vector4> Regions)
     {
-        public void Unload() => Raylib.UnloadTexture(Texture);
+        public void Unload() => Held.Unload();
     }
 }

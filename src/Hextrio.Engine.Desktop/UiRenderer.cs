@@ -139,7 +139,7 @@ internal sealed class UiRenderer
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
             }
-            else if (textures.Get(picture) is { } region)
+            else if (textures.Get(picture, DrawnExtent.Of(tl, tr, br, bl)) is { } region)
             {
                 QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
                 // Every high-contrast look of a button, and of a badge laid over one, has a black face.

@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>Diagnostic lines also to standard error.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Every texture holds all its mipmap levels, even those no draw samples: for comparing frames.</summary>
+    public bool EveryLevel { get; init; }
+
     /// <summary>The date the game takes for today (daily board); null: the clock's.</summary>
     public DateOnly? Date { get; init; }
 

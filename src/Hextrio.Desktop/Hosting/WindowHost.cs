@@ -106,6 +106,7 @@ public static class WindowHost
             DriverFrameTime = options.FrameTime,
             Messages = Console.Error,
             Verbose = options.Verbose,
+            EveryLevel = options.EveryLevel,
             NoWindowExitCode = ExitCodes.NoWindow,
             GlyphFolder = HextrioGame.GlyphFolder,
         };
