@@ -137,7 +137,8 @@ internal sealed class UiRenderer
             }
             else if (textures.Get(picture) is { } region)
             {
-                QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
+                if (image.Slices is { } slices) DrawSliced(rect, place, slices, new Vector2(picture.Width, picture.Height), region.Texture.Id, region.Uv, color);
+                else QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
             }
         }
         var label = element.GetComponent<UiText>();
@@ -163,6 +164,17 @@ internal sealed class UiRenderer
     }
 
     // The rectangle's screen corners; canvas y grows upwards, so a picture's top edge is the rectangle's upper one.
+    // A stretchable picture: each of its pieces as a quad of its own.
+    private static void DrawSliced(UiRect rect, in UiPlacement place, ImageSlices slices, Vector2 picture, uint texture, Vector4 uv, (byte R, byte G, byte B, byte A) color)
+    {
+        var min = -rect.Pivot * rect.Size;
+        foreach (var (lo, hi, part) in slices.Pieces(min, min + rect.Size, picture, uv))
+        {
+            QuadPainter.Draw2D(texture, place.ToScreen(new Vector3(lo.X, hi.Y, 0f)), place.ToScreen(new Vector3(hi.X, hi.Y, 0f)),
+                place.ToScreen(new Vector3(hi.X, lo.Y, 0f)), place.ToScreen(new Vector3(lo.X, lo.Y, 0f)), part, color);
+        }
+    }
+
     private static (Vector2 Tl, Vector2 Tr, Vector2 Br, Vector2 Bl) Corners(UiRect rect, in UiPlacement place)
     {
         float x0 = -rect.Pivot.X * rect.Size.X, y0 = -rect.Pivot.Y * rect.Size.Y;
