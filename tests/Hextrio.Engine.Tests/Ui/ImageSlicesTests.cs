@@ -54,4 +54,17 @@ public class ImageSlicesTests
         Assert.Equal(10f, pieces[3].Max.Y - pieces[3].Min.Y, 4);
         Assert.All(pieces, p => Assert.True(p.Max.Y > p.Min.Y && p.Max.X > p.Min.X));
     }
+
+    [Fact]
+    public void A_grown_strip_of_the_top_border_takes_its_growth_and_leaves_the_rows_above_and_below_it_unstretched()
+    {
+        // Picture rows 10 to 20 of the 30 top rows grow by 40; the element is 100 taller than the picture.
+        var band = Borders with { BandFrom = 10f, BandTo = 20f, BandGrowth = 40f };
+        var pieces = band.Pieces(Vector2.Zero, new Vector2(100f, 180f), Picture, new Vector4(0f, 0f, 1f, 1f));
+        float[] heights = pieces.Where((_, i) => i % 3 == 0).Select(p => p.Max.Y - p.Min.Y).ToArray();
+        float[] rows = pieces.Where((_, i) => i % 3 == 0).Select(p => (p.Uv.W - p.Uv.Y) * Picture.Y).ToArray();
+        // Above the strip, the strip, below it, the middle, the bottom border.
+        Assert.Equal(new[] { 10f, 50f, 10f, 95f, 15f }, heights.Select(h => MathF.Round(h, 3)));
+        Assert.Equal(new[] { 10f, 10f, 10f, 35f, 15f }, rows.Select(r => MathF.Round(r, 3)));
+    }
 }
