@@ -24,6 +24,7 @@ public sealed class CardTextRoom : Behaviour
     private readonly Dictionary<SceneObject, (Vector2 Size, Vector3 Position)> built = new();
     private readonly Dictionary<SceneObject, float> spacings = new();
     private readonly CardLineStack lines = new();
+    private readonly CardStretch stretch = new();
 
     /// <summary>Makes room on the cards at these paths.</summary>
     public CardTextRoom(params string[] cards)
@@ -46,6 +47,8 @@ public sealed class CardTextRoom : Behaviour
             float applied = card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
             float rest = MathF.Max(TextScale.Normal, factor / MathF.Max(TextScale.Normal, applied));
             var parts = Parts(card, cardRect);
+            if (rest > TextScale.Normal) parts = stretch.Fit(App, card, parts, IsHeading, rest, parts.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, rest)), lines);
+            else stretch.Restore(card);
             foreach (var (part, was) in parts)
             {
                 if (part.GetComponent<UiText>() is null) continue;
@@ -59,6 +62,7 @@ public sealed class CardTextRoom : Behaviour
                 {
                     Unspace(part, was, cardRect, rest);
                     Widen(part, rect, was, cardRect, rest, height);
+                    stretch.PlaceHeading(part, was, cardRect.Size.X, rest);
                 }
                 else
                 {
@@ -72,13 +76,23 @@ public sealed class CardTextRoom : Behaviour
                 }
             }
             // The lines between the heading and the buttons take the whole factor where the card's height holds them.
-            if (rest > TextScale.Normal && lines.Stack(App, cardRect, parts, IsHeading, rest)) continue;
+            if (rest > TextScale.Normal && lines.Stack(App, cardRect, parts, IsHeading, rest, stretch.Given(card))) continue;
             foreach (var (part, was) in parts)
             {
                 if (part.GetComponent<UiText>() is not null && !IsHeading(part)) lines.Restore(part, was);
             }
         }
     }
+
+    // A heading whose line, without its letter gaps, cannot take the whole factor between its band's studs.
+    private bool Short(SceneObject part, (Vector2 Size, Vector3 Position) was, UiRect card, float rest)
+    {
+        float line = MathF.Max(1f, was.Size.X - BuiltSpread(part));
+        return CardHeading.Span(card.Size.X) / line < rest - SpanSlack;
+    }
+
+    // The share of the factor a heading may fall short by within its span and still be taken to reach it.
+    private const float SpanSlack = 0.01f;
 
     private static bool IsHeading(SceneObject part) => Array.IndexOf(Headings, part.Name) >= 0;
 
