@@ -25,6 +25,7 @@ public sealed class CardTextRoom : Behaviour
     private readonly Dictionary<SceneObject, float> spacings = new();
     private readonly CardLineStack lines = new();
     private readonly CardStretch stretch = new();
+    private readonly CardButtonRoom buttons = new();
 
     /// <summary>Makes room on the cards at these paths.</summary>
     public CardTextRoom(params string[] cards)
@@ -49,6 +50,7 @@ public sealed class CardTextRoom : Behaviour
             var parts = Parts(card, cardRect);
             if (rest > TextScale.Normal) parts = stretch.Fit(App, card, parts, IsHeading, rest, parts.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, rest)), lines);
             else stretch.Restore(card);
+            buttons.Fit(App, cardRect, parts.Select(p => p.Part), rest);
             foreach (var (part, was) in parts)
             {
                 if (part.GetComponent<UiText>() is null) continue;
