@@ -27,8 +27,8 @@ internal sealed class CardButtonRoom
 
     private readonly Dictionary<SceneObject, (Vector2 Button, Vector2 Label)> widened = new();
 
-    /// <summary>Widens the card's wide buttons for the rest of the factor where a label needs it; puts them back where none does.</summary>
-    public void Fit(GameApp app, UiRect card, IEnumerable<SceneObject> parts, float rest)
+    /// <summary>Widens the card's wide buttons for the rest of the factor where a label needs it, at most to <paramref name="widest"/> (the card's lines' width when not given); puts them back where none does.</summary>
+    public void Fit(GameApp app, UiRect card, IEnumerable<SceneObject> parts, float rest, float? widest = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(card);
@@ -45,7 +45,7 @@ internal sealed class CardButtonRoom
         foreach (var button in buttons)
         {
             var (built, label) = Built(button);
-            float wide = width > built.X ? MathF.Min(width, card.Size.X - (2f * LinesInset)) : built.X;
+            float wide = width > built.X ? MathF.Min(width, widest ?? card.Size.X - (2f * LinesInset)) : built.X;
             Set(button, built with { X = wide }, label with { X = label.X + wide - built.X }, wide > built.X);
             if (wide <= built.X) widened.Remove(button);
         }

@@ -26,6 +26,10 @@ public sealed class CardTextRoom : Behaviour
     private readonly CardLineStack lines = new();
     private readonly CardStretch stretch = new();
     private readonly CardButtonRoom buttons = new();
+    private readonly EndPanelWideForm wideForm = new();
+
+    // The cards' sizes as built, which the forms above change.
+    private readonly Dictionary<SceneObject, Vector2> sizes = new();
 
     /// <summary>Makes room on the cards at these paths.</summary>
     public CardTextRoom(params string[] cards)
@@ -48,9 +52,20 @@ public sealed class CardTextRoom : Behaviour
             float applied = card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
             float rest = MathF.Max(TextScale.Normal, factor / MathF.Max(TextScale.Normal, applied));
             var parts = Parts(card, cardRect);
-            if (rest > TextScale.Normal) parts = stretch.Fit(App, card, parts, IsHeading, rest, parts.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, rest)), lines);
-            else stretch.Restore(card);
-            buttons.Fit(App, cardRect, parts.Select(p => p.Part), rest);
+            if (!sizes.TryGetValue(card, out var builtSize)) sizes[card] = builtSize = cardRect.Size;
+            bool wide = EndPanelWideForm.Applies(App, card, factor, applied, builtSize.Y);
+            if (wide)
+            {
+                stretch.Restore(card);
+                parts = wideForm.Lay(card, parts, IsHeading);
+            }
+            else
+            {
+                wideForm.Restore(card, parts);
+                if (rest > TextScale.Normal) parts = stretch.Fit(App, card, parts, IsHeading, rest, parts.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, rest)), lines);
+                else stretch.Restore(card);
+            }
+            buttons.Fit(App, cardRect, parts.Select(p => p.Part), rest, wide ? EndPanelWideForm.ColumnWidth : null);
             foreach (var (part, was) in parts)
             {
                 if (part.GetComponent<UiText>() is null) continue;
