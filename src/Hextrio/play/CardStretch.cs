@@ -36,6 +36,10 @@ internal sealed class CardStretch
     // The rows over the bottom border that stretch for the body.
     private const float BodyRows = 20f;
 
+    // The rounds the card's height and its growth are settled in, and the change in growth taken as settled.
+    private const int SettlingRounds = 8;
+    private const float SettledGrowth = 1e-4f;
+
     private readonly Dictionary<SceneObject, Built> cards = new();
 
     /// <summary>The heading this broke onto two lines, with the text as the game wrote it; none when its line fits.</summary>
@@ -47,11 +51,12 @@ internal sealed class CardStretch
     /// </summary>
     public List<(SceneObject Part, (Vector2 Size, Vector3 Position) Was)> Fit(
         GameApp app, SceneObject card, List<(SceneObject Part, (Vector2 Size, Vector3 Position) Was)> parts, Func<SceneObject, bool> isHeading,
-        float rest, bool headingShort, CardLineStack lines)
+        (float Factor, float Applied) text, Func<float, bool> headingShort, Func<Vector2, float>? growthFor, CardLineStack lines)
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(headingShort);
         ArgumentNullException.ThrowIfNull(lines);
         if (Picture(card) is not { } image || image.GetComponent<UiImage>()?.Picture?.Path is not { } path || !BandHeights.ContainsKey(path)
             || card.GetComponent<UiRect>() is not { } rect)
@@ -60,16 +65,38 @@ internal sealed class CardStretch
         }
         var built = cards.TryGetValue(card, out var known) ? known : cards[card] = new Built(rect.Size, image.GetComponent<UiRect>()!.Size, Others(card, parts).Concat(Buttons(parts)).ToList());
         var heading = parts.FirstOrDefault(p => isHeading(p.Part));
-        float band = 0f;
-        string? broken = null;
-        if (headingShort && heading.Part?.GetComponent<UiText>() is { } headingText)
+        (float Band, string? Broken, float Body) Need(float rest)
         {
-            string written = Written(heading.Part, headingText);
-            broken = CardLineStack.Broken(written);
-            if (broken is not null) band = app.FontMetrics.LineHeight(headingText.FontSize * rest);
+            float band = 0f;
+            string? broken = null;
+            if (headingShort(rest) && heading.Part?.GetComponent<UiText>() is { } headingText)
+            {
+                broken = CardLineStack.Broken(Written(heading.Part, headingText));
+                if (broken is not null) band = app.FontMetrics.LineHeight(headingText.FontSize * rest);
+            }
+            return (band, broken, lines.Shortfall(app, built.Card with { Y = built.Card.Y + band }, Shifted(parts, isHeading, band, band), isHeading, rest));
         }
-        var shifted = Shifted(parts, isHeading, band, band);
-        float body = lines.Shortfall(app, built.Card with { Y = built.Card.Y + band }, shifted, isHeading, rest);
+        // A taller card may be drawn less large (the window's height binding), which leaves more of the factor to its
+        // lines: the two are settled here, so the card stands as the growth will next have it.
+        float growth = text.Applied, room = TextScale.Normal;
+        var need = Need(MathF.Max(TextScale.Normal, text.Factor / growth));
+        for (int i = 0; i < SettlingRounds && growthFor is not null; i++)
+        {
+            room = growthFor(built.Picture with { Y = built.Picture.Y + need.Band + need.Body });
+            float next = MathF.Max(TextScale.Normal, room);
+            if (MathF.Abs(next - growth) < SettledGrowth) break;
+            growth = next;
+            need = Need(MathF.Max(TextScale.Normal, text.Factor / growth));
+        }
+        var (band, broken, body) = need;
+        // A card that would not fit the window even at its own scale grows no further than the window holds: its
+        // lines then fall short of the factor rather than the card of the window (or under the viewer's bar).
+        if (room < TextScale.Normal)
+        {
+            float most = ((built.Picture.Y + band + body) * room) - built.Picture.Y;
+            body = Math.Clamp(most - band, 0f, body);
+            if (most < band) (band, broken) = (0f, null);
+        }
         float grown = band + body;
         if (grown <= 0f)
         {
@@ -87,10 +114,11 @@ internal sealed class CardStretch
         {
             if (other.GetComponent<UiButton>() is null) other.LocalPosition = at with { Y = at.Y + MathF.Sign(at.Y) * grown / 2f };
         }
-        shifted = Shifted(parts, isHeading, grown, band);
+        var shifted = Shifted(parts, isHeading, grown, band);
         foreach (var (part, was) in shifted)
         {
-            if (part.GetComponent<UiText>() is null && part.LocalPosition != was.Position) part.LocalPosition = was.Position;
+            // Only what this moves: a row the panel holds under itself (the share row) keeps to its own layout.
+            if (part.GetComponent<UiText>() is null && part.GetComponent<UiButton>() is not null && part.LocalPosition != was.Position) part.LocalPosition = was.Position;
         }
         if (broken is not null && heading.Part!.GetComponent<UiText>() is { } shown)
         {

@@ -62,7 +62,21 @@ public sealed class CardTextRoom : Behaviour
             else
             {
                 wideForm.Restore(card, parts);
-                if (rest > TextScale.Normal) parts = stretch.Fit(App, card, parts, IsHeading, rest, parts.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, rest)), lines);
+                var growth = Owner.GetComponent<Settings.CardGrowth>();
+                var all = parts;
+                if (rest > TextScale.Normal)
+                {
+                    var before = cardRect.Size;
+                    parts = stretch.Fit(App, card, parts, IsHeading, (factor, applied), r => all.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, r)),
+                        growth is null ? null : measured => growth.GrowthFor(card, measured), lines);
+                    // The card drawn taller is drawn as large as it may be in this frame already, and its lines take the rest.
+                    if (cardRect.Size != before && growth is not null)
+                    {
+                        growth.Regrow(card);
+                        applied = card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
+                        rest = MathF.Max(TextScale.Normal, factor / MathF.Max(TextScale.Normal, applied));
+                    }
+                }
                 else stretch.Restore(card);
             }
             buttons.Fit(App, cardRect, parts.Select(p => p.Part), rest, wide ? EndPanelWideForm.ColumnWidth : null);

@@ -98,7 +98,7 @@ internal sealed class EndPanelWideForm
         }
         foreach (var (part, (_, position)) in laid)
         {
-            if (part.GetComponent<UiText>() is null && part.LocalPosition != position) part.LocalPosition = position;
+            if (part.GetComponent<UiText>() is null && part.GetComponent<UiButton>() is not null && part.LocalPosition != position) part.LocalPosition = position;
         }
         return laid;
     }
@@ -118,6 +118,7 @@ internal sealed class EndPanelWideForm
         foreach (var (other, at) in was.Moved) other.LocalPosition = at;
         foreach (var (part, (size, position)) in parts)
         {
+            if (part.GetComponent<UiText>() is null && part.GetComponent<UiButton>() is null) continue;
             part.LocalPosition = position;
             if (part.GetComponent<UiRect>() is { } partRect) partRect.Size = size;
         }
