@@ -53,7 +53,21 @@ internal sealed class ShareRowLayout : Behaviour
             laidOutPanel = panelNow;
             LayOut(row, rowRect, buttons, rest, beside, panelNow);
         }
-        Shift(panel, beside ? -(gap + rowRect.Size.X) / 2f : 0f);
+        Shift(panel, beside ? -(gap + rowRect.Size.X) / 2f : 0f, beside ? 0f : Lift(panel, rowRect));
+    }
+
+    // Under a panel drawn taller for larger text the row may reach past the window's foot: the panel goes up as far
+    // as it must for the row to stay inside, no further than keeps the card's top inside (window pixels to canvas units).
+    private float Lift(SceneObject panel, UiRect rowRect)
+    {
+        if (CanvasOf(panel) is not { } canvas || panel.Find("Card")?.GetComponent<UiRect>() is not { } card) return 0f;
+        float lifted = shifted is { } known && known.Panel == panel ? known.Set.Y - known.Own.Y : 0f;
+        float scale = canvas.ScaleFactor, margin = gap * scale;
+        float bottom = (rowRect.CanvasRect().Min.Y - lifted) * scale;
+        var (cardMin, cardSize) = card.CanvasRect();
+        float top = (cardMin.Y + cardSize.Y - lifted) * scale;
+        float need = margin - bottom;
+        return need <= 0f ? 0f : MathF.Min(need, MathF.Max(0f, App.ScreenSize.Y - margin - top)) / scale;
     }
 
     private void LayOut(SceneObject row, UiRect rowRect, List<SceneObject> buttons, float rest, bool beside, Vector2 panel)
@@ -131,12 +145,12 @@ internal sealed class ShareRowLayout : Behaviour
         return wide <= area.X * WindowShare;
     }
 
-    private void Shift(SceneObject panel, float by)
+    private void Shift(SceneObject panel, float by, float lift)
     {
         var own = panel.LocalPosition;
         if (shifted is { } known && known.Panel == panel && known.Set == own) own = known.Own;
         float scale = panel.LocalScale.X;
-        var set = own with { X = own.X + by * scale };
+        var set = own with { X = own.X + by * scale, Y = own.Y + lift };
         if (panel.LocalPosition != set) panel.LocalPosition = set;
         shifted = (panel, own, set);
     }
