@@ -141,7 +141,8 @@ internal sealed class UiRenderer
             }
             else if (textures.Get(picture, DrawnExtent.Of(tl, tr, br, bl)) is { } region)
             {
-                QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
+                if (image.Slices is { } slices) DrawSliced(rect, place, slices, new Vector2(picture.Width, picture.Height), region.Texture.Id, region.Uv, color);
+                else QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
                 // Every high-contrast look of a button, and of a badge laid over one, has a black face.
                 if (!ReferenceEquals(picture, image.Picture)) face.Take(element, button, tl, tr, br, bl);
             }
@@ -173,6 +174,17 @@ internal sealed class UiRenderer
     {
         var (tl, _, br, _) = Corners(rect, place);
         return face.Holds(element, label, place, Vector2.Min(tl, br), Vector2.Max(tl, br));
+    }
+
+    // A stretchable picture: each of its pieces as a quad of its own.
+    private static void DrawSliced(UiRect rect, in UiPlacement place, ImageSlices slices, Vector2 picture, uint texture, Vector4 uv, (byte R, byte G, byte B, byte A) color)
+    {
+        var min = -rect.Pivot * rect.Size;
+        foreach (var (lo, hi, part) in slices.Pieces(min, min + rect.Size, picture, uv))
+        {
+            QuadPainter.Draw2D(texture, place.ToScreen(new Vector3(lo.X, hi.Y, 0f)), place.ToScreen(new Vector3(hi.X, hi.Y, 0f)),
+                place.ToScreen(new Vector3(hi.X, lo.Y, 0f)), place.ToScreen(new Vector3(lo.X, lo.Y, 0f)), part, color);
+        }
     }
 
     // The rectangle's screen corners; canvas y grows upwards, so a picture's top edge is the rectangle's upper one.

@@ -18,7 +18,8 @@ public sealed class FocusRing
 {
     // Buttons about as wide as tall take the round ring; the rest the wide one.
     private const float RoundAspect = 1.5f;
-    private const float Margin = 30f;
+    /// <summary>How far the ring stands out past its button on each side.</summary>
+    public const float Margin = 30f;
 
     private readonly List<UiButton> buttons = new();
     private readonly SceneObject ring;

@@ -13,6 +13,9 @@ public sealed class UiImage : Component
     /// <summary>Tint and opacity.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Where set, the picture is drawn stretched by these borders (corners kept) rather than scaled whole to the element.</summary>
+    public ImageSlices? Slices { get; set; }
+
     /// <summary>Drawn or not; the element stays in place either way.</summary>
     public bool Enabled { get; set; } = true;
 

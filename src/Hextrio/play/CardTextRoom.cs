@@ -24,6 +24,12 @@ public sealed class CardTextRoom : Behaviour
     private readonly Dictionary<SceneObject, (Vector2 Size, Vector3 Position)> built = new();
     private readonly Dictionary<SceneObject, float> spacings = new();
     private readonly CardLineStack lines = new();
+    private readonly CardStretch stretch = new();
+    private readonly CardButtonRoom buttons = new();
+    private readonly EndPanelWideForm wideForm = new();
+
+    // The cards' sizes as built, which the forms above change.
+    private readonly Dictionary<SceneObject, Vector2> sizes = new();
 
     /// <summary>Makes room on the cards at these paths.</summary>
     public CardTextRoom(params string[] cards)
@@ -46,6 +52,34 @@ public sealed class CardTextRoom : Behaviour
             float applied = card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
             float rest = MathF.Max(TextScale.Normal, factor / MathF.Max(TextScale.Normal, applied));
             var parts = Parts(card, cardRect);
+            if (!sizes.TryGetValue(card, out var builtSize)) sizes[card] = builtSize = cardRect.Size;
+            bool wide = EndPanelWideForm.Applies(App, card, factor, applied, builtSize.Y);
+            if (wide)
+            {
+                stretch.Restore(card);
+                parts = wideForm.Lay(card, parts, IsHeading);
+            }
+            else
+            {
+                wideForm.Restore(card, parts);
+                var growth = Owner.GetComponent<Settings.CardGrowth>();
+                var all = parts;
+                if (rest > TextScale.Normal)
+                {
+                    var before = cardRect.Size;
+                    parts = stretch.Fit(App, card, parts, IsHeading, (factor, applied), r => all.Exists(p => IsHeading(p.Part) && Short(p.Part, p.Was, cardRect, r)),
+                        growth is null ? null : measured => growth.GrowthFor(card, measured), lines);
+                    // The card drawn taller is drawn as large as it may be in this frame already, and its lines take the rest.
+                    if (cardRect.Size != before && growth is not null)
+                    {
+                        growth.Regrow(card);
+                        applied = card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
+                        rest = MathF.Max(TextScale.Normal, factor / MathF.Max(TextScale.Normal, applied));
+                    }
+                }
+                else stretch.Restore(card);
+            }
+            buttons.Fit(App, cardRect, parts.Select(p => p.Part), rest, wide ? EndPanelWideForm.ColumnWidth : null);
             foreach (var (part, was) in parts)
             {
                 if (part.GetComponent<UiText>() is null) continue;
@@ -59,6 +93,7 @@ public sealed class CardTextRoom : Behaviour
                 {
                     Unspace(part, was, cardRect, rest);
                     Widen(part, rect, was, cardRect, rest, height);
+                    stretch.PlaceHeading(part, was, cardRect.Size.X, rest);
                 }
                 else
                 {
@@ -72,13 +107,23 @@ public sealed class CardTextRoom : Behaviour
                 }
             }
             // The lines between the heading and the buttons take the whole factor where the card's height holds them.
-            if (rest > TextScale.Normal && lines.Stack(App, cardRect, parts, IsHeading, rest)) continue;
+            if (rest > TextScale.Normal && lines.Stack(App, cardRect, parts, IsHeading, rest, stretch.Given(card))) continue;
             foreach (var (part, was) in parts)
             {
                 if (part.GetComponent<UiText>() is not null && !IsHeading(part)) lines.Restore(part, was);
             }
         }
     }
+
+    // A heading whose line, without its letter gaps, cannot take the whole factor between its band's studs.
+    private bool Short(SceneObject part, (Vector2 Size, Vector3 Position) was, UiRect card, float rest)
+    {
+        float line = MathF.Max(1f, was.Size.X - BuiltSpread(part));
+        return CardHeading.Span(card.Size.X) / line < rest - SpanSlack;
+    }
+
+    // The share of the factor a heading may fall short by within its span and still be taken to reach it.
+    private const float SpanSlack = 0.01f;
 
     private static bool IsHeading(SceneObject part) => Array.IndexOf(Headings, part.Name) >= 0;
 

@@ -66,18 +66,48 @@ public sealed class CardGrowth : Behaviour
         scales[card] = (own, set);
     }
 
+    /// <summary>
+    /// The growth a shown card of the list would take were its measured element this size (below 1 where it would
+    /// not fit the window even at its own scale): a layout that draws the card taller for larger text asks before it
+    /// does, so that the two settle at once.
+    /// </summary>
+    public float GrowthFor(SceneObject card, Vector2 measured)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        foreach (var (cardPath, measurePath) in cards)
+        {
+            if (App.Find(cardPath) != card) continue;
+            var own = card.LocalScale;
+            if (scales.TryGetValue(card, out var known) && known.Set == own) own = known.Own;
+            return MathF.Min(Room(App.Find(measurePath) ?? card, own, card.LocalScale, measured), TextScale.Of(App).Factor);
+        }
+        return card.GetComponent<TextGrowth>()?.Applied ?? TextScale.Normal;
+    }
+
+    /// <summary>Grows a shown card of the list again at once, for a layout that has just drawn it taller or shorter.</summary>
+    public void Regrow(SceneObject card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        foreach (var (cardPath, measurePath) in cards)
+        {
+            if (App.Find(cardPath) == card && card.ActiveInHierarchy) Grow(card, App.Find(measurePath) ?? card, TextScale.Of(App).Factor);
+        }
+    }
+
     // How much larger than its own scale the card may be drawn and stay within the window's share.
-    private float Room(SceneObject measure, Vector3 own, Vector3 now)
+    private float Room(SceneObject measure, Vector3 own, Vector3 now, Vector2? measured = null)
     {
         if (measure.GetComponent<UiRect>() is not { } rect || CanvasOf(measure) is not { } canvas) return TextScale.Normal;
+        var size = measured ?? rect.Size;
         // The measured element's drawn size at the card's own scale: its size now, less the growth now.
         float nowToOwn = now.Y == 0f ? 1f : own.Y / now.Y;
         var lossy = measure.LossyScale;
-        float width = rect.Size.X * MathF.Abs(lossy.X * nowToOwn) * canvas.ScaleFactor;
-        float height = rect.Size.Y * MathF.Abs(lossy.Y * nowToOwn) * canvas.ScaleFactor;
+        float width = size.X * MathF.Abs(lossy.X * nowToOwn) * canvas.ScaleFactor;
+        float height = size.Y * MathF.Abs(lossy.Y * nowToOwn) * canvas.ScaleFactor;
         if (width <= 0f || height <= 0f) return TextScale.Normal;
         var screen = App.ScreenSize * WindowShare;
-        screen.Y = MathF.Max(height, screen.Y - KeptClearHeight());
+        // A card already taller than the room keeps its own scale; one asked about is told how far it would fall short.
+        screen.Y = measured is null ? MathF.Max(height, screen.Y - KeptClearHeight()) : screen.Y - KeptClearHeight();
         return MathF.Min(screen.X / width, screen.Y / height);
     }
 
@@ -90,11 +120,15 @@ public sealed class CardGrowth : Behaviour
         return null;
     }
 
-    // The band's height in screen pixels with a gap above and below it; nothing when it is not shown.
+    // The band's height in screen pixels, with what lies between it and the window's edge and a gap above and below it; nothing when it is not shown.
     private float KeptClearHeight()
     {
         if (KeptClearPath is null || App.Find(KeptClearPath) is not { ActiveInHierarchy: true } band
             || band.GetComponent<UiRect>() is not { } rect || CanvasOf(band) is not { } canvas) return 0f;
-        return (rect.CanvasRect().Size.Y + 2f * Watch.BarClearance.Gap) * canvas.ScaleFactor;
+        // A band standing off the window's edge leaves the room between it and that edge to nothing: the card
+        // stands on its other side.
+        var (min, size) = rect.CanvasRect();
+        float scale = canvas.ScaleFactor, fromBottom = (min.Y + size.Y) * scale, fromTop = App.ScreenSize.Y - (min.Y * scale);
+        return MathF.Min(fromBottom, fromTop) + (2f * Watch.BarClearance.Gap * scale);
     }
 }

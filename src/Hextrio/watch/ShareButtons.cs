@@ -72,7 +72,7 @@ public static class ShareButtons
         var row = Element(app, RowName, panel, new Vector2(2f * ButtonWidth + Gap, ButtonHeight), Center, new Vector2(0f, y));
         Button(app, row, ResultButton, texts.Get(WatchTexts.CopyResultKey), -(ButtonWidth + Gap) / 2f, CopyResult);
         Button(app, row, ReplayButton, texts.Get(WatchTexts.CopyReplayKey), (ButtonWidth + Gap) / 2f, CopyReplay);
-        row.AddComponent(new ShareRowLayout(panel.GetComponent<UiRect>()?.Size.X ?? 2f * ButtonWidth + Gap, Gap));
+        row.AddComponent(new ShareRowLayout(panel.GetComponent<UiRect>()?.Size ?? new Vector2(2f * ButtonWidth + Gap, 980f), Gap));
     }
 
     private static void Button(GameApp app, SceneObject row, string name, string label, float x, Func<GameApp, bool> copy)

@@ -12,20 +12,21 @@ namespace Hextrio.Watch;
 /// </summary>
 internal sealed class ShareRowLayout : Behaviour
 {
-    private readonly float panelWidth;
+    private readonly Vector2 panelSize;
     private readonly float gap;
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector2 Size)> built = new();
     private float laidOutRest = TextScale.Normal;
+    private Vector2 laidOutPanel;
     private bool laidOutBeside;
     private (SceneObject Panel, Vector3 Own, Vector3 Set)? shifted;
 
     // The share of the window's width the panel and the column beside it may take.
     private const float WindowShare = 0.96f;
 
-    /// <summary>A layout for a row under a panel of this width, its buttons this far apart.</summary>
-    public ShareRowLayout(float panelWidth, float gap)
+    /// <summary>A layout for a row under a panel of this size as built, its buttons this far apart.</summary>
+    public ShareRowLayout(Vector2 panelSize, float gap)
     {
-        this.panelWidth = panelWidth;
+        this.panelSize = panelSize;
         this.gap = gap;
     }
 
@@ -42,17 +43,34 @@ internal sealed class ShareRowLayout : Behaviour
         float rest = MathF.Max(TextScale.Normal, TextScale.Of(App).Factor / MathF.Max(TextScale.Normal, applied));
         var buttons = row.Children.Where(c => c.GetComponent<UiButton>() is not null).OrderBy(c => Built(c).Position.X).ToList();
         if (buttons.Count == 0) return;
-        bool beside = TextScale.Of(App).Factor > TextScale.Normal && Beside(panel, rest, buttons);
-        if (rest != laidOutRest || beside != laidOutBeside)
+        // Larger text may draw the panel taller or wider than built (CardStretch, EndPanelWideForm); the row keeps to its edges.
+        var panelNow = panel.GetComponent<UiRect>()?.Size ?? panelSize;
+        bool beside = TextScale.Of(App).Factor > TextScale.Normal && Beside(panel, rest, buttons, panelNow);
+        if (rest != laidOutRest || beside != laidOutBeside || panelNow != laidOutPanel)
         {
             laidOutRest = rest;
             laidOutBeside = beside;
-            LayOut(row, rowRect, buttons, rest, beside);
+            laidOutPanel = panelNow;
+            LayOut(row, rowRect, buttons, rest, beside, panelNow);
         }
-        Shift(panel, beside ? -(gap + rowRect.Size.X) / 2f : 0f);
+        Shift(panel, beside ? -(gap + rowRect.Size.X) / 2f : 0f, beside ? 0f : Lift(panel, rowRect));
     }
 
-    private void LayOut(SceneObject row, UiRect rowRect, List<SceneObject> buttons, float rest, bool beside)
+    // Under a panel drawn taller for larger text the row may reach past the window's foot: the panel goes up as far
+    // as it must for the row to stay inside, no further than keeps the card's top inside (window pixels to canvas units).
+    private float Lift(SceneObject panel, UiRect rowRect)
+    {
+        if (CanvasOf(panel) is not { } canvas || panel.Find("Card")?.GetComponent<UiRect>() is not { } card) return 0f;
+        float lifted = shifted is { } known && known.Panel == panel ? known.Set.Y - known.Own.Y : 0f;
+        float scale = canvas.ScaleFactor, margin = gap * scale;
+        float bottom = (rowRect.CanvasRect().Min.Y - lifted) * scale;
+        var (cardMin, cardSize) = card.CanvasRect();
+        float top = (cardMin.Y + cardSize.Y - lifted) * scale;
+        float need = margin - bottom;
+        return need <= 0f ? 0f : MathF.Min(need, MathF.Max(0f, App.ScreenSize.Y - margin - top)) / scale;
+    }
+
+    private void LayOut(SceneObject row, UiRect rowRect, List<SceneObject> buttons, float rest, bool beside, Vector2 panel)
     {
         var parts = new[] { row }.Concat(buttons).Concat(buttons.Select(b => b.Find("Text")).OfType<SceneObject>());
         foreach (var part in parts)
@@ -61,21 +79,24 @@ internal sealed class ShareRowLayout : Behaviour
             part.LocalPosition = was.Position;
             if (part.GetComponent<UiRect>() is { } rect) rect.Size = was.Size;
         }
+        // Under a panel drawn taller, the row goes down with its foot.
+        float lower = (panel.Y - panelSize.Y) / 2f;
+        if (lower != 0f) row.LocalPosition = Built(row).Position with { Y = Built(row).Position.Y - lower };
         if (rest <= TextScale.Normal && !beside) return;
         var button = Built(buttons[0]).Size * rest;
         float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
-        bool stacked = beside || across > panelWidth || !LabelsFit(buttons, rest);
+        bool stacked = beside || across > panel.X || !LabelsFit(buttons, rest);
         // One above the other under the card, each takes the width the two took side by side, as far as the card's.
-        if (stacked && !beside) button.X = MathF.Min(panelWidth, across);
+        if (stacked && !beside) button.X = MathF.Min(panel.X, across);
         var size = stacked
             ? new Vector2(button.X, buttons.Count * button.Y + (buttons.Count - 1) * gap * rest)
             : new Vector2(across, button.Y);
         rowRect.Size = size;
         var rowWas = Built(row);
-        float top = rowWas.Position.Y + rowWas.Size.Y / 2f;
+        float top = rowWas.Position.Y + rowWas.Size.Y / 2f - lower;
         // Beside the card its column stands at the card's middle; under it the row's top edge stays where it was.
         row.LocalPosition = beside
-            ? new Vector3((panelWidth + size.X) / 2f + gap, 0f, 0f)
+            ? new Vector3((panel.X + size.X) / 2f + gap, 0f, 0f)
             : rowWas.Position with { Y = top - size.Y / 2f };
         for (int i = 0; i < buttons.Count; i++)
         {
@@ -106,7 +127,7 @@ internal sealed class ShareRowLayout : Behaviour
 
     // A wide window whose height no longer holds the grown panel and the row under it has the width for the row
     // beside the card, as a column, the panel moved over by half of it.
-    private bool Beside(SceneObject panel, float rest, List<SceneObject> buttons)
+    private bool Beside(SceneObject panel, float rest, List<SceneObject> buttons, Vector2 panelNow)
     {
         if (CanvasOf(panel) is not { } canvas) return false;
         var area = canvas.Size;
@@ -115,21 +136,21 @@ internal sealed class ShareRowLayout : Behaviour
         var rowWas = Built(Owner);
         var button = Built(buttons[0]).Size * rest;
         float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
-        float height = across > panelWidth || !LabelsFit(buttons, rest) ? buttons.Count * button.Y + (buttons.Count - 1) * gap * rest : button.Y;
-        float bottom = (rowWas.Position.Y + rowWas.Size.Y / 2f - height) * scale;
+        float height = across > panelNow.X || !LabelsFit(buttons, rest) ? buttons.Count * button.Y + (buttons.Count - 1) * gap * rest : button.Y;
+        float bottom = (rowWas.Position.Y + rowWas.Size.Y / 2f - ((panelNow.Y - panelSize.Y) / 2f) - height) * scale;
         // The panel's own middle, without the shift this gave it.
         float middle = area.Y / 2f;
         if (middle + bottom >= gap * scale) return false;
-        float wide = (panelWidth + gap + button.X) * scale;
+        float wide = (panelNow.X + gap + button.X) * scale;
         return wide <= area.X * WindowShare;
     }
 
-    private void Shift(SceneObject panel, float by)
+    private void Shift(SceneObject panel, float by, float lift)
     {
         var own = panel.LocalPosition;
         if (shifted is { } known && known.Panel == panel && known.Set == own) own = known.Own;
         float scale = panel.LocalScale.X;
-        var set = own with { X = own.X + by * scale };
+        var set = own with { X = own.X + by * scale, Y = own.Y + lift };
         if (panel.LocalPosition != set) panel.LocalPosition = set;
         shifted = (panel, own, set);
     }

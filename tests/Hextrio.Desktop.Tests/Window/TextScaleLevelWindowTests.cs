@@ -14,9 +14,8 @@ public sealed class TextScaleLevelWindowTests
 
     public static TheoryData<string, int, int> Cases() => TextScaleChecks.Cases();
 
-    // The display and the viewer's bar are held to the whole factor; the cards' texts (pause, leave question, end
-    // panels) may still fill their element short of it where their pictures leave no more room (a heading between
-    // its band's studs, a line under a card already as wide as a narrow window).
+    // Every screen is held to the whole factor: the cards grow taller (a heading onto two lines, the lines stacked)
+    // or, in a wide window, stand side by side where their pictures as built leave no more room.
     [WindowTheory]
     [MemberData(nameof(Cases))]
     public void The_level_s_display_and_cards_grow_their_texts_by_the_text_scale(string language, int width, int height)
@@ -26,7 +25,7 @@ public sealed class TextScaleLevelWindowTests
         game.SendOk(Commands.Advance(3));
         CardSteps.WalkLevel(game, (what, card, textsOf) =>
         {
-            TextScaleChecks.CheckScales(game, what, card, textsOf, strict: card is null or KeysCardPath, paged: card == KeysCardPath);
+            TextScaleChecks.CheckScales(game, what, card, textsOf, strict: true, paged: card == KeysCardPath);
             if (card == KeysCardPath) TextScalePadPictures.Check(game, what);
         });
     }
@@ -45,7 +44,7 @@ public sealed class TextScaleLevelWindowTests
         for (int i = 0; i < SecondsToTheDailyTimeOut / 10 && !CardSteps.Shown(game, PlaySceneParts.OverPanelPath); i++) game.SendOk(Commands.Advance(10));
         Assert.True(CardSteps.Shown(game, PlaySceneParts.OverPanelPath + "/" + ShareButtons.RowName), $"the daily board shows no time-over panel with its share row after {SecondsToTheDailyTimeOut} s");
         game.SendOk(Commands.Advance(2));
-        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath);
+        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath, strict: true);
         foreach (int scale in PlayerSettings.TextScales) CheckShareRowShown(game, scale);
     }
 
@@ -91,7 +90,7 @@ public sealed class TextScaleLevelWindowTests
         TextScaleChecks.CheckScales(game, "viewer's bar", WatchBar.BarPath, strict: true);
         for (int i = 0; i < SecondsToTheDemosEnd && !CardSteps.Shown(game, PlaySceneParts.FinalPanelPath); i++) game.SendOk(Commands.Advance(1));
         Assert.True(CardSteps.Shown(game, PlaySceneParts.FinalPanelPath), $"the demo shows no win panel after {SecondsToTheDemosEnd} s");
-        TextScaleChecks.CheckScales(game, "win panel", PlaySceneParts.FinalPanelPath + "/Card", PlaySceneParts.FinalPanelPath);
+        TextScaleChecks.CheckScales(game, "win panel", PlaySceneParts.FinalPanelPath + "/Card", PlaySceneParts.FinalPanelPath, strict: true);
         foreach (int scale in PlayerSettings.TextScales) CheckClearOfTheBar(game, scale);
     }
 
