@@ -4,7 +4,7 @@ using Hextrio.Engine.Ui;
 namespace Hextrio.Engine.Scene;
 
 /// <summary>An object of a scene: a name, a transform, a place in the hierarchy and its parts.</summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
@@ -134,6 +134,7 @@ public sealed class SceneObject
                 var canvas = GetComponent<Canvas>()!;
                 return Matrix4x4.CreateTranslation(new Vector3(canvas.Size / 2f, 0f));
             }
+            if (KeptWorlds() != 0) return keptWorld;
             return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
         }
     }
@@ -179,6 +180,7 @@ public sealed class SceneObject
     // The parent's count of changes among its children; a root has no one to tell.
     private void ChildChanged()
     {
+        localChanges++;
         if (parent is not null) parent.ChildChanges++;
     }
 
@@ -213,6 +215,7 @@ public sealed class SceneObject
         components.Add(component);
         ChildChanged();
         if (component is Canvas canvas) canvasCache = canvas;
+        hasRect |= component is UiRect;
         // A text's mesh already built has not been through a modifier that arrives later.
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
         component.OnAttached();
@@ -225,6 +228,7 @@ public sealed class SceneObject
         components.Remove(component);
         ChildChanged();
         if (component == canvasCache) canvasCache = null;
+        hasRect = components.Exists(c => c is UiRect);
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
     }
 
