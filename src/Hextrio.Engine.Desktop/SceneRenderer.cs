@@ -17,7 +17,14 @@ internal sealed class SceneRenderer
     private HighContrast? contrast;
     private Camera3D view;
     private FlatProjection projection;
+    private FlatProjection lastProjection;
+    // Counts the changes of the camera's projection or the window's size: corners kept under another count are placed afresh.
+    private long projections;
     private bool drawingIn3D;
+    // Sprites not drawn for a frame are forgotten once more than this many of them are held.
+    private const int SpareSprites = 64;
+    private readonly Dictionary<Sprite, KeptSpriteCorners> kept = new();
+    private long frame;
 
     /// <summary>Creates a renderer over a texture cache.</summary>
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -47,6 +54,7 @@ internal sealed class SceneRenderer
     /// <summary>Draws the sprites through the main camera.</summary>
     public void DrawSprites(GameApp app)
     {
+        ForgetUndrawn();
         LastSpriteCount = 0;
         contrast = HighContrast.Of(app);
         var camera = app.MainCamera;
@@ -66,6 +74,8 @@ internal sealed class SceneRenderer
         // The library's own matrices of the 3D pass, so a quad taken to the window lands where the pass would put it.
         projection = new FlatProjection(Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection()),
             new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (!projection.SameAs(lastProjection)) projections++;
+        lastProjection = projection;
         foreach (var (_, sprite, world) in visible.Ordered) DrawSprite(sprite, world, camPos);
         End3D();
         LastSpriteCount = visible.Ordered.Length;
@@ -88,31 +98,44 @@ internal sealed class SceneRenderer
 
     private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer)
     {
-        var corners = sprite.ImageCorners(viewer, world);
-        var reference = sprite.LocalSize;
+        if (!kept.TryGetValue(sprite, out var corners)) kept[sprite] = corners = new KeptSpriteCorners();
+        corners.LastFrame = frame;
+        corners.Update(sprite, world, viewer);
         var tint = QuadPainter.Premultiply(sprite.DrawnColor);
         bool twoSided = sprite.BackPicture is not null;
-        if (twoSided && !corners.FaceSide)
+        if (twoSided && !corners.Corners.FaceSide)
         {
-            DrawPicture(sprite.BackPicture!, corners, reference, sprite.PixelsPerUnit, tint);
+            DrawPicture(sprite, 0, sprite.BackPicture!, corners, tint);
             return;
         }
-        if (sprite.BasePicture is not null) DrawPicture(sprite.BasePicture, corners, reference, sprite.PixelsPerUnit, tint);
-        if (sprite.Picture is not null) DrawPicture(sprite.Picture, corners, reference, sprite.PixelsPerUnit, tint);
+        if (sprite.BasePicture is not null) DrawPicture(sprite, 0, sprite.BasePicture, corners, tint);
+        if (sprite.Picture is not null) DrawPicture(sprite, 1, sprite.Picture, corners, tint);
     }
 
-    private void DrawPicture(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
-        Vector2 reference, float pixelsPerUnit, (byte R, byte G, byte B, byte A) tint)
+    // A sprite's corners are kept for the frames it is drawn in; those of sprites gone or hidden are let go.
+    private void ForgetUndrawn()
+    {
+        frame++;
+        if (kept.Count <= LastSpriteCount + SpareSprites) return;
+        foreach (var (sprite, corners) in kept)
+        {
+            if (corners.LastFrame < frame - 1) kept.Remove(sprite);
+        }
+    }
+
+    private void DrawPicture(Sprite sprite, int slot, Picture picture, KeptSpriteCorners corners, (byte R, byte G, byte B, byte A) tint)
     {
         picture = contrast?.Look(picture) ?? picture;
         if (textures.Get(picture) is not { } region) return;
-        var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
-            new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
-        var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
-        // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
-        if (!drawingIn3D && QuadPainter.Holding && projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl))
+        if (!corners.TryGet(slot, picture, projections, out var at))
         {
-            QuadPainter.Draw2D(region.Texture.Id, wtl, wtr, wbr, wbl, region.Uv, tint);
+            at = Place(picture, corners.Corners, sprite.LocalSize, sprite.PixelsPerUnit);
+            corners.Keep(slot, at);
+        }
+        // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
+        if (!drawingIn3D && QuadPainter.Holding && at.Flat)
+        {
+            QuadPainter.Draw2D(region.Texture.Id, at.Wtl, at.Wtr, at.Wbr, at.Wbl, region.Uv, tint);
             return;
         }
         // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
@@ -124,7 +147,18 @@ internal sealed class SceneRenderer
             Begin3D();
         }
         drawingIn3D = true;
-        QuadPainter.Draw(region.Texture.Id, dtl, dtr, dbr, dbl, region.Uv, tint);
+        QuadPainter.Draw(region.Texture.Id, at.Dtl, at.Dtr, at.Dbr, at.Dbl, region.Uv, tint);
+    }
+
+    // A picture fitted on the quad, in drawing space, and in the window where the flat pass draws it with the same pixels.
+    private KeptSpriteCorners.Placed Place(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
+        Vector2 reference, float pixelsPerUnit)
+    {
+        var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
+            new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
+        var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
+        bool flat = projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl);
+        return new KeptSpriteCorners.Placed(picture, projections, flat, dtl, dtr, dbr, dbl, wtl, wtr, wbr, wbl);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
