@@ -16,28 +16,29 @@ internal sealed class KeptSpriteCorners
     private readonly Placed[] placed = new Placed[Slots];
     private Matrix4x4 world;
     private Vector3 viewer;
-    private Vector2 size;
-    private float pixelsPerUnit;
     private bool twoSided;
     private bool known;
 
     /// <summary>The quad's corners in the world as the viewer sees the picture.</summary>
     public (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) Corners { get; private set; }
 
-    /// <summary>The frame the sprite was last drawn in.</summary>
-    public long LastFrame { get; set; }
+    /// <summary>The quad's size in local units, as last brought up to date.</summary>
+    public Vector2 Size { get; private set; }
+
+    /// <summary>The sprite's pixels per unit, as last brought up to date.</summary>
+    public float PixelsPerUnit { get; private set; }
 
     /// <summary>Brings the quad's corners up to date for a sprite drawn with a world transform from a viewer's place.</summary>
     public void Update(Sprite sprite, in Matrix4x4 drawnWorld, Vector3 from)
     {
         var local = sprite.LocalSize;
         bool backed = sprite.BackPicture is not null;
-        if (known && drawnWorld == world && from == viewer && local == size && sprite.PixelsPerUnit == pixelsPerUnit && backed == twoSided) return;
+        if (known && drawnWorld == world && from == viewer && local == Size && sprite.PixelsPerUnit == PixelsPerUnit && backed == twoSided) return;
         Corners = sprite.ImageCorners(from, drawnWorld);
         world = drawnWorld;
         viewer = from;
-        size = local;
-        pixelsPerUnit = sprite.PixelsPerUnit;
+        Size = local;
+        PixelsPerUnit = sprite.PixelsPerUnit;
         twoSided = backed;
         known = true;
         Array.Clear(placed);

@@ -21,10 +21,6 @@ internal sealed class SceneRenderer
     // Counts the changes of the camera's projection or the window's size: corners kept under another count are placed afresh.
     private long projections;
     private bool drawingIn3D;
-    // Sprites not drawn for a frame are forgotten once more than this many of them are held.
-    private const int SpareSprites = 64;
-    private readonly Dictionary<Sprite, KeptSpriteCorners> kept = new();
-    private long frame;
 
     /// <summary>Creates a renderer over a texture cache.</summary>
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -54,7 +50,6 @@ internal sealed class SceneRenderer
     /// <summary>Draws the sprites through the main camera.</summary>
     public void DrawSprites(GameApp app)
     {
-        ForgetUndrawn();
         LastSpriteCount = 0;
         contrast = HighContrast.Of(app);
         var camera = app.MainCamera;
@@ -76,7 +71,7 @@ internal sealed class SceneRenderer
             new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         if (!projection.SameAs(lastProjection)) projections++;
         lastProjection = projection;
-        foreach (var (_, sprite, world) in visible.Ordered) DrawSprite(sprite, world, camPos);
+        foreach (var (_, sprite, world, kept) in visible.Ordered) DrawSprite(sprite, world, camPos, kept);
         End3D();
         LastSpriteCount = visible.Ordered.Length;
     }
@@ -96,40 +91,27 @@ internal sealed class SceneRenderer
         QuadPainter.BatchDrawn();
     }
 
-    private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer)
+    private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer, KeptSpriteCorners corners)
     {
-        if (!kept.TryGetValue(sprite, out var corners)) kept[sprite] = corners = new KeptSpriteCorners();
-        corners.LastFrame = frame;
         corners.Update(sprite, world, viewer);
         var tint = QuadPainter.Premultiply(sprite.DrawnColor);
         bool twoSided = sprite.BackPicture is not null;
         if (twoSided && !corners.Corners.FaceSide)
         {
-            DrawPicture(sprite, 0, sprite.BackPicture!, corners, tint);
+            DrawPicture(0, sprite.BackPicture!, corners, tint);
             return;
         }
-        if (sprite.BasePicture is not null) DrawPicture(sprite, 0, sprite.BasePicture, corners, tint);
-        if (sprite.Picture is not null) DrawPicture(sprite, 1, sprite.Picture, corners, tint);
+        if (sprite.BasePicture is not null) DrawPicture(0, sprite.BasePicture, corners, tint);
+        if (sprite.Picture is not null) DrawPicture(1, sprite.Picture, corners, tint);
     }
 
-    // A sprite's corners are kept for the frames it is drawn in; those of sprites gone or hidden are let go.
-    private void ForgetUndrawn()
-    {
-        frame++;
-        if (kept.Count <= LastSpriteCount + SpareSprites) return;
-        foreach (var (sprite, corners) in kept)
-        {
-            if (corners.LastFrame < frame - 1) kept.Remove(sprite);
-        }
-    }
-
-    private void DrawPicture(Sprite sprite, int slot, Picture picture, KeptSpriteCorners corners, (byte R, byte G, byte B, byte A) tint)
+    private void DrawPicture(int slot, Picture picture, KeptSpriteCorners corners, (byte R, byte G, byte B, byte A) tint)
     {
         picture = contrast?.Look(picture) ?? picture;
         if (textures.Get(picture) is not { } region) return;
         if (!corners.TryGet(slot, picture, projections, out var at))
         {
-            at = Place(picture, corners.Corners, sprite.LocalSize, sprite.PixelsPerUnit);
+            at = Place(picture, corners.Corners, corners.Size, corners.PixelsPerUnit);
             corners.Keep(slot, at);
         }
         // An upright quad joins the frame's held flat quads, one batch with the background and the interface.

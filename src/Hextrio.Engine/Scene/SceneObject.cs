@@ -58,6 +58,13 @@ public sealed partial class SceneObject
     /// </summary>
     public long ChildChanges { get; private set; }
 
+    /// <summary>
+    /// Counts the changes to what hangs below the object, moves aside: a direct child came or went, was switched
+    /// on or off, or gained or lost a part. A list of what lies below, made when every count on the way down stood
+    /// where it stands now, still holds the same objects with the same parts.
+    /// </summary>
+    public long TreeChanges { get; private set; }
+
     /// <summary>Position relative to the parent (for UI: offset of the pivot from the anchor, in reference pixels).</summary>
     public Vector3 LocalPosition
     {
@@ -152,7 +159,12 @@ public sealed partial class SceneObject
     private Canvas? canvasCache;
 
     /// <summary>Switches the object on or off; inactive objects are not updated, drawn or hit.</summary>
-    public void SetActive(bool value) => ActiveSelf = value;
+    public void SetActive(bool value)
+    {
+        if (value == ActiveSelf) return;
+        ActiveSelf = value;
+        if (parent is not null) parent.TreeChanges++;
+    }
 
     /// <summary>Makes this object a child of another (null: a root), keeping its local values.</summary>
     public void SetParent(SceneObject? newParent)
@@ -165,16 +177,24 @@ public sealed partial class SceneObject
         if (parent is null) App.RemoveRoot(this);
         else parent.children.Remove(this);
         ChildChanged();
+        TreeChanged();
         parent = newParent;
         if (parent is null) App.AddRoot(this);
         else parent.children.Add(this);
         ChildChanged();
+        TreeChanged();
     }
 
     private void SetLocalRotation(Quaternion value)
     {
         if (value != localRotation) ChildChanged();
         localRotation = value;
+    }
+
+    // The parent's count of changes to what hangs below it; a root has no one to tell.
+    private void TreeChanged()
+    {
+        if (parent is not null) parent.TreeChanges++;
     }
 
     // The parent's count of changes among its children; a root has no one to tell.
@@ -214,6 +234,7 @@ public sealed partial class SceneObject
         component.Owner = this;
         components.Add(component);
         ChildChanged();
+        TreeChanged();
         if (component is Canvas canvas) canvasCache = canvas;
         hasRect |= component is UiRect;
         // A text's mesh already built has not been through a modifier that arrives later.
@@ -227,6 +248,7 @@ public sealed partial class SceneObject
     {
         components.Remove(component);
         ChildChanged();
+        TreeChanged();
         if (component == canvasCache) canvasCache = null;
         hasRect = components.Exists(c => c is UiRect);
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
@@ -309,6 +331,7 @@ public sealed partial class SceneObject
     {
         children.Remove(child);
         ChildChanges++;
+        TreeChanges++;
     }
 
     private Vector3 AnchorOffset()
