@@ -90,7 +90,7 @@ internal sealed class TextureCache : IDisposable
         if (!textures.TryGetValue(picture.FilePath, out var known))
         {
             // Decoding is left to a worker even when the frame has to wait for it: the frame thread only uploads.
-            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? Upload(image) : null;
+            known = DecodeOnWorker(picture) is { } image ? Upload(image) : null;
             Keep(picture, known);
         }
         // Looked up once: every picture drawn passes here every frame.
@@ -98,6 +98,9 @@ internal sealed class TextureCache : IDisposable
         if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
         return known is { } k ? TextureRegion.Whole(k) : null;
     }
+
+    // Apart from Get, so that the closure the worker needs is made only for a picture not decoded yet, not on every call.
+    private Image? DecodeOnWorker(Picture picture) => Task.Run(() => Decode(picture)).GetAwaiter().GetResult();
 
     /// <summary>Makes the textures of pictures that have none yet, decoding their files side by side on worker threads.</summary>
     /// <param name="pictures">The pictures.</param>

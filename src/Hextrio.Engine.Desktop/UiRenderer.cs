@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using EngineColor = Hextrio.Engine.Core.Color;
@@ -86,7 +87,8 @@ internal sealed class UiRenderer
             if (!obj.IsRemoved && obj.ActiveInHierarchy) canvases.Add((canvas.SortOrder, obj, canvas));
         }
         roots = app.Roots;
-        canvases.Sort(byOrder);
+        // Sorted in place: a list sorted by a comparison wraps it in a new comparer every frame.
+        CollectionsMarshal.AsSpan(canvases).Sort(byOrder);
     }
 
     private void VisitCanvas(GameApp app, SceneObject root, Visit visit, Visit? after = null)
