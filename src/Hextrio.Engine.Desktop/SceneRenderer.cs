@@ -28,6 +28,9 @@ internal sealed class SceneRenderer
     /// <summary>Sprites drawn in the last frame.</summary>
     public int LastSpriteCount { get; private set; }
 
+    /// <summary>Lets go of what was kept of the sprites of the frames before: a scene left behind holds nothing through the renderer.</summary>
+    public void ForgetScene() => visible.Forget();
+
     /// <summary>Clears the window to the main camera's colour.</summary>
     public static void Clear(GameApp app)
     {

@@ -60,6 +60,15 @@ internal sealed class SpritesInOrder
         else span.Sort(static (a, b) => a.Key.CompareTo(b.Key));
     }
 
+    /// <summary>Lets go of every sprite held from the frames before, so that a scene left behind can be collected.</summary>
+    public void Forget()
+    {
+        shown.Clear();
+        lastShown.Clear();
+        ordered.Clear();
+        carried.Clear();
+    }
+
     private bool SameSprites()
     {
         if (shown.Count != lastShown.Count || ordered.Count != shown.Count) return false;

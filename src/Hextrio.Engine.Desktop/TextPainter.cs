@@ -34,6 +34,9 @@ internal sealed class TextPainter
         drawnTexts = 0;
     }
 
+    /// <summary>Lets go of every text's placed glyphs.</summary>
+    public void ForgetTexts() => placedTexts.Clear();
+
     /// <summary>The atlas.</summary>
     public GlyphAtlas Atlas => atlas;
 

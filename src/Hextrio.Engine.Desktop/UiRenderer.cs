@@ -61,6 +61,14 @@ internal sealed class UiRenderer
         QuadPainter.DrawHeld();
     }
 
+    /// <summary>Lets go of the canvases kept from the frames before: a scene left behind holds nothing through the renderer.</summary>
+    public void ForgetScene()
+    {
+        walks.Clear();
+        canvases.Clear();
+        roots = Array.Empty<SceneObject>();
+    }
+
     /// <summary>Starts reading the glyph sheets the texts of the canvases will be drawn from, so that a new scene's first frame does not read them one after another.</summary>
     public void PrefetchGlyphs(GameApp app)
     {
