@@ -10,11 +10,16 @@ namespace Hextrio.Engine.Desktop;
 /// interface of buttons and their labels then needs about one draw call per texture instead of two per button.
 /// Overlap is judged on the quads' bounding boxes, which can only keep more of the order than needed.
 /// Its groups and lists are kept from frame to frame: a frame's drawing allocates nothing, so it does not
-/// feed the garbage collector's budget and the heap does not grow with it.
+/// feed the garbage collector's budget and the heap does not grow with it. The order is a function of the
+/// quads' textures and boxes alone, so each drawing of a frame (counted from <see cref="NewFrame"/>) keeps the
+/// last frame's order and the quads it was found for: a frame that holds the very same quads takes it as it is.
 /// </remarks>
 internal sealed class DrawBatches
 {
     private readonly List<Group> groups = new();
+    private readonly List<Remembered> remembered = new();
+    private Entry[] entries = Array.Empty<Entry>();
+    private int drawing;
     private int used;
     private int count;
     private bool[] below = Array.Empty<bool>();
@@ -27,15 +32,24 @@ internal sealed class DrawBatches
     /// <summary>Adds the next quad in drawing order, by texture and bounding box in window pixels; answers its index.</summary>
     public int Add(uint texture, float left, float top, float right, float bottom)
     {
-        var box = new Box(Math.Min(left, right), Math.Min(top, bottom), Math.Max(left, right), Math.Max(top, bottom));
-        int index = count++;
+        if (count == entries.Length) Array.Resize(ref entries, Math.Max(64, count * 2));
+        entries[count] = new Entry(texture, new Box(Math.Min(left, right), Math.Min(top, bottom), Math.Max(left, right), Math.Max(top, bottom)));
+        return count++;
+    }
+
+    /// <summary>Starts a frame: its first drawing is matched with the last frame's first, and so on.</summary>
+    public void NewFrame() => drawing = 0;
+
+    // Puts a quad in the latest group of its texture that nothing later covers it from, else in a new one.
+    private void Join(int index, uint texture, Box box)
+    {
         for (int g = used - 1; g >= 0; g--)
         {
             var group = groups[g];
             if (group.Texture == texture)
             {
                 group.Add(index, box);
-                return index;
+                return;
             }
             if (group.Overlaps(box)) break;
         }
@@ -43,7 +57,6 @@ internal sealed class DrawBatches
         var made = groups[used++];
         made.Start(texture);
         made.Add(index, box);
-        return index;
     }
 
     /// <summary>Fills a list with the indices of the quads added, in the order to draw them.</summary>
@@ -57,6 +70,22 @@ internal sealed class DrawBatches
     {
         ArgumentNullException.ThrowIfNull(order);
         order.Clear();
+        var quads = entries.AsSpan(0, count);
+        if (drawing == remembered.Count) remembered.Add(new Remembered());
+        var last = remembered[drawing++];
+        if (last.Holds(quads))
+        {
+            order.AddRange(last.Order);
+            return;
+        }
+        used = 0;
+        for (int i = 0; i < quads.Length; i++) Join(i, quads[i].Texture, quads[i].Box);
+        FindOrder(order);
+        last.Keep(quads, order);
+    }
+
+    private void FindOrder(List<int> order)
+    {
         if (!TextureRepeats())
         {
             for (int g = 0; g < used; g++) order.AddRange(groups[g].Indices);
@@ -146,6 +175,29 @@ internal sealed class DrawBatches
     {
         used = 0;
         count = 0;
+    }
+
+    // A quad as added: its texture and bounding box.
+    private readonly record struct Entry(uint Texture, Box Box);
+
+    // One drawing's quads and the order found for them.
+    private sealed class Remembered
+    {
+        private Entry[] quads = Array.Empty<Entry>();
+        private int count = -1;
+
+        public List<int> Order { get; } = new();
+
+        public bool Holds(ReadOnlySpan<Entry> now) => now.Length == count && now.SequenceEqual(quads.AsSpan(0, count));
+
+        public void Keep(ReadOnlySpan<Entry> now, List<int> order)
+        {
+            if (quads.Length < now.Length) quads = new Entry[now.Length];
+            now.CopyTo(quads);
+            count = now.Length;
+            Order.Clear();
+            Order.AddRange(order);
+        }
     }
 
     private readonly record struct Box(float Left, float Top, float Right, float Bottom)

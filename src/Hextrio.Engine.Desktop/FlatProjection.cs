@@ -27,6 +27,9 @@ public readonly struct FlatProjection
         this.window = window;
     }
 
+    /// <summary>True when both take every point to the same place in the same window.</summary>
+    public bool SameAs(in FlatProjection other) => viewProjection == other.viewProjection && window == other.window;
+
     /// <summary>The four corners (drawing space) in window pixels, y down; false when the quad must be drawn in 3D.</summary>
     public bool TryFlat(Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, out Vector2 wtl, out Vector2 wtr, out Vector2 wbr, out Vector2 wbl)
     {

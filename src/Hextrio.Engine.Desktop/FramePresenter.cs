@@ -14,6 +14,7 @@ internal sealed class FramePresenter
     private readonly ScenePreloader preloader;
     private readonly List<IWindowOverlay> overlays = new();
     private OverlayPainter? painter;
+    private long drawnSceneLoads = -1;
 
     public FramePresenter(TextureCache textures, GlyphAtlas atlas, WindowFrame frame)
     {
@@ -61,6 +62,15 @@ internal sealed class FramePresenter
     {
         var size = WindowSizing.Size;
         application.ScreenSize = size;
+        if (application.SceneLoads != drawnSceneLoads)
+        {
+            // What the renderers keep from frame to frame points into the scene drawn last; let go before the
+            // preloader collects the scene left behind, so that nothing here holds it.
+            drawnSceneLoads = application.SceneLoads;
+            scene.ForgetScene();
+            ui.ForgetScene();
+            text.ForgetTexts();
+        }
         preloader.BeforeFrame(application);
         QuadPainter.ResetCount();
         text.ResetCount();

@@ -71,6 +71,7 @@ public sealed unsafe partial class GlyphAtlas
             QuadPainter.CoverageTextures.Remove(texture.Id);
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
             texture = default;
+            SheetChanged();
         }
 
         /// <summary>Lets go of a shipped sheet's texture and any reading of it; its next use reads it again.</summary>
@@ -133,6 +134,7 @@ public sealed unsafe partial class GlyphAtlas
         private void Upload()
         {
             loaded = true;
+            SheetChanged();
             var image = pending is not null ? TakePending() : sheetFile is null ? null : Read(sheetFile, CoverageOnly);
             if (image is not { } read) return;
             AlphaOnly = read.Format == PixelFormat.UncompressedGrayscale;

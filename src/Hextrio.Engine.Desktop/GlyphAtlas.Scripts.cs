@@ -27,6 +27,7 @@ public sealed partial class GlyphAtlas
         ArgumentNullException.ThrowIfNull(languageCode);
         Language = languageCode;
         shown = Array.FindIndex(scripts, s => s.Languages.Contains(languageCode, StringComparer.OrdinalIgnoreCase));
+        languageChanges++;
     }
 
     // Each script's renderings sit beside the shared ones, size for size.
@@ -63,11 +64,20 @@ public sealed partial class GlyphAtlas
     }
 
     /// <summary>The rendering and glyph a character is drawn with, its size picked by the shared rendering; one without a glyph anywhere is reported once and drawn as the placeholder.</summary>
-    internal (Face Face, Glyph Glyph) Pick(Face shared, char c)
+    internal (Face Face, Glyph Glyph) Pick(Face shared, char c) => Pick(shared, c, out _);
+
+    /// <summary>As <see cref="Pick(Face, char)"/>; <paramref name="script"/> is the script it is drawn from, -1 for the shared rendering.</summary>
+    internal (Face Face, Glyph Glyph) Pick(Face shared, char c, out int script)
     {
-        var face = Locate(shared, c, out int script, out bool found);
+        var face = Locate(shared, c, out script, out bool found);
         if (script >= 0) scripts[script].DrawnFrom = true;
         return (face, found ? face.Find(c) : GlyphOf(shared, c));
+    }
+
+    /// <summary>Tells the atlas that a glyph of a script (-1: the shared rendering) was drawn this frame, for a text drawn from where it was placed before.</summary>
+    internal void DrawnFrom(int script)
+    {
+        if (script >= 0 && script < scripts.Length) scripts[script].DrawnFrom = true;
     }
 
     // The glyph layout measures a character with: the largest rendering of wherever it is drawn from.

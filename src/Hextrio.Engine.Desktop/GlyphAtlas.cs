@@ -21,6 +21,9 @@ public sealed unsafe partial class GlyphAtlas : IFontMetrics, IDisposable
     private const int Padding = 8;
     private readonly Face[] faces;
     private readonly HashSet<char> missing = new();
+    // Sheets of every atlas uploaded or let go: a texture a placed glyph names may have gone.
+    private static long sheetChanges;
+    private long languageChanges;
     private bool prefetched;
 
     private GlyphAtlas(Face[] faces, string? fontFile)
@@ -112,6 +115,14 @@ public sealed unsafe partial class GlyphAtlas : IFontMetrics, IDisposable
         _ = Locate(Largest, c, out _, out bool found);
         return found && c is not ('\n' or '\r');
     }
+
+    /// <summary>
+    /// Counts what can change where a character is drawn from: a sheet uploaded or let go, the language shown.
+    /// Glyphs placed when the count stood where it stands now still name live textures and the same glyphs.
+    /// </summary>
+    internal long Changes => languageChanges + Interlocked.Read(ref sheetChanges);
+
+    private static void SheetChanged() => Interlocked.Increment(ref sheetChanges);
 
     /// <summary>Starts reading, on worker threads, the sheet a character drawn at this size on screen will be drawn from.</summary>
     internal void Prefetch(float pixelSize, char c)

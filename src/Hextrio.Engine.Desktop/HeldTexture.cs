@@ -41,8 +41,9 @@ internal sealed class HeldTexture
     /// <summary>The full texture's first levels left out of the texture made.</summary>
     public int Dropped { get; private set; }
 
-    // True once the texture is made, with every level a draw leaving out that many levels samples.
-    private bool Serves(int droppable) => Texture.Id != 0 && Dropped <= droppable;
+    /// <summary>Whether the texture in hand already serves a draw that leaves out that many first levels.</summary>
+    /// <param name="droppable">The first levels the draw leaves out.</param>
+    public bool Serves(int droppable) => Texture.Id != 0 && Dropped <= droppable;
 
     /// <summary>
     /// Makes the texture, if it is not made yet, without the first levels a draw leaves out; if it is made and the

@@ -153,12 +153,13 @@ internal static class QuadPainter
         Batches.Clear();
     }
 
-    /// <summary>Forgets any hold left open and its quads: a frame cut short by a fault holds nothing into the next.</summary>
+    /// <summary>Starts a frame's holding: forgets any hold left open and its quads, so that a frame cut short by a fault holds nothing into the next.</summary>
     public static void ForgetHeld()
     {
         holdDepth = 0;
         Held.Clear();
         Batches.Clear();
+        Batches.NewFrame();
     }
 
     /// <summary>True while flat quads are held.</summary>

@@ -17,6 +17,9 @@ internal sealed class SceneRenderer
     private HighContrast? contrast;
     private Camera3D view;
     private FlatProjection projection;
+    private FlatProjection lastProjection;
+    // Counts the changes of the camera's projection or the window's size: corners kept under another count are placed afresh.
+    private long projections;
     private bool drawingIn3D;
 
     /// <summary>Creates a renderer over a texture cache.</summary>
@@ -24,6 +27,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Sprites drawn in the last frame.</summary>
     public int LastSpriteCount { get; private set; }
+
+    /// <summary>Lets go of what was kept of the sprites of the frames before: a scene left behind holds nothing through the renderer.</summary>
+    public void ForgetScene() => visible.Forget();
 
     /// <summary>Clears the window to the main camera's colour.</summary>
     public static void Clear(GameApp app)
@@ -66,7 +72,9 @@ internal sealed class SceneRenderer
         // The library's own matrices of the 3D pass, so a quad taken to the window lands where the pass would put it.
         projection = new FlatProjection(Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection()),
             new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        foreach (var (_, sprite, world) in visible.Ordered) DrawSprite(sprite, world, camPos);
+        if (!projection.SameAs(lastProjection)) projections++;
+        lastProjection = projection;
+        foreach (var (_, sprite, world, kept) in visible.Ordered) DrawSprite(sprite, world, camPos, kept);
         End3D();
         LastSpriteCount = visible.Ordered.Length;
     }
@@ -86,36 +94,36 @@ internal sealed class SceneRenderer
         QuadPainter.BatchDrawn();
     }
 
-    private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer)
+    private void DrawSprite(Sprite sprite, in Matrix4x4 world, Vector3 viewer, KeptSpriteCorners corners)
     {
-        var corners = sprite.ImageCorners(viewer, world);
-        var reference = sprite.LocalSize;
+        corners.Update(sprite, world, viewer);
         var tint = QuadPainter.Premultiply(sprite.DrawnColor);
         bool twoSided = sprite.BackPicture is not null;
-        if (twoSided && !corners.FaceSide)
+        if (twoSided && !corners.Corners.FaceSide)
         {
-            DrawPicture(sprite.BackPicture!, corners, reference, sprite.PixelsPerUnit, tint);
+            DrawPicture(0, sprite.BackPicture!, corners, tint);
             return;
         }
-        if (sprite.BasePicture is not null) DrawPicture(sprite.BasePicture, corners, reference, sprite.PixelsPerUnit, tint);
-        if (sprite.Picture is not null) DrawPicture(sprite.Picture, corners, reference, sprite.PixelsPerUnit, tint);
+        if (sprite.BasePicture is not null) DrawPicture(0, sprite.BasePicture, corners, tint);
+        if (sprite.Picture is not null) DrawPicture(1, sprite.Picture, corners, tint);
     }
 
-    private void DrawPicture(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
-        Vector2 reference, float pixelsPerUnit, (byte R, byte G, byte B, byte A) tint)
+    private void DrawPicture(int slot, Picture picture, KeptSpriteCorners corners, (byte R, byte G, byte B, byte A) tint)
     {
         picture = contrast?.Look(picture) ?? picture;
-        var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
-            new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
-        var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
-        // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
-        if (!drawingIn3D && QuadPainter.Holding && projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl))
+        if (!corners.TryGet(slot, picture, projections, out var at))
         {
-            if (textures.Get(picture, DrawnExtent.Of(wtl, wtr, wbr, wbl)) is not { } flat) return;
-            QuadPainter.Draw2D(flat.Texture.Id, wtl, wtr, wbr, wbl, flat.Uv, tint);
+            at = Place(picture, corners.Corners, corners.Size, corners.PixelsPerUnit);
+            corners.Keep(slot, at);
+        }
+        // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
+        if (!drawingIn3D && QuadPainter.Holding && at.Flat)
+        {
+            if (textures.Get(picture, DrawnExtent.Of(at.Wtl, at.Wtr, at.Wbr, at.Wbl)) is not { } flat) return;
+            QuadPainter.Draw2D(flat.Texture.Id, at.Wtl, at.Wtr, at.Wbr, at.Wbl, flat.Uv, tint);
             return;
         }
-        if (textures.Get(picture, projection.Extent(dtl, dtr, dbr, dbl)) is not { } region) return;
+        if (textures.Get(picture, projection.Extent(at.Dtl, at.Dtr, at.Dbr, at.Dbl)) is not { } region) return;
         // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
         // sprites after it stay in 3D too, so that tiles turning among resting ones cost one flush, not one each.
         if (!drawingIn3D && QuadPainter.HeldCount > 0)
@@ -125,7 +133,18 @@ internal sealed class SceneRenderer
             Begin3D();
         }
         drawingIn3D = true;
-        QuadPainter.Draw(region.Texture.Id, dtl, dtr, dbr, dbl, region.Uv, tint);
+        QuadPainter.Draw(region.Texture.Id, at.Dtl, at.Dtr, at.Dbr, at.Dbl, region.Uv, tint);
+    }
+
+    // A picture fitted on the quad, in drawing space, and in the window where the flat pass draws it with the same pixels.
+    private KeptSpriteCorners.Placed Place(Picture picture, (Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, bool FaceSide) c,
+        Vector2 reference, float pixelsPerUnit)
+    {
+        var (tl, tr, br, bl) = PictureCorners.Fit(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, reference,
+            new Vector2(picture.Width / pixelsPerUnit, picture.Height / pixelsPerUnit));
+        var (dtl, dtr, dbr, dbl) = (SpaceConversion.ToDrawing(tl), SpaceConversion.ToDrawing(tr), SpaceConversion.ToDrawing(br), SpaceConversion.ToDrawing(bl));
+        bool flat = projection.TryFlat(dtl, dtr, dbr, dbl, out var wtl, out var wtr, out var wbr, out var wbl);
+        return new KeptSpriteCorners.Placed(picture, projections, flat, dtl, dtr, dbr, dbl, wtl, wtr, wbr, wbl);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

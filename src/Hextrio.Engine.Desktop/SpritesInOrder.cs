@@ -15,10 +15,12 @@ internal sealed class SpritesInOrder
 {
     private List<Sprite> shown = new();
     private List<Sprite> lastShown = new();
-    private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> ordered = new();
+    // The corners kept for the sprites still shown, carried over to a new set of sprites.
+    private readonly Dictionary<Sprite, KeptSpriteCorners> carried = new();
+    private readonly List<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World, KeptSpriteCorners Kept)> ordered = new();
 
-    /// <summary>The last gathering's sprites, back to front.</summary>
-    public ReadOnlySpan<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> Ordered => CollectionsMarshal.AsSpan(ordered);
+    /// <summary>The last gathering's sprites, back to front, each with the corners the renderer keeps for it.</summary>
+    public ReadOnlySpan<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World, KeptSpriteCorners Kept)> Ordered => CollectionsMarshal.AsSpan(ordered);
 
     /// <summary>Gathers the drawable sprites of an application seen from a camera and puts them in painting order.</summary>
     public void Gather(IReadOnlyList<Sprite> sprites, Vector3 cameraPosition, Vector3 cameraForward, bool orthographic)
@@ -41,8 +43,10 @@ internal sealed class SpritesInOrder
         bool same = SameSprites();
         if (!same)
         {
+            foreach (var e in ordered) carried[e.Sprite] = e.Kept;
             ordered.Clear();
-            foreach (var sprite in shown) ordered.Add((default, sprite, default));
+            foreach (var sprite in shown) ordered.Add((default, sprite, default, carried.Remove(sprite, out var kept) ? kept : new KeptSpriteCorners()));
+            carried.Clear();
         }
         var span = CollectionsMarshal.AsSpan(ordered);
         for (int i = 0; i < span.Length; i++)
@@ -50,10 +54,19 @@ internal sealed class SpritesInOrder
             var sprite = span[i].Sprite;
             // The world transform is read once: the order and the corners both need it.
             var world = sprite.ShownWorld ?? sprite.Owner.WorldMatrix;
-            span[i] = (SpriteOrder.For(sprite.DrawOrder, Vector3.Transform(Vector3.Zero, world), cameraPosition, cameraForward, orthographic, sprite.Owner.Id), sprite, world);
+            span[i] = (SpriteOrder.For(sprite.DrawOrder, Vector3.Transform(Vector3.Zero, world), cameraPosition, cameraForward, orthographic, sprite.Owner.Id), sprite, world, span[i].Kept);
         }
         if (same) InsertionSort(span);
         else span.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+    }
+
+    /// <summary>Lets go of every sprite held from the frames before, so that a scene left behind can be collected.</summary>
+    public void Forget()
+    {
+        shown.Clear();
+        lastShown.Clear();
+        ordered.Clear();
+        carried.Clear();
     }
 
     private bool SameSprites()
@@ -67,7 +80,7 @@ internal sealed class SpritesInOrder
     }
 
     // Linear on an order that still holds, which is the usual frame; a new set of sprites is sorted from scratch.
-    private static void InsertionSort(Span<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World)> items)
+    private static void InsertionSort(Span<(SpriteOrder Key, Sprite Sprite, Matrix4x4 World, KeptSpriteCorners Kept)> items)
     {
         for (int i = 1; i < items.Length; i++)
         {

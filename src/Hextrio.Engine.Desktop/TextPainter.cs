@@ -6,8 +6,12 @@ namespace Hextrio.Engine.Desktop;
 /// <summary>Draws glyphs of the atlas: from a text's glyph mesh, or a plain string in window pixels.</summary>
 internal sealed class TextPainter
 {
+    // Texts not drawn for a frame are forgotten once more than this many of them are held.
+    private const int SpareTexts = 64;
     private readonly GlyphAtlas atlas;
-    private readonly List<PlacedGlyph> placed = new();
+    private readonly Dictionary<TextMesh, PlacedText> placedTexts = new();
+    private long frame;
+    private int drawnTexts;
 
     /// <summary>Creates a painter for an atlas.</summary>
     public TextPainter(GlyphAtlas atlas) => this.atlas = atlas;
@@ -16,7 +20,22 @@ internal sealed class TextPainter
     public int Glyphs { get; private set; }
 
     /// <summary>Starts a new count.</summary>
-    public void ResetCount() => Glyphs = 0;
+    public void ResetCount()
+    {
+        Glyphs = 0;
+        frame++;
+        if (placedTexts.Count > drawnTexts + SpareTexts)
+        {
+            foreach (var (mesh, placed) in placedTexts)
+            {
+                if (placed.LastFrame < frame - 1) placedTexts.Remove(mesh);
+            }
+        }
+        drawnTexts = 0;
+    }
+
+    /// <summary>Lets go of every text's placed glyphs.</summary>
+    public void ForgetTexts() => placedTexts.Clear();
 
     /// <summary>The atlas.</summary>
     public GlyphAtlas Atlas => atlas;
@@ -30,14 +49,27 @@ internal sealed class TextPainter
     public void DrawMesh(TextMesh mesh, in UiPlacement place, (byte R, byte G, byte B, byte A) color, Vector2 shadowOffset, (byte R, byte G, byte B, byte A)? shadow)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        // The glyphs are placed once; the shadow, when there is one, is drawn from the same places first.
-        Place(mesh, place);
-        if (shadow is { } dark) Emit(dark, shadowOffset);
-        Emit(color, Vector2.Zero);
+        // The glyphs are placed once while the text, its place and the atlas stay as they were; the shadow,
+        // when there is one, is drawn from the same places first.
+        if (!placedTexts.TryGetValue(mesh, out var placed)) placedTexts[mesh] = placed = new PlacedText();
+        if (placed.LastFrame != frame) drawnTexts++;
+        placed.LastFrame = frame;
+        long changes = atlas.Changes;
+        if (placed.Holds(mesh, place, changes))
+        {
+            // The sheets of a script drawn from are kept as long as a text draws from them.
+            foreach (int script in placed.Scripts) atlas.DrawnFrom(script);
+        }
+        else
+        {
+            Place(mesh, place, placed);
+        }
+        if (shadow is { } dark) Emit(placed.Glyphs, dark, shadowOffset);
+        Emit(placed.Glyphs, color, Vector2.Zero);
         QuadPainter.EndCoverage();
     }
 
-    private void Place(TextMesh mesh, in UiPlacement place)
+    private void Place(TextMesh mesh, in UiPlacement place, PlacedText placed)
     {
         placed.Clear();
         int quads = mesh.VertexCount / 4;
@@ -45,7 +77,8 @@ internal sealed class TextPainter
         {
             if (!Cell(mesh, q, place, out char ch, out var topLeft, out var bottomLeft, out float onScreen)) continue;
             var topRight = mesh.GetVertex(q * 4 + 2).Position;
-            var (face, glyph) = atlas.Pick(atlas.FaceFor(onScreen), ch);
+            var (face, glyph) = atlas.Pick(atlas.FaceFor(onScreen), ch, out int script);
+            placed.DrawnFrom(script);
             if (glyph.Source.Width <= 0 || glyph.Source.Height <= 0) continue;
             // Mesh units per pixel of the chosen rendering, down and across the cell.
             var down = (bottomLeft - topLeft) / face.BaseSize;
@@ -56,15 +89,17 @@ internal sealed class TextPainter
                 : new Vector3(down.Length(), 0f, 0f);
             var s = glyph.Source;
             Vector3 P(float gx, float gy) => topLeft + right * gx + down * gy;
-            placed.Add(new PlacedGlyph(face.Texture.Id, Uv(face, s),
+            placed.Glyphs.Add(new PlacedGlyph(face.Texture.Id, Uv(face, s),
                 place.ToScreen(P(glyph.OffsetX, glyph.OffsetY)),
                 place.ToScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY)),
                 place.ToScreen(P(glyph.OffsetX + s.Width, glyph.OffsetY + s.Height)),
                 place.ToScreen(P(glyph.OffsetX, glyph.OffsetY + s.Height))));
         }
+        // Read after the placing: a sheet it uploaded counts as a change it has already seen.
+        placed.Placed(mesh, place, atlas.Changes);
     }
 
-    private void Emit((byte R, byte G, byte B, byte A) color, Vector2 offset)
+    private void Emit(List<PlacedGlyph> placed, (byte R, byte G, byte B, byte A) color, Vector2 offset)
     {
         foreach (var g in placed)
         {
@@ -136,7 +171,4 @@ internal sealed class TextPainter
         float w = face.Texture.Width, h = face.Texture.Height;
         return new Vector4(s.X / w, s.Y / h, (s.X + s.Width) / w, (s.Y + s.Height) / h);
     }
-
-    // A glyph of the mesh being drawn: its texture and region, and its corners in window pixels before any shadow offset or snapping.
-    private readonly record struct PlacedGlyph(uint Texture, Vector4 Uv, Vector2 Tl, Vector2 Tr, Vector2 Br, Vector2 Bl);
 }

@@ -116,7 +116,7 @@ internal sealed partial class TextureCache : IDisposable
         if (!textures.TryGetValue(picture.FilePath, out var known))
         {
             // Decoding is left to a worker even when the frame has to wait for it: the frame thread only uploads.
-            known = Task.Run(() => Decode(picture)).GetAwaiter().GetResult() is { } image ? HeldTexture.Of(image) : null;
+            known = DecodeOnWorker(picture) is { } image ? HeldTexture.Of(image) : null;
             Keep(picture, known);
         }
         // Looked up once: every picture drawn passes here every frame.
@@ -124,9 +124,13 @@ internal sealed partial class TextureCache : IDisposable
         if (!Unsafe.IsNullRef(ref held)) held = (picture.Path, frame);
         if (known is null) return null;
         int droppable = EveryLevel ? 0 : MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
-        if (!known.Serve(droppable, () => Decode(picture), retired)) return null;
+        // The texture in hand is asked first, so the closure for decoding again is made only when it is needed.
+        if (!known.Serves(droppable) && !known.Serve(droppable, () => Decode(picture), retired)) return null;
         return TextureRegion.Whole(known.Texture);
     }
+
+    // Apart from Get, so that the closure the worker needs is made only for a picture not decoded yet, not on every call.
+    private Image? DecodeOnWorker(Picture picture) => Task.Run(() => Decode(picture)).GetAwaiter().GetResult();
 
     /// <summary>Makes the textures of pictures that have none yet, decoding their files side by side on worker threads.</summary>
     /// <param name="pictures">The pictures.</param>

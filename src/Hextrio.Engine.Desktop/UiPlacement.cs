@@ -19,6 +19,9 @@ internal readonly struct UiPlacement
         screenHeight = screen.Y;
     }
 
+    /// <summary>True when both put every point in the same place.</summary>
+    public bool SameAs(in UiPlacement other) => world == other.world && scale == other.scale && screenHeight == other.screenHeight;
+
     /// <summary>A point of the element in window pixels, y down.</summary>
     public Vector2 ToScreen(Vector3 local)
     {

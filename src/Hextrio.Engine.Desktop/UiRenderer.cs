@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using EngineColor = Hextrio.Engine.Core.Color;
@@ -28,7 +29,14 @@ internal sealed class UiRenderer
     private readonly Visit strikeElement;
 
     // An element met on the walk down a canvas, with its world transform and scale made from its parent's.
-    private delegate void Visit(SceneObject element, in ElementFrame frame);
+    private delegate void Visit(in KeptCanvasWalk.Element element, in ElementFrame frame);
+
+    // Walks of canvases not drawn for a frame are let go once more than this many of them are held.
+    private const int SpareWalks = 8;
+    private readonly Dictionary<SceneObject, KeptCanvasWalk> walks = new();
+    private readonly Stack<int> open = new();
+    private ElementFrame[] frames = Array.Empty<ElementFrame>();
+    private long frame;
 
     /// <summary>Creates a renderer over a texture cache and a text painter.</summary>
     public UiRenderer(TextureCache textures, TextPainter text)
@@ -45,6 +53,7 @@ internal sealed class UiRenderer
     public void Draw(GameApp app)
     {
         Gather(app);
+        ForgetUndrawn();
         contrast = HighContrast.Of(app);
         face.Clear();
         // Buttons and their labels alternate between picture and glyph textures; held and grouped, the
@@ -52,6 +61,14 @@ internal sealed class UiRenderer
         QuadPainter.HoldFlat();
         foreach (var (_, root, _) in canvases) VisitCanvas(app, root, drawElement, contrast.On ? strikeElement : null);
         QuadPainter.DrawHeld();
+    }
+
+    /// <summary>Lets go of the canvases kept from the frames before: a scene left behind holds nothing through the renderer.</summary>
+    public void ForgetScene()
+    {
+        walks.Clear();
+        canvases.Clear();
+        roots = Array.Empty<SceneObject>();
     }
 
     /// <summary>Starts reading the glyph sheets the texts of the canvases will be drawn from, so that a new scene's first frame does not read them one after another.</summary>
@@ -80,46 +97,68 @@ internal sealed class UiRenderer
             if (!obj.IsRemoved && obj.ActiveInHierarchy) canvases.Add((canvas.SortOrder, obj, canvas));
         }
         roots = app.Roots;
-        canvases.Sort(byOrder);
+        // Sorted in place: a list sorted by a comparison wraps it in a new comparer every frame.
+        CollectionsMarshal.AsSpan(canvases).Sort(byOrder);
     }
 
-    private static void VisitCanvas(GameApp app, SceneObject root, Visit visit, Visit? after = null)
+    private void VisitCanvas(GameApp app, SceneObject root, Visit visit, Visit? after = null)
     {
+        if (!walks.TryGetValue(root, out var walk)) walks[root] = walk = new KeptCanvasWalk();
+        walk.LastFrame = frame;
+        var elements = walk.Of(root);
+        if (frames.Length < elements.Count) frames = new ElementFrame[Math.Max(elements.Count, frames.Length * 2)];
         // Each world transform is made from its parent's as the element's own property makes it, so the result is the same to the bit.
         var top = new ElementFrame(app.ScreenSize, root.WorldMatrix, root.LossyScale, Dimmed: false);
-        VisitTree(root, top, visit, after);
+        open.Clear();
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            // Each element is visited before its children, and once more (by after, when given) when they are done.
+            if (after is not null) Close(elements, e.Parent, after);
+            ref readonly var up = ref e.Parent < 0 ? ref top : ref frames[e.Parent];
+            bool dim = up.Dimmed || e.Button is { Interactable: false };
+            frames[i] = up with { World = e.Object.LocalMatrix * up.World, Scale = e.Object.LocalScale * up.Scale, Dimmed = dim };
+            visit(e, frames[i]);
+            if (after is not null) open.Push(i);
+        }
+        if (after is not null) Close(elements, -1, after);
     }
 
-    // Each element is visited before its children, and once more (by after, when given) when they are done.
-    private static void VisitTree(SceneObject parent, in ElementFrame frame, Visit visit, Visit? after)
+    // The elements whose children are all visited, up to the parent of the next one, hear after in the order a walk leaves them.
+    private void Close(List<KeptCanvasWalk.Element> elements, int parent, Visit after)
     {
-        foreach (var child in parent.Children)
+        while (open.Count > 0 && open.Peek() != parent)
         {
-            if (child.IsRemoved || !child.ActiveSelf) continue;
-            // A nested canvas draws itself, in its own sort order.
-            if (child.GetComponent<Canvas>() is not null) continue;
-            bool dim = frame.Dimmed || child.GetComponent<UiButton>() is { Interactable: false };
-            var own = frame with { World = child.LocalMatrix * frame.World, Scale = child.LocalScale * frame.Scale, Dimmed = dim };
-            visit(child, own);
-            VisitTree(child, own, visit, after);
-            after?.Invoke(child, own);
+            int done = open.Pop();
+            after(elements[done], frames[done]);
         }
     }
 
-    private void PrefetchElement(SceneObject element, in ElementFrame frame)
+    // The walks of canvases no longer drawn are let go once more than a few of them are held.
+    private void ForgetUndrawn()
     {
-        var label = element.GetComponent<UiText>();
-        if (label is null || label.Text.Length == 0 || element.GetComponent<UiRect>() is null) return;
+        frame++;
+        if (walks.Count <= canvases.Count + SpareWalks) return;
+        foreach (var (root, walk) in walks)
+        {
+            if (walk.LastFrame < frame - 1) walks.Remove(root);
+        }
+    }
+
+    private void PrefetchElement(in KeptCanvasWalk.Element element, in ElementFrame frame)
+    {
+        var label = element.Text;
+        if (label is null || label.Text.Length == 0 || element.Rect is null) return;
         text.Prefetch(label.Mesh, frame.Placement);
     }
 
-    private void DrawElement(SceneObject element, in ElementFrame frame)
+    private void DrawElement(in KeptCanvasWalk.Element element, in ElementFrame frame)
     {
-        var rect = element.GetComponent<UiRect>();
+        var rect = element.Rect;
         if (rect is null) return;
         var place = frame.Placement;
         bool dimmed = frame.Dimmed;
-        var image = element.GetComponent<UiImage>();
+        var image = element.Image;
         if (image is { Enabled: true })
         {
             bool contrastOn = contrast.On;
@@ -129,11 +168,11 @@ internal sealed class UiRenderer
             var tint = dimmed && !ReferenceEquals(picture, image.Picture) ? Shade(image.Color, true) with { A = image.Color.A } : Shade(image.Color, dimmed);
             var color = QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight));
             var (tl, tr, br, bl) = Corners(rect, place);
-            bool button = element.GetComponent<UiButton>() is not null;
+            bool button = element.Button is not null;
             if (picture is null && contrastOn && button && HighContrast.PlainButtonRim(image.Color) is { } rim)
             {
                 ContrastPlainButton.Draw(tl, tr, br, bl, rim, dimmed);
-                face.Take(element, true, tl, tr, br, bl);
+                face.Take(element.Object, true, tl, tr, br, bl);
             }
             else if (picture is null)
             {
@@ -144,15 +183,15 @@ internal sealed class UiRenderer
                 if (image.Slices is { } slices) DrawSliced(rect, place, slices, new Vector2(picture.Width, picture.Height), region.Texture.Id, region.Uv, color);
                 else QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);
                 // Every high-contrast look of a button, and of a badge laid over one, has a black face.
-                if (!ReferenceEquals(picture, image.Picture)) face.Take(element, button, tl, tr, br, bl);
+                if (!ReferenceEquals(picture, image.Picture)) face.Take(element.Object, button, tl, tr, br, bl);
             }
         }
-        var label = element.GetComponent<UiText>();
+        var label = element.Text;
         if (label is not null && label.Text.Length > 0)
         {
             if (contrast.On)
             {
-                DrawContrastText(label, place, dimmed, OnFace(element, label, rect, place));
+                DrawContrastText(label, place, dimmed, OnFace(element.Object, label, rect, place));
                 return;
             }
             var shaded = Shade(label.Color, dimmed);
@@ -197,10 +236,10 @@ internal sealed class UiRenderer
     }
 
     // A button that cannot be pressed, in its high-contrast look: struck through over its label and all, once they are drawn.
-    private void StrikeElement(SceneObject element, in ElementFrame frame)
+    private void StrikeElement(in KeptCanvasWalk.Element element, in ElementFrame frame)
     {
-        if (element.GetComponent<UiButton>() is not { Interactable: false } || element.GetComponent<UiImage>() is not { Enabled: true, Picture.Contrast: not null } image) return;
-        if (element.GetComponent<UiRect>() is not { } rect) return;
+        if (element.Button is not { Interactable: false } || element.Image is not { Enabled: true, Picture.Contrast: not null } image) return;
+        if (element.Rect is not { } rect) return;
         var (tl, tr, _, bl) = Corners(rect, frame.Placement);
         var tint = Shade(image.Color, true) with { A = image.Color.A };
         ContrastStrike.Draw(tl, tr, bl, QuadPainter.ToBytes(UiImage.DrawTint(tint, image.FadesToLight)));

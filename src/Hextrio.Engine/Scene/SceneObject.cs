@@ -4,7 +4,7 @@ using Hextrio.Engine.Ui;
 namespace Hextrio.Engine.Scene;
 
 /// <summary>An object of a scene: a name, a transform, a place in the hierarchy and its parts.</summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
@@ -57,6 +57,13 @@ public sealed class SceneObject
     /// lost a part, came or went. A walk over the children that finds the count where it left it finds them as it left them.
     /// </summary>
     public long ChildChanges { get; private set; }
+
+    /// <summary>
+    /// Counts the changes to what hangs below the object, moves aside: a direct child came or went, was switched
+    /// on or off, or gained or lost a part. A list of what lies below, made when every count on the way down stood
+    /// where it stands now, still holds the same objects with the same parts.
+    /// </summary>
+    public long TreeChanges { get; private set; }
 
     /// <summary>Position relative to the parent (for UI: offset of the pivot from the anchor, in reference pixels).</summary>
     public Vector3 LocalPosition
@@ -134,6 +141,7 @@ public sealed class SceneObject
                 var canvas = GetComponent<Canvas>()!;
                 return Matrix4x4.CreateTranslation(new Vector3(canvas.Size / 2f, 0f));
             }
+            if (KeptWorlds() != 0) return keptWorld;
             return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
         }
     }
@@ -151,7 +159,12 @@ public sealed class SceneObject
     private Canvas? canvasCache;
 
     /// <summary>Switches the object on or off; inactive objects are not updated, drawn or hit.</summary>
-    public void SetActive(bool value) => ActiveSelf = value;
+    public void SetActive(bool value)
+    {
+        if (value == ActiveSelf) return;
+        ActiveSelf = value;
+        if (parent is not null) parent.TreeChanges++;
+    }
 
     /// <summary>Makes this object a child of another (null: a root), keeping its local values.</summary>
     public void SetParent(SceneObject? newParent)
@@ -164,10 +177,12 @@ public sealed class SceneObject
         if (parent is null) App.RemoveRoot(this);
         else parent.children.Remove(this);
         ChildChanged();
+        TreeChanged();
         parent = newParent;
         if (parent is null) App.AddRoot(this);
         else parent.children.Add(this);
         ChildChanged();
+        TreeChanged();
     }
 
     private void SetLocalRotation(Quaternion value)
@@ -176,9 +191,16 @@ public sealed class SceneObject
         localRotation = value;
     }
 
+    // The parent's count of changes to what hangs below it; a root has no one to tell.
+    private void TreeChanged()
+    {
+        if (parent is not null) parent.TreeChanges++;
+    }
+
     // The parent's count of changes among its children; a root has no one to tell.
     private void ChildChanged()
     {
+        localChanges++;
         if (parent is not null) parent.ChildChanges++;
     }
 
@@ -212,7 +234,9 @@ public sealed class SceneObject
         component.Owner = this;
         components.Add(component);
         ChildChanged();
+        TreeChanged();
         if (component is Canvas canvas) canvasCache = canvas;
+        hasRect |= component is UiRect;
         // A text's mesh already built has not been through a modifier that arrives later.
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
         component.OnAttached();
@@ -224,7 +248,9 @@ public sealed class SceneObject
     {
         components.Remove(component);
         ChildChanged();
+        TreeChanged();
         if (component == canvasCache) canvasCache = null;
+        hasRect = components.Exists(c => c is UiRect);
         if (component is IMeshModifier) GetComponent<UiText>()?.SetMeshDirty();
     }
 
@@ -305,6 +331,7 @@ public sealed class SceneObject
     {
         children.Remove(child);
         ChildChanges++;
+        TreeChanges++;
     }
 
     private Vector3 AnchorOffset()

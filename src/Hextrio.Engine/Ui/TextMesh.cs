@@ -6,12 +6,27 @@ namespace Hextrio.Engine.Ui;
 public sealed class TextMesh
 {
     private readonly List<TextVertex> vertices = new();
+    private string text = "";
 
     /// <summary>Vertices in the mesh (four per character).</summary>
     public int VertexCount => vertices.Count;
 
+    /// <summary>
+    /// Counts the changes to the mesh: its characters or any vertex set, cleared or added. A renderer that placed
+    /// the glyphs when the count stood where it stands now may draw them from where it placed them.
+    /// </summary>
+    public long Changes { get; private set; }
+
     /// <summary>The characters the mesh was built for, one quad each.</summary>
-    public string Text { get; internal set; } = "";
+    public string Text
+    {
+        get => text;
+        internal set
+        {
+            text = value;
+            Changes++;
+        }
+    }
 
     /// <summary>A vertex by index.</summary>
     public TextVertex GetVertex(int index) => vertices[index];
@@ -32,7 +47,11 @@ public sealed class TextMesh
     }
 
     /// <summary>Replaces a vertex.</summary>
-    public void SetVertex(TextVertex vertex, int index) => vertices[index] = vertex;
+    public void SetVertex(TextVertex vertex, int index)
+    {
+        vertices[index] = vertex;
+        Changes++;
+    }
 
     /// <summary>Fills the list with the triangle stream: quad vertices 0, 1, 2, 2, 3, 0 per character.</summary>
     public void GetTriangleStream(List<TextVertex> stream)
@@ -49,7 +68,11 @@ public sealed class TextMesh
         }
     }
 
-    internal void Clear() => vertices.Clear();
+    internal void Clear()
+    {
+        vertices.Clear();
+        Changes++;
+    }
 
     internal void AddQuad(TextVertex v0, TextVertex v1, TextVertex v2, TextVertex v3)
     {
@@ -57,5 +80,6 @@ public sealed class TextMesh
         vertices.Add(v1);
         vertices.Add(v2);
         vertices.Add(v3);
+        Changes++;
     }
 }

@@ -110,4 +110,86 @@ public sealed class DrawBatchesTests
             }
         }
     }
+
+    // Two frames of one drawing each: the second frame's order must be the one worked out afresh for its quads.
+    public static TheoryData<string, (uint, float, float, float, float)[], (uint, float, float, float, float)[]> FramePairs => new()
+    {
+        {
+            "the same quads again",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) },
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) }
+        },
+        {
+            "a label moved over the picture after it",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) },
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 15f, 0f, 25f, 10f), (1u, 20f, 0f, 30f, 10f) }
+        },
+        {
+            "a quad drawn from another texture",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) },
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (3u, 20f, 0f, 30f, 10f) }
+        },
+        {
+            "one quad more",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f) },
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 5f, 5f, 8f, 8f) }
+        },
+        {
+            "one quad fewer",
+            new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) },
+            new[] { (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramePairs))]
+    public void A_frame_draws_its_own_quads_in_their_own_order_whatever_the_frame_before_held(string why,
+        (uint, float, float, float, float)[] before, (uint, float, float, float, float)[] now)
+    {
+        var kept = new DrawBatches();
+        var drawn = new List<int>();
+        foreach (var frame in new[] { before, now })
+        {
+            kept.NewFrame();
+            kept.Clear();
+            foreach (var (t, l, top, r, b) in frame) kept.Add(t, l, top, r, b);
+            kept.WriteOrder(drawn);
+        }
+        Assert.True(OrderOf(now).SequenceEqual(drawn), why + ": " + string.Join(",", drawn));
+    }
+
+    [Fact]
+    public void Each_drawing_of_a_frame_is_matched_with_the_same_drawing_of_the_frame_before()
+    {
+        // The world's quads up to a tilted tile, then the rest: two drawings a frame, and only the second changes.
+        var first = new[] { (1u, 0f, 0f, 10f, 10f), (2u, 0f, 0f, 10f, 10f), (1u, 20f, 0f, 30f, 10f) };
+        var second = new[] { (3u, 0f, 0f, 10f, 10f), (4u, 0f, 0f, 10f, 10f), (3u, 20f, 0f, 30f, 10f) };
+        var moved = new[] { (3u, 0f, 0f, 10f, 10f), (4u, 15f, 0f, 25f, 10f), (3u, 20f, 0f, 30f, 10f) };
+        var kept = new DrawBatches();
+        var drawn = new List<List<int>>();
+        foreach (var frame in new[] { new[] { first, second }, new[] { first, moved } })
+        {
+            kept.NewFrame();
+            drawn.Clear();
+            foreach (var drawing in frame)
+            {
+                kept.Clear();
+                foreach (var (t, l, top, r, b) in drawing) kept.Add(t, l, top, r, b);
+                var order = new List<int>();
+                kept.WriteOrder(order);
+                drawn.Add(order);
+            }
+        }
+        Assert.Equal(OrderOf(first), drawn[0]);
+        Assert.Equal(OrderOf(moved), drawn[1]);
+    }
+
+    private static List<int> OrderOf((uint, float, float, float, float)[] quads)
+    {
+        var fresh = new DrawBatches();
+        foreach (var (t, l, top, r, b) in quads) fresh.Add(t, l, top, r, b);
+        var order = new List<int>();
+        fresh.WriteOrder(order);
+        return order;
+    }
 }
