@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Hextrio.Desktop.Tests.Driver;
+using Hextrio.Engine.Core;
+using Hextrio.Play;
+using Hextrio.Replay;
+using Hextrio.Scenes;
+using Hextrio.Watch;
+
+namespace Hextrio.Desktop.Tests.Window;
+
+/// <summary>
+/// The screens the menu's, the level's and the statistics card's checks do not reach, at larger text: the replays
+/// page with a full shelf (every row as long as a player's get, the refusal of a shared code showing) and with none.
+/// </summary>
+[Trait("Category", "Slow")]
+public sealed class TextScaleOtherWindowTests
+{
+    private static readonly DateOnly Today = new(2027, 1, 3);
+
+    public static TheoryData<string, int, int> Cases() => TextScaleChecks.Cases();
+
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_replays_page_grows_its_texts_by_the_text_scale_with_a_full_shelf_and_with_none(string language, int width, int height)
+    {
+        foreach (bool full in new[] { true, false })
+        {
+            using var folder = new ShelfFolder(full);
+            using var game = Open(folder, width, height, language);
+            CardSteps.Click(game, ReplaysPage.OpenButtonPath);
+            // A refused code puts its line under the rows; an empty clipboard is refused like a wrong code.
+            game.SendOk(new JsonObject { ["cmd"] = "clipboard", ["text"] = "not a code" });
+            CardSteps.Click(game, ReplaysPage.PagePath + "/PbShared");
+            Assert.True(CardSteps.Shown(game, ReplaysPage.StatusPath), "the refusal's line does not show");
+            Assert.True(CardSteps.Shown(game, ReplaysPage.PagePath + "/" + (full ? "Row" + (ReplaysPage.Rows - 1) : "Empty")),
+                full ? "the shelf's tenth row does not show" : "the empty shelf's line does not show");
+            TextScaleChecks.CheckScales(game, full ? "replays page, full shelf" : "replays page, empty shelf",
+                ReplaysPage.PagePath + "/Back", ReplaysPage.PagePath, strict: true, paged: true);
+        }
+    }
+
+    private static DriverProcess Open(ShelfFolder folder, int width, int height, string language)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(2560, 1440), ["WAYLAND_DISPLAY"] = null };
+        string[] args = ["--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}", "--scene", "Menu",
+            "--language", language, "--date", Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)];
+        var game = DriverProcess.Launch(args, folder.Path, env);
+        game.SendOk(Commands.Advance(2));
+        CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
+        return game;
+    }
+
+    // A data folder whose shelf holds, when full, more replays than the page lists: daily ones (the longest rows,
+    // with their dates), won ones with clear times, and older bests further down, so every row is used and some
+    // carry the best's word.
+    private sealed class ShelfFolder : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hextrio-replays-text-" + Guid.NewGuid().ToString("N"));
+
+        public ShelfFolder(bool full)
+        {
+            string shelf = System.IO.Path.Combine(Path, ReplayShelf.FolderName);
+            Directory.CreateDirectory(shelf);
+            if (!full) return;
+            for (int n = 1; n <= ReplaysPage.Rows + 4; n++)
+            {
+                var mode = (PlayMode)(n % 3);
+                var replay = new LevelReplay
+                {
+                    GameVersion = Hextrio.GameIdentity.Version, Difficulty = n % 3, Mode = mode,
+                    DailyDate = mode == PlayMode.Daily ? Today.AddDays(-n) : default,
+                    FrameTimes = [1f / 60f], Events = [], Random = new GameRandomState(n, 0),
+                    End = n % 4 == 0 ? ReplayEnd.TimeOut : ReplayEnd.Won,
+                    // The oldest score the highest, so the bests lie beyond the latest five.
+                    Score = 99_999 - n * 1_111, ClearTime = 3_599.5f - n * 7f,
+                };
+                File.WriteAllBytes(System.IO.Path.Combine(shelf, ReplayShelf.FileName(n, replay)), ReplayCodec.Encode(replay));
+            }
+        }
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
