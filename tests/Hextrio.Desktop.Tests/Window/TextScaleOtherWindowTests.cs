@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Hextrio.DevTools;
 using Hextrio.Desktop.Tests.Driver;
 using Hextrio.Engine.Core;
 using Hextrio.Play;
 using Hextrio.Replay;
+using Hextrio.Resume;
 using Hextrio.Scenes;
 using Hextrio.Watch;
 
@@ -11,7 +13,8 @@ namespace Hextrio.Desktop.Tests.Window;
 
 /// <summary>
 /// The screens the menu's, the level's and the statistics card's checks do not reach, at larger text: the replays
-/// page with a full shelf (every row as long as a player's get, the refusal of a shared code showing) and with none.
+/// page with a full shelf (every row as long as a player's get, the refusal of a shared code showing) and with none,
+/// and the question a saved level puts before a new one.
 /// </summary>
 [Trait("Category", "Slow")]
 public sealed class TextScaleOtherWindowTests
@@ -40,12 +43,40 @@ public sealed class TextScaleOtherWindowTests
         }
     }
 
-    private static DriverProcess Open(ShelfFolder folder, int width, int height, string language)
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_question_before_giving_up_a_saved_level_grows_its_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var folder = new ShelfFolder(full: false);
+        using (var first = Launch(folder, width, height, "English"))
+        {
+            first.SendOk(Commands.Advance(1));
+            CardSteps.Click(first, MenuScene.MainMenuPath + "/PbEasy");
+            first.SendOk(Commands.Step(10));
+            var tile = BoardAnswer.Read(first.SendOk(new JsonObject { ["cmd"] = "board", ["wait"] = 3600 })).Tiles.First(t => t.Pickable);
+            first.SendOk(new JsonObject { ["cmd"] = "tapCell", ["column"] = tile.Column, ["row"] = tile.Row });
+            first.SendOk(Commands.Step(60));
+            Assert.True(first.SendOk(Commands.Plain("savedLevel"))["saved"]!.GetValue<bool>(), "no level was saved");
+            first.SendOk(Commands.Plain("quit"));
+        }
+        using var game = Launch(folder, width, height, language);
+        game.SendOk(Commands.Advance(2));
+        CardSteps.Click(game, MenuScene.MainMenuPath + "/PbEasy");
+        Assert.True(CardSteps.Shown(game, ResumeOffer.QuestionPanelPath), "a new level with one saved does not ask first");
+        TextScaleChecks.CheckScales(game, "resume question", ResumeOffer.QuestionPanelPath, strict: true);
+    }
+
+    private static DriverProcess Launch(ShelfFolder folder, int width, int height, string language)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(2560, 1440), ["WAYLAND_DISPLAY"] = null };
         string[] args = ["--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}", "--scene", "Menu",
             "--language", language, "--date", Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)];
-        var game = DriverProcess.Launch(args, folder.Path, env);
+        return DriverProcess.Launch(args, folder.Path, env);
+    }
+
+    private static DriverProcess Open(ShelfFolder folder, int width, int height, string language)
+    {
+        var game = Launch(folder, width, height, language);
         game.SendOk(Commands.Advance(2));
         CardSteps.Click(game, MenuScene.MainMenuPath + "/" + MenuScript.StatsButtonName);
         return game;
