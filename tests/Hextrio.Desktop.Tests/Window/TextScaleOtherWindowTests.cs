@@ -43,6 +43,45 @@ public sealed class TextScaleOtherWindowTests
         }
     }
 
+    // Where the rows take more than one page at 150 %: each step, by key or pointer, and the first and last rows it leaves shown.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void The_replays_page_s_rows_turn_by_key_and_pointer_at_larger_text_and_take_one_page_at_100_percent(int width, int height)
+    {
+        using var folder = new ShelfFolder(full: true);
+        using var game = Open(folder, width, height, "English");
+        CardSteps.Click(game, ReplaysPage.OpenButtonPath);
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = Hextrio.Settings.PlayerSettings.TextScaleKey, ["value"] = 150 });
+        game.SendOk(Commands.Step(2));
+        AssertRows(game, first: true, last: false, "the page at 150 %");
+        (Action Step, bool First, bool Last, string What)[] steps =
+        [
+            (() => CardSteps.Press(game, "PageDown"), false, true, "Page Down"),
+            (() => CardSteps.Press(game, "PageDown"), false, true, "Page Down on the last page"),
+            (() => CardSteps.Click(game, ReplaysPage.PagePath + "/" + ReplaysPage.PageBackName), true, false, "the < button"),
+            (() => CardSteps.Click(game, ReplaysPage.PagePath + "/" + ReplaysPage.PageNextName), false, true, "the > button"),
+            (() => CardSteps.Press(game, "PageUp"), true, false, "Page Up"),
+        ];
+        foreach (var (step, first, last, what) in steps)
+        {
+            step();
+            AssertRows(game, first, last, what);
+        }
+        CardSteps.Press(game, "PageDown");
+        game.SendOk(new JsonObject { ["cmd"] = "setting", ["key"] = Hextrio.Settings.PlayerSettings.TextScaleKey, ["value"] = 100 });
+        game.SendOk(Commands.Step(2));
+        for (int i = 0; i < ReplaysPage.Rows; i++) Assert.True(CardSteps.Shown(game, ReplaysPage.PagePath + "/Row" + i), $"at 100 % row {i + 1} does not show");
+        Assert.False(CardSteps.Shown(game, ReplaysPage.PagePath + "/" + ReplaysPage.PageNextName), "at 100 % the page buttons still show");
+    }
+
+    private static void AssertRows(DriverProcess game, bool first, bool last, string after)
+    {
+        Assert.True(CardSteps.Shown(game, ReplaysPage.PagePath + "/Row0") == first, $"after {after} the first row {(first ? "does not show" : "shows")}");
+        Assert.True(CardSteps.Shown(game, ReplaysPage.PagePath + "/Row" + (ReplaysPage.Rows - 1)) == last, $"after {after} the last row {(last ? "does not show" : "shows")}");
+        Assert.True(CardSteps.Shown(game, ReplaysPage.PagePath + "/" + ReplaysPage.PageLabelName), $"after {after} the page line does not show");
+    }
+
     [WindowTheory]
     [MemberData(nameof(Cases))]
     public void The_question_before_giving_up_a_saved_level_grows_its_texts_by_the_text_scale(string language, int width, int height)
