@@ -14,7 +14,7 @@ namespace Hextrio.Desktop.Tests.Window;
 /// <summary>
 /// The screens the menu's, the level's and the statistics card's checks do not reach, at larger text: the replays
 /// page with a full shelf (every row as long as a player's get, the refusal of a shared code showing) and with none,
-/// and the question a saved level puts before a new one.
+/// the question a saved level puts before a new one, and the start screen.
 /// </summary>
 [Trait("Category", "Slow")]
 public sealed class TextScaleOtherWindowTests
@@ -103,6 +103,31 @@ public sealed class TextScaleOtherWindowTests
         CardSteps.Click(game, MenuScene.MainMenuPath + "/PbEasy");
         Assert.True(CardSteps.Shown(game, ResumeOffer.QuestionPanelPath), "a new level with one saved does not ask first");
         TextScaleChecks.CheckScales(game, "resume question", ResumeOffer.QuestionPanelPath, strict: true);
+    }
+
+    // The Chinese start screen draws its title as a picture, with no line of text.
+    public static TheoryData<string, int, int> StartCases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var row in TextScaleChecks.Cases())
+        {
+            if (!((string)row[0]).StartsWith("Chinese", StringComparison.Ordinal)) data.Add((string)row[0], (int)row[1], (int)row[2]);
+        }
+        return data;
+    }
+
+    // The start screen shows for about a second before the menu; the check takes a few frames of it.
+    [WindowTheory]
+    [MemberData(nameof(StartCases))]
+    public void The_start_screen_grows_its_texts_by_the_text_scale(string language, int width, int height)
+    {
+        using var folder = new ShelfFolder(full: false);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = VirtualDisplay.Require(2560, 1440), ["WAYLAND_DISPLAY"] = null };
+        string[] args = ["--driver", "--seed", "7", "--no-ads", "--size", $"{width}x{height}", "--language", language];
+        using var game = DriverProcess.Launch(args, folder.Path, env);
+        Assert.Equal("Start", game.SendOk(Commands.Step(1))["scene"]!.GetValue<string>());
+        TextScaleChecks.CheckScales(game, "start screen", null, strict: true);
+        Assert.Equal("Start", game.SendOk(Commands.Step(1))["scene"]!.GetValue<string>());
     }
 
     private static DriverProcess Launch(ShelfFolder folder, int width, int height, string language)
