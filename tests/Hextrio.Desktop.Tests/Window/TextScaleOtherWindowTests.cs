@@ -14,7 +14,7 @@ namespace Hextrio.Desktop.Tests.Window;
 /// <summary>
 /// The screens the menu's, the level's and the statistics card's checks do not reach, at larger text: the replays
 /// page with a full shelf (every row as long as a player's get, the refusal of a shared code showing) and with none,
-/// the question a saved level puts before a new one, and the start screen.
+/// the question a saved level puts before a new one, the start screen, and the daily board's and a relaxed level's displays.
 /// </summary>
 [Trait("Category", "Slow")]
 public sealed class TextScaleOtherWindowTests
@@ -103,6 +103,38 @@ public sealed class TextScaleOtherWindowTests
         CardSteps.Click(game, MenuScene.MainMenuPath + "/PbEasy");
         Assert.True(CardSteps.Shown(game, ResumeOffer.QuestionPanelPath), "a new level with one saved does not ask first");
         TextScaleChecks.CheckScales(game, "resume question", ResumeOffer.QuestionPanelPath, strict: true);
+    }
+
+    // The display of a level of each kind the level's own check does not start: the daily board, and a relaxed level
+    // (no clock), each opened from the menu and checked once its opening is over.
+    [WindowTheory]
+    [MemberData(nameof(Cases))]
+    public void The_daily_and_the_relaxed_level_s_displays_grow_their_texts_by_the_text_scale(string language, int width, int height)
+    {
+        // Each level's line tells its kind: the daily board's carries the day of its date (the 3rd), a relaxed
+        // level's the mode after a dot (Japanese writes its own).
+        (string What, string[] Clicks, string Tells)[] kinds =
+        [
+            ("daily board's display", [MenuScene.MainMenuPath + "/" + MenuScript.DailyButtonName], "3"),
+            ("relaxed level's display", [MenuScene.MainMenuPath + "/" + MenuScript.ModeSwitchName(0), MenuScene.MainMenuPath + "/" + MenuScript.PlayButtonNames[0]], "·・"),
+        ];
+        foreach (var (what, clicks, tells) in kinds)
+        {
+            using var folder = new ShelfFolder(full: false);
+            using var game = Launch(folder, width, height, language);
+            game.SendOk(Commands.Advance(2));
+            // The menu takes one press of its page at a time, and the level comes after the menu's way out.
+            foreach (var path in clicks)
+            {
+                CardSteps.Click(game, path);
+                game.SendOk(Commands.Advance(1));
+            }
+            Assert.True(game.SendOk(new JsonObject { ["cmd"] = "board", ["wait"] = 3600 })["pickable"]!.GetValue<bool>(), $"the {what} takes no taps");
+            string? line = game.SendOk(Commands.Plain("texts"))["texts"]!.AsArray()
+                .FirstOrDefault(t => t!["path"]!.GetValue<string>() == PlaySceneParts.CanvasPath + "/LevelText")?["text"]?.GetValue<string>();
+            Assert.True(line is not null && line.IndexOfAny(tells.ToCharArray()) >= 0, $"the {what} says \"{line}\", not a level of its kind");
+            TextScaleChecks.CheckScales(game, what, null, strict: true);
+        }
     }
 
     // The Chinese start screen draws its title as a picture, with no line of text.
