@@ -63,6 +63,9 @@ public sealed class ResumeOffer : Behaviour
         keep.GetComponent<UiButton>()!.OnClick = _ => offer.Answer(false);
         afresh.GetComponent<UiButton>()!.OnClick = _ => offer.Answer(true);
         offer.question = canvas.Parent;
+        // The card grows with larger text as far as the window holds it; its lines and buttons make room for the rest.
+        canvas.Parent!.AddComponent(new Settings.CardGrowth((QuestionPanelPath, QuestionPanelPath)));
+        canvas.Parent.AddComponent(new ResumeQuestionRoom());
         app.AddScenePictures(Pictures.Select(p => app.Resources.FindPicture(p)));
     }
 

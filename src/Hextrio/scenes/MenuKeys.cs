@@ -86,6 +86,12 @@ public sealed class MenuKeys : Behaviour
         if (menu.MainPage == MenuScript.DefStatsPage)
         {
             if (ringShown) HideRing();
+            // The replays page over the card takes Page Up and Page Down for its own pages, not the card's tabs beneath.
+            if (App.Find(Watch.ReplaysPage.RootName)?.GetComponent<Watch.ReplaysPage>() is { IsOpen: true } replays)
+            {
+                replays.TurnPage((input.KeyWentDown(Key.PageDown) ? 1 : 0) - (input.KeyWentDown(Key.PageUp) ? 1 : 0));
+                return;
+            }
             if (menu.Statistics is { } card) statisticsKeys?.Update(card, input);
             return;
         }

@@ -84,6 +84,7 @@ public static class StartScene
     {
         var canvasObject = app.CreateObject("StartCanvas");
         canvasObject.AddComponent(new Canvas());
+        canvasObject.AddComponent(new StartTaglineRoom());
         bool chinese = StartScript.LangZhFlag && app.Resources.FindPicture(StartPictures.TitleChinese) is not null;
         var title = Element(app, "Title", canvasObject, new Vector2(980f, 420f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector3(0f, -200f, 0f));
         title.AddComponent(new UiImage { Picture = app.Resources.FindPicture(chinese ? StartPictures.TitleChinese : StartPictures.Title) });

@@ -43,7 +43,39 @@ public sealed class ReplaysPage : Behaviour
     private static readonly Color RowColour = new(1f, 1f, 1f, 0.1f);
     private static readonly Color ButtonColour = new(0.2f, 0.55f, 0.6f, 1f);
 
+    /// <summary>The button that turns to the page of rows before, at larger text.</summary>
+    public const string PageBackName = "PbPageBack";
+
+    /// <summary>The button that turns to the next page of rows.</summary>
+    public const string PageNextName = "PbPageNext";
+
+    /// <summary>The line that says which page of rows shows, "2 / 3".</summary>
+    public const string PageLabelName = "PageLabel";
+
+    /// <summary>The parts that turn the pages, hidden while the rows take one page.</summary>
+    public static readonly string[] PageControls = [PageBackName, PageNextName, PageLabelName];
+
+    private const float PageMarkSize = 50f;
+    private const float PageLabelSize = 34f;
+    private static readonly Vector2 PageButtonSize = new(150f, 100f);
+
     private readonly List<LevelReplay> listed = new();
+    private readonly List<IReadOnlyList<string>> rowParts = new();
+
+    /// <summary>Counts the changes to what the page says, so its layout knows when to lay it out again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The rows in use.</summary>
+    public int RowCount => rowParts.Count;
+
+    /// <summary>The parts of a row's line: difficulty, mode, date, score, time, best.</summary>
+    public IReadOnlyList<string> RowParts(int row) => rowParts[row];
+
+    /// <summary>A row's parts joined by a separator.</summary>
+    public string RowLine(int row, string separator) => string.Join(separator, rowParts[row]);
+
+    /// <summary>Turns the rows' pages by this many (they have pages only at larger text).</summary>
+    public void TurnPage(int by) => Owner.GetComponent<ReplaysPageLayout>()?.Turn(by);
 
     /// <summary>True while the page is up.</summary>
     public bool IsOpen => App.Find(PagePath)?.ActiveInHierarchy == true;
@@ -55,6 +87,7 @@ public sealed class ReplaysPage : Behaviour
         var texts = LanguageTexts.Of(app);
         var root = app.CreateObject(RootName);
         var page = root.AddComponent(new ReplaysPage());
+        root.AddComponent(new ReplaysPageLayout());
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = SortOrder, Modal = true });
         var body = Element(app, "Page", canvas, new Vector2(PageWidth, PageHeight), Center, Vector2.Zero);
@@ -75,6 +108,13 @@ public sealed class ReplaysPage : Behaviour
         Text(app, "Text", shared, texts.Get(WatchTexts.SharedKey), 42f, new Vector2(860f, 90f), Center, Vector2.Zero, Ink).ShrinkToFit = true;
         var close = SmallButton(app, body, "PbClose", new Vector2(440f, 110f), new Vector2(0f, -PageHeight / 2f + 90f), ButtonColour, page.Close);
         Text(app, "Text", close, CardTexts.Close, 42f, new Vector2(420f, 90f), Center, Vector2.Zero, Ink).ShrinkToFit = true;
+        foreach (var (name, mark, by) in new[] { (PageBackName, "<", -1), (PageNextName, ">", 1) })
+        {
+            var turn = SmallButton(app, body, name, PageButtonSize, Vector2.Zero, ButtonColour, () => page.TurnPage(by));
+            Text(app, "Text", turn, mark, PageMarkSize, PageButtonSize - new Vector2(20f, 10f), Center, Vector2.Zero, Ink);
+            turn.SetActive(false);
+        }
+        Text(app, PageLabelName, body, "", PageLabelSize, new Vector2(300f, 60f), Center, Vector2.Zero, Muted).Owner.SetActive(false);
         root.SetActive(false);
 
         // The card's own button, in its top right corner wherever the card is laid out.
@@ -94,6 +134,8 @@ public sealed class ReplaysPage : Behaviour
         App.Find(RootName)?.SetActive(true);
         SetText(StatusPath, "");
         listed.Clear();
+        rowParts.Clear();
+        Version++;
         var shelved = App.GetService<IReplayKeeper>() is ReplayShelf shelf ? ShelfList(shelf) : [];
         var readable = shelved.Where(s => s.Replay is not null).ToList();
         var bests = readable.GroupBy(s => (s.Replay!.Mode, s.Replay.Mode == PlayMode.Daily ? -1 : s.Replay.Difficulty, s.Replay.Mode == PlayMode.Daily ? s.Replay.DailyDate : default))
@@ -107,7 +149,8 @@ public sealed class ReplaysPage : Behaviour
             row?.SetActive(used);
             if (!used) continue;
             listed.Add(shown[i].Replay!);
-            SetText(PagePath + "/Row" + i + "/Text", RowText(texts, shown[i].Replay!, bests.Contains(shown[i].Name)));
+            rowParts.Add(RowParts(texts, shown[i].Replay!, bests.Contains(shown[i].Name)));
+            SetText(PagePath + "/Row" + i + "/Text", RowLine(i, " · "));
         }
         App.Find(PagePath + "/Empty")?.SetActive(shown.Count == 0);
     }
@@ -132,6 +175,7 @@ public sealed class ReplaysPage : Behaviour
         {
             App.Log.Write("Replays: refused a shared code: " + problem);
             SetText(StatusPath, LanguageTexts.Of(App).Get(WatchTexts.RefusedKey));
+            Version++;
             return;
         }
         App.Log.Write("Replays: playing a shared code");
@@ -155,7 +199,7 @@ public sealed class ReplaysPage : Behaviour
         return shelf.List();
     }
 
-    private static string RowText(LanguageTexts texts, LevelReplay r, bool best)
+    private static List<string> RowParts(LanguageTexts texts, LevelReplay r, bool best)
     {
         var culture = texts.Language.Culture;
         var parts = new List<string> { PlayScript.DifficultyName(r.Difficulty), GameTexts.ModeNames[(int)r.Mode] };
@@ -163,7 +207,7 @@ public sealed class ReplaysPage : Behaviour
         parts.Add(CultureFigures.Whole(r.Score, culture));
         if (r.End == ReplayEnd.Won) parts.Add(MenuScript.FormatTime(r.ClearTime));
         if (best) parts.Add(texts.Get(WatchTexts.BestKey));
-        return string.Join(" · ", parts);
+        return parts;
     }
 
     private void SetText(string path, string value)
