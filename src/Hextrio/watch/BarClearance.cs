@@ -24,6 +24,13 @@ public sealed class BarClearance : Behaviour
 
     private readonly Dictionary<SceneObject, (Vector3 Own, Vector3 Set)> places = new();
 
+    /// <summary>True while one of the level's end panels is shown.</summary>
+    public static bool PanelShown(Engine.GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        return Array.Exists(Panels, path => app.Find(path) is { ActiveInHierarchy: true });
+    }
+
     // The option may change while the viewer holds the level still.
     /// <inheritdoc />
     protected override bool RunsWhileTimeStandsStill => true;

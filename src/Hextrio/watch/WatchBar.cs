@@ -20,6 +20,9 @@ public static class WatchBar
     /// <summary>The bar itself, on its canvas.</summary>
     public const string BarPath = RootName + "/Canvas/Bar";
 
+    /// <summary>The replay's way out to the menu, on the bar.</summary>
+    public const string LeaveName = "PbLeave";
+
     /// <summary>The text that says what plays.</summary>
     public const string MarkPath = BarPath + "/Mark";
 
@@ -68,7 +71,7 @@ public static class WatchBar
             int speed = WatchPacer.Speeds[i];
             Button(app, bar, "PbSpeed" + speed, texts.Get(WatchTexts.SpeedKey, speed), new Vector2(-30f + i * ButtonWidth, 0f), () => pacer.SetSpeed(speed), ButtonWidth - 40f);
         }
-        Button(app, bar, "PbLeave", texts.Get(WatchTexts.LeaveKey), new Vector2(420f, 0f), pacer.Leave);
+        Button(app, bar, LeaveName, texts.Get(WatchTexts.LeaveKey), new Vector2(420f, 0f), pacer.Leave);
         void Paint() => Show(app, pacer);
         pacer.Changed += Paint;
         Paint();

@@ -9,6 +9,9 @@ namespace Hextrio.Watch;
 /// Lays the viewer's bar out for the text size, so that its mark, hint and button labels are drawn larger by the
 /// whole factor: a wide window has the room to draw the bar larger by the factor where it stands; a tall one keeps
 /// the bar's width and stands its parts in two rows (the mark over the hint or the buttons), each as much taller.
+/// Once the level has ended and its end panel shows, a tall bar folds back to one row where that holds its parts:
+/// the mark beside the demo's hint (on two lines if need be) or beside the replay's way out, the hold and the speeds
+/// having nothing left to act on; the end panel takes the room the second row gave up.
 /// </summary>
 public sealed class WatchBarLayout : Behaviour
 {
@@ -16,9 +19,10 @@ public sealed class WatchBarLayout : Behaviour
     private const float ButtonGap = 14f;
     private const float EndRoom = 20f;
 
-    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, Vector2 Size)> built = new();
+    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale, Vector2 Size, bool Active)> built = new();
     private float laidOutFactor = TextScale.Normal;
     private bool? laidOutTall;
+    private bool laidOutFolded;
     private string? laidOutMark;
     private string? builtHint;
 
@@ -28,8 +32,12 @@ public sealed class WatchBarLayout : Behaviour
         ArgumentNullException.ThrowIfNull(app);
         if (factor <= TextScale.Normal || app.Find(WatchBar.BarPath) is not { } bar) return WatchBar.BuiltHeight;
         float row = WatchBar.BuiltHeight * factor;
-        return OneRow(app, bar, WatchBar.BuiltWidth, factor) is null ? row + Lower(app, bar, factor) : row;
+        // The board is laid out for the bar as it stands while the level plays, not as it folds under the end panel.
+        return OneRow(app, bar, WatchBar.BuiltWidth, factor, folded: false) is null ? row + Lower(app, bar, factor) : row;
     }
+
+    // The level has ended and its end panel shows: the bar may fold to one row.
+    private static bool Folds(GameApp app) => ReplayWatch.Current(app) is { Ended: not null } && BarClearance.PanelShown(app);
 
     // Lines of the demo's hint in a tall window once the text is larger: two when it is too long for the bar.
     private static int HintLines(GameApp app, SceneObject bar, float factor) =>
@@ -81,10 +89,12 @@ public sealed class WatchBarLayout : Behaviour
         bool tall = WatchBar.IsTall(App);
         // The mark says "Ended" at the end, which may need another arrangement.
         string? mark = bar.Find("Mark")?.GetComponent<UiText>()?.Text;
-        if (factor == laidOutFactor && tall == laidOutTall && mark == laidOutMark) return;
+        bool folded = tall && factor > TextScale.Normal && Folds(App);
+        if (factor == laidOutFactor && tall == laidOutTall && mark == laidOutMark && folded == laidOutFolded) return;
         laidOutFactor = factor;
         laidOutTall = tall;
         laidOutMark = mark;
+        laidOutFolded = folded;
         Remember(bar);
         Restore();
         var growth = bar.GetComponent<TextGrowth>() ?? bar.AddComponent(new TextGrowth());
@@ -99,7 +109,7 @@ public sealed class WatchBarLayout : Behaviour
             return;
         }
         float rowHeight = barRect.Size.Y * factor;
-        if (OneRow(App, bar, barRect.Size.X, factor) is { } oneRow)
+        if (OneRow(App, bar, barRect.Size.X, factor, folded) is { } oneRow)
         {
             LayOutOneRow(bar, barRect, factor, oneRow);
             return;
@@ -136,32 +146,65 @@ public sealed class WatchBarLayout : Behaviour
         }
     }
 
-    // The demo's bar has only its mark and hint: they keep one row while both fit it at the larger size.
-    private static (float Mark, float Hint)? OneRow(GameApp app, SceneObject bar, float barWidth, float factor)
+    // The part beside the mark in one row, its width and mark's at the larger size, and the hint's text as shown there.
+    private sealed record Row(string Other, float Mark, float Width, string? Hint);
+
+    // The demo's bar has only its mark and hint: they keep one row while both fit it at the larger size. A folded bar
+    // also takes the hint on two lines, or the replay's way out in place of its other buttons.
+    private static Row? OneRow(GameApp app, SceneObject bar, float barWidth, float factor, bool folded)
     {
-        if (bar.Find("Mark")?.GetComponent<UiText>() is not { } mark || bar.Find("Hint")?.GetComponent<UiText>() is not { } hint) return null;
-        float markWidth = Needed(app, mark.Text, mark, factor), hintWidth = Needed(app, Built(hint), hint, factor);
-        return markWidth + hintWidth + ButtonGap * factor <= barWidth - 2f * EndRoom ? (markWidth, hintWidth) : null;
+        if (bar.Find("Mark")?.GetComponent<UiText>() is not { } mark) return null;
+        float markWidth = Needed(app, mark.Text, mark, factor), room = barWidth - 2f * EndRoom - ButtonGap * factor - markWidth;
+        if (bar.Find("Hint")?.GetComponent<UiText>() is { } hint)
+        {
+            string line = Built(hint);
+            float hintWidth = Needed(app, line, hint, factor);
+            if (hintWidth <= room) return new Row("Hint", markWidth, hintWidth, null);
+            string two = TwoLines(line);
+            float twoWidth = two.Split('\n').Max(l => Needed(app, l, hint, factor));
+            bool holds = 2f * app.FontMetrics.LineHeight(hint.FontSize * factor) <= WatchBar.BuiltHeight * factor;
+            return folded && holds && twoWidth <= room ? new Row("Hint", markWidth, twoWidth, two) : null;
+        }
+        if (!folded || bar.Find(WatchBar.LeaveName)?.GetComponent<UiRect>() is not { } leave) return null;
+        float leaveWidth = leave.Size.X * factor;
+        return leaveWidth <= room ? new Row(WatchBar.LeaveName, markWidth, leaveWidth, null) : null;
     }
 
     // The width a line takes at the text's size times the factor, with the room a fitted text keeps at its free sides.
     private static float Needed(GameApp app, string line, UiText text, float factor) =>
         UiText.NeededWidth(app.FontMetrics, line, text.FontSize * factor, text.Alignment);
 
-    private static void LayOutOneRow(SceneObject bar, UiRect barRect, float factor, (float Mark, float Hint) widths)
+    private static void LayOutOneRow(SceneObject bar, UiRect barRect, float factor, Row row)
     {
         barRect.Size = barRect.Size with { Y = barRect.Size.Y * factor };
         var (min, size) = barRect.CanvasRect();
-        float y = min.Y + size.Y / 2f, spare = size.X - 2f * EndRoom - widths.Mark - widths.Hint;
-        // The spare width goes to both boxes alike, so that neither line starts at the other's edge.
-        float markWidth = widths.Mark + spare / 2f, hintWidth = widths.Hint + spare / 2f;
+        float y = min.Y + size.Y / 2f, spare = size.X - 2f * EndRoom - row.Mark - row.Width;
         float left = min.X + EndRoom;
-        foreach (var (name, x, width) in new[] { ("Mark", left + markWidth / 2f, markWidth), ("Hint", left + markWidth + hintWidth / 2f, hintWidth) })
+        if (bar.Find(row.Other) is not { } other || other.GetComponent<UiRect>() is not { } otherRect) return;
+        if (other.GetComponent<UiButton>() is not null)
         {
-            if (bar.Find(name) is not { } part || part.GetComponent<UiRect>() is not { } rect) continue;
-            rect.Size = new Vector2(width, rect.Size.Y * factor);
-            part.Position = new Vector3(x, y, 0f);
+            // The way out keeps its own width at the bar's right end; the mark has the rest, and the other buttons stand aside.
+            foreach (var button in bar.Children.Where(c => c != other && c.GetComponent<UiButton>() is not null)) button.SetActive(false);
+            otherRect.Size *= factor;
+            if (other.Find("Text")?.GetComponent<UiRect>() is { } label) label.Size *= factor;
+            other.Position = new Vector3(min.X + size.X - EndRoom - row.Width / 2f, y, 0f);
+            Place(bar, "Mark", left + (row.Mark + spare) / 2f, y, row.Mark + spare, factor);
+            return;
         }
+        // The spare width goes to both boxes alike, so that neither line starts at the other's edge.
+        float markWidth = row.Mark + spare / 2f, hintWidth = row.Width + spare / 2f;
+        if (row.Hint is not null && other.GetComponent<UiText>() is { } hint) hint.Text = row.Hint;
+        Place(bar, "Mark", left + markWidth / 2f, y, markWidth, factor);
+        // A hint on two lines takes the row's height.
+        Place(bar, "Hint", left + markWidth + hintWidth / 2f, y, hintWidth, row.Hint is null ? factor : size.Y / otherRect.Size.Y);
+    }
+
+    // A text of the row at its place, as wide as given and its height as built times the given share.
+    private static void Place(SceneObject bar, string name, float x, float y, float width, float heightFactor)
+    {
+        if (bar.Find(name) is not { } part || part.GetComponent<UiRect>() is not { } rect) return;
+        rect.Size = new Vector2(width, rect.Size.Y * heightFactor);
+        part.Position = new Vector3(x, y, 0f);
     }
 
     private void Remember(SceneObject bar)
@@ -169,7 +212,7 @@ public sealed class WatchBarLayout : Behaviour
         builtHint ??= bar.Find("Hint")?.GetComponent<UiText>()?.Text;
         foreach (var part in new[] { bar }.Concat(bar.Descendants()))
         {
-            if (!built.ContainsKey(part)) built[part] = (part.LocalPosition, part.LocalScale, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero);
+            if (!built.ContainsKey(part)) built[part] = (part.LocalPosition, part.LocalScale, part.GetComponent<UiRect>()?.Size ?? Vector2.Zero, part.ActiveSelf);
         }
     }
 
@@ -182,6 +225,7 @@ public sealed class WatchBarLayout : Behaviour
             part.LocalPosition = was.Position;
             part.LocalScale = was.Scale;
             if (part.GetComponent<UiRect>() is { } rect) rect.Size = was.Size;
+            if (part.ActiveSelf != was.Active) part.SetActive(was.Active);
         }
     }
 }
