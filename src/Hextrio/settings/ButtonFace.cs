@@ -22,6 +22,9 @@ public readonly record struct ButtonFace(float Side, float Top, float Bottom)
     /// <summary>The button's height that holds a label of this height on its face.</summary>
     public float HeightFor(float label) => label / (1f - Top - Bottom);
 
+    /// <summary>The button's width that holds a label's line of this width on its face.</summary>
+    public float WidthFor(float label) => label / (1f - 2f * Side);
+
     /// <summary>The width a label's line may take on the face of a button this wide.</summary>
     public float WidthOn(float width) => width * (1f - 2f * Side);
 
