@@ -35,6 +35,8 @@ internal static class MenuTextRoom
 
     // Room in reference pixels above a text's letters inside its element, and between the rows.
     private const float TextPad = 6f;
+    // The same room at 100 % in high contrast, where the thick rim leaves the texts less of the button.
+    private const float ContrastPad = 3f;
     private const float ButtonPad = 24f;
     private const float DailyPad = 60f;
 
@@ -266,6 +268,19 @@ internal static class MenuTextRoom
             shapes.Place(parent.Find(name), new Vector2(0f, top - h / 2f), 1f, new Vector2(width, h));
             top -= h;
         }
+    }
+
+    /// <summary>At 100 % in high contrast, the play buttons' and the daily board's texts stand on the face the thick rim leaves.</summary>
+    public static void OnContrastFaces(GameApp app, ShapeLayout shapes)
+    {
+        if (app.Find(MenuScene.MainMenuPath) is not { } main) return;
+        foreach (var name in MenuScript.PlayButtonNames)
+        {
+            if (main.Find(name) is { } play)
+                OnFace(shapes, play, shapes.BuiltSize(play), ("Label", PlayLabelFont + ContrastPad), ("Record", PlayRecordFont + ContrastPad));
+        }
+        if (main.Find(MenuScript.DailyButtonName) is { } daily)
+            OnFace(shapes, daily, shapes.BuiltSize(daily), ("Label", DailyLabelFont + TextPad), ("Record", DailyRecordFont + TextPad));
     }
 
     // Texts one over the other about the middle of the face a button of this size leaves inside its rim.
