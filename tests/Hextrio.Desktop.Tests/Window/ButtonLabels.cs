@@ -54,9 +54,10 @@ internal static class ButtonLabels
         ["Contrast/Hud/button_line"] = new(860, 92, 12.7, 10.7, 12.7, 12.7),
     };
 
-    // A plain rectangle's rim in high contrast (its black edge and the thicker of its two white rims), as a share
-    // of its shorter side; in the normal look a plain rectangle is all face.
-    private static readonly double PlainRim = HighContrast.PlainButtonEdge + (HighContrast.PlainButtonRim(Color.White) ?? 0);
+    // A plain rectangle's rim in high contrast (its black edge and its white rim: thick on a solid colour, thin on a
+    // see-through one), as a share of its shorter side; in the normal look a plain rectangle is all face.
+    private static readonly double SolidPlainRim = HighContrast.PlainButtonEdge + (HighContrast.PlainButtonRim(Color.White) ?? 0);
+    private static readonly double FaintPlainRim = HighContrast.PlainButtonEdge + (HighContrast.PlainButtonRim(Color.White with { A = 0.5f }) ?? 0);
 
     /// <summary>Checks the labels of the buttons under a path (every shown button with none) in both looks; leaves high contrast off.</summary>
     public static void Check(DriverProcess game, string where, string? under)
@@ -87,7 +88,7 @@ internal static class ButtonLabels
             var labels = elements.Where(e => e["kind"]!.GetValue<string>() == "text" && e["path"]!.GetValue<string>().StartsWith(path + "/", StringComparison.Ordinal))
                 .Where(e => StandsOn(Rect(e["rect"]!), rect)).ToList();
             if (labels.Count == 0) continue;
-            var face = FaceOf(where, path, button["picture"]?.GetValue<string>(), rect, contrast);
+            var face = FaceOf(game, where, path, button["picture"]?.GetValue<string>(), rect, contrast);
             foreach (var label in labels)
             {
                 var g = Rect(label["glyphRect"]!);
@@ -98,18 +99,28 @@ internal static class ButtonLabels
     }
 
     // The button's face on screen: its rectangle less the rim its picture draws, the picture stretched over the rectangle.
-    private static double[] FaceOf(string where, string path, string? picture, double[] rect, bool contrast)
+    private static double[] FaceOf(DriverProcess game, string where, string path, string? picture, double[] rect, bool contrast)
     {
         double w = rect[2] - rect[0], h = rect[3] - rect[1];
         if (picture is null)
         {
-            double rim = contrast ? PlainRim * Math.Min(w, h) : 0;
+            double rim = contrast ? (Solid(game, path) ? SolidPlainRim : FaintPlainRim) * Math.Min(w, h) : 0;
             return [rect[0] + rim, rect[1] + rim, rect[2] - rim, rect[3] - rim];
         }
         Assert.True(Faces.TryGetValue(picture, out var f), $"{where}: {path} carries a label on {picture}, whose face is not known");
         double sx = w / f.Width, sy = h / f.Height;
         return [rect[0] + f.Left * sx, rect[1] + f.Top * sy, rect[2] - f.Right * sx, rect[3] - f.Bottom * sy];
     }
+
+    // Whether a plain button's colour is solid, by the opacity the scene gives its image.
+    private static bool Solid(DriverProcess game, string path)
+    {
+        var own = game.SendOk(new JsonObject { ["cmd"] = "scene", ["under"] = path })["objects"]!.AsArray()[0]!;
+        return own["opacity"]?.GetValue<double>() >= SolidOpacity;
+    }
+
+    // An opacity this high is a solid colour (the engine's own threshold, to the driver's rounding).
+    private const double SolidOpacity = 0.99;
 
     // An element stands on the button when its middle is inside the button's rectangle.
     private static bool StandsOn(double[] e, double[] button)
