@@ -10,7 +10,8 @@ namespace Hextrio.Desktop.Tests.Window;
 /// <summary>
 /// Checks that every button's label keeps its letters on the button's face: inside the button's rectangle less
 /// the rim its picture draws, in the normal look and in high contrast. A label is a text of the button whose
-/// element stands on the button (an icon's caption under it is no label).
+/// element stands on the button (an icon's caption under it is no label), and not on another picture of the
+/// button's (a count on its badge).
 /// </summary>
 internal static class ButtonLabels
 {
@@ -81,12 +82,13 @@ internal static class ButtonLabels
         var elements = game.SendOk(Commands.Plain("uiRects"))["elements"]!.AsArray().Select(e => e!.AsObject()).ToList();
         var buttons = elements.Where(e => e["button"]?.GetValue<bool>() == true && e["kind"]!.GetValue<string>() == "image")
             .Where(e => under is null || e["path"]!.GetValue<string>().StartsWith(under + "/", StringComparison.Ordinal));
+        var pictures = elements.Where(e => e["kind"]!.GetValue<string>() == "image").Select(e => (Path: e["path"]!.GetValue<string>(), Rect: Rect(e["rect"]!))).ToList();
         foreach (var button in buttons)
         {
             string path = button["path"]!.GetValue<string>();
             var rect = Rect(button["rect"]!);
             var labels = elements.Where(e => e["kind"]!.GetValue<string>() == "text" && e["path"]!.GetValue<string>().StartsWith(path + "/", StringComparison.Ordinal))
-                .Where(e => StandsOn(Rect(e["rect"]!), rect)).ToList();
+                .Where(e => StandsOn(Rect(e["rect"]!), rect) && !pictures.Any(p => p.Path.StartsWith(path + "/", StringComparison.Ordinal) && StandsOn(Rect(e["rect"]!), p.Rect))).ToList();
             if (labels.Count == 0) continue;
             var face = FaceOf(game, where, path, button["picture"]?.GetValue<string>(), rect, contrast);
             foreach (var label in labels)
