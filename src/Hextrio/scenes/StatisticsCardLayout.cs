@@ -131,15 +131,15 @@ public sealed class StatisticsCardLayout : Behaviour
             }
             card.Pages.SetPaged(larger);
         }
-        if (contrast) DaysOnContrastFaces(body);
+        if (contrast) DaysOnContrastFaces(body, card, factor);
         // Putting the parts back as built undid what the card sets from its figures (a past day's date over
         // its best or centred): an open card sets it again.
         if (body.ActiveSelf) card?.Refresh();
     }
 
     // High contrast draws a past day with a thick rim (a solid one; a faint one's is thinner): its date and best
-    // keep inside it, no wider than the face and the best no lower.
-    private void DaysOnContrastFaces(SceneObject body)
+    // keep inside it, no wider than the face, the best no lower and the date over it no higher.
+    private void DaysOnContrastFaces(SceneObject body, StatisticsCard? card, float factor)
     {
         float rim = (HighContrast.PlainButtonRim(Color.White) ?? 0f) + HighContrast.PlainButtonEdge;
         for (int k = 1; k <= StatisticsCardParts.PastDays; k++)
@@ -150,7 +150,13 @@ public sealed class StatisticsCardLayout : Behaviour
             {
                 if (day.Find(part) is not { } obj || obj.GetComponent<UiRect>() is not { } rect || obj.GetComponent<UiText>() is not { } text) continue;
                 var at = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
-                if (part == "Best") at.Y = MathF.Max(at.Y, -dayRect.Size.Y / 2f + inset + MathF.Max(text.FontSize, text.FloorFontSize) / 2f);
+                float size = MathF.Max(text.FontSize * factor, text.FloorFontSize);
+                if (part == "Best") at.Y = MathF.Max(at.Y, -dayRect.Size.Y / 2f + inset + size / 2f);
+                else if (card is not null)
+                {
+                    float block = UiText.BlockHeight(App.FontMetrics, Math.Max(1, text.Text.Split('\n').Length), size);
+                    card.DateOverBestY = MathF.Min(card.DateOverBestY, dayRect.Size.Y / 2f - inset - block / 2f);
+                }
                 shapes.Place(obj, at, 1f, rect.Size with { X = MathF.Min(rect.Size.X, dayRect.Size.X - 2f * inset) });
             }
         }
