@@ -50,6 +50,7 @@ public sealed class MenuLayout : Behaviour
     private float laidOutFactor = TextScale.Normal;
     private (float, float) laidOutWidths;
     private bool laidOutOffer;
+    private bool laidOutContrast;
 
     /// <summary>True while the menu is reflowed for larger text.</summary>
     public bool Reflowed => laidOutFactor > TextScale.Normal;
@@ -69,9 +70,12 @@ public sealed class MenuLayout : Behaviour
         var widths = factor > TextScale.Normal ? MenuTextRoom.RowWidths(App, factor) : default;
         // The reflowed column makes room for a saved level's resume line itself.
         bool offer = factor > TextScale.Normal && App.Find(MenuScene.MainMenuPath + "/" + Resume.ResumeOffer.ButtonName)?.ActiveSelf == true;
-        if ((screen != laidOutFor || factor != laidOutFactor || widths != laidOutWidths || offer != laidOutOffer) && screen.X > 0f && screen.Y > 0f)
+        // High contrast's thicker rims leave the buttons' texts less face: they stand closer at 100 %.
+        bool contrast = HighContrast.Of(App).On;
+        if ((screen != laidOutFor || factor != laidOutFactor || widths != laidOutWidths || offer != laidOutOffer || contrast != laidOutContrast) && screen.X > 0f && screen.Y > 0f)
         {
             laidOutOffer = offer;
+            laidOutContrast = contrast;
             LayOut(screen, factor, widths);
         }
         // A caption's width changes with the language as well as the window, so it is fitted every frame, and
@@ -98,6 +102,7 @@ public sealed class MenuLayout : Behaviour
         else if (!Columns && factor > TextScale.Normal) MenuTextRoom.LayOut(App, shapes, factor);
         // The tall column as built: the title stands smaller and higher again while a saved level is offered.
         else if (!Columns && wasReflowed) Resume.ResumeOffer.KeepRoom(App);
+        if (laidOutContrast && factor <= TextScale.Normal) MenuTextRoom.OnContrastFaces(App, shapes);
         // The daily board's lines break in two at a larger text size.
         if (Reflowed != wasReflowed) Owner.GetComponent<MenuScript>()?.ShowDaily();
     }

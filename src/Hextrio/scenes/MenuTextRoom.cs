@@ -2,6 +2,7 @@ using System.Numerics;
 using Hextrio.Engine;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
+using Hextrio.Settings;
 
 namespace Hextrio.Scenes;
 
@@ -21,8 +22,8 @@ internal static class MenuTextRoom
     // Width a row may take, and the gap between a play button and its switch.
     private const float RowWidth = 1060f;
 
-    // What a play button's and a switch's texts leave free of their element's width, and a reference pixel of rounding.
-    private const float TextInset = 40f, SwitchInset = 20f, Rounding = 1f;
+    // What a switch's texts leave free of their element's width, and a reference pixel of rounding.
+    private const float SwitchInset = 20f, Rounding = 1f;
     private const float SwitchGap = 20f;
 
     // How much the title shrinks for each step of the factor past 100 %, and the least it keeps.
@@ -34,6 +35,8 @@ internal static class MenuTextRoom
 
     // Room in reference pixels above a text's letters inside its element, and between the rows.
     private const float TextPad = 6f;
+    // The same room at 100 % in high contrast, where the thick rim leaves the texts less of the button.
+    private const float ContrastPad = 3f;
     private const float ButtonPad = 24f;
     private const float DailyPad = 60f;
 
@@ -66,7 +69,7 @@ internal static class MenuTextRoom
         if (offer is not null)
         {
             shapes.Place(offer, new Vector2(0f, y - offerHeight / 2f), 1f, new Vector2(DailyWidth, offerHeight));
-            Stack(shapes, offer, DailyWidth - TextInset, ("Label", OfferLabelFont * factor + TextPad), ("Detail", OfferDetailFont * factor + TextPad));
+            OnFace(shapes, offer, new Vector2(DailyWidth, offerHeight), ("Label", OfferLabelFont * factor + TextPad), ("Detail", OfferDetailFont * factor + TextPad));
             y -= offerHeight + rowGap;
         }
 
@@ -80,7 +83,7 @@ internal static class MenuTextRoom
             {
                 shapes.Place(play, new Vector2(left + playWidth / 2f, y), 1f, new Vector2(playWidth, playHeight));
                 float label = PlayLabelFont * factor + TextPad, record = PlayRecordFont * factor + TextPad;
-                Stack(shapes, play, playWidth - TextInset, ("Label", label), ("Record", record));
+                OnFace(shapes, play, new Vector2(playWidth, playHeight), ("Label", label), ("Record", record));
             }
             if (main.Find(MenuScript.ModeSwitchName(n)) is { } mode)
             {
@@ -92,12 +95,12 @@ internal static class MenuTextRoom
         }
 
         float dailyLabel = TwoLines(metrics, DailyLabelFont * factor), dailyRecord = TwoLines(metrics, DailyRecordFont * factor);
-        float daily = dailyLabel + dailyRecord + DailyPad;
+        float daily = Daily(metrics, factor);
         y -= daily / 2f;
         if (main.Find(MenuScript.DailyButtonName) is { } dailyButton)
         {
             shapes.Place(dailyButton, new Vector2(0f, y), 1f, new Vector2(DailyWidth, daily));
-            Stack(shapes, dailyButton, DailyWidth - TextInset, ("Label", dailyLabel), ("Record", dailyRecord));
+            OnFace(shapes, dailyButton, new Vector2(DailyWidth, daily), ("Label", dailyLabel), ("Record", dailyRecord));
         }
         y -= daily / 2f + rowGap;
 
@@ -129,15 +132,23 @@ internal static class MenuTextRoom
         var metrics = app.FontMetrics;
         var (playWidth, switchWidth) = RowWidths(main, metrics, factor);
         float playHeight = PlayRow(factor);
-        // The play button grows to its left and the switch about its middle, the row's gap kept.
+        // The play button grows to its left and the switch about its middle, the row's gap kept; rows grown
+        // taller than built stand apart by as much about the middle one, what is over them raised with the top.
         float widen = (switchWidth - SwitchSize.X) / 2f + (playWidth - PlaySize.X) / 2f;
+        float taller = playHeight - PlaySize.Y;
+        int middle = MenuScript.PlayButtonNames.Length / 2;
+        foreach (var over in new[] { app.Find("MenuPanel/Canvas/Title"), main.Find(Resume.ResumeOffer.ButtonName) })
+        {
+            if (over is not null) Move(over, 0f, taller * middle);
+        }
         for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
         {
+            if (main.Find(MenuScript.ModeSwitchName(n)) is { } shifted) Move(shifted, 0f, taller * (middle - n));
             if (main.Find(MenuScript.PlayButtonNames[n]) is { } play)
             {
-                Move(play, -widen, 0f);
+                Move(play, -widen, taller * (middle - n));
                 shapes.Place(play, Local(play), play.LocalScale.X, new Vector2(playWidth, playHeight));
-                Stack(shapes, play, playWidth - TextInset, ("Label", PlayLabelFont * factor + TextPad), ("Record", PlayRecordFont * factor + TextPad));
+                OnFace(shapes, play, new Vector2(playWidth, playHeight), ("Label", PlayLabelFont * factor + TextPad), ("Record", PlayRecordFont * factor + TextPad));
             }
             if (main.Find(MenuScript.ModeSwitchName(n)) is { } mode)
             {
@@ -146,12 +157,12 @@ internal static class MenuTextRoom
             }
         }
         float dailyLabel = TwoLines(metrics, DailyLabelFont * factor), dailyRecord = TwoLines(metrics, DailyRecordFont * factor);
-        float daily = dailyLabel + dailyRecord + DailyPad;
+        float daily = Daily(metrics, factor);
         if (main.Find(Resume.ResumeOffer.ButtonName) is { ActiveSelf: true } offer)
         {
             float offerHeight = OfferHeight(factor);
             shapes.Place(offer, Local(offer), offer.LocalScale.X, new Vector2(DailyWidth, offerHeight));
-            Stack(shapes, offer, DailyWidth - TextInset, ("Label", OfferLabelFont * factor + TextPad), ("Detail", OfferDetailFont * factor + TextPad));
+            OnFace(shapes, offer, new Vector2(DailyWidth, offerHeight), ("Label", OfferLabelFont * factor + TextPad), ("Detail", OfferDetailFont * factor + TextPad));
         }
         float grown = 0f;
         if (main.Find(MenuScript.DailyButtonName) is { } dailyButton)
@@ -159,7 +170,7 @@ internal static class MenuTextRoom
             var was = shapes.BuiltSize(dailyButton);
             grown = daily - was.Y;
             shapes.Place(dailyButton, Local(dailyButton), dailyButton.LocalScale.X, new Vector2(DailyWidth, daily));
-            Stack(shapes, dailyButton, DailyWidth - TextInset, ("Label", dailyLabel), ("Record", dailyRecord));
+            OnFace(shapes, dailyButton, new Vector2(DailyWidth, daily), ("Label", dailyLabel), ("Record", dailyRecord));
         }
         // The daily board grows half up, half down, and what stands under it moves down by that half.
         foreach (var name in MenuScene.IconNames)
@@ -186,8 +197,8 @@ internal static class MenuTextRoom
         for (int n = 0; n < MenuScript.PlayButtonNames.Length; n++)
         {
             var button = main.Find(MenuScript.PlayButtonNames[n]);
-            play = MathF.Max(play, Needs(metrics, button, "Label", PlayLabelFont * factor) + TextInset);
-            play = MathF.Max(play, Needs(metrics, button, "Record", PlayRecordFont * factor) + TextInset);
+            play = MathF.Max(play, ButtonFace.Primary.WidthFor(Needs(metrics, button, "Label", PlayLabelFont * factor)));
+            play = MathF.Max(play, ButtonFace.Primary.WidthFor(Needs(metrics, button, "Record", PlayRecordFont * factor)));
             var mode = main.Find(MenuScript.ModeSwitchName(n));
             needSwitch = MathF.Max(needSwitch, Needs(metrics, mode, "Label", SwitchLabelFont * factor) + SwitchInset);
             needSwitch = MathF.Max(needSwitch, Needs(metrics, mode, "Caption", SwitchCaptionFont * factor) + SwitchInset);
@@ -259,19 +270,53 @@ internal static class MenuTextRoom
         }
     }
 
-    private static float OfferHeight(float factor) => (OfferLabelFont + OfferDetailFont) * factor + 2f * TextPad + ButtonPad;
+    /// <summary>At 100 % in high contrast, the play buttons' and the daily board's texts stand on the face the thick rim leaves.</summary>
+    public static void OnContrastFaces(GameApp app, ShapeLayout shapes)
+    {
+        if (app.Find(MenuScene.MainMenuPath) is not { } main) return;
+        foreach (var name in MenuScript.PlayButtonNames)
+        {
+            if (main.Find(name) is { } play)
+                OnFace(shapes, play, shapes.BuiltSize(play), ("Label", PlayLabelFont + ContrastPad), ("Record", PlayRecordFont + ContrastPad));
+        }
+        if (main.Find(MenuScript.DailyButtonName) is { } daily)
+            OnFace(shapes, daily, shapes.BuiltSize(daily), ("Label", DailyLabelFont + TextPad), ("Record", DailyRecordFont + TextPad));
+    }
+
+    // Texts one over the other about the middle of the face a button of this size leaves inside its rim.
+    private static void OnFace(ShapeLayout shapes, SceneObject button, Vector2 size, params (string Name, float Height)[] texts)
+    {
+        var face = ButtonFace.Primary;
+        float lift = face.Lift(size.Y), width = face.WidthOn(size.X);
+        float top = texts.Sum(t => t.Height) / 2f + lift;
+        foreach (var (name, h) in texts)
+        {
+            shapes.Place(button.Find(name), new Vector2(0f, top - h / 2f), 1f, new Vector2(width, h));
+            top -= h;
+        }
+    }
+
+    private static float OfferHeight(float factor) =>
+        MathF.Max((OfferLabelFont + OfferDetailFont) * factor + 2f * TextPad + ButtonPad, ButtonFace.Primary.HeightFor((OfferLabelFont + OfferDetailFont) * factor + 2f * TextPad));
+
+    // The daily board's height for its two texts of two lines each on its face.
+    private static float Daily(IFontMetrics metrics, float factor)
+    {
+        float texts = TwoLines(metrics, DailyLabelFont * factor) + TwoLines(metrics, DailyRecordFont * factor);
+        return MathF.Max(texts + DailyPad, ButtonFace.Primary.HeightFor(texts));
+    }
 
     private static float TwoLines(IFontMetrics metrics, float size) => metrics.LineHeight(size) + size + TextPad;
 
     private static float PlayRow(float factor) =>
-        MathF.Max(PlaySize.Y, PlayLabelFont * factor + PlayRecordFont * factor + 2f * TextPad + ButtonPad);
+        MathF.Max(PlaySize.Y, ButtonFace.Primary.HeightFor((PlayLabelFont + PlayRecordFont) * factor + 2f * TextPad));
 
     // The height the rows take without their gaps.
     private static float Needed(IFontMetrics metrics, float factor)
     {
         float title = MathF.Max(SmallestTitle, 1f - (factor - 1f) * TitleShrinkPerFactor) * TitleSize.Y;
         float rows = 3f * PlayRow(factor);
-        float daily = TwoLines(metrics, DailyLabelFont * factor) + TwoLines(metrics, DailyRecordFont * factor) + DailyPad;
+        float daily = Daily(metrics, factor);
         float icons = IconSize + 2f * metrics.LineHeight(IconCaptionFont * factor);
         return title + rows + daily + icons + LanguageHeight * factor;
     }

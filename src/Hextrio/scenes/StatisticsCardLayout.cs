@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hextrio.Engine.Core;
 using Hextrio.Engine.Scene;
 using Hextrio.Engine.Ui;
 using Hextrio.Play;
@@ -82,6 +83,7 @@ public sealed class StatisticsCardLayout : Behaviour
     private readonly List<(UiText Text, string Was)> broken = new();
     private Vector2 laidOutFor;
     private float laidOutFactor;
+    private bool laidOutContrast;
 
     /// <summary>True while the wide card is shown.</summary>
     public bool Wide { get; private set; }
@@ -94,7 +96,10 @@ public sealed class StatisticsCardLayout : Behaviour
     {
         var screen = App.ScreenSize;
         float factor = TextScale.Of(App).Factor;
-        if ((screen == laidOutFor && factor == laidOutFactor) || screen.X <= 0f || screen.Y <= 0f) return;
+        // High contrast's rims take room from the past days' faces: the card sets their bests anew for it.
+        bool contrast = HighContrast.Of(App).On;
+        if ((screen == laidOutFor && factor == laidOutFactor && contrast == laidOutContrast) || screen.X <= 0f || screen.Y <= 0f) return;
+        laidOutContrast = contrast;
         if (Owner.Find("Canvas") is not { } canvasObj || canvasObj.GetComponent<Canvas>() is not { } canvas) return;
         laidOutFor = screen;
         laidOutFactor = factor;
@@ -126,9 +131,35 @@ public sealed class StatisticsCardLayout : Behaviour
             }
             card.Pages.SetPaged(larger);
         }
+        if (contrast) DaysOnContrastFaces(body, card, factor);
         // Putting the parts back as built undid what the card sets from its figures (a past day's date over
         // its best or centred): an open card sets it again.
         if (body.ActiveSelf) card?.Refresh();
+    }
+
+    // High contrast draws a past day with a thick rim (a solid one; a faint one's is thinner): its date and best
+    // keep inside it, no wider than the face, the best no lower and the date over it no higher.
+    private void DaysOnContrastFaces(SceneObject body, StatisticsCard? card, float factor)
+    {
+        float rim = (HighContrast.PlainButtonRim(Color.White) ?? 0f) + HighContrast.PlainButtonEdge;
+        for (int k = 1; k <= StatisticsCardParts.PastDays; k++)
+        {
+            if (body.Find("Day" + k) is not { } day || day.GetComponent<UiRect>() is not { } dayRect) continue;
+            float inset = rim * MathF.Min(dayRect.Size.X, dayRect.Size.Y);
+            foreach (var part in new[] { "Date", "Best" })
+            {
+                if (day.Find(part) is not { } obj || obj.GetComponent<UiRect>() is not { } rect || obj.GetComponent<UiText>() is not { } text) continue;
+                var at = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
+                float size = MathF.Max(text.FontSize * factor, text.FloorFontSize);
+                if (part == "Best") at.Y = MathF.Max(at.Y, -dayRect.Size.Y / 2f + inset + size / 2f);
+                else if (card is not null)
+                {
+                    float block = UiText.BlockHeight(App.FontMetrics, Math.Max(1, text.Text.Split('\n').Length), size);
+                    card.DateOverBestY = MathF.Min(card.DateOverBestY, dayRect.Size.Y / 2f - inset - block / 2f);
+                }
+                shapes.Place(obj, at, 1f, rect.Size with { X = MathF.Min(rect.Size.X, dayRect.Size.X - 2f * inset) });
+            }
+        }
     }
 
     // The past days' dates as their buttons show them, the day before today first.

@@ -24,9 +24,6 @@ public sealed class StatisticsCardRoom
     private const float TextInset = 10f;
     private const float TextPad = 12f;
 
-    // The bottom row's buttons are drawn with a rim: their words keep more room from top and bottom.
-    private const float RowButtonPad = 22f;
-
     /// <summary>A text's element stands a little taller than its letters' cells.</summary>
     public const float LineRoom = 1.08f;
 
@@ -151,12 +148,12 @@ public sealed class StatisticsCardRoom
         var close = body.Find("PbClose");
         float share = wide ? width / 2f - Gap : width;
         float buttonWidth = MathF.Min(BuiltRowButton.X * Factor, (share - Gap) / 2f);
-        float height = MathF.Max(WordButton(reset, buttonWidth, BuiltRowButton).Size.Y, WordButton(close, buttonWidth, BuiltRowButton).Size.Y)
-            + 2f * (RowButtonPad - TextPad);
+        // Both take the deeper rim of the two, so the row stands even and either word keeps to its face.
+        float height = MathF.Max(BuiltRowButton.Y, MathF.Max(RowWord(reset, buttonWidth), RowWord(close, buttonWidth)));
         float y = bottom + height / 2f;
         float right = width / 2f - buttonWidth / 2f;
-        WordButton(close, buttonWidth, BuiltRowButton, height, new Vector2(right, y));
-        WordButton(reset, buttonWidth, BuiltRowButton, height, new Vector2(right - buttonWidth - Gap, y));
+        PlaceRowButton(close, new Vector2(right, y), new Vector2(buttonWidth, height));
+        PlaceRowButton(reset, new Vector2(right - buttonWidth - Gap, y), new Vector2(buttonWidth, height));
         if (wide) return MathF.Max(PageLine(body, -width / 2f, -Gap, y, height), y + height / 2f);
         return PageLine(body, -width / 2f, width / 2f, bottom + height + Gap, 0f);
     }
@@ -169,7 +166,8 @@ public sealed class StatisticsCardRoom
         var next = body.Find(StatisticsCardPages.NextName);
         var label = body.Find(StatisticsCardPages.LabelName);
         float mark = Size(back?.Find("Text")?.GetComponent<UiText>(), StatisticsCardPages.MarkSize);
-        var size = new Vector2(StatisticsCardPages.ButtonSize.X, MathF.Max(StatisticsCardPages.ButtonSize.Y, mark + 2f * TextPad));
+        var size = new Vector2(StatisticsCardPages.ButtonSize.X,
+            MathF.Max(StatisticsCardPages.ButtonSize.Y, ButtonFace.Secondary.HeightFor(UiText.BlockHeight(Metrics, 1, mark) * LineRoom)));
         float centre = rowHeight > 0f ? y : y + size.Y / 2f;
         float span = MathF.Min(right - left, size.X * 2f + (right - left) / 2f);
         float middle = (left + right) / 2f;
@@ -177,10 +175,29 @@ public sealed class StatisticsCardRoom
         {
             if (button is null) continue;
             Place(button, new Vector2(x, centre), size);
-            if (button.Find("Text") is { } word) Place(word, Vector2.Zero, size - new Vector2(2f * TextInset, 2f * TextInset));
+            if (button.Find("Text") is { } word)
+                Place(word, new Vector2(0f, ButtonFace.Secondary.Lift(size.Y)), new Vector2(ButtonFace.Secondary.WidthOn(size.X), ButtonFace.Secondary.HeightOn(size.Y)));
         }
         if (label?.GetComponent<UiText>() is { } line) Place(label, new Vector2(middle, centre), new Vector2(span - 2f * size.X - 2f * Gap, Line(line)));
         return centre + size.Y / 2f;
+    }
+
+    // A bottom-row button's word broken to its face's width (two lines where one does not hold it); the height
+    // the button takes for the word to stand on its face.
+    private float RowWord(SceneObject? button, float width)
+    {
+        if (button?.Find("Text")?.GetComponent<UiText>() is not { } text) return 0f;
+        int lines = Break(text, ButtonFace.Danger.WidthOn(width)).Split('\n').Length;
+        return ButtonFace.Danger.HeightFor(UiText.BlockHeight(Metrics, lines, Size(text)) * LineRoom);
+    }
+
+    // A bottom-row button and its word over the face the deeper rim leaves.
+    private void PlaceRowButton(SceneObject? button, Vector2 at, Vector2 size)
+    {
+        if (button is null) return;
+        Place(button, at, size);
+        if (button.Find("Text") is { } word)
+            Place(word, new Vector2(0f, ButtonFace.Danger.Lift(size.Y)), new Vector2(ButtonFace.Danger.WidthOn(size.X), ButtonFace.Danger.HeightOn(size.Y)));
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ public static class StatisticsCardSections
         float valueWidth = value is null ? 0f : room.Need(value, WidestValue, room.Size(value));
         float labelWidth = cellWidth - valueWidth - Gap;
         float y = area.Top;
+        var rows = new List<float>();
         for (int first = 0; first < count; first += columns)
         {
             float height = 0f;
@@ -49,7 +50,13 @@ public static class StatisticsCardSections
                 if (cells[i]?.Find("Label")?.GetComponent<UiText>() is { } label) room.Break(label, labelWidth);
                 height = MathF.Max(height, CellHeight(room, cells[i]));
             }
-            height += RowPad;
+            rows.Add(height);
+        }
+        // The rows stand closer where the page's band is short of their room (the bottom row's buttons grown tall).
+        float pad = Math.Clamp((area.Height - rows.Sum()) / rows.Count, 0f, RowPad);
+        for (int first = 0; first < count; first += columns)
+        {
+            float height = rows[first / columns] + pad;
             for (int i = first; i < Math.Min(count, first + columns); i++)
             {
                 if (cells[i] is not { } cell) continue;

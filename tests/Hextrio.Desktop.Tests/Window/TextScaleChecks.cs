@@ -36,13 +36,15 @@ internal static class TextScaleChecks
     // The same screen at each text scale, the option changed while it shows (the layout follows at once).
     // A paged card (one page at 100 %, more at larger text, turned with Page Down) is walked page by page
     // from its first at each scale: each page is held to the same texts (by path) on the one page at 100 %,
-    // and every text of that page shows on some page.
-    public static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null, bool strict = false, bool paged = false)
+    // and every text of that page shows on some page. With labels, each button's label of the card (or of the
+    // screen) keeps to its button's face at every scale and page, in both looks.
+    public static void CheckScales(DriverProcess game, string what, string? card, string? textsOf = null, bool strict = false, bool paged = false, bool labels = true)
     {
         var normal = Texts(game, 100);
         Assert.True(normal.Count > 0, $"{what}: no text shown");
         var normalBounds = Bounds(game, what, card);
         string? own = textsOf ?? card;
+        if (labels) ButtonLabels.Check(game, $"{what} at 100 % in a {Window(game)} window", own);
         foreach (int scale in PlayerSettings.TextScales.Skip(1))
         {
             var larger = Texts(game, scale);
@@ -54,6 +56,7 @@ internal static class TextScaleChecks
                 CheckSizes(where, held, larger, scale / 100.0, strict, own);
                 CheckInsideCard(where, larger, Bounds(game, where, card), own, normal, normalBounds);
                 CheckApart(where, held, larger, own);
+                if (labels) ButtonLabels.Check(game, where, own);
                 seen.UnionWith(larger.Keys);
                 if (!paged) break;
                 Assert.True(page < MostPages, $"{where}: Page Down still turns after {MostPages} pages");
