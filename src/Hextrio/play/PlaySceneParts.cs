@@ -172,11 +172,11 @@ public static class PlaySceneParts
         glow.AddComponent(new SelfRotate());
         Image(app, "Card", final, "Hud/panel", new Vector2(PanelWidth, FinalHeight), Center, Vector2.Zero);
         var texts = LanguageTexts.Of(app);
-        Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 407f), Dark);
-        Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 265f), Muted);
+        Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 397f), Dark);
+        Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
         // Its box keeps a gap to the lines above and below, which larger text grows into (CardTextRoom).
-        Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, FinalScoreHeight), Center, new Vector2(0f, 170f), Gold);
-        Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 65f), Ink);
+        Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, FinalScoreHeight), Center, new Vector2(0f, 160f), Gold);
+        Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
         // Going on to the next level is the expected action; where there is none, playing again is (see ShowFinalPanel).
         WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, FinalFirstButtonY), ButtonLook.Secondary);
         WideButton(app, "PbNext", final, texts.Get("button.next"), new Vector2(0f, FinalFirstButtonY - WideButtonPitch));
@@ -213,8 +213,8 @@ public static class PlaySceneParts
     private const float FinalScoreHeight = 130f;
 
     // The win panel, tall enough for its three buttons a ring's room apart (WideButtonPitch), the ring inside its rim.
-    private const float FinalHeight = 1000f;
-    private const float FinalFirstButtonY = -60f;
+    private const float FinalHeight = 980f;
+    private const float FinalFirstButtonY = -70f;
     private const float OverFirstButtonY = -95f;
 
     // The end panels' pictures are all as wide as their element.

@@ -53,8 +53,9 @@ internal static class FocusRingRoom
     {
         var ring = Rect(elements[at]["rect"]!);
         var bounds = Rect(elements.First(e => Path(e) == card)["rect"]!);
-        Assert.True(ring[0] >= bounds[0] - Slack && ring[1] >= bounds[1] - Slack && ring[2] <= bounds[2] + Slack && ring[3] <= bounds[3] + Slack,
-            $"{where}: the ring [{Join(ring)}] leaves the card [{Join(bounds)}]");
+        // A button standing off the card (the help card's way to the keys, under it) has its ring clear of the card instead.
+        bool inside = ring[0] >= bounds[0] - Slack && ring[1] >= bounds[1] - Slack && ring[2] <= bounds[2] + Slack && ring[3] <= bounds[3] + Slack;
+        Assert.True(inside || !Overlap(ring, bounds), $"{where}: the ring [{Join(ring)}] crosses the card's edge [{Join(bounds)}]");
         for (int i = 0; i < elements.Count; i++)
         {
             var e = elements[i];

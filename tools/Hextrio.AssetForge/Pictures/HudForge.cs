@@ -17,8 +17,8 @@ internal static class HudForge
         output.Png("Hud/bar_back", 880, 36, canvas => BarBack(canvas, 880, 36));
         output.Png("Hud/bar_fill", 880, 36, canvas => BarFill(canvas, 880, 36));
         // The win panel and the pause card are tall enough for their buttons to stand a focus ring's room apart.
-        output.Png("Hud/panel", 860, 1000, canvas =>
-            UiPainter.Card(canvas, new SKRect(0, 0, 860, 1000), 56, 170, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F")));
+        output.Png("Hud/panel", 860, 980, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 860, 980), 56, 170, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F")));
         output.Png("Hud/panel_over", 860, 760, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 760), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
         // A card's one expected action is teal; other ways on are muted slate; a choice that leaves or loses
