@@ -58,6 +58,12 @@ internal static class HudParts
     /// <summary>The size of a wide panel button.</summary>
     public static readonly Vector2 WideButtonSize = new(520f, 130f);
 
+    /// <summary>
+    /// The step between wide buttons stacked on a card: they stand the focus ring's margin apart, within which its
+    /// line and glow lie, so that the ring around one meets neither its neighbour nor covers it.
+    /// </summary>
+    public static readonly float WideButtonPitch = WideButtonSize.Y + FocusRing.Margin;
+
     /// <summary>A wide panel button with its label in a child "Text", in the look of its part on the card.</summary>
     public static SceneObject WideButton(GameApp app, string name, SceneObject parent, string label, Vector2 offset, ButtonLook look = ButtonLook.Primary)
     {

@@ -33,6 +33,11 @@ public static class PlayCards
     // Both cards' pictures are as wide as the end panels'.
     private const float CardWidth = 860f;
     private const int PauseSortOrder = 20;
+
+    // The pause card's picture, tall enough for its four buttons a ring's room apart, the ring inside its rim.
+    private const float PauseHeight = 1040f;
+    private const float PauseFirstButtonY = 95f;
+    private static readonly string[] PauseButtonNames = { "PbResume", "PbKeys", SettingsButtonName, "PbMenu" };
     private const int QuestionSortOrder = 30;
 
     // Opaque: nothing of the board shows through.
@@ -50,15 +55,24 @@ public static class PlayCards
     private static void BuildPause(GameApp app)
     {
         var canvas = ModalCard(app, PauseRoot, PauseSortOrder, Backdrop);
-        var card = Image(app, "Card", canvas, "Hud/panel_pause", new Vector2(CardWidth, 900f), Center, Vector2.Zero);
-        CardHeading.Add(app, card, CardWidth, "Heading", CardTexts.Paused, 64f, new Vector2(0f, 365f), Dark, spaced: false);
-        Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 225f), Gold);
-        Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 150f), Muted);
-        WideButton(app, "PbResume", card, CardTexts.Resume, new Vector2(0f, 45f));
-        // The keys card keeps the place under Resume it had before the settings came, so Tab and Enter still open it.
-        WideButton(app, "PbKeys", card, CardTexts.Keys, new Vector2(0f, -95f), ButtonLook.Secondary);
-        WideButton(app, SettingsButtonName, card, Lang.LanguageTexts.Of(app).Get("card.settings"), new Vector2(0f, -235f), ButtonLook.Secondary);
-        WideButton(app, "PbMenu", card, CardTexts.Menu, new Vector2(0f, -375f), ButtonLook.Secondary);
+        var card = Image(app, "Card", canvas, "Hud/panel_pause", new Vector2(CardWidth, PauseHeight), Center, Vector2.Zero);
+        CardHeading.Add(app, card, CardWidth, "Heading", CardTexts.Paused, 64f, new Vector2(0f, 435f), Dark, spaced: false);
+        Text(app, PausedLineName, card, "", 48f, new Vector2(780f, 64f), Center, new Vector2(0f, 295f), Gold);
+        Text(app, "Hint", card, CardTexts.PausedHint, 32f, new Vector2(780f, 48f), Center, new Vector2(0f, 220f), Muted);
+        // The buttons stand a ring's room apart and from the hint above, so the focus ring around one touches none of them.
+        for (int i = 0; i < PauseButtonNames.Length; i++)
+        {
+            var offset = new Vector2(0f, PauseFirstButtonY - (i * WideButtonPitch));
+            // The keys card keeps the place under Resume it had before the settings came, so Tab and Enter still open it.
+            string label = PauseButtonNames[i] switch
+            {
+                "PbResume" => CardTexts.Resume,
+                "PbKeys" => CardTexts.Keys,
+                SettingsButtonName => Lang.LanguageTexts.Of(app).Get("card.settings"),
+                _ => CardTexts.Menu,
+            };
+            WideButton(app, PauseButtonNames[i], card, label, offset, i == 0 ? ButtonLook.Primary : ButtonLook.Secondary);
+        }
     }
 
     private static void BuildQuestion(GameApp app)

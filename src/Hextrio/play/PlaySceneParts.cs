@@ -166,11 +166,11 @@ public static class PlaySceneParts
         var canvas = app.CreateObject("Canvas", root);
         canvas.AddComponent(new Canvas { SortOrder = 10 });
 
-        var final = Element(app, "FinalPanel", canvas, new Vector2(PanelWidth, 980f), Center, Vector2.Zero);
+        var final = Element(app, "FinalPanel", canvas, new Vector2(PanelWidth, FinalHeight), Center, Vector2.Zero);
         Shade(app, final);
         var glow = Image(app, "Glow", final, "Hud/glow", new Vector2(1150f, 1150f), Center, new Vector2(0f, 300f), new Color(1f, 1f, 1f, 0.85f));
         glow.AddComponent(new SelfRotate());
-        Image(app, "Card", final, "Hud/panel", new Vector2(PanelWidth, 980f), Center, Vector2.Zero);
+        Image(app, "Card", final, "Hud/panel", new Vector2(PanelWidth, FinalHeight), Center, Vector2.Zero);
         var texts = LanguageTexts.Of(app);
         Heading(app, final, texts.Get("final.heading"), new Vector2(0f, 397f), Dark);
         Text(app, "ScoreLabel", final, texts.Get("final.score"), 36f, new Vector2(700f, 50f), Center, new Vector2(0f, 255f), Muted);
@@ -178,9 +178,9 @@ public static class PlaySceneParts
         Text(app, "FinalScoreText", final, "", 120f, new Vector2(760f, FinalScoreHeight), Center, new Vector2(0f, 160f), Gold);
         Text(app, InfoName, final, "", 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 55f), Ink);
         // Going on to the next level is the expected action; where there is none, playing again is (see ShowFinalPanel).
-        WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, -95f), ButtonLook.Secondary);
-        WideButton(app, "PbNext", final, texts.Get("button.next"), new Vector2(0f, -240f));
-        WideButton(app, "PbMenu", final, texts.Get("button.menu"), new Vector2(0f, -385f), ButtonLook.Secondary);
+        WideButton(app, "PbPlay", final, texts.Get("button.play_again"), new Vector2(0f, FinalFirstButtonY), ButtonLook.Secondary);
+        WideButton(app, "PbNext", final, texts.Get("button.next"), new Vector2(0f, FinalFirstButtonY - WideButtonPitch));
+        WideButton(app, "PbMenu", final, texts.Get("button.menu"), new Vector2(0f, FinalFirstButtonY - (2f * WideButtonPitch)), ButtonLook.Secondary);
 
         EndPanel(app, canvas, "OverPanel", texts.Get("over.heading"), texts.Get("over.message"));
         EndPanel(app, canvas, "MovesPanel", GameTexts.NoMovesHeading, GameTexts.NoMovesMessage);
@@ -198,8 +198,8 @@ public static class PlaySceneParts
         Heading(app, over, heading, new Vector2(0f, 298f), Ink);
         Text(app, "Message", over, message, 40f, new Vector2(760f, 56f), Center, new Vector2(0f, 160f), Muted);
         Text(app, InfoName, over, "", 64f, new Vector2(760f, 90f), Center, new Vector2(0f, 75f), Gold);
-        WideButton(app, "PbPlay", over, texts.Get("button.play_again"), new Vector2(0f, -95f));
-        WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, -240f), ButtonLook.Secondary);
+        WideButton(app, "PbPlay", over, texts.Get("button.play_again"), new Vector2(0f, OverFirstButtonY));
+        WideButton(app, "PbMenu", over, texts.Get("button.menu"), new Vector2(0f, OverFirstButtonY - WideButtonPitch), ButtonLook.Secondary);
         over.SetActive(false);
     }
 
@@ -211,6 +211,11 @@ public static class PlaySceneParts
     }
 
     private const float FinalScoreHeight = 130f;
+
+    // The win panel, tall enough for its three buttons a ring's room apart (WideButtonPitch), the ring inside its rim.
+    private const float FinalHeight = 980f;
+    private const float FinalFirstButtonY = -70f;
+    private const float OverFirstButtonY = -95f;
 
     // The end panels' pictures are all as wide as their element.
     private const float PanelWidth = 860f;

@@ -16,6 +16,7 @@ internal static class HudForge
         output.Png("Hud/badge", 70, 70, Badge);
         output.Png("Hud/bar_back", 880, 36, canvas => BarBack(canvas, 880, 36));
         output.Png("Hud/bar_fill", 880, 36, canvas => BarFill(canvas, 880, 36));
+        // The win panel and the pause card are tall enough for their buttons to stand a focus ring's room apart.
         output.Png("Hud/panel", 860, 980, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 980), 56, 170, Ink.Hex("#FFD978"), Ink.Hex("#E39A2F")));
         output.Png("Hud/panel_over", 860, 760, canvas =>
@@ -32,8 +33,8 @@ internal static class HudForge
             UiPainter.PillButton(canvas, new SKRect(7, 5, 433, 100), Theme.TealTop, Theme.TealBottom));
         output.Png("Hud/button_row_danger", 440, 110, canvas => DangerButton(canvas, new SKRect(7, 5, 433, 100)));
         output.Png("Hud/glow", 1000, 1000, canvas => Glow(canvas, 1000));
-        output.Png("Hud/panel_pause", 860, 900, canvas =>
-            UiPainter.Card(canvas, new SKRect(0, 0, 860, 900), 56, 170, Ink.Hex("#8FD8FF"), Ink.Hex("#3B7FD0")));
+        output.Png("Hud/panel_pause", 860, 1040, canvas =>
+            UiPainter.Card(canvas, new SKRect(0, 0, 860, 1040), 56, 170, Ink.Hex("#8FD8FF"), Ink.Hex("#3B7FD0")));
         output.Png("Hud/panel_question", 860, 620, canvas =>
             UiPainter.Card(canvas, new SKRect(0, 0, 860, 620), 56, 150, Ink.Hex("#FF8F7A"), Ink.Hex("#C9405A")));
         output.Png("Hud/panel_keys", 980, 1640, canvas =>
