@@ -51,11 +51,11 @@ internal sealed class KeptCanvasWalk
             // A nested canvas draws itself, in its own sort order.
             if (child.GetComponent<Canvas>() is not null) continue;
             int index = elements.Count;
-            elements.Add(new Element(child, parentIndex, child.GetComponent<UiRect>(), child.GetComponent<UiImage>(), child.GetComponent<UiText>(), child.GetComponent<UiButton>()));
+            elements.Add(new Element(child, parentIndex, child.GetComponent<UiRect>(), child.GetComponent<UiImage>(), child.GetComponent<UiText>(), child.GetComponent<UiButton>(), new KeptTextureSlot()));
             Add(child, index);
         }
     }
 
-    /// <summary>An element met on the walk: its object, the index of its parent's element (-1: the canvas's object) and its parts.</summary>
-    internal readonly record struct Element(SceneObject Object, int Parent, UiRect? Rect, UiImage? Image, UiText? Text, UiButton? Button);
+    /// <summary>An element met on the walk: its object, the index of its parent's element (-1: the canvas's object), its parts and where its picture's texture is kept.</summary>
+    internal readonly record struct Element(SceneObject Object, int Parent, UiRect? Rect, UiImage? Image, UiText? Text, UiButton? Button, KeptTextureSlot Texture);
 }

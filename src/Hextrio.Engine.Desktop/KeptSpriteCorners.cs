@@ -8,12 +8,15 @@ namespace Hextrio.Engine.Desktop;
 /// Where a sprite's pictures were drawn: its quad's corners in the world, and for each picture its corners in
 /// drawing space and in the window. A resting sprite keeps them while its world transform, the viewer, its
 /// pictures and their size stand still and the camera projects as it did; a change of any of them places it afresh.
+/// With the corners it keeps the texture each picture was drawn from, while the texture cache stands as it stood.
 /// </summary>
 internal sealed class KeptSpriteCorners
 {
     // A sprite draws at most two pictures: the back alone, or the body and the symbol over it.
     private const int Slots = 2;
     private readonly Placed[] placed = new Placed[Slots];
+    // Each slot's texture as drawn upright with the flat quads (0) and in 3D (1): the two see the picture on different extents.
+    private readonly KeptTexture[] kept = new KeptTexture[Slots * 2];
     private Matrix4x4 world;
     private Vector3 viewer;
     private bool twoSided;
@@ -42,6 +45,7 @@ internal sealed class KeptSpriteCorners
         twoSided = backed;
         known = true;
         Array.Clear(placed);
+        Array.Clear(kept);
     }
 
     /// <summary>The corners a picture was placed at in a slot, when it was placed there since the quad last changed and under this projection.</summary>
@@ -52,7 +56,15 @@ internal sealed class KeptSpriteCorners
     }
 
     /// <summary>Keeps the corners a picture was placed at in a slot.</summary>
-    public void Keep(int slot, in Placed at) => placed[slot] = at;
+    public void Keep(int slot, in Placed at)
+    {
+        placed[slot] = at;
+        kept[slot * 2] = default;
+        kept[(slot * 2) + 1] = default;
+    }
+
+    /// <summary>The texture kept for the picture placed in a slot, drawn upright with the flat quads or in 3D.</summary>
+    public ref KeptTexture Texture(int slot, bool flat) => ref kept[(slot * 2) + (flat ? 0 : 1)];
 
     /// <summary>A picture's corners in drawing space and, where it stands upright, in the window.</summary>
     internal readonly record struct Placed(Picture? Picture, long Projection, bool Flat,

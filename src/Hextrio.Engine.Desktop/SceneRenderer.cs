@@ -119,11 +119,22 @@ internal sealed class SceneRenderer
         // An upright quad joins the frame's held flat quads, one batch with the background and the interface.
         if (!drawingIn3D && QuadPainter.Holding && at.Flat)
         {
-            if (textures.Get(picture, DrawnExtent.Of(at.Wtl, at.Wtr, at.Wbr, at.Wbl)) is not { } flat) return;
+            // The corners kept vouch for the extent: a resting sprite's texture is taken as kept.
+            ref var keptFlat = ref corners.Texture(slot, flat: true);
+            if (!textures.TryKept(picture, keptFlat, out var flat))
+            {
+                if (textures.Get(picture, DrawnExtent.Of(at.Wtl, at.Wtr, at.Wbr, at.Wbl), ref keptFlat) is not { } got) return;
+                flat = got;
+            }
             QuadPainter.Draw2D(flat.Texture.Id, at.Wtl, at.Wtr, at.Wbr, at.Wbl, flat.Uv, tint);
             return;
         }
-        if (textures.Get(picture, projection.Extent(at.Dtl, at.Dtr, at.Dbr, at.Dbl)) is not { } region) return;
+        ref var kept = ref corners.Texture(slot, flat: false);
+        if (!textures.TryKept(picture, kept, out var region))
+        {
+            if (textures.Get(picture, projection.Extent(at.Dtl, at.Dtr, at.Dbr, at.Dbl), ref kept) is not { } got) return;
+            region = got;
+        }
         // A tilted one is drawn in 3D after everything held before it, so the painting order stays; the
         // sprites after it stay in 3D too, so that tiles turning among resting ones cost one flush, not one each.
         if (!drawingIn3D && QuadPainter.HeldCount > 0)

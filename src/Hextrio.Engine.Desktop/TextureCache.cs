@@ -24,6 +24,8 @@ internal sealed partial class TextureCache : IDisposable
     private (string File, int Width, int Height, Texture2D? Texture)? background;
     private readonly int frameThread = Environment.CurrentManagedThreadId;
     private long frame;
+    // Whether the last region handed out came from a texture with the levels its draw samples.
+    private bool settled;
 
     /// <summary>What follows a picture's path told to the decoded action when the window's thread decoded it, not a worker.</summary>
     public const string FrameThreadMark = " on the frame thread";
@@ -42,7 +44,23 @@ internal sealed partial class TextureCache : IDisposable
     public bool EveryLevel { get; init; }
 
     /// <summary>Where pictures find the sheet they belong to; without it every picture has a texture of its own.</summary>
-    public ResourceRegistry? Resources { get; set; }
+    public ResourceRegistry? Resources
+    {
+        get => resources;
+        set
+        {
+            if (!ReferenceEquals(value, resources)) Changes++;
+            resources = value;
+        }
+    }
+
+    private ResourceRegistry? resources;
+
+    /// <summary>
+    /// Counts what can change the region a picture gets: a texture made, made again or let go, a sheet packed or
+    /// let go, the resources switched. A region handed out when the count stood where it stands now is still the one.
+    /// </summary>
+    public long Changes { get; private set; }
 
     /// <summary>Textures held, a sheet counted once and the background too.</summary>
     public int Count => textures.Count + sheets.Count + (background?.Texture is null ? 0 : 1);
@@ -75,6 +93,7 @@ internal sealed partial class TextureCache : IDisposable
         {
             largeDrawn.Remove(file);
             if (textures.Remove(file, out var t)) t?.Unload();
+            Changes++;
         }
     }
 
@@ -125,7 +144,14 @@ internal sealed partial class TextureCache : IDisposable
         if (known is null) return null;
         int droppable = EveryLevel ? 0 : MipTrim.Droppable(known.Width, known.Height, drawn, known.Width, known.Height, known.Levels);
         // The texture in hand is asked first, so the closure for decoding again is made only when it is needed.
-        if (!known.Serves(droppable) && !known.Serve(droppable, () => Decode(picture), retired)) return null;
+        if (!known.Serves(droppable))
+        {
+            var before = known.Texture.Id;
+            bool served = known.Serve(droppable, () => Decode(picture), retired);
+            if (known.Texture.Id != before) Changes++;
+            if (!served) return null;
+        }
+        settled = known.Serves(droppable);
         return TextureRegion.Whole(known.Texture);
     }
 
@@ -171,6 +197,7 @@ internal sealed partial class TextureCache : IDisposable
             else files.Add(picture.FilePath);
         }
         int released = 0;
+        Changes++;
         foreach (var file in textures.Keys.Where(f => !files.Contains(f)).ToList())
         {
             largeDrawn.Remove(file);
@@ -227,6 +254,7 @@ internal sealed partial class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        Changes++;
         foreach (var t in textures.Values) t?.Unload();
         textures.Clear();
         foreach (var texture in retired) Raylib.UnloadTexture(texture);
@@ -247,7 +275,14 @@ internal sealed partial class TextureCache : IDisposable
         if (!sheets.TryGetValue(sheet.Name, out var packed) || !packed.Regions.TryGetValue(picture.Path, out var uv)) return null;
         var held = packed.Held;
         int droppable = EveryLevel ? 0 : MipTrim.Droppable((uv.Z - uv.X) * held.Width, (uv.W - uv.Y) * held.Height, drawn, held.Width, held.Height, held.Levels);
-        if (!held.Serve(droppable, () => Pack(sheet)?.Image, retired)) return null;
+        if (!held.Serves(droppable))
+        {
+            var before = held.Texture.Id;
+            bool served = held.Serve(droppable, () => Pack(sheet)?.Image, retired);
+            if (held.Texture.Id != before) Changes++;
+            if (!served) return null;
+        }
+        settled = held.Serves(droppable);
         return new TextureRegion(held.Texture, uv);
     }
 
@@ -266,6 +301,7 @@ internal sealed partial class TextureCache : IDisposable
 
     private void Keep(PictureSheet sheet, (Image Image, Dictionary<string, System.Numerics.Vector4> Regions)? made)
     {
+        Changes++;
         if (sheets.Remove(sheet.Name, out var old)) old.Unload();
         if (made is { } m) sheets[sheet.Name] = new PackedSheet(sheet, HeldTexture.Of(m.Image), m.Regions);
         else report?.Invoke($"no picture of the sheet '{sheet.Name}' can be read");
@@ -275,6 +311,7 @@ internal sealed partial class TextureCache : IDisposable
     {
         // The scan has already said why a damaged file is left out.
         if (texture is null && picture.Problem is null) report?.Invoke($"picture '{picture.Path}' cannot be read from {picture.FilePath}");
+        Changes++;
         textures[picture.FilePath] = texture;
         // Made for a frame about to be drawn: it counts as drawn in it.
         if (texture is not null && IsLarge(picture.Width, picture.Height)) largeDrawn[picture.FilePath] = (picture.Path, frame);

@@ -178,7 +178,7 @@ internal sealed class UiRenderer
             {
                 QuadPainter.Draw2D(Raylib_cs.Rlgl.GetTextureIdDefault(), tl, tr, br, bl, QuadPainter.FullUv, color);
             }
-            else if (textures.Get(picture, DrawnExtent.Of(tl, tr, br, bl)) is { } region)
+            else if (textures.Get(picture, DrawnExtent.Of(tl, tr, br, bl), ref element.Texture.Kept) is { } region)
             {
                 if (image.Slices is { } slices) DrawSliced(rect, place, slices, new Vector2(picture.Width, picture.Height), region.Texture.Id, region.Uv, color);
                 else QuadPainter.Draw2D(region.Texture.Id, tl, tr, br, bl, region.Uv, color);

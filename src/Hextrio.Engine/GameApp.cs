@@ -27,6 +27,9 @@ public sealed class GameApp
     private readonly SoundPlayer sound;
     private bool shutDown;
 
+    /// <summary>Counts the objects switched on or off and moved to another parent: what an object knows of its activity holds while the count stands.</summary>
+    internal long ActivityChanges { get; set; }
+
     /// <summary>Creates an application; nothing runs until a scene is started.</summary>
     public GameApp(GameOptions options)
     {

@@ -106,10 +106,14 @@ public sealed class ResourceRegistry
             }
         }
         var sheet = new PictureSheet(name, list);
+        SheetChanges++;
         sheets[name] = sheet;
         foreach (var p in list) sheetOfPicture[p.Path] = sheet;
         return sheet;
     }
+
+    /// <summary>Counts the sheets defined anew: what a renderer kept of a picture's sheet holds while the count stands.</summary>
+    public long SheetChanges { get; private set; }
 
     /// <summary>The sheet a picture is drawn from, or null when it stands alone.</summary>
     public PictureSheet? SheetOf(Picture picture)

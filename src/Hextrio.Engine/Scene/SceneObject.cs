@@ -32,7 +32,26 @@ public sealed partial class SceneObject
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>Active itself and all its parents.</summary>
-    public bool ActiveInHierarchy => ActiveSelf && (parent is null || parent.ActiveInHierarchy);
+    /// <remarks>
+    /// Asked of every object drawn and updated every frame: kept with the application's count of objects switched
+    /// on or off and moved, so a resting tree is not walked up to its root for it.
+    /// </remarks>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            long now = App.ActivityChanges;
+            if (activeKnownAt != now)
+            {
+                activeKnown = ActiveSelf && (parent is null || parent.ActiveInHierarchy);
+                activeKnownAt = now;
+            }
+            return activeKnown;
+        }
+    }
+
+    private bool activeKnown;
+    private long activeKnownAt = -1;
 
     /// <summary>Kept across scene loads (root objects only).</summary>
     public bool Persistent { get; set; }
@@ -163,6 +182,7 @@ public sealed partial class SceneObject
     {
         if (value == ActiveSelf) return;
         ActiveSelf = value;
+        App.ActivityChanges++;
         if (parent is not null) parent.TreeChanges++;
     }
 
@@ -179,6 +199,7 @@ public sealed partial class SceneObject
         ChildChanged();
         TreeChanged();
         parent = newParent;
+        App.ActivityChanges++;
         if (parent is null) App.AddRoot(this);
         else parent.children.Add(this);
         ChildChanged();

@@ -52,6 +52,39 @@ public sealed class LargePictureWindowTests
         Assert.DoesNotContain(picture, Held(game));
     }
 
+    // The same cards, opened and left open.
+    public static TheoryData<string[], string, string> Opened()
+    {
+        var opened = new TheoryData<string[], string, string>();
+        foreach (var card in Cards) opened.Add((string[])card[0], (string)card[1], (string)card[2]);
+        return opened;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Opened))]
+    public void A_card_left_open_keeps_its_large_picture_decoded_once_over_many_frames(string[] scene, string open, string picture)
+    {
+        using var game = GameProcess.InWindow(["--verbose", .. scene]);
+        int shots = 0;
+        void Draw() => game.Send(Commands.Screenshot(game.FilePath($"frame{shots++}.png")));
+        game.Advance(3);
+        Draw();
+        game.Send("key", ("key", open));
+        game.Step();
+        Draw();
+        game.ReadLog();
+        int seen = game.Log.Count;
+
+        // A picture drawn every frame counts as drawn in each: it is neither let go nor decoded again while it rests.
+        for (int i = 0; i < 5; i++)
+        {
+            Draw();
+            Assert.Contains(picture, Held(game));
+        }
+        game.ReadLog();
+        Assert.DoesNotContain(Decoded + picture, game.Log.Skip(seen).Select(l => l.Replace(FrameThread, string.Empty, StringComparison.Ordinal)));
+    }
+
     private static List<string> Held(GameProcess game) =>
         game.Send("window")["largePictures"]!.AsArray().Select(p => p!.GetValue<string>()).ToList();
 }
