@@ -11,7 +11,10 @@ namespace Hextrio.Watch;
 /// the heading at the top, Close, "Watch a shared replay" and the refusal's line at the bottom, and between them
 /// the rows, each on as many lines as its parts need at the larger size, as many to a page as the room holds.
 /// Pages beyond the first are turned with the buttons either side of the page line (or Page Up / Page Down).
-/// At 100 % the page is as built: every row on the one page, the page controls hidden.
+/// At 100 % the page is as built, every row on the one page and the page controls hidden, unless a row's line
+/// would run past its row even at the smallest size the window draws: then the page is laid out the same way at
+/// 100 %, growing as tall as the window lets it so that its rows, some on two lines, still take one page.
+/// Every label keeps off the rim high contrast draws round its button, in both looks alike.
 /// </summary>
 public sealed class ReplaysPageLayout : Behaviour
 {
@@ -114,7 +117,7 @@ public sealed class ReplaysPageLayout : Behaviour
                 float needed = (UiText.BlockHeight(metrics, lines[i].Split('\n').Length, rowSize) + 2f * RowPadding) / (1f - 2f * ReplaysPage.RowRim);
                 rowHeight = MathF.Max(rowHeight, needed);
             }
-            float fits = inner - 2f * MathF.Max(TextInset, ReplaysPage.RowRim * rowHeight + TextInset / 2f);
+            float fits = inner - 2f * (TextInset + ReplaysPage.RowRim * rowHeight);
             if (fits >= rowTextWidth) break;
             rowTextWidth = fits;
         }
