@@ -55,6 +55,12 @@ public sealed class ReplaysPage : Behaviour
     /// <summary>The parts that turn the pages, hidden while the rows take one page.</summary>
     public static readonly string[] PageControls = [PageBackName, PageNextName, PageLabelName];
 
+    /// <summary>The share of a row's shorter side its rim takes in high contrast, where no letters stand.</summary>
+    public static float RowRim => HighContrast.PlainButtonEdge + (HighContrast.PlainButtonRim(RowColour) ?? 0f);
+
+    /// <summary>The share of a button's shorter side its rim takes in high contrast.</summary>
+    public static float ButtonRim => HighContrast.PlainButtonEdge + (HighContrast.PlainButtonRim(ButtonColour) ?? 0f);
+
     private const float PageMarkSize = 50f;
     private const float PageLabelSize = 34f;
     private static readonly Vector2 PageButtonSize = new(150f, 100f);

@@ -11,7 +11,10 @@ namespace Hextrio.Watch;
 /// the heading at the top, Close, "Watch a shared replay" and the refusal's line at the bottom, and between them
 /// the rows, each on as many lines as its parts need at the larger size, as many to a page as the room holds.
 /// Pages beyond the first are turned with the buttons either side of the page line (or Page Up / Page Down).
-/// At 100 % the page is as built: every row on the one page, the page controls hidden.
+/// At 100 % the page is as built, every row on the one page and the page controls hidden, unless a row's line
+/// would run past its row even at the smallest size the window draws: then the page is laid out the same way at
+/// 100 %, growing as tall as the window lets it so that its rows, some on two lines, still take one page.
+/// Every label keeps off the rim high contrast draws round its button, in both looks alike.
 /// </summary>
 public sealed class ReplaysPageLayout : Behaviour
 {
@@ -25,6 +28,9 @@ public sealed class ReplaysPageLayout : Behaviour
     private const float RowGap = 12f;
     private const float RowPadding = 8f;
     private const float ButtonPadding = 20f;
+
+    // Room (reference pixels) a page of rows that fits exactly may lack to float rounding.
+    private const float Rounding = 0.5f;
 
     private readonly ShapeLayout shapes = new();
     private readonly List<(UiText Text, string Was, string Now)> broken = new();
@@ -50,7 +56,7 @@ public sealed class ReplaysPageLayout : Behaviour
         // A new listing or another size opens on the first page.
         if (page.Version != laidOut.Version || factor != laidOut.Factor || canvas.Size != laidOut.Canvas) Page = 0;
         Restore(page, body);
-        if (factor > TextScale.Normal) LayOut(page, body, canvas.Size, factor);
+        if (factor > TextScale.Normal || RowsOverflow(page, body)) LayOut(page, body, canvas.Size, factor);
         else ShowRows(body, page.RowCount, 0, ReplaysPage.Rows);
         laidOut = (factor, canvas.Size, page.Version, Page);
     }
@@ -69,49 +75,85 @@ public sealed class ReplaysPageLayout : Behaviour
         foreach (var name in ReplaysPage.PageControls) body.Find(name)?.SetActive(false);
     }
 
+    // At 100 % a row whose one line would not hold on its row even at the smallest size the window draws.
+    private bool RowsOverflow(ReplaysPage page, SceneObject body)
+    {
+        var metrics = App.FontMetrics;
+        for (int i = 0; i < page.RowCount; i++)
+        {
+            if (body.Find("Row" + i + "/Text") is not { } obj || obj.GetComponent<UiText>() is not { } text) continue;
+            // Shrinking to fit its row stops at the smallest size the window draws.
+            float least = text.FloorFontSize > 0f ? text.FloorFontSize : text.FontSize;
+            if (UiText.NeededWidth(metrics, text.Text, least, text.Alignment) > shapes.BuiltSize(obj).X) return true;
+        }
+        return false;
+    }
+
     private void LayOut(ReplaysPage page, SceneObject body, Vector2 canvas, float factor)
     {
         var metrics = App.FontMetrics;
-        float width = MathF.Min(canvas.X - 2f * WindowEdge, MathF.Max(shapes.BuiltSize(body).X, shapes.BuiltSize(body).X * factor));
-        float height = MathF.Min(canvas.Y - 2f * WindowEdge, shapes.BuiltSize(body).Y * factor);
+        var built = shapes.BuiltSize(body);
+        float width = MathF.Min(canvas.X - 2f * WindowEdge, MathF.Max(built.X, built.X * factor));
         float inner = width - 2f * Side, textWidth = inner - 2f * TextInset;
+
+        // The parts' heights first: at 100 % the page grows as tall as its rows need to stay on one page.
+        float headingHeight = Fit(metrics, body.Find("Heading"), factor, textWidth);
+        var closeSize = MeasureButton(metrics, body.Find("PbClose"), factor, MathF.Max(shapes.BuiltSize(body.Find("PbClose")!).X, inner / 2f), inner);
+        var sharedSize = MeasureButton(metrics, body.Find("PbShared"), factor, inner, inner);
+        float statusHeight = Fit(metrics, body.Find("Status"), factor, inner);
+
+        // The rows at the larger size, their parts on as many lines as the row's face holds: a row's rim in high
+        // contrast grows with its height, so its lines keep clear of it on every side.
+        var rowText = body.Find("Row0/Text")?.GetComponent<UiText>();
+        float rowSize = rowText is null ? 0f : Size(rowText, factor);
+        var lines = new string[page.RowCount];
+        float rowHeight = shapes.BuiltSize(body.Find("Row0")!).Y, rowTextWidth = textWidth;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            rowHeight = shapes.BuiltSize(body.Find("Row0")!).Y;
+            for (int i = 0; i < page.RowCount; i++)
+            {
+                lines[i] = Pack(metrics, page, i, rowSize, rowTextWidth);
+                float needed = (UiText.BlockHeight(metrics, lines[i].Split('\n').Length, rowSize) + 2f * RowPadding) / (1f - 2f * ReplaysPage.RowRim);
+                rowHeight = MathF.Max(rowHeight, needed);
+            }
+            float fits = inner - 2f * (TextInset + ReplaysPage.RowRim * rowHeight);
+            if (fits >= rowTextWidth) break;
+            rowTextWidth = fits;
+        }
+        float emptyHeight = Fit(metrics, body.Find("Empty"), factor, textWidth);
+
+        float around = TopMargin + headingHeight + Gap + Gap + statusHeight + Gap + sharedSize.Y + Gap + closeSize.Y + BottomMargin;
+        float rowsHeight = page.RowCount > 0 ? page.RowCount * (rowHeight + RowGap) - RowGap : emptyHeight;
+        float height = factor > TextScale.Normal
+            ? MathF.Min(canvas.Y - 2f * WindowEdge, built.Y * factor)
+            : MathF.Min(canvas.Y - 2f * WindowEdge, MathF.Max(built.Y, around + rowsHeight));
+        // At 100 % in a short window the rows close up rather than take a second page.
+        float rowGap = factor > TextScale.Normal || page.RowCount < 2 ? RowGap
+            : Math.Clamp((height - around - page.RowCount * rowHeight) / (page.RowCount - 1), 0f, RowGap);
+        float step = rowHeight + rowGap;
         shapes.Place(body, shapes.BuiltAt(body), 1f, new Vector2(width, height));
         shapes.Place(body.Find("Back"), shapes.BuiltAt(body.Find("Back")!), 1f, new Vector2(width, height));
 
         float top = height / 2f - TopMargin;
-        float headingHeight = Fit(metrics, body.Find("Heading"), factor, textWidth);
         shapes.Place(body.Find("Heading"), new Vector2(0f, top - headingHeight / 2f), 1f, new Vector2(textWidth, headingHeight));
         top -= headingHeight + Gap;
 
         // From the bottom up: Close, the shared code's button, the refusal's line.
         float bottom = -height / 2f + BottomMargin;
-        bottom = PlaceButton(metrics, body.Find("PbClose"), factor, MathF.Max(shapes.BuiltSize(body.Find("PbClose")!).X, inner / 2f), inner, bottom);
-        bottom = PlaceButton(metrics, body.Find("PbShared"), factor, inner, inner, bottom + Gap);
-        float statusHeight = Fit(metrics, body.Find("Status"), factor, inner);
+        bottom = PlaceButton(body.Find("PbClose"), closeSize, bottom);
+        bottom = PlaceButton(body.Find("PbShared"), sharedSize, bottom + Gap);
         shapes.Place(body.Find("Status"), new Vector2(0f, bottom + Gap + statusHeight / 2f), 1f, new Vector2(inner, statusHeight));
         bottom += Gap + statusHeight + Gap;
 
-        // The rows at the larger size, their parts on as many lines as the row's width needs.
-        var rowText = body.Find("Row0/Text")?.GetComponent<UiText>();
-        float rowSize = rowText is null ? 0f : Size(rowText, factor);
-        float rowHeight = shapes.BuiltSize(body.Find("Row0")!).Y, step = rowHeight;
-        var lines = new string[page.RowCount];
-        for (int i = 0; i < page.RowCount; i++)
-        {
-            lines[i] = Pack(metrics, page, i, rowSize, textWidth);
-            float needed = UiText.BlockHeight(metrics, lines[i].Split('\n').Length, rowSize) + 2f * RowPadding;
-            rowHeight = MathF.Max(rowHeight, needed);
-        }
-        step = rowHeight + RowGap;
-        float emptyHeight = Fit(metrics, body.Find("Empty"), factor, textWidth);
         shapes.Place(body.Find("Empty"), new Vector2(0f, top - emptyHeight / 2f), 1f, new Vector2(textWidth, emptyHeight));
 
-        int perPage = Math.Max(1, (int)((top - bottom + RowGap) / step));
+        int perPage = Math.Max(1, (int)((top - bottom + rowGap + Rounding) / step));
         if (page.RowCount > perPage)
         {
             // The page controls take a row of their own under the rows.
             float controls = PlaceControls(metrics, body, factor, inner, bottom);
-            perPage = Math.Max(1, (int)((top - controls - Gap + RowGap) / step));
+            perPage = Math.Max(1, (int)((top - controls - Gap + rowGap + Rounding) / step));
         }
         Count = Math.Max(1, (page.RowCount + perPage - 1) / perPage);
         Page = Math.Clamp(Page, 0, Count - 1);
@@ -121,7 +163,7 @@ public sealed class ReplaysPageLayout : Behaviour
             int slot = i % perPage;
             shapes.Place(row, new Vector2(0f, top - slot * step - rowHeight / 2f), 1f, new Vector2(inner, rowHeight));
             SetText(row.Find("Text"), lines[i]);
-            shapes.Place(row.Find("Text"), Vector2.Zero, 1f, new Vector2(textWidth, rowHeight - RowPadding));
+            shapes.Place(row.Find("Text"), Vector2.Zero, 1f, new Vector2(rowTextWidth, rowHeight - RowPadding));
         }
         ShowRows(body, page.RowCount, Page * perPage, perPage);
         if (Count > 1 && body.Find(ReplaysPage.PageLabelName)?.GetComponent<UiText>() is { } label) label.Text = $"{Page + 1} / {Count}";
@@ -142,7 +184,9 @@ public sealed class ReplaysPageLayout : Behaviour
             markHeight = MathF.Max(markHeight, UiText.BlockHeight(metrics, 1, Size(text, factor)));
             markWidth = MathF.Max(markWidth, UiText.NeededWidth(metrics, text.Text, Size(text, factor), text.Alignment));
         }
-        var buttonSize = new Vector2(MathF.Max(shapes.BuiltSize(body.Find(ReplaysPage.PageBackName)!).X, markWidth + ButtonPadding), markHeight + ButtonPadding);
+        // Tall enough that the mark keeps off the rim high contrast draws round the button.
+        float buttonHeight = (markHeight + ButtonPadding) / (1f - 2f * ReplaysPage.ButtonRim);
+        var buttonSize = new Vector2(MathF.Max(shapes.BuiltSize(body.Find(ReplaysPage.PageBackName)!).X, markWidth + ButtonPadding + 2f * ReplaysPage.ButtonRim * buttonHeight), buttonHeight);
         float y = bottom + buttonSize.Y / 2f;
         foreach (var (name, x) in new[] { (ReplaysPage.PageBackName, -(inner - buttonSize.X) / 2f), (ReplaysPage.PageNextName, (inner - buttonSize.X) / 2f) })
         {
@@ -157,17 +201,30 @@ public sealed class ReplaysPageLayout : Behaviour
     }
 
     // A button as wide as its word needs at the larger size (at least as wide as given), its word on two lines
-    // where one would not hold it; placed with its lower edge at the given height, it returns its upper edge.
-    private float PlaceButton(IFontMetrics metrics, SceneObject? button, float factor, float least, float most, float bottom)
+    // where one would not hold it, and tall enough that its word keeps off the rim high contrast draws round it.
+    private Vector2 MeasureButton(IFontMetrics metrics, SceneObject? button, float factor, float least, float most)
+    {
+        if (button is null) return Vector2.Zero;
+        var word = button.Find("Text");
+        float wordSize = word?.GetComponent<UiText>() is { } t ? Size(t, factor) : 0f;
+        // The rim of a button two lines tall, which the word's width keeps clear of either side.
+        float rim = ReplaysPage.ButtonRim * (UiText.BlockHeight(metrics, 2, wordSize) + ButtonPadding) / (1f - 2f * ReplaysPage.ButtonRim);
+        Fit(metrics, word, factor, most - ButtonPadding - 2f * rim);
+        string[] wordLines = word?.GetComponent<UiText>()?.Text.Split('\n') ?? [];
+        float wordWidth = word?.GetComponent<UiText>() is { } text
+            ? wordLines.Max(l => UiText.NeededWidth(metrics, l, Size(text, factor), text.Alignment)) : 0f;
+        float block = UiText.BlockHeight(metrics, Math.Max(1, wordLines.Length), wordSize) + 2f;
+        float height = MathF.Max(shapes.BuiltSize(button).Y, (block + ButtonPadding) / (1f - 2f * ReplaysPage.ButtonRim));
+        return new Vector2(Math.Clamp(wordWidth + ButtonPadding + 2f * ReplaysPage.ButtonRim * height, least, most), height);
+    }
+
+    // Places a measured button with its lower edge at the given height; it returns its upper edge.
+    private float PlaceButton(SceneObject? button, Vector2 size, float bottom)
     {
         if (button is null) return bottom;
-        var word = button.Find("Text");
-        float wordHeight = Fit(metrics, word, factor, most - ButtonPadding);
-        float wordWidth = word?.GetComponent<UiText>() is { } text
-            ? text.Text.Split('\n').Max(l => UiText.NeededWidth(metrics, l, Size(text, factor), text.Alignment)) : 0f;
-        var size = new Vector2(Math.Clamp(wordWidth + ButtonPadding, least, most), MathF.Max(shapes.BuiltSize(button).Y, wordHeight + ButtonPadding));
         shapes.Place(button, new Vector2(0f, bottom + size.Y / 2f), 1f, size);
-        shapes.Place(word, Vector2.Zero, 1f, new Vector2(size.X - ButtonPadding / 2f, wordHeight));
+        float rim = ReplaysPage.ButtonRim * MathF.Min(size.X, size.Y);
+        shapes.Place(button.Find("Text"), Vector2.Zero, 1f, size - new Vector2(ButtonPadding / 2f + 2f * rim, ButtonPadding + 2f * rim));
         return bottom + size.Y;
     }
 
