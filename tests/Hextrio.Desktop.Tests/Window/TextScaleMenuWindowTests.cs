@@ -79,9 +79,7 @@ public sealed class TextScaleMenuWindowTests
             using var game = DriverProcess.Launch(args, folder, env);
             game.SendOk(Commands.Advance(2));
             Assert.True(CardSteps.Shown(game, MainMenu + Hextrio.Resume.ResumeOffer.ButtonName), "the saved level is not offered");
-            // The resume button's detail line stands over its rim at 100 % (the button as built is too low for its two
-            // lines inside the rim): its labels are not yet held to their faces here.
-            TextScaleChecks.CheckScales(game, "menu offering a saved level", null, strict: true, labels: false);
+            TextScaleChecks.CheckScales(game, "menu offering a saved level", null, strict: true);
         }
         finally
         {
