@@ -44,7 +44,7 @@ public sealed class TextScaleLevelWindowTests
         for (int i = 0; i < SecondsToTheDailyTimeOut / 10 && !CardSteps.Shown(game, PlaySceneParts.OverPanelPath); i++) game.SendOk(Commands.Advance(10));
         Assert.True(CardSteps.Shown(game, PlaySceneParts.OverPanelPath + "/" + ShareButtons.RowName), $"the daily board shows no time-over panel with its share row after {SecondsToTheDailyTimeOut} s");
         game.SendOk(Commands.Advance(2));
-        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath, strict: true, labels: false);
+        TextScaleChecks.CheckScales(game, "daily time-over panel", PlaySceneParts.OverPanelPath + "/Card", PlaySceneParts.OverPanelPath, strict: true);
         foreach (int scale in PlayerSettings.TextScales) CheckShareRowShown(game, scale);
     }
 
