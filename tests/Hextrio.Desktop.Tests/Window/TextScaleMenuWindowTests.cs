@@ -34,9 +34,7 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Click(game, MainMenu + MenuScript.SettingsButtonName);
         TextScaleChecks.CheckScales(game, "settings card", SettingsCard.PanelPath, strict: true);
         CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
-        // The key-binding card's lines of two (and its Reset keys on two lines) stand over their rims in French and
-        // German: its column does not yet give them the room, so its labels are not held to their faces.
-        TextScaleChecks.CheckScales(game, "key-binding card", KeyBindingCard.PanelPath, strict: true, labels: false);
+        TextScaleChecks.CheckScales(game, "key-binding card", KeyBindingCard.PanelPath, strict: true);
         CardSteps.Press(game, "Escape");
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
@@ -104,6 +102,6 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Click(game, PlayCards.PausePanelPath + "/" + PlayCards.SettingsButtonName);
         TextScaleChecks.CheckScales(game, "settings card over the pause card", SettingsCard.PanelPath, strict: true);
         CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
-        TextScaleChecks.CheckScales(game, "key-binding card over the pause card", KeyBindingCard.PanelPath, strict: true, labels: false);
+        TextScaleChecks.CheckScales(game, "key-binding card over the pause card", KeyBindingCard.PanelPath, strict: true);
     }
 }
