@@ -29,8 +29,16 @@ public sealed class ResumeOffer : Behaviour
     public static readonly string[] Pictures = { "Hud/button_wide_secondary", "Hud/button_wide_danger", "Hud/panel_question" };
 
     // Above the first play button (330); the title gives it room by standing a little smaller and higher while it shows.
-    private static readonly Vector2 ButtonOffset = new(0f, 478f);
-    private static readonly Vector2 ButtonSize = new(860f, 116f);
+    // The button is as tall as its two lines need on the face inside the thick rim of high contrast, and grows upward
+    // from the bottom edge it keeps over the play buttons.
+    private const float ButtonWidth = 860f;
+    private const float ButtonBottom = 420f;
+    private const float LabelFont = 46f, DetailFont = 36f;
+    // Room a line keeps above and below its letters.
+    private const float LinePad = 6f;
+    private static readonly float LabelHeight = LabelFont + LinePad, DetailHeight = DetailFont + LinePad;
+    private static readonly Vector2 ButtonSize = new(ButtonWidth, Settings.ButtonFace.Primary.HeightFor(LabelHeight + DetailHeight));
+    private static readonly Vector2 ButtonOffset = new(0f, ButtonBottom + ButtonSize.Y / 2f);
     private const float TitleScale = 0.82f;
     private const float TitleRise = 95f;
     private const int QuestionSortOrder = 40;
@@ -48,8 +56,11 @@ public sealed class ResumeOffer : Behaviour
         ArgumentNullException.ThrowIfNull(owner);
         var offer = owner.AddComponent(new ResumeOffer());
         var b = Button(app, ButtonName, page, "Hud/button_wide", ButtonSize, Center, ButtonOffset);
-        Text(app, "Label", b, "", 46f, new Vector2(800f, 56f), Center, new Vector2(0f, 20f), Ink).ShrinkToFit = true;
-        Text(app, "Detail", b, "", 36f, new Vector2(800f, 42f), Center, new Vector2(0f, -32f), Gold).ShrinkToFit = true;
+        // The two lines stand one over the other about the middle of the face, as wide as the face.
+        var face = Settings.ButtonFace.Primary;
+        float faceWidth = face.WidthOn(ButtonWidth), top = face.Lift(ButtonSize.Y) + (LabelHeight + DetailHeight) / 2f;
+        Text(app, "Label", b, "", LabelFont, new Vector2(faceWidth, LabelHeight), Center, new Vector2(0f, top - LabelHeight / 2f), Ink).ShrinkToFit = true;
+        Text(app, "Detail", b, "", DetailFont, new Vector2(faceWidth, DetailHeight), Center, new Vector2(0f, top - LabelHeight - DetailHeight / 2f), Gold).ShrinkToFit = true;
         b.GetComponent<UiButton>()!.OnClick = _ => offer.OnResume();
         b.SetActive(false);
         offer.button = b;

@@ -19,6 +19,9 @@ public readonly record struct ButtonFace(float Side, float Top, float Bottom)
     /// <summary>Other ways on: the thin rim, whose normal look reaches as deep as its high-contrast one.</summary>
     public static readonly ButtonFace Secondary = new(0.034f, 0.117f, 0.163f);
 
+    /// <summary>A line of a list (the key-binding card's): a thin rim on a low pill, high contrast's a little deeper.</summary>
+    public static readonly ButtonFace Line = new(0.019f, 0.117f, 0.139f);
+
     /// <summary>The button's height that holds a label of this height on its face.</summary>
     public float HeightFor(float label) => label / (1f - Top - Bottom);
 

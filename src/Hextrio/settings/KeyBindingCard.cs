@@ -23,6 +23,9 @@ public sealed class KeyBindingCard
     /// <summary>The card's panel.</summary>
     public const string PanelPath = RootName + "/Canvas/Card";
 
+    // The card's panel under its root.
+    private const string CardPath = "Canvas/Card";
+
     /// <summary>The name of an action's line on the card.</summary>
     public static string LineName(KeyAction action) => "PbBind" + action;
 
@@ -45,6 +48,8 @@ public sealed class KeyBindingCard
     private const float CloseX = 175f;
     private static readonly Vector2 ButtonTextMargin = new(20f, 10f);
     private const float ButtonTextSize = 44f;
+    // A label on two lines stands a little smaller, so that both lines keep to the button's face.
+    private const float TwoLineButtonTextSize = 36f;
     private static readonly Color Waiting = Gold;
 
     private readonly GameApp app;
@@ -56,6 +61,9 @@ public sealed class KeyBindingCard
     private bool listening;
 
     private readonly List<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines;
+
+    // The size the lines' texts were last set out for.
+    private float laidOutFor;
 
     private KeyBindingCard(GameApp app, SceneObject root, UiButton[] buttons, Dictionary<KeyAction, UiText> keyTexts, UiText status, UiText hint,
         List<(SceneObject, UiText, UiText, string, string)> lines)
@@ -121,6 +129,7 @@ public sealed class KeyBindingCard
             var text = label.GetComponent<UiText>()!;
             text.FontSize = ButtonTextSize;
             text.Text = KeyBindingLayout.Fit(app.FontMetrics, text.Text, ButtonTextSize, size.X - ButtonTextMargin.X, TextAlignment.Center);
+            if (text.Text.Contains('\n', StringComparison.Ordinal)) text.FontSize = TwoLineButtonTextSize;
             text.ShrinkToFit = true;
         }
         buttons.Add(reset.GetComponent<UiButton>()!);
@@ -135,8 +144,23 @@ public sealed class KeyBindingCard
         buttons[^1].OnClick = _ => shown.Close();
         // Built with the current keys, so hiding a card that never showed (as a resume does) rewrites nothing.
         shown.Refresh();
+        root.AddComponent(new KeyBindingRoom(shown.FollowTextSize));
         return shown;
     }
+
+    // The text scale or the window may change the size the lines' texts are drawn at while the card shows.
+    private void FollowTextSize()
+    {
+        if (MathF.Abs(DrawnSize(lines[0].Action, TextSize) - laidOutFor) > SizeSlack) Refresh();
+    }
+
+    // A change of drawn size this small leaves the lines as they are.
+    private const float SizeSlack = 0.01f;
+
+    // The size (the card's units) a text asked at this size is drawn at: the card grows by the whole text factor, so
+    // only the reading floor of a small window raises it. (Were the lines to follow the factor the card has not taken,
+    // a card grown taller for them would take still less of it.)
+    private static float DrawnSize(UiText text, float size) => MathF.Max(size, text.FloorFontSize);
 
     /// <summary>Shows or hides the card; it shows with the current keys and nothing waiting.</summary>
     public void SetShowing(bool value)
@@ -243,6 +267,9 @@ public sealed class KeyBindingCard
             text.Text = waiting == action ? "..." : lines[n].KeyName;
             text.Color = waiting == action ? Waiting : Gold;
         }
-        KeyBindingLayout.Arrange(app.FontMetrics, lines, FirstLineTop, TextSize);
+        laidOutFor = DrawnSize(lines[0].Action, TextSize);
+        float longer = KeyBindingLayout.Arrange(app.FontMetrics, lines, FirstLineTop, TextSize, laidOutFor);
+        KeyBindingRows.Grow(app.FontMetrics, root.Find(CardPath)!, lines.Select(l => l.Line), longer,
+            new KeyBindingRows.Built(CardSize, HeadingY, HintY, ButtonsY, ResetSize.Y, ButtonTextMargin.Y), DrawnSize);
     }
 }

@@ -8,7 +8,9 @@ namespace Hextrio.Settings;
 /// <summary>
 /// The keys card's rebinding lines in one narrow column, low enough that the card grows by the whole 150 % text
 /// factor in a tall window: an action's name too long to stand beside its key takes two lines in a taller line,
-/// and the lines share the column's height, so languages with longer names stand their lines a little closer.
+/// and the lines share the column's height, so languages with longer names stand their lines a little closer. A line
+/// whose texts at the size they are drawn stand taller than the face inside its rim takes what it needs from the
+/// others' room, and where the column cannot give it the column grows.
 /// </summary>
 public static class KeyBindingLayout
 {
@@ -70,12 +72,48 @@ public static class KeyBindingLayout
     }
 
     /// <summary>
+    /// Each line's height where some need more than their share (<paramref name="needs"/>, each line's least): those
+    /// take their need, the others share the rest by their shares but never below their own need. The heights may
+    /// then take more than the column.
+    /// </summary>
+    public static float[] Heights(IReadOnlyList<bool> twoLines, IReadOnlyList<float> needs)
+    {
+        ArgumentNullException.ThrowIfNull(twoLines);
+        ArgumentNullException.ThrowIfNull(needs);
+        var heights = Heights(twoLines);
+        if (heights.Select((h, n) => h >= needs[n]).All(fits => fits)) return heights;
+        var fixedAt = heights.Select((h, n) => h < needs[n]).ToArray();
+        float room = ColumnHeight - twoLines.Count * LineGap;
+        while (true)
+        {
+            float left = room - needs.Where((_, n) => fixedAt[n]).Sum();
+            float shares = twoLines.Where((_, n) => !fixedAt[n]).Sum(two => two ? TwoLineRate : 1f);
+            bool more = false;
+            for (int n = 0; n < heights.Length; n++)
+            {
+                if (fixedAt[n]) heights[n] = needs[n];
+                else
+                {
+                    heights[n] = left * (twoLines[n] ? TwoLineRate : 1f) / shares;
+                    if (heights[n] < needs[n]) fixedAt[n] = more = true;
+                }
+            }
+            if (!more) return heights;
+        }
+    }
+
+    /// <summary>The height a line needs for texts of this many lines drawn at this size to stand on its face.</summary>
+    public static float Need(IFontMetrics metrics, int textLines, float drawnSize) =>
+        ButtonFace.Line.HeightFor(UiText.BlockHeight(metrics, textLines, drawnSize));
+
+    /// <summary>
     /// Sets the lines out down the column from its top: each key as wide as its bound key's name needs at the
     /// judged size (at most half the line, its name on two lines if it needs more), each action's name in the
-    /// rest, on two lines where it needs them, the lines sharing the height. The key names given are as
-    /// <see cref="FitKey"/> set them.
+    /// rest, on two lines where it needs them, the lines sharing the height (each at least what its texts need at
+    /// <paramref name="drawnSize"/>, the size they are drawn at). The key names given are as <see cref="FitKey"/> set
+    /// them. Answers how much taller than <see cref="ColumnHeight"/> the column has grown (down from its top).
     /// </summary>
-    public static void Arrange(IFontMetrics metrics, IReadOnlyList<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines, float top, float fontSize)
+    public static float Arrange(IFontMetrics metrics, IReadOnlyList<(SceneObject Line, UiText Action, UiText Key, string Name, string KeyName)> lines, float top, float fontSize, float drawnSize)
     {
         ArgumentNullException.ThrowIfNull(metrics);
         ArgumentNullException.ThrowIfNull(lines);
@@ -83,7 +121,10 @@ public static class KeyBindingLayout
         float inner = LineWidth - 2f * LineInset;
         var keyWidths = lines.Select(l => MathF.Min(KeyRoom, Width(metrics, l.KeyName, size) + Margins(size, TextAlignment.Right))).ToArray();
         var names = lines.Select((l, n) => Fit(metrics, l.Name, fontSize, inner - NameGap - keyWidths[n], TextAlignment.Left)).ToArray();
-        var heights = Heights(names.Select((name, n) => IsTwoLines(name) || IsTwoLines(lines[n].KeyName)).ToArray());
+        var twoLines = names.Select((name, n) => IsTwoLines(name) || IsTwoLines(lines[n].KeyName)).ToArray();
+        var heights = Heights(twoLines, twoLines.Select(two => Need(metrics, two ? 2 : 1, drawnSize)).ToArray());
+        // Lines set out by their needs hold their texts at the face's middle, which stands a little above the line's.
+        bool byNeeds = !heights.SequenceEqual(Heights(twoLines));
         float left = -LineWidth / 2f + LineInset;
         for (int n = 0; n < lines.Count; n++)
         {
@@ -91,10 +132,12 @@ public static class KeyBindingLayout
             float h = heights[n], actionWidth = inner - NameGap - keyWidths[n];
             Place(line, new Vector2(LineWidth, h), new Vector2(0f, top - h / 2f));
             action.Text = names[n];
-            Place(action.Owner, new Vector2(actionWidth, h), new Vector2(left + actionWidth / 2f, 0f));
-            Place(key.Owner, new Vector2(keyWidths[n], h), new Vector2(-left - keyWidths[n] / 2f, 0f));
+            float lift = byNeeds ? ButtonFace.Line.Lift(h) : 0f;
+            Place(action.Owner, new Vector2(actionWidth, h), new Vector2(left + actionWidth / 2f, lift));
+            Place(key.Owner, new Vector2(keyWidths[n], h), new Vector2(-left - keyWidths[n] / 2f, lift));
             top -= h + LineGap;
         }
+        return MathF.Max(0f, heights.Sum() + heights.Length * LineGap - ColumnHeight);
     }
 
     /// <summary>A key's name as its line shows it: on two lines where it is wider than the half of the line a key may take.</summary>

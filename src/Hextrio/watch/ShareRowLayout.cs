@@ -8,7 +8,8 @@ namespace Hextrio.Watch;
 /// Makes room on the share row for larger text: the panel above it is drawn larger only as far as the window
 /// holds it, and the row's buttons and their labels grow by the rest of the factor; where the two (or their labels)
 /// no longer fit side by side under the panel they stand one above the other, each as wide as the two were, the
-/// row's top edge where it was.
+/// row's top edge where it was. In a window so small that a label drawn at the smallest text size is wider than the
+/// face its button's high-contrast rim leaves, they stand one above the other at 100 % as well.
 /// </summary>
 internal sealed class ShareRowLayout : Behaviour
 {
@@ -18,6 +19,7 @@ internal sealed class ShareRowLayout : Behaviour
     private float laidOutRest = TextScale.Normal;
     private Vector2 laidOutPanel;
     private bool laidOutBeside;
+    private bool laidOutCrowded;
     private (SceneObject Panel, Vector3 Own, Vector3 Set)? shifted;
 
     // The share of the window's width the panel and the column beside it may take.
@@ -46,12 +48,14 @@ internal sealed class ShareRowLayout : Behaviour
         // Larger text may draw the panel taller or wider than built (CardStretch, EndPanelWideForm); the row keeps to its edges.
         var panelNow = panel.GetComponent<UiRect>()?.Size ?? panelSize;
         bool beside = TextScale.Of(App).Factor > TextScale.Normal && Beside(panel, rest, buttons, panelNow);
-        if (rest != laidOutRest || beside != laidOutBeside || panelNow != laidOutPanel)
+        bool crowded = Crowded(buttons);
+        if (rest != laidOutRest || beside != laidOutBeside || panelNow != laidOutPanel || crowded != laidOutCrowded)
         {
             laidOutRest = rest;
             laidOutBeside = beside;
             laidOutPanel = panelNow;
-            LayOut(row, rowRect, buttons, rest, beside, panelNow);
+            laidOutCrowded = crowded;
+            LayOut(row, rowRect, buttons, rest, beside, panelNow, crowded);
         }
         Shift(panel, beside ? -(gap + rowRect.Size.X) / 2f : 0f, beside ? 0f : Lift(panel, rowRect));
     }
@@ -70,7 +74,7 @@ internal sealed class ShareRowLayout : Behaviour
         return need <= 0f ? 0f : MathF.Min(need, MathF.Max(0f, App.ScreenSize.Y - margin - top)) / scale;
     }
 
-    private void LayOut(SceneObject row, UiRect rowRect, List<SceneObject> buttons, float rest, bool beside, Vector2 panel)
+    private void LayOut(SceneObject row, UiRect rowRect, List<SceneObject> buttons, float rest, bool beside, Vector2 panel, bool crowded)
     {
         var parts = new[] { row }.Concat(buttons).Concat(buttons.Select(b => b.Find("Text")).OfType<SceneObject>());
         foreach (var part in parts)
@@ -82,10 +86,10 @@ internal sealed class ShareRowLayout : Behaviour
         // Under a panel drawn taller, the row goes down with its foot.
         float lower = (panel.Y - panelSize.Y) / 2f;
         if (lower != 0f) row.LocalPosition = Built(row).Position with { Y = Built(row).Position.Y - lower };
-        if (rest <= TextScale.Normal && !beside) return;
+        if (rest <= TextScale.Normal && !beside && !crowded) return;
         var button = Built(buttons[0]).Size * rest;
         float across = buttons.Count * button.X + (buttons.Count - 1) * gap * rest;
-        bool stacked = beside || across > panel.X || !LabelsFit(buttons, rest);
+        bool stacked = beside || crowded || across > panel.X || !LabelsFit(buttons, rest);
         // One above the other under the card, each takes the width the two took side by side, as far as the card's.
         if (stacked && !beside) button.X = MathF.Min(panel.X, across);
         var size = stacked
@@ -123,6 +127,20 @@ internal sealed class ShareRowLayout : Behaviour
             if (UiText.NeededWidth(App.FontMetrics, text.Text, size, text.Alignment) > Built(label).Size.X * rest) return false;
         }
         return true;
+    }
+
+    // Some label, shrunk as far as the smallest text size lets it, is still wider than the face inside its button's
+    // rim in high contrast (a plain rectangle's, a share of its shorter side) at the button's size as built.
+    private bool Crowded(List<SceneObject> buttons)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Find("Text")?.GetComponent<UiText>() is not { } text || button.GetComponent<UiImage>() is not { } image) continue;
+            var size = Built(button).Size;
+            float rim = ((HighContrast.PlainButtonRim(image.Color) ?? 0f) + HighContrast.PlainButtonEdge) * MathF.Min(size.X, size.Y);
+            if (UiText.NeededWidth(App.FontMetrics, text.Text, text.FloorFontSize, text.Alignment) > size.X - 2f * rim) return true;
+        }
+        return false;
     }
 
     // A wide window whose height no longer holds the grown panel and the row under it has the width for the row

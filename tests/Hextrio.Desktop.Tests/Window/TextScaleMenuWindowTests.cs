@@ -34,9 +34,7 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Click(game, MainMenu + MenuScript.SettingsButtonName);
         TextScaleChecks.CheckScales(game, "settings card", SettingsCard.PanelPath, strict: true);
         CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
-        // The key-binding card's lines of two (and its Reset keys on two lines) stand over their rims in French and
-        // German: its column does not yet give them the room, so its labels are not held to their faces.
-        TextScaleChecks.CheckScales(game, "key-binding card", KeyBindingCard.PanelPath, strict: true, labels: false);
+        TextScaleChecks.CheckScales(game, "key-binding card", KeyBindingCard.PanelPath, strict: true);
         CardSteps.Press(game, "Escape");
         CardSteps.Press(game, "Escape");
         game.SendOk(Commands.Advance(1));
@@ -79,9 +77,7 @@ public sealed class TextScaleMenuWindowTests
             using var game = DriverProcess.Launch(args, folder, env);
             game.SendOk(Commands.Advance(2));
             Assert.True(CardSteps.Shown(game, MainMenu + Hextrio.Resume.ResumeOffer.ButtonName), "the saved level is not offered");
-            // The resume button's detail line stands over its rim at 100 % (the button as built is too low for its two
-            // lines inside the rim): its labels are not yet held to their faces here.
-            TextScaleChecks.CheckScales(game, "menu offering a saved level", null, strict: true, labels: false);
+            TextScaleChecks.CheckScales(game, "menu offering a saved level", null, strict: true);
         }
         finally
         {
@@ -106,6 +102,6 @@ public sealed class TextScaleMenuWindowTests
         CardSteps.Click(game, PlayCards.PausePanelPath + "/" + PlayCards.SettingsButtonName);
         TextScaleChecks.CheckScales(game, "settings card over the pause card", SettingsCard.PanelPath, strict: true);
         CardSteps.Click(game, SettingsCard.PanelPath + "/PbKeys");
-        TextScaleChecks.CheckScales(game, "key-binding card over the pause card", KeyBindingCard.PanelPath, strict: true, labels: false);
+        TextScaleChecks.CheckScales(game, "key-binding card over the pause card", KeyBindingCard.PanelPath, strict: true);
     }
 }
