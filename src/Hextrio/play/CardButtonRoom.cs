@@ -9,9 +9,7 @@ namespace Hextrio.Play;
 /// A card's wide buttons made wider where a label cannot take the rest of the text factor within its button: every
 /// wide button of the card as wide as the widest label asks (the card's lines' width at most), so that they stay one
 /// column, their pictures drawn stretched between their rounded ends, and the focus ring around one of them with
-/// them. Where a label at the rest of the factor stands taller than the face its look's rim leaves, the button grows
-/// taller about its middle and the label moves to the face's middle. Buttons whose labels fit keep their pictures
-/// and sizes exactly as built.
+/// them. Buttons whose labels fit keep their pictures and sizes exactly as built.
 /// </summary>
 internal sealed class CardButtonRoom
 {
@@ -27,10 +25,7 @@ internal sealed class CardButtonRoom
     // The widest a button grows: the card's lines' width (the card's picture less its rim and corners).
     private const float LinesInset = 80f;
 
-    // Room a label keeps above and below its letters on the face.
-    private const float LabelPad = 6f;
-
-    private readonly Dictionary<SceneObject, (Vector2 Button, Vector2 Label, Vector3 At)> widened = new();
+    private readonly Dictionary<SceneObject, (Vector2 Button, Vector2 Label)> widened = new();
 
     /// <summary>Widens the card's wide buttons for the rest of the factor where a label needs it, at most to <paramref name="widest"/> (the card's lines' width when not given); puts them back where none does.</summary>
     public void Fit(GameApp app, UiRect card, IEnumerable<SceneObject> parts, float rest, float? widest = null)
@@ -42,22 +37,17 @@ internal sealed class CardButtonRoom
         float width = 0f;
         foreach (var button in buttons)
         {
-            var (built, label, _) = Built(button);
+            var (built, label) = Built(button);
             var text = button.Find("Text")!.GetComponent<UiText>()!;
-            float needed = UiText.NeededWidth(app.FontMetrics, text.Text, LabelFont(text, rest), text.Alignment);
+            float needed = UiText.NeededWidth(app.FontMetrics, text.Text, MathF.Max(text.FontSize * rest, text.FloorFontSize), text.Alignment);
             if (rest > TextScale.Normal && needed > label.X) width = MathF.Max(width, needed + built.X - label.X);
         }
         foreach (var button in buttons)
         {
-            var (built, label, at) = Built(button);
+            var (built, label) = Built(button);
             float wide = width > built.X ? MathF.Min(width, widest ?? card.Size.X - (2f * LinesInset)) : built.X;
-            var face = FaceOf(button);
-            float letters = LabelFont(button.Find("Text")!.GetComponent<UiText>()!, rest) + LabelPad;
-            float tall = rest > TextScale.Normal && letters > face.HeightOn(built.Y) ? face.HeightFor(letters) : built.Y;
-            bool grown = wide > built.X || tall > built.Y;
-            var labelAt = tall > built.Y ? at with { Y = face.Lift(tall) } : at;
-            Set(button, new Vector2(wide, tall), new Vector2(label.X + wide - built.X, MathF.Max(label.Y, letters)), labelAt, wide > built.X, grown);
-            if (!grown) widened.Remove(button);
+            Set(button, built with { X = wide }, label with { X = label.X + wide - built.X }, wide > built.X);
+            if (wide <= built.X) widened.Remove(button);
         }
     }
 
@@ -66,29 +56,16 @@ internal sealed class CardButtonRoom
         part.GetComponent<UiButton>() is not null && part.GetComponent<UiImage>()?.Picture?.Path is { } path && HudParts.WidePictures.Contains(path)
         && part.Find("Text")?.GetComponent<UiText>() is not null;
 
-    // The label's font at the rest of the factor, as the text draws it.
-    private static float LabelFont(UiText text, float rest) => MathF.Max(text.FontSize * rest, text.FloorFontSize);
+    private (Vector2 Button, Vector2 Label) Built(SceneObject button) =>
+        widened.TryGetValue(button, out var built) ? built : (button.GetComponent<UiRect>()!.Size, button.Find("Text")!.GetComponent<UiRect>()!.Size);
 
-    // The face inside the rim of the button's look.
-    private static Settings.ButtonFace FaceOf(SceneObject button) => button.GetComponent<UiImage>()!.Picture!.Path switch
+    private void Set(SceneObject button, Vector2 size, Vector2 label, bool wider)
     {
-        var p when p == HudParts.WidePicture(ButtonLook.Destructive) => Settings.ButtonFace.Danger,
-        var p when p == HudParts.WidePicture(ButtonLook.Secondary) => Settings.ButtonFace.Secondary,
-        _ => Settings.ButtonFace.Primary,
-    };
-
-    private (Vector2 Button, Vector2 Label, Vector3 At) Built(SceneObject button) =>
-        widened.TryGetValue(button, out var built) ? built : (button.GetComponent<UiRect>()!.Size, button.Find("Text")!.GetComponent<UiRect>()!.Size, button.Find("Text")!.LocalPosition);
-
-    private void Set(SceneObject button, Vector2 size, Vector2 label, Vector3 labelAt, bool wider, bool grown)
-    {
-        if (grown && !widened.ContainsKey(button)) widened[button] = Built(button);
+        if (wider && !widened.ContainsKey(button)) widened[button] = Built(button);
         var rect = button.GetComponent<UiRect>()!;
         if (rect.Size != size) rect.Size = size;
-        var text = button.Find("Text")!;
-        var labelRect = text.GetComponent<UiRect>()!;
+        var labelRect = button.Find("Text")!.GetComponent<UiRect>()!;
         if (labelRect.Size != label) labelRect.Size = label;
-        if (text.LocalPosition != labelAt) text.LocalPosition = labelAt;
         var image = button.GetComponent<UiImage>()!;
         var slices = wider ? new ImageSlices(PillEnd, 0f, PillEnd, 0f) : (ImageSlices?)null;
         if (image.Slices != slices) image.Slices = slices;
