@@ -15,8 +15,8 @@ public sealed class TextScaleLevelWindowTests
     public static TheoryData<string, int, int> Cases() => TextScaleChecks.Cases();
 
     // Cards whose buttons' labels still stand over their rims somewhere (the leave question's Yes in a small window
-    // at 150 % in high contrast; the daily share row's copy button in high contrast): their labels are not yet
-    // held to their buttons' faces.
+    // at 150 % in high contrast: grown taller in place, its focus ring would cross the card's foot): their labels are
+    // not yet held to their buttons' faces.
     private static readonly HashSet<string> LabelsNotYetOnFaces = new(StringComparer.Ordinal) { "leave question" };
 
     // Every screen is held to the whole factor: the cards grow taller (a heading onto two lines, the lines stacked)
