@@ -7,6 +7,7 @@ namespace Hextrio.Desktop.Tests.Window;
 public sealed class FirstFrameNamesWindowTests
 {
     private const string Decoded = "picture decoded ";
+    private const int StepsToTheFirstFrame = 50;
 
     // The scene's options and the background its first frame must have named.
     public static TheoryData<string[], string> Scenes => new()
@@ -20,7 +21,11 @@ public sealed class FirstFrameNamesWindowTests
     public void The_first_frame_line_comes_after_the_pictures_and_glyph_sheets_it_drew(string[] scene, string background)
     {
         using var game = DriverProcess.InWindow(VirtualDisplay.Require(), 540, 960, new Dictionary<string, string?> { ["HEXTRIO_AUDIO"] = "off" }, ["--verbose", .. scene]);
-        game.SendOk("""{"cmd":"step","frames":2}""");
+        // A loaded machine can take more than the first steps to put the first frame on the screen.
+        for (int i = 0; i < StepsToTheFirstFrame && !game.Errors.Contains(DesktopHost.FirstFrameLine, StringComparison.Ordinal); i++)
+        {
+            game.SendOk("""{"cmd":"step","frames":2}""");
+        }
         game.CloseInput();
         game.WaitForExit(TimeSpan.FromSeconds(60));
         var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
